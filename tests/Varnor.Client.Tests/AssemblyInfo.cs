@@ -1,0 +1,2 @@
+// A process holds one engine, so these tests take turns.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
