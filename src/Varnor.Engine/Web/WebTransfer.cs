@@ -1,0 +1,119 @@
+using System.IO.Pipelines;
+using System.Net;
+
+namespace Varnor.Engine.Web;
+
+/// <summary>The background half of a web request: moves the body from a socket or a file into a bounded pipe.</summary>
+internal sealed class WebTransfer : IDisposable
+{
+    private const int ChunkSize = 128 * 1024;
+
+    // The socket is not read beyond this until the main thread has caught up, so a fast server cannot fill the memory.
+    private const int BufferLimit = 4 * 1024 * 1024;
+
+    private static readonly PipeOptions Buffering = new(
+        pauseWriterThreshold: BufferLimit, resumeWriterThreshold: BufferLimit / 2, useSynchronizationContext: false);
+
+    private static readonly Lazy<HttpMessageInvoker> Client = new(() => new HttpMessageInvoker(new SocketsHttpHandler
+    {
+        AutomaticDecompression = DecompressionMethods.None,
+        UseCookies = false,
+        MaxResponseDrainSize = 0,
+        Proxy = new LoopbackBypass(HttpClient.DefaultProxy),
+    }));
+
+    private readonly Pipe _pipe = new(Buffering);
+    private readonly CancellationTokenSource _cancellation = new();
+    private volatile Head? _head;
+    private volatile string? _error;
+
+    /// <summary>Null until the answer has begun; always set before the first byte of the body can be read.</summary>
+    public Head? Answer => _head;
+
+    /// <summary>Why the transfer broke off; settled once <see cref="Body"/> reports its end.</summary>
+    public string? Error => _error;
+
+    public PipeReader Body => _pipe.Reader;
+
+    /// <summary>Starts on the calling thread, so a file that fits the buffer is always there at the next frame.</summary>
+    public void StartFile(string path) => _ = Run(async token =>
+    {
+        using var file = File.OpenRead(path);
+        _head = new Head(200, "OK", file.Length);
+        await Copy(memory => ValueTask.FromResult(file.Read(memory.Span)), token).ConfigureAwait(false);
+    });
+
+    public void StartHttp(string url, HttpContent? content, IReadOnlyList<KeyValuePair<string, string>> headers) => Task.Run(() => Run(async token =>
+    {
+        using var request = new HttpRequestMessage(content is null ? HttpMethod.Get : HttpMethod.Post, url) { Content = content };
+        foreach (var (name, value) in headers)
+            SetHeader(request, name, value);
+
+        using var response = await Client.Value.SendAsync(request, token).ConfigureAwait(false);
+        _head = new Head((int)response.StatusCode, response.ReasonPhrase, response.Content.Headers.ContentLength);
+        using var body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        await Copy(memory => body.ReadAsync(memory, token), token).ConfigureAwait(false);
+    }));
+
+    public void Dispose()
+    {
+        _cancellation.Cancel();
+        _pipe.Reader.Complete();
+    }
+
+    private static void SetHeader(HttpRequestMessage request, string name, string value)
+    {
+        if (request.Headers.TryAddWithoutValidation(name, value) || request.Content is not { } content)
+            return;
+        content.Headers.Remove(name);
+        content.Headers.TryAddWithoutValidation(name, value);
+    }
+
+    private async Task Run(Func<CancellationToken, Task> transfer)
+    {
+        try
+        {
+            await transfer(_cancellation.Token).ConfigureAwait(false);
+        }
+        catch (Exception error)
+        {
+            _error = error.Message;
+        }
+        _pipe.Writer.Complete();
+    }
+
+    private async Task Copy(Func<Memory<byte>, ValueTask<int>> read, CancellationToken token)
+    {
+        var writer = _pipe.Writer;
+        while (true)
+        {
+            // Small packets share a segment; asking for a whole chunk each time would spend one on every packet.
+            var memory = writer.GetMemory();
+            if (memory.Length < ChunkSize / 16)
+                memory = writer.GetMemory(ChunkSize);
+
+            int count = await read(memory).ConfigureAwait(false);
+            if (count == 0)
+                return;
+            writer.Advance(count);
+            if ((await writer.FlushAsync(token).ConfigureAwait(false)).IsCompleted)
+                return;
+        }
+    }
+
+    public sealed record Head(int Code, string? Reason, long? Length);
+
+    /// <summary>The system's proxy, except for this machine's own addresses, which a proxy cannot reach.</summary>
+    private sealed class LoopbackBypass(IWebProxy system) : IWebProxy
+    {
+        public ICredentials? Credentials
+        {
+            get => system.Credentials;
+            set => system.Credentials = value;
+        }
+
+        public Uri? GetProxy(Uri destination) => system.GetProxy(destination);
+
+        public bool IsBypassed(Uri host) => host.IsLoopback || system.IsBypassed(host);
+    }
+}
