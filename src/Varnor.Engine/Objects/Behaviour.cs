@@ -1,0 +1,198 @@
+using System.Collections;
+
+namespace Varnor.Engine.Objects;
+
+/// <summary>A scripted component: it takes part in the frame loop and can run timed routines. A hook that is not overridden costs nothing.</summary>
+public abstract class Behaviour : Component
+{
+    private static readonly LiveList<Behaviour> Unstarted = new();
+    private static readonly LiveList<Behaviour> FixedSteps = new();
+    private static readonly LiveList<Behaviour> EarlyFrames = new();
+    private static readonly LiveList<Behaviour> Frames = new();
+    private static readonly LiveList<Behaviour> LateFrames = new();
+
+    private bool _started;
+    private List<Routine>? _routines;
+
+    private interface IHook
+    {
+        static abstract void Run(Behaviour behaviour);
+    }
+
+    /// <summary>The running behaviours that draw an immediate-mode GUI.</summary>
+    internal static LiveList<Behaviour> Guis { get; } = new();
+
+    /// <summary>Whether <see cref="OnFrame"/> runs before that of ordinary behaviours.</summary>
+    protected virtual bool RunsFirst => false;
+
+    /// <summary>Starts a timed routine and runs its first step. It ends, at the latest, when the object is deactivated or destroyed.</summary>
+    public Routine StartRoutine(IEnumerator steps)
+    {
+        ArgumentNullException.ThrowIfNull(steps);
+        var routine = new Routine(this, steps);
+        if (GameObject.ActiveInHierarchy && !IsDying)
+        {
+            (_routines ??= []).Add(routine);
+            routine.Start();
+        }
+        else
+        {
+            Log.Error($"A routine cannot start on '{Name}', which is not active.", this);
+            routine.Stop();
+        }
+        return routine;
+    }
+
+    public void StopAllRoutines()
+    {
+        if (_routines is not { Count: > 0 })
+            return;
+        foreach (var routine in _routines.ToArray())
+            routine.Stop();
+    }
+
+    /// <summary>Runs <paramref name="call"/> in a later frame, after that many seconds of game time, unless this is destroyed first.</summary>
+    public void CallLater(Action call, float seconds) => DelayedCalls.Add(this, seconds, _ => call());
+
+    /// <summary>The start hook: once, before the first frame update, and only while enabled.</summary>
+    protected virtual void OnFirstFrame()
+    {
+    }
+
+    protected virtual void OnFixedStep()
+    {
+    }
+
+    protected virtual void OnFrame()
+    {
+    }
+
+    /// <summary>Each frame, after all frame updates, routines and animation.</summary>
+    protected virtual void OnLateFrame()
+    {
+    }
+
+    /// <summary>Each pass of the immediate-mode GUI.</summary>
+    protected internal virtual void OnFrameGui()
+    {
+    }
+
+    protected internal virtual void OnFocus(bool focus)
+    {
+    }
+
+    protected internal virtual void OnPause(bool pause)
+    {
+    }
+
+    protected internal virtual void OnQuit()
+    {
+    }
+
+    protected internal virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    internal static void RunFirstFrames()
+    {
+        while (Unstarted.Count > 0)
+            RunAll<FirstFrameHook>(Unstarted);
+    }
+
+    internal static void RunFixedSteps() => RunAll<FixedStepHook>(FixedSteps);
+
+    internal static void RunFrames()
+    {
+        RunAll<FrameHook>(EarlyFrames);
+        RunAll<FrameHook>(Frames);
+    }
+
+    internal static void RunLateFrames() => RunAll<LateFrameHook>(LateFrames);
+
+    /// <summary>Tells every running behaviour of one of the application's rare events.</summary>
+    internal static void Broadcast(Action<Behaviour> hook)
+    {
+        foreach (var behaviour in FindAll<Behaviour>())
+        {
+            try
+            {
+                if (behaviour.IsActiveAndEnabled)
+                    hook(behaviour);
+            }
+            catch (Exception error)
+            {
+                Log.Exception(error, behaviour);
+            }
+        }
+    }
+
+    internal void Forget(Routine routine) => _routines?.Remove(routine);
+
+    internal override void SyncLifeCycle()
+    {
+        base.SyncLifeCycle();
+        if (IsDying || !GameObject.ActiveInHierarchy)
+            StopAllRoutines();
+    }
+
+    private protected override void OnRunningChanged()
+    {
+        if (!_started)
+        {
+            Unstarted.Set(this, IsActiveAndEnabled);
+            return;
+        }
+
+        var kind = ComponentKind.Of(GetType());
+        if (kind.HasFixedStep)
+            FixedSteps.Set(this, IsActiveAndEnabled);
+        if (kind.HasFrame)
+            (RunsFirst ? EarlyFrames : Frames).Set(this, IsActiveAndEnabled);
+        if (kind.HasLateFrame)
+            LateFrames.Set(this, IsActiveAndEnabled);
+        if (kind.HasGui)
+            Guis.Set(this, IsActiveAndEnabled);
+    }
+
+    // The hook is a struct type so that each list gets a loop of its own with a direct virtual call in it.
+    private static void RunAll<THook>(LiveList<Behaviour> list) where THook : struct, IHook
+    {
+        foreach (var behaviour in list)
+        {
+            try
+            {
+                THook.Run(behaviour);
+            }
+            catch (Exception error)
+            {
+                Log.Exception(error, behaviour);
+            }
+        }
+    }
+
+    private struct FirstFrameHook : IHook
+    {
+        public static void Run(Behaviour behaviour)
+        {
+            Unstarted.Remove(behaviour);
+            behaviour._started = true;
+            behaviour.OnRunningChanged();
+            behaviour.OnFirstFrame();
+        }
+    }
+
+    private struct FixedStepHook : IHook
+    {
+        public static void Run(Behaviour behaviour) => behaviour.OnFixedStep();
+    }
+
+    private struct FrameHook : IHook
+    {
+        public static void Run(Behaviour behaviour) => behaviour.OnFrame();
+    }
+
+    private struct LateFrameHook : IHook
+    {
+        public static void Run(Behaviour behaviour) => behaviour.OnLateFrame();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Varnor.Engine.Windowing;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}
