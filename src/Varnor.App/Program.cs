@@ -1,1 +1,1 @@
-return 0;
+return Varnor.App.CommandLine.Run(args);

@@ -1,0 +1,35 @@
+using System.CommandLine;
+
+namespace Varnor.App;
+
+/// <summary>The commands of the executable. The launch script carries out "test" and "bench" itself; they are here for the help.</summary>
+internal static class CommandLine
+{
+    public static int Run(string[] args)
+    {
+        var root = new Command("varnor", "Runs a game's Lua scripts in a window. Without a command it plays the sample.")
+        {
+            new System.CommandLine.Help.HelpOption { Recursive = true },
+            RunCommand.Create(),
+            new Command("test", "Build everything and run every test."),
+            new Command("bench", "Run the benchmarks.") { new Argument<string?>("FILTER") { Arity = ArgumentArity.ZeroOrOne } },
+        };
+
+        try
+        {
+            var parsed = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+            if (parsed.Action is System.CommandLine.Invocation.ParseErrorAction)
+            {
+                string command = parsed.CommandResult.Command == root ? "" : parsed.CommandResult.Command.Name + " ";
+                string problem = parsed.UnmatchedTokens is [var first, ..] ? $"'{first}' is not understood" : parsed.Errors[0].Message.TrimEnd('.');
+                throw new CommandException(ExitCode.BadCommandLine, $"{problem}; see './varnor {command}--help'");
+            }
+            return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
+        }
+        catch (CommandException error)
+        {
+            Console.Error.WriteLine($"varnor: {error.Message}");
+            return error.ExitCode;
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Varnor.Testing;
+
+/// <summary>How a run of the executable ended, and all that it printed.</summary>
+public sealed record RunResult(int ExitCode, string Output)
+{
+    public string[] Lines => Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+    /// <summary>Fails, showing the output, unless the exit code is 0.</summary>
+    public RunResult Succeeded() => ExitCode == 0 ? this : throw new InvalidOperationException($"Exit code {ExitCode}:\n{Output}");
+}
