@@ -25,6 +25,7 @@ public sealed class EngineLoop : IDisposable
         Input.Reset();
         KeyValueStore.Reset();
         DeviceInfo.Reset();
+        ScreenRotation.Reset();
     }
 
     /// <summary>Runs frames at the target rate until the application quits or <paramref name="frameLimit"/> have run.</summary>
@@ -65,6 +66,8 @@ public sealed class EngineLoop : IDisposable
 
         // What the frame's logic destroyed is not drawn again.
         EngineObject.DestroyDoomed();
+        AudioSource.UpdateAll();
+        _setup.SoundDevice.Advance(Time.UnscaledDeltaTime);
 
         Routine.ResumeAtEndOfFrame();
         EngineObject.DestroyDoomed();
@@ -85,6 +88,7 @@ public sealed class EngineLoop : IDisposable
             EngineObject.DestroyNow(asset);
         EngineObject.DestroyDoomed();
         WebRequest.AbortAll();
+        Mixer.StopAll();
         DelayedCalls.Reset();
         KeyValueStore.Commit();
 

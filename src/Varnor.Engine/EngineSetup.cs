@@ -5,6 +5,11 @@ public sealed record EngineSetup
 {
     public required IWindow Window { get; init; }
 
+    public ISoundDevice SoundDevice { get; init; } = new ClockSoundDevice();
+
+    /// <summary>Shows an address in the browser or the store. Without one, addresses are only logged.</summary>
+    public Action<Uri>? UrlOpener { get; init; }
+
     /// <inheritdoc cref="Application.PackagePath"/>
     public required string PackagePath { get; init; }
 

@@ -3,6 +3,8 @@ namespace Varnor.Engine.Services;
 /// <summary>The running program: its folders, its kind of build, and its life.</summary>
 public static class Application
 {
+    private static Action<Uri>? s_urlOpener;
+
     /// <summary>The system is short of memory.</summary>
     public static event Action? LowMemory;
 
@@ -23,6 +25,9 @@ public static class Application
 
     public static bool IsDevelopmentBuild => IsEditor;
 
+    public static PlatformKind Platform =>
+        OperatingSystem.IsWindows() ? PlatformKind.Windows : OperatingSystem.IsMacOS() ? PlatformKind.MacOS : PlatformKind.Linux;
+
     /// <summary>Only a flag: the engine has no console of its own to show.</summary>
     public static bool DeveloperConsoleVisible { get; set; }
 
@@ -41,8 +46,20 @@ public static class Application
     /// <summary>Ends the program after this frame.</summary>
     public static void Quit() => IsQuitting = true;
 
+    /// <summary>Shows a web or store address. Anything else is refused: the system's opener would also run local files.</summary>
+    public static void OpenUrl(string? url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https" or "market" or "itms-apps"))
+            Log.Warning("An address was not opened: it is no absolute http, https or store address.");
+        else if (s_urlOpener is null)
+            Log.Info($"There is no browser to open an address at '{address.Host}'.");
+        else
+            s_urlOpener(address);
+    }
+
     internal static void Reset(EngineSetup setup)
     {
+        s_urlOpener = setup.UrlOpener;
         PackagePath = setup.PackagePath;
         PersistentPath = setup.PersistentPath;
         DataPath = setup.DataPath ?? setup.PackagePath;

@@ -1,0 +1,19 @@
+namespace Varnor.Client.Platform;
+
+/// <summary>Holds the Java side that the application runs on.</summary>
+public static class JavaSide
+{
+    private static IJavaRuntime? s_runtime;
+
+    public static IJavaRuntime Runtime => s_runtime ?? throw new InvalidOperationException("This platform has no Java side.");
+
+    /// <summary>Null where there is no Java side.</summary>
+    public static IJavaObject? CurrentActivity => s_runtime?.CurrentActivity;
+
+    /// <summary>Sets the Java side. That comes before the start-up scene, whose first step report already asks the SDK.</summary>
+    public static void Install(IJavaRuntime? runtime)
+    {
+        s_runtime = runtime;
+        VarnInterface.ForgetInstance();
+    }
+}

@@ -1,0 +1,290 @@
+using System.Net.Sockets;
+using System.Runtime.InteropServices;
+using Varnor.Testing;
+using static Varnor.Testing.TestTcpServer;
+
+namespace Varnor.Client.Tests.Host;
+
+public sealed class TcpConnectionTests : IDisposable
+{
+    private const string Loopback = TestTcpServer.Host;
+
+    private readonly TestEngine _engine = new();
+    private readonly TestTcpServer _server = new();
+    private readonly NetAsset _net = new();
+    private readonly List<(int Id, string Body)> _received = [];
+    private readonly List<bool> _outcomes = [];
+    private Action? _afterReceive;
+    private int _disconnects;
+
+    public TcpConnectionTests()
+    {
+        _net.SetOnDisconnectAction(() => _disconnects++);
+        _net.SetOnReceiveAction((id, sequence, address, size) =>
+        {
+            Assert.Equal(0, sequence);
+            _received.Add((id, Marshal.PtrToStringUTF8(address, size)));
+            _afterReceive?.Invoke();
+        });
+    }
+
+    private TcpConnection Tcp => _net.tcp;
+
+    private IEnumerable<int> ReceivedIds => _received.Select(message => message.Id);
+
+    public void Dispose()
+    {
+        Connectivity.Reachability = Reachability.LocalNetwork;
+        _net.Close();
+        _server.Dispose();
+        _engine.Dispose();
+    }
+
+    [Fact]
+    public void SendsInOrderAndOnlyWhileConnected()
+    {
+        _net.Send(1, [1]);
+        StartConnecting();
+        _net.Send(2, [2]);
+        RunUntil(_net.IsConnect);
+
+        byte[] large = new byte[1 << 20];
+        Random.Shared.NextBytes(large);
+        _net.Send(3, large);
+        _net.Send(4, null);
+        _net.Send(5, [5]);
+
+        byte[] expected = [.. Frame(3, large), .. Frame(4), .. Frame(5, [5])];
+        byte[] arrived = new byte[expected.Length];
+        new NetworkStream(_server.Accept()).ReadExactly(arrived);
+        Assert.Equal(expected, arrived);
+    }
+
+    [Fact]
+    public void PutsTogetherFramesHoweverTheyAreCut()
+    {
+        var peer = Connect();
+        byte[] second = Frame(2, "second"u8, sequence: 7);
+        for (int cut = 0; cut < second.Length; cut++)
+        {
+            // The first message's arrival shows that the piece behind it has been read too.
+            peer.Send([.. Frame(1), .. second[..cut]]);
+            RunUntil(() => _received.Count == 1);
+            peer.Send(second[cut..]);
+            RunUntil(() => _received.Count == 2);
+
+            Assert.Equal([(1, ""), (2, "second")], _received);
+            _received.Clear();
+        }
+
+        string longerThanARead = new('x', 100_000);
+        peer.Send(Frame(3, System.Text.Encoding.ASCII.GetBytes(longerThanARead)));
+        RunUntil(() => _received.Count == 1);
+        Assert.Equal(longerThanARead, _received[0].Body);
+    }
+
+    [Fact]
+    public void DeliversEverythingWithinTheBudgetBeforeItReportsAClose()
+    {
+        var peer = Connect();
+        peer.Send([.. Enumerable.Range(0, 250).SelectMany(id => Frame(id))]);
+        peer.Close();
+
+        _net.SetOnDisconnectAction(() => _received.Add((250, "closed")));
+        var perStep = new List<int> { 0 };
+        RunUntil(() =>
+        {
+            perStep.Add(_received.Count(message => message.Body == ""));
+            return !_net.IsConnect();
+        });
+
+        Assert.Equal(Enumerable.Range(0, 251), ReceivedIds);
+        Assert.All(perStep.Zip(perStep.Skip(1)), step => Assert.InRange(step.Second - step.First, 0, 100));
+    }
+
+    [Theory]
+    [InlineData(9)]
+    [InlineData(4)]
+    [InlineData(-1)]
+    [InlineData(16 * 1024 * 1024 + 1)]
+    [InlineData(int.MaxValue)]
+    public void AnImpossibleLengthEndsTheConnection(int length)
+    {
+        Tcp.logMask = TcpConnection.LogMask.RecvException;
+        Connect().Send([.. Frame(1), .. Frame(2, length: length), .. Frame(3)]);
+        RunUntil(() => _disconnects > 0);
+
+        Assert.Equal([1], ReceivedIds);
+        Assert.Contains($"announced {length}", Assert.Single(_engine.Errors));
+    }
+
+    [Fact]
+    public void AResetInsideAFrameLeavesNothingForTheNextConnection()
+    {
+        var peer = Connect();
+        peer.Send([.. Frame(1), .. Frame(2, "unfinished"u8)[..13]]);
+        RunUntil(() => _received.Count == 1);
+        _net.SetOnDisconnectAction(StartConnecting);
+        peer.Close(timeout: 0);
+
+        RunUntil(() => _outcomes.Count == 2);
+        _server.Accept().Send(Frame(3));
+        RunUntil(() => _received.Count == 2);
+        Assert.Equal([1, 3], ReceivedIds);
+        Assert.Empty(_engine.Logged);
+    }
+
+    [Fact]
+    public void AFailingReceiverStopsNothingButOneThatReconnectsDropsTheRest()
+    {
+        _afterReceive = () =>
+        {
+            if (_received.Count == 1)
+                throw new InvalidOperationException("script error");
+            if (_received.Count == 2)
+                StartConnecting();
+        };
+        Connect().Send([.. Frame(1), .. Frame(2), .. Frame(3)]);
+        RunUntil(() => _outcomes.Count == 2);
+        _server.Accept().Send(Frame(4));
+        RunUntil(() => _received.Count == 3);
+
+        Assert.Equal([1, 2, 4], ReceivedIds);
+        Assert.Contains("script error", Assert.Single(_engine.Errors));
+        Assert.Equal(0, _disconnects);
+    }
+
+    [Theory]
+    [InlineData(null, 80, 5f)]
+    [InlineData(Loopback, 70_000, 5f)]
+    [InlineData(Loopback, 80, -1f)]
+    [InlineData(Loopback, 80, float.NaN)]
+    [InlineData(Loopback, 80, 3e6f)]
+    public void AnUnusableRequestFailsAtOnceWithALogLine(string? host, int port, float timeout)
+    {
+        _net.Connect(host!, port, _outcomes.Add, timeout);
+
+        Assert.Equal([false], _outcomes);
+        Assert.Equal(TcpConnection.State.Closed, Tcp.state);
+        Assert.Equal(LogLevel.Log, Assert.Single(_engine.Logged).Level);
+    }
+
+    [Fact]
+    public void ARefusedAttemptCanBeRetriedFromItsCallback()
+    {
+        _net.Connect(Loopback, port: 1, connected =>
+        {
+            _outcomes.Add(connected);
+            StartConnecting();
+        }, 60);
+
+        RunUntil(() => _outcomes.Count == 2);
+        Assert.Equal([false, true], _outcomes);
+        Assert.Empty(_engine.Logged);
+    }
+
+    [Fact]
+    public void AnUnansweredAttemptTimesOut()
+    {
+        // With its backlog full, the kernel ignores further attempts.
+        using var busy = new TestTcpServer(backlog: 0);
+        using var first = new TcpClient(Loopback, busy.Port);
+        _net.Connect(Loopback, busy.Port, _outcomes.Add, 0.05f);
+        Assert.Equal(TcpConnection.State.Connecting, Tcp.state);
+
+        RunUntil(() => _outcomes.Count > 0);
+        Assert.Equal([false], _outcomes);
+        Assert.Equal(TcpConnection.State.Closed, Tcp.state);
+    }
+
+    [Fact]
+    public void OnlyTheLastAttemptReports()
+    {
+        _net.Connect(Loopback, _server.Port, _ => _outcomes.Add(false), 60);
+        _net.Close();
+        _net.Connect(Loopback, port: 1, _ => _outcomes.Add(false), 60);
+        StartConnecting();
+
+        RunUntil(() => _outcomes.Count > 0);
+        Assert.Equal([true], _outcomes);
+    }
+
+    [Fact]
+    public void ACallbackThatFailsOnTrueHearsFalseOnce()
+    {
+        _net.Connect(Loopback, _server.Port, connected =>
+        {
+            _outcomes.Add(connected);
+            throw new InvalidOperationException("script error");
+        }, 60);
+
+        RunUntil(() => _outcomes.Count > 0);
+        Assert.Equal([true, false], _outcomes);
+        Assert.False(_net.IsConnect());
+    }
+
+    [Fact]
+    public void ClosingUnblocksASendWhoseErrorThenSparesTheNextConnection()
+    {
+        Tcp.disconnectOnSendException = true;
+        Tcp.logMask = TcpConnection.LogMask.SendException;
+        var neverReads = Connect();
+        _net.Send(1, new byte[64 << 20]);
+        RunUntil(() => neverReads.Available > 0);
+
+        Connect().Send(Frame(2));
+        RunUntil(() => _received.Count > 0);
+        Assert.Single(_engine.Errors);
+        Assert.Equal(0, _disconnects);
+    }
+
+    [Theory]
+    [InlineData("time-out", "TcpConnection.CheckConnect:not connected")]
+    [InlineData("bad message", "TcpConnection.CheckConnect:not connected")]
+    [InlineData("no network", "TcpConnection.CheckConnect:internet not reachable")]
+    public void TheCheckFindsADeadConnection(string cause, string logged)
+    {
+        Tcp.sendTimeout = 20;
+        Tcp.logMask = ~TcpConnection.LogMask.SendException;
+        Connect();
+        if (cause == "time-out")
+            _net.Send(1, new byte[64 << 20]);
+        else if (cause == "bad message")
+            Tcp.Send(new DefaultNetPackage { body = [1], bodyLength = 2 });
+        else
+            Connectivity.Reachability = Reachability.None;
+
+        RunUntil(() => !_net.IsConnect());
+        _net.OnFrame();
+        Assert.Equal([logged], _engine.Errors);
+        Assert.Equal(1, _disconnects);
+    }
+
+    [Fact]
+    public void NoThreadOutlivesItsConnection()
+    {
+        static int CountThreads() => Directory.GetDirectories("/proc/self/task").Length;
+
+        int before = CountThreads();
+        for (int i = 0; i < 40; i++)
+            Connect();
+
+        // The runtime's own threads come and go, but not forty of them.
+        Assert.InRange(CountThreads(), 0, before + 30);
+    }
+
+    private void StartConnecting() => _net.Connect(Loopback, _server.Port, _outcomes.Add, 60);
+
+    private Socket Connect()
+    {
+        StartConnecting();
+        _engine.RunUntil(_net.IsConnect);
+        return _server.Accept();
+    }
+
+    private void RunUntil(Func<bool> condition) => _engine.RunUntil(() =>
+    {
+        _net.OnFrame();
+        return condition();
+    });
+}
