@@ -1,0 +1,101 @@
+namespace Varnor.Client.Scene;
+
+/// <summary>The A* search behind every grid search. Main thread only, and not re-entrant.</summary>
+public static class AStar
+{
+    private const int StartNode = 0;
+
+    private static readonly AStarNodeTable m_Nodes = new();
+    private static readonly AStarOpen m_AStarOpen = new(1024, m_Nodes);
+    private static readonly List<Vector2Int> tempPath = [];
+
+    /// <summary>Finds the points from the start to the target, both included; none when the start is the target.</summary>
+    /// <param name="maxStep">Gives up once more points than this have been reached; 0 or less means no limit.</param>
+    /// <returns>False when the target was not reached; the path then leads to the reached point that looked nearest to it.</returns>
+    public static bool Search(Vector2Int start, List<Vector2Int> path, AStarMethod method, int maxStep)
+    {
+        path.Clear();
+        if (method is null)
+            throw new ArgumentException("[Atar.Search]method can't be null!");
+        if (method.IsArrive(start))
+            return true;
+
+        m_Nodes.Clear();
+        m_AStarOpen.Clear();
+        m_AStarOpen.Push(m_Nodes.Add(start, 0, method.GetH(start), AStarNode.None));
+
+        int limit = maxStep > 0 ? maxStep : int.MaxValue;
+        int turnCost = method.GetGOnTurn();
+        int end = AStarNode.None;
+        while (end == AStarNode.None && m_AStarOpen.Count > 0 && m_Nodes.Count <= limit)
+            end = Expand(m_AStarOpen.Pop().Node, method, turnCost);
+
+        bool arrived = end != AStarNode.None;
+        TracePath(arrived ? end : FindClosestNode(), path);
+        return arrived;
+    }
+
+    /// <inheritdoc cref="Search(Vector2Int, List{Vector2Int}, AStarMethod, int)"/>
+    public static bool Search(Vector2Int start, out Vector2Int[] path, AStarMethod method, int maxStep)
+    {
+        bool arrived = Search(start, tempPath, method, maxStep);
+        path = [.. tempPath];
+        return arrived;
+    }
+
+    /// <summary>Closes a node and opens its neighbours. Returns the target's node as soon as that is opened.</summary>
+    private static int Expand(int current, AStarMethod method, int turnCost)
+    {
+        var nodes = m_Nodes;
+        nodes[current].state = AStarNodeState.Close;
+        var (tile, costSoFar, parent) = (nodes[current].tile, nodes[current].G, nodes[current].parent);
+        var straightOn = parent == AStarNode.None ? tile : tile + (tile - nodes[parent].tile);
+        int end = AStarNode.None;
+
+        for (var direction = Direction8.Up; direction < Direction8.Max; direction++)
+        {
+            var next = method.GetNeighbor(tile, direction);
+            int node = nodes.Find(next);
+            if ((node != AStarNode.None && nodes[node].state == AStarNodeState.Close) || !method.CanMove(tile, next))
+                continue;
+
+            int cost = costSoFar + method.GetG(tile, direction) + (parent == AStarNode.None || next == straightOn ? 0 : turnCost);
+            if (node == AStarNode.None)
+            {
+                node = nodes.Add(next, cost, method.GetH(next), current);
+                m_AStarOpen.Push(node);
+                if (method.IsArrive(next))
+                    end = node;
+            }
+            else if (cost < nodes[node].G)
+            {
+                (nodes[node].G, nodes[node].parent) = (cost, current);
+                m_AStarOpen.SiftUpNode(node);
+            }
+        }
+
+        return end;
+    }
+
+    private static int FindClosestNode()
+    {
+        int closest = StartNode;
+        for (int node = 1; node < m_Nodes.Count; node++)
+        {
+            if (m_Nodes[node].H < m_Nodes[closest].H)
+                closest = node;
+        }
+
+        return closest;
+    }
+
+    private static void TracePath(int end, List<Vector2Int> path)
+    {
+        if (end == StartNode)
+            return;
+
+        for (int node = end; node != AStarNode.None; node = m_Nodes[node].parent)
+            path.Add(m_Nodes[node].tile);
+        path.Reverse();
+    }
+}

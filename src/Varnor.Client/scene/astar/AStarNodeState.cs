@@ -1,0 +1,8 @@
+namespace Varnor.Client.Scene;
+
+internal enum AStarNodeState : byte
+{
+    Init,
+    Open,
+    Close,
+}

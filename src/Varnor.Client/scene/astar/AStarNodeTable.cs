@@ -1,0 +1,49 @@
+namespace Varnor.Client.Scene;
+
+/// <summary>The nodes of the running search in the order they were reached, with a look-up by point.</summary>
+/// <remarks>
+/// The buckets tile the plane, so neighbouring points are neighbours in memory and a grid of up to 512 x 512 has no collisions.
+/// </remarks>
+internal sealed class AStarNodeTable
+{
+    private const int SideBits = 9;
+    private const int SideMask = (1 << SideBits) - 1;
+
+    private readonly int[] _buckets = new int[1 << (2 * SideBits)];
+    private AStarNode[] _nodes = new AStarNode[1024];
+
+    public AStarNodeTable() => Array.Fill(_buckets, AStarNode.None);
+
+    public int Count { get; private set; }
+
+    /// <summary>The reference is good until the next <see cref="Add"/>.</summary>
+    public ref AStarNode this[int index] => ref _nodes[index];
+
+    public int Find(Vector2Int tile)
+    {
+        int index = Bucket(tile);
+        while (index != AStarNode.None && _nodes[index].tile != tile)
+            index = _nodes[index].nextInBucket;
+        return index;
+    }
+
+    public int Add(Vector2Int tile, int g, int h, int parent)
+    {
+        if (Count == _nodes.Length)
+            Array.Resize(ref _nodes, Count * 2);
+
+        ref int bucket = ref Bucket(tile);
+        _nodes[Count] = new AStarNode { tile = tile, G = g, H = h, parent = parent, state = AStarNodeState.Open, nextInBucket = bucket };
+        return bucket = Count++;
+    }
+
+    /// <summary>Costs as much as the search reached, not as much as the table holds.</summary>
+    public void Clear()
+    {
+        foreach (ref var node in _nodes.AsSpan(0, Count))
+            Bucket(node.tile) = AStarNode.None;
+        Count = 0;
+    }
+
+    private ref int Bucket(Vector2Int tile) => ref _buckets[(tile.X & SideMask) | (tile.Y & SideMask) << SideBits];
+}
