@@ -49,6 +49,7 @@ public sealed class EngineLoop : IDisposable
         Time.BeginFrame();
         MainThread.RunPosted();
         WebRequest.DeliverAll();
+        LoadOperation.FinishReady();
         Behaviour.RunFirstFrames();
 
         while (Time.NextFixedStep())
@@ -89,6 +90,7 @@ public sealed class EngineLoop : IDisposable
         EngineObject.DestroyDoomed();
         WebRequest.AbortAll();
         Mixer.StopAll();
+        LoadOperation.AbandonAll();
         DelayedCalls.Reset();
         KeyValueStore.Commit();
 

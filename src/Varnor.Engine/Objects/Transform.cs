@@ -159,7 +159,7 @@ public partial class Transform : Component
     {
     }
 
-    private static Vector3 Divide(Vector3 vector, Vector3 scale) => new(
+    internal static Vector3 Divide(Vector3 vector, Vector3 scale) => new(
         scale.X == 0 ? 0 : vector.X / scale.X,
         scale.Y == 0 ? 0 : vector.Y / scale.Y,
         scale.Z == 0 ? 0 : vector.Z / scale.Z);

@@ -50,6 +50,9 @@ public static class Time
         set => field = value is >= 0 and <= 100 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale is 0 to 100.");
     } = 1;
 
+    /// <summary>Whether every frame has the same set length, whatever time it really takes.</summary>
+    internal static bool HasSetStep => s_step is not null;
+
     private static double Elapsed => Stopwatch.GetElapsedTime(s_startedAt).TotalSeconds;
 
     internal static double After(float seconds) => seconds > 0 ? s_game + seconds : s_game;

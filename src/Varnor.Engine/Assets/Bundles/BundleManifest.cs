@@ -1,0 +1,52 @@
+using System.Text.Json;
+
+namespace Varnor.Engine.Assets;
+
+/// <summary>The names of all bundles of a game and what each depends on.</summary>
+public sealed class BundleManifest : DataAsset
+{
+    private const string FileName = "assetbundlemanifest.asset";
+
+    [Authored] private Entry[] _bundles = [];
+    private Dictionary<string, string[]>? _dependencies;
+
+    /// <summary>Builds the bundle that holds a manifest.</summary>
+    public static byte[] WriteBundle(IEnumerable<(string Name, IEnumerable<string> Dependencies)> bundles)
+    {
+        using var text = new MemoryStream();
+        using (var json = new Utf8JsonWriter(text))
+        {
+            json.WriteStartObject();
+            json.WriteString("type", nameof(BundleManifest));
+            json.WriteStartArray("bundles");
+            foreach (var (name, dependencies) in bundles)
+            {
+                json.WriteStartObject();
+                json.WriteString("name", name);
+                json.WriteStartArray("dependencies");
+                foreach (string dependency in dependencies)
+                    json.WriteStringValue(dependency);
+                json.WriteEndArray();
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+        return BundleArchive.Write([(FileName, text.ToArray())]);
+    }
+
+    public string[] GetAllBundles() => Array.ConvertAll(_bundles, bundle => bundle.Name);
+
+    /// <summary>The bundles that this one's assets refer to; none for an unknown name.</summary>
+    public string[] GetDirectDependencies(string bundleName)
+    {
+        _dependencies ??= _bundles.ToDictionary(bundle => bundle.Name, bundle => bundle.Dependencies);
+        return [.. _dependencies.GetValueOrDefault(bundleName, [])];
+    }
+
+    private sealed class Entry
+    {
+        public string Name = "";
+        public string[] Dependencies = [];
+    }
+}

@@ -1,0 +1,32 @@
+namespace Varnor.Engine.Assets;
+
+/// <summary>Opens the scenes of the loaded bundles, by bare name or by path.</summary>
+public static class SceneLoader
+{
+    /// <summary>False, with the loaded scenes untouched, when there is no such scene or its file is faulty, which is logged.</summary>
+    public static bool Load(string name, SceneLoadMode mode = SceneLoadMode.Single) => Find(name) is { } file && Open(file, mode);
+
+    /// <summary>Null when there is no such scene.</summary>
+    public static SceneOperation? LoadAsync(string name, SceneLoadMode mode = SceneLoadMode.Single) =>
+        Find(name) is { } file ? new SceneOperation(() => Load(file.Path, mode), file.StartDecoding()) : null;
+
+    internal static bool Open(AssetFile file, SceneLoadMode mode)
+    {
+        try
+        {
+            file.Import();
+        }
+        catch (ContentException error)
+        {
+            Log.Error(error.Message);
+            return false;
+        }
+
+        // What the import made belongs to the scene from here on, and outlives the bundle.
+        Scenes.Open(file.Name, file.Path, mode, [.. file.Release().Select(made => made.Asset).OfType<GameObject>()]);
+        return true;
+    }
+
+    private static AssetFile? Find(string name) =>
+        Bundle.Loaded.Reverse().SelectMany(bundle => bundle.Named(name)).FirstOrDefault(file => file.Importer is SceneImporter);
+}

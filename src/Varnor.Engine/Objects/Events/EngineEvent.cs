@@ -1,0 +1,16 @@
+namespace Varnor.Engine.Objects;
+
+/// <summary>An event without an argument.</summary>
+public class EngineEvent : EngineEventBase
+{
+    internal sealed override Type? ArgumentType => null;
+
+    private protected sealed override Type ListenerType => typeof(Action);
+
+    public void AddListener(Action listener) => Add(listener);
+
+    /// <summary>Removes every added listener that equals this one.</summary>
+    public void RemoveListener(Action? listener) => Remove(listener);
+
+    public void Invoke() => Raise<object?>(null);
+}

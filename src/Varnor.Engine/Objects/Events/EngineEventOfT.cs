@@ -1,0 +1,16 @@
+namespace Varnor.Engine.Objects;
+
+/// <summary>An event with one argument.</summary>
+public class EngineEvent<T> : EngineEventBase
+{
+    internal sealed override Type ArgumentType => typeof(T);
+
+    private protected sealed override Type ListenerType => typeof(Action<T>);
+
+    public void AddListener(Action<T> listener) => Add(listener);
+
+    /// <summary>Removes every added listener that equals this one.</summary>
+    public void RemoveListener(Action<T>? listener) => Remove(listener);
+
+    public void Invoke(T argument) => Raise(argument);
+}
