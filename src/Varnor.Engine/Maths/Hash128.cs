@@ -5,9 +5,14 @@ using System.Text;
 
 namespace Varnor.Engine.Maths;
 
-/// <summary>A 128-bit fingerprint of content, written as 32 lower-case hexadecimal digits.</summary>
-public readonly record struct Hash128(ulong High, ulong Low)
+/// <summary>A 128-bit fingerprint of content, written as 32 lower-case hexadecimal digits: its bytes in memory order.</summary>
+public readonly record struct Hash128(ulong Low, ulong High)
 {
+    /// <summary>From four words, the least significant first.</summary>
+    public Hash128(uint w0, uint w1, uint w2, uint w3) : this(w0 | (ulong)w1 << 32, w2 | (ulong)w3 << 32)
+    {
+    }
+
     /// <summary>False for the all-zero hash, which stands for "none".</summary>
     public bool IsValid => this != default;
 
@@ -16,11 +21,15 @@ public readonly record struct Hash128(ulong High, ulong Low)
 
     /// <summary>Takes the first 16 bytes, in the order in which they are printed.</summary>
     public static Hash128 FromBytes(ReadOnlySpan<byte> bytes) =>
-        new(BinaryPrimitives.ReadUInt64BigEndian(bytes), BinaryPrimitives.ReadUInt64BigEndian(bytes[8..]));
+        new(BinaryPrimitives.ReadUInt64LittleEndian(bytes), BinaryPrimitives.ReadUInt64LittleEndian(bytes[8..]));
 
     /// <summary>Reads hexadecimal digits; any other text gives the invalid hash.</summary>
     public static Hash128 Parse(string? text) =>
-        UInt128.TryParse(text, NumberStyles.AllowHexSpecifier, null, out var value) ? new Hash128((ulong)(value >> 64), (ulong)value) : default;
+        UInt128.TryParse(text, NumberStyles.AllowHexSpecifier, null, out var value)
+            ? new Hash128(Swapped((ulong)(value >> 64)), Swapped((ulong)value))
+            : default;
 
-    public override string ToString() => $"{High:x16}{Low:x16}";
+    public override string ToString() => $"{Swapped(Low):x16}{Swapped(High):x16}";
+
+    private static ulong Swapped(ulong half) => BinaryPrimitives.ReverseEndianness(half);
 }

@@ -119,6 +119,8 @@ public struct Vector3(float x, float y, float z) : IEquatable<Vector3>
     public static bool operator ==(Vector3 a, Vector3 b) => DistanceSquared(a, b) < FloatMath.ToleranceSquared;
     public static bool operator !=(Vector3 a, Vector3 b) => !(a == b);
 
+    public readonly void Deconstruct(out float x, out float y, out float z) => (x, y, z) = (X, Y, Z);
+
     public readonly bool Equals(Vector3 other) => Simd.Equals(other.Simd);
     public override readonly bool Equals(object? obj) => obj is Vector3 other && Equals(other);
     public override readonly int GetHashCode() => HashCode.Combine(X, Y, Z);
