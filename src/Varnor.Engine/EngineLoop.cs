@@ -36,6 +36,8 @@ public sealed class EngineLoop : IDisposable
             RunFrame();
             if (_setup.FrameStep is null)
                 SleepUntilNextFrame();
+            else
+                WebRequest.AwaitEnd(_setup.FrameStep.Value);
         }
     }
 

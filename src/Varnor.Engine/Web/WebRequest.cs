@@ -28,9 +28,6 @@ public sealed class WebRequest : IEnumerator, IDisposable
         _content = content;
     }
 
-    /// <summary>Whether any request has been sent and is not done.</summary>
-    public static bool AnyRunning => Running.Count > 0;
-
     public string Url { get; }
 
     /// <summary>Real seconds after which the request fails; 0 waits for ever.</summary>
@@ -120,6 +117,20 @@ public sealed class WebRequest : IEnumerator, IDisposable
 
     void IEnumerator.Reset()
     {
+    }
+
+    /// <summary>
+    /// While requests are running, waits up to <paramref name="seconds"/> for one to end. Frames of a set length would otherwise outrun
+    /// the network so far that every transfer looked stalled.
+    /// </summary>
+    internal static void AwaitEnd(float seconds)
+    {
+        long start = Stopwatch.GetTimestamp();
+        while (Running.Count > 0 && Stopwatch.GetElapsedTime(start).TotalSeconds < seconds
+            && Running.TrueForAll(static request => !request.IsDone && !request._transfer!.HasEnded))
+        {
+            Thread.Sleep(1);
+        }
     }
 
     private void ThrowIfSent()

@@ -26,12 +26,15 @@ internal sealed class WebTransfer : IDisposable
     private readonly CancellationTokenSource _cancellation = new();
     private volatile Head? _head;
     private volatile string? _error;
+    private volatile bool _hasEnded;
 
     /// <summary>Null until the answer has begun; always set before the first byte of the body can be read.</summary>
     public Head? Answer => _head;
 
     /// <summary>Why the transfer broke off; settled once <see cref="Body"/> reports its end.</summary>
     public string? Error => _error;
+
+    public bool HasEnded => _hasEnded;
 
     public PipeReader Body => _pipe.Reader;
 
@@ -80,6 +83,7 @@ internal sealed class WebTransfer : IDisposable
             _error = error.Message;
         }
         _pipe.Writer.Complete();
+        _hasEnded = true;
     }
 
     private async Task Copy(Func<Memory<byte>, ValueTask<int>> read, CancellationToken token)

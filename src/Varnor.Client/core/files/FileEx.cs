@@ -39,7 +39,7 @@ public static class FileEx
     }
 
     /// <summary>The low 32 bits of the file's length; 0 on any error.</summary>
-    public static int GetSize(string path) => OrDefault(() => (int)new FileInfo(path).Length);
+    public static int GetSize(string path) => OrDefault(() => new FileInfo(path) is { Exists: true } file ? (int)file.Length : 0);
 
     /// <summary>The whole file; null on any error.</summary>
     public static byte[]? ReadAllBytes(string path) => OrDefault(() => File.ReadAllBytes(path));

@@ -42,7 +42,7 @@ public abstract class VarnInterface
     public int IsFormal { get; } = 1;
     public string ChannelID { get; } = "";
 
-    internal static Download DownloadSettings { get; set; } = new();
+    internal static Download DownloadSettings => ResourceAsset.instance?.downloadConfig ?? new Download();
 
     public void BindLoginSucListener(LoginKORVSucHandler handler) => OnAndroidLoginSuc += handler;
 

@@ -1,0 +1,95 @@
+using System.Collections;
+
+namespace Varnor.Client.Resources;
+
+/// <summary>Loads one asset of one type out of its bundle, where it is found by its bare file name.</summary>
+public class AssetTask : BundledTask
+{
+    private const float BUNDLE_PROGRESS = 0.2f;
+
+    public Type type = typeof(EngineObject);
+
+    /// <summary>Seconds for which the asset outlives its last request.</summary>
+    public float cacheTime;
+
+    public AssetOperation? assetRequest;
+
+    /// <summary>The game time at which the last request let go.</summary>
+    public float lastUseTime;
+
+    public EngineObject? asset => res as EngineObject;
+
+    public override float progress => GetProgress(BUNDLE_PROGRESS, assetRequest);
+
+    public static AssetTask Create(string path, Type type)
+    {
+        var task = new AssetTask();
+        task.Init(path, type);
+        return task;
+    }
+
+    public void Init(string path, Type type)
+    {
+        Init(path);
+        this.type = type;
+    }
+
+    /// <summary>Raises the cache time; it is never lowered.</summary>
+    public void SetCache(float cacheTime)
+    {
+        if (cacheTime > this.cacheTime)
+            this.cacheTime = cacheTime;
+    }
+
+    public void SetAsset(EngineObject? loaded)
+    {
+        if (loaded is null)
+            SetError(AssetNotExist);
+        else
+            SetDone(loaded);
+    }
+
+    public override void Release()
+    {
+        base.Release();
+        if (refCount == 1)
+            lastUseTime = Time.GameTime;
+    }
+
+    public override void Destroy()
+    {
+        base.Destroy();
+        assetRequest = null;
+    }
+
+    protected override void LoadSync()
+    {
+        if (RequestBundle(async: false) && RequireBundle() is { } bundle)
+            SetAsset(bundle.LoadAsset(PathEx.GetFileName(path), type));
+    }
+
+    protected override IEnumerator LoadAsync()
+    {
+        if (!RequestBundle(async: true))
+            yield break;
+        yield return bundleRequest;
+        if (RequireBundle() is not { } bundle)
+            yield break;
+
+        assetRequest = bundle.LoadAssetAsync(PathEx.GetFileName(path), type);
+        yield return assetRequest;
+        SetAsset(assetRequest.Asset);
+        assetRequest = null;
+    }
+
+    private bool RequestBundle(bool async)
+    {
+        if (BundleManager.FindBunle(path) is not { } name)
+        {
+            SetError(FileNotExist);
+            return false;
+        }
+        bundleRequest = BundleManager.Load(name, async);
+        return true;
+    }
+}

@@ -1,0 +1,147 @@
+using System.Collections;
+
+namespace Varnor.Client.Resources;
+
+/// <summary>Loads one bundle after its dependencies; the asynchronous form first downloads a file that is missing.</summary>
+public class BundleTask : BaseTask
+{
+    /// <summary>Whether asynchronous loads also read the file across frames.</summary>
+    public static bool loadFromFileAsync;
+
+    // A routine's first step runs inside the call that starts it, so this covers a whole chain, asynchronous or not.
+    private static readonly Stack<string> m_LoadStack = [];
+
+    public DownloadRequest? downloadRequest;
+    public BundleOperation? bundleRequest;
+
+    /// <summary>One request for each direct dependency, except those that would close a cycle.</summary>
+    public BaseRequest[]? dependiences;
+
+    /// <summary>Whether unloading the bundle also destroys what was loaded from it.</summary>
+    public bool unloadAll = true;
+
+    public Bundle? bundle => res as Bundle;
+
+    public override float progress
+    {
+        get
+        {
+            if (isDone)
+                return 1;
+
+            var (sum, parts) = (0f, 0);
+            foreach (var dependency in dependiences ?? [])
+                (sum, parts) = (sum + dependency.progress, parts + 1);
+            if (downloadRequest is not null)
+                (sum, parts) = (sum + downloadRequest.progress, parts + 1);
+            if (bundleRequest is not null)
+                (sum, parts) = (sum + 1, parts + 1);
+            return parts == 0 ? 0 : sum / parts;
+        }
+    }
+
+    public static BundleTask Create(string path) => new() { path = path };
+
+    public override void Destroy()
+    {
+        // A read that nobody took over would otherwise leave its bundle loaded for good.
+        (bundle ?? bundleRequest?.Bundle)?.Unload(unloadAll);
+        base.Destroy();
+        DropDownload();
+        bundleRequest = null;
+        foreach (var dependency in dependiences ?? [])
+            dependency.Dispose();
+        dependiences = null;
+    }
+
+    public override void Disconnect()
+    {
+        unloadAll = false;
+        foreach (var dependency in dependiences ?? [])
+            dependency.Disconnect(dispose: false);
+    }
+
+    protected override void LoadSync()
+    {
+        LoadDependencies(async: false);
+        if (!FailWithDependency())
+            SetBundle(BundleManager.LoadFromFile(path));
+    }
+
+    protected override IEnumerator LoadAsync()
+    {
+        LoadDependencies(async: true);
+        if (!BundlesFile.Exists(path))
+        {
+            Log.Info($"Download: {path}");
+            if (HotUpdatePorcessMgr.localBundles?.GetInfo(path) is not { } info)
+            {
+                Log.Error(FileNotExist);
+                SetError(FileNotExist);
+                yield break;
+            }
+
+            downloadRequest = BundlesFile.Download(info, priority: 0, retryCount: 0);
+            downloadRequest.isPaused = false;
+            yield return downloadRequest;
+
+            // A failed download shows as a missing file below.
+            DropDownload();
+        }
+
+        if (loadFromFileAsync)
+            bundleRequest = BundleManager.LoadFromFileAsync(path);
+        if (dependiences is not null)
+            yield return new WaitAll(dependiences);
+        if (FailWithDependency())
+            yield break;
+
+        if (bundleRequest is null)
+        {
+            SetBundle(BundleManager.LoadFromFile(path));
+            yield break;
+        }
+        yield return bundleRequest;
+        var loaded = bundleRequest.Bundle;
+        bundleRequest = null;
+        SetBundle(loaded);
+    }
+
+    private void LoadDependencies(bool async)
+    {
+        if (BundleManager.manifest?.GetDirectDependencies(path) is not [_, ..] names)
+            return;
+
+        m_LoadStack.Push(path);
+        try
+        {
+            dependiences = [.. names.Where(name => !m_LoadStack.Contains(name)).Select(name => BundleManager.Load(name, async))];
+        }
+        finally
+        {
+            m_LoadStack.Pop();
+        }
+    }
+
+    private bool FailWithDependency()
+    {
+        var failed = dependiences?.FirstOrDefault(static dependency => dependency.isError);
+        if (failed is not null)
+            SetError(failed.error);
+        return failed is not null;
+    }
+
+    private void SetBundle(Bundle? loaded)
+    {
+        if (loaded is null)
+            SetError(FileNotExist);
+        else
+            SetDone(loaded);
+    }
+
+    private void DropDownload()
+    {
+        downloadRequest?.Dispose();
+        downloadRequest = null;
+    }
+}

@@ -1,0 +1,121 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text;
+
+namespace Varnor.Client.Resources;
+
+/// <summary>The bundle list of one resource version: lines of "path|package|md5|size|version", joined by line feeds.</summary>
+public class Bundles
+{
+    /// <summary>The entry that holds the game's scripts.</summary>
+    internal const string ScriptBundle = "lua.varnor";
+
+    private readonly Dictionary<string, Info> m_Infos = [];
+
+    /// <summary>The entries by path, in the order in which they were added.</summary>
+    public Dictionary<string, Info> infos => m_Infos;
+
+    public Info? GetInfo(string path) => m_Infos.GetValueOrDefault(path);
+
+    public bool Contains(string path) => m_Infos.ContainsKey(path);
+
+    public bool Contains(string path, Hash128 hash) => GetInfo(path)?.hash == hash;
+
+    public bool Contains(string path, int version) => GetInfo(path)?.version == version;
+
+    /// <summary>Whether a package with this list holds the file of that version.</summary>
+    public bool ContainsInPackage(string path, int version) => GetPackaged(path)?.version == version;
+
+    /// <summary>Whether a package with this list holds the file of another list's entry, by version or by content.</summary>
+    public bool ContainsInPackage(string path, Info info) => GetPackaged(path) is { } own && (own.version == info.version || own.hash == info.hash);
+
+    /// <summary>Adds the entry unless its path is listed already.</summary>
+    public void Add(Info info) => m_Infos.TryAdd(info.path, info);
+
+    /// <summary>Replaces the entries; null changes nothing.</summary>
+    /// <exception cref="FormatException">A line is malformed or repeats a path. The lines before it stay listed.</exception>
+    public void Load(byte[]? bytes)
+    {
+        if (bytes is null)
+            return;
+
+        m_Infos.Clear();
+        foreach (string line in Encoding.UTF8.GetString(GZip.DecompressWithSize(bytes)).Split('\n'))
+        {
+            var info = new Info(line);
+            if (!m_Infos.TryAdd(info.path, info))
+                throw new FormatException($"The bundle list names '{info.path}' twice.");
+        }
+    }
+
+    public byte[] Save() => GZip.CompressWithSize(Encoding.UTF8.GetBytes(string.Join('\n', m_Infos.Values)));
+
+    /// <summary><see cref="Load"/> for a list from the server, where a bad one is to be expected.</summary>
+    internal bool TryLoad(byte[] bytes, [NotNullWhen(false)] out string? error)
+    {
+        try
+        {
+            Load(bytes);
+            error = null;
+        }
+        catch (FormatException failure)
+        {
+            error = failure.Message;
+        }
+        return error is null;
+    }
+
+    /// <summary>The entry, if its file was shipped: a package that is completed at run time holds only package 0.</summary>
+    private Info? GetPackaged(string path)
+    {
+        bool baseOnly = VarnInterface.Instance.IsNeedRuntimeUpdate();
+        return GetInfo(path) is { } info && (!baseOnly || info.package == 0) ? info : null;
+    }
+
+    /// <summary>One bundle file.</summary>
+    public class Info
+    {
+        /// <summary>For the scripts; the host neither sets nor reads it.</summary>
+        public bool netAssetsError;
+
+        /// <summary>The bundle's name in the manifest.</summary>
+        public string path = null!;
+
+        /// <summary>The content package; 0 is the base install.</summary>
+        public int package;
+
+        /// <summary>The MD5 digest of the file.</summary>
+        public Hash128 hash;
+
+        public int size;
+
+        /// <summary>The file's own version: two lists that agree on it mean the same file.</summary>
+        public int version;
+
+        public Info()
+        {
+        }
+
+        /// <exception cref="FormatException">The line is malformed, or its path would lead out of the bundle folder.</exception>
+        public Info(string line)
+        {
+            string[] fields = line.Split('|');
+            bool isWellFormed = fields.Length >= 5 && StaysInFolder(fields[0]) && IsDigest(fields[2])
+                && int.TryParse(fields[1], out package) && int.TryParse(fields[3], out size) && int.TryParse(fields[4], out version);
+            if (!isWellFormed)
+                throw new FormatException($"The bundle list has a malformed line: '{line[..Math.Min(line.Length, 200)]}'.");
+
+            path = fields[0];
+            hash = Hash128.Parse(fields[2]);
+        }
+
+        /// <summary>Where the downloaded file lies, relative to the persistent folder.</summary>
+        public string GetLocalPath() => Global.stringBuilder.Append($"{BundlesFile.BUNDLES_DIR}{path}.v{version}").ToString();
+
+        public override string ToString() => $"{path}|{package}|{hash}|{size}|{version}";
+
+        private static bool IsDigest(string text) => text.Length == 32 && text.All(char.IsAsciiHexDigit);
+
+        private static bool StaysInFolder(string path) =>
+            path.Length > 0 && !Path.IsPathRooted(path) && !path.Contains('\\') && !path.Any(char.IsControl) && !$"/{path}/".Contains("/../");
+    }
+}

@@ -1,0 +1,65 @@
+using System.Buffers;
+using System.Security.Cryptography;
+
+namespace Varnor.Client.Resources;
+
+/// <summary>The persistent copy of a bundle while it is being downloaded. File errors are kept in <see cref="Error"/>, not thrown.</summary>
+internal sealed class BundleCopy : IDisposable
+{
+    private readonly string _path;
+    private FileStream? fs;
+
+    /// <summary>Opens the copy at its end, creating it if need be.</summary>
+    public BundleCopy(string path)
+    {
+        _path = path;
+        Try(() =>
+        {
+            DirectoryEx.CreateDirectoryForFile(path);
+            fs = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read, bufferSize: 0);
+            fs.Seek(0, SeekOrigin.End);
+        });
+    }
+
+    public string? Error { get; private set; }
+
+    public Stream Stream => fs!;
+
+    public long Length => fs?.Position ?? 0;
+
+    public void Empty() => Try(() => fs!.SetLength(0));
+
+    public void Append(byte[] bytes) => Try(() => fs!.Write(bytes));
+
+    /// <summary>The MD5 of the copy followed by <paramref name="tail"/>, worked out on another thread.</summary>
+    public Task<Hash128> DigestAsync(byte[] tail) => Task.Run(() =>
+    {
+        using var digest = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
+        using var buffer = MemoryPool<byte>.Shared.Rent(128 * 1024);
+        using var file = new FileStream(_path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+        for (int count; (count = file.Read(buffer.Memory.Span)) > 0;)
+            digest.AppendData(buffer.Memory.Span[..count]);
+        digest.AppendData(tail);
+        return Hash128.FromBytes(digest.GetCurrentHash());
+    });
+
+    public void Delete()
+    {
+        Dispose();
+        Try(() => File.Delete(_path));
+    }
+
+    public void Dispose() => fs?.Dispose();
+
+    private void Try(Action operation)
+    {
+        try
+        {
+            operation();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Error = error.Message;
+        }
+    }
+}

@@ -1,0 +1,119 @@
+using System.Text;
+
+namespace Varnor.Client.Resources;
+
+/// <summary>The files of the listed bundles, in the package or the persistent folder, and the queue that downloads them.</summary>
+public static class BundlesFile
+{
+    public const string BUNDLES_DIR = ResourceAsset.BUNDLES_DIR + "/";
+
+    public static readonly DownloadQueue downloadTaskes = new();
+
+    /// <summary>How many downloads the queue keeps running.</summary>
+    public static int maxDownloadTask = 20;
+
+    // Each version of a bundle is a file of its own, so one path can have several tasks; the map by path has the latest.
+    private static readonly Dictionary<string, DownloadTask> m_DownloadTaskMap = [];
+    private static readonly Dictionary<(string Path, int Version), DownloadTask> TasksByFile = [];
+    private static readonly List<DownloadTask> Front = [];
+
+    private static bool IsHotUpdate => ResourceAsset.instance.mode == ResourceMode.HotUpdate;
+
+    /// <summary>Whether the bundle's file is on the device, whole.</summary>
+    public static bool Exists(string path) => IsHotUpdate
+        ? HotUpdatePorcessMgr.localBundles.GetInfo(path) is { } info && IsOnDevice(info)
+        : StreamingAssetsFile.Exists(BUNDLES_DIR + path);
+
+    public static int GetSize(string path) => IsHotUpdate
+        ? HotUpdatePorcessMgr.localBundles.GetInfo(path)?.size ?? 0
+        : StreamingAssetsFile.GetSize(BUNDLES_DIR + path);
+
+    public static byte[]? Load(string path) => FindFile(path) is { } file ? FileEx.ReadAllBytes(file) : null;
+
+    /// <summary>Always reads UTF-8, or what a byte-order mark says, whatever <paramref name="encoding"/> is.</summary>
+    public static string? LoadText(string path, Encoding? encoding) => FindFile(path) is { } file ? FileEx.ReadAllText(file) : null;
+
+    /// <summary>Queues the entry's file, or joins its task and raises that to <paramref name="priority"/>. Larger priorities run first.</summary>
+    public static DownloadRequest Download(Bundles.Info info, int priority, int retryCount)
+    {
+        if (!TasksByFile.TryGetValue((info.path, info.version), out var task))
+        {
+            task = DownloadTask.Create(info, priority, retryCount);
+            InsertTask(task, reinsert: false);
+        }
+        else if (task.priority < priority)
+        {
+            task.priority = priority;
+            InsertTask(task, reinsert: true);
+        }
+        return new DownloadRequest(task);
+    }
+
+    public static DownloadTask? FindDownloadTask(string path) => m_DownloadTaskMap.GetValueOrDefault(path);
+
+    /// <summary>Queues a new task or, with <paramref name="reinsert"/>, moves a queued one to the place of its priority.</summary>
+    public static void InsertTask(DownloadTask task, bool reinsert)
+    {
+        if (!reinsert)
+        {
+            TasksByFile.Add(task.FileKey, task);
+            m_DownloadTaskMap[task.path] = task;
+        }
+        downloadTaskes.Insert(task);
+    }
+
+    public static void Update() => UpdateTaskes();
+
+    /// <summary>Drops the finished tasks at the front of the queue and starts those that follow.</summary>
+    public static void UpdateTaskes()
+    {
+        // A task that fails as it starts runs its callbacks, which may change the queue, so its front is copied first.
+        downloadTaskes.CollectFront(Front, maxDownloadTask);
+        for (int i = 0; i < Front.Count; i++)
+        {
+            var task = Front[i];
+            if (task.isDone)
+            {
+                Remove(task);
+                task.Release();
+            }
+            else if (!task.isLoading)
+            {
+                task.Load(async: true);
+            }
+        }
+        Front.Clear();
+    }
+
+    /// <summary>Destroys every task, also those still held. What they have written stays and is continued later.</summary>
+    public static void Clear()
+    {
+        foreach (var task in downloadTaskes.ToList())
+        {
+            task.Abandon("bundle");
+            Remove(task);
+        }
+        Front.Clear();
+    }
+
+    /// <summary>Whether the entry's file is in the package or wholly downloaded.</summary>
+    internal static bool IsOnDevice(Bundles.Info info) => IsInPackage(info) || PersistantDataFile.Exists(info.GetLocalPath(), info.size);
+
+    internal static bool IsInPackage(Bundles.Info info) => HotUpdatePorcessMgr.installBundles?.ContainsInPackage(info.path, info) ?? true;
+
+    /// <summary>Where a bundle is read from while <paramref name="list"/> is the local list.</summary>
+    internal static string GetFullPath(string path, Bundles? list) => IsHotUpdate && list?.GetInfo(path) is { } info && !IsInPackage(info)
+        ? PersistantDataFile.dir + info.GetLocalPath()
+        : AndroidAssetManager.GetFullPath(StreamingAssetsFile.dir + BUNDLES_DIR + path);
+
+    private static string? FindFile(string path) =>
+        IsHotUpdate && !HotUpdatePorcessMgr.localBundles.Contains(path) ? null : GetFullPath(path, HotUpdatePorcessMgr.localBundles);
+
+    private static void Remove(DownloadTask task)
+    {
+        downloadTaskes.Remove(task);
+        TasksByFile.Remove(task.FileKey);
+        if (FindDownloadTask(task.path) == task)
+            m_DownloadTaskMap.Remove(task.path);
+    }
+}

@@ -1,0 +1,22 @@
+namespace Varnor.Client.Resources;
+
+/// <summary>The addresses on the resource server, which has a folder for each resource version.</summary>
+internal static class ResourceServer
+{
+    private static string? BaseUrl => VarnInterface.Instance.GetResUpdateUrl();
+
+    public static bool IsWebAddress(string? text) =>
+        text is not null
+        && (text.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || text.StartsWith("https://", StringComparison.OrdinalIgnoreCase));
+
+    public static string GetListUrl(int resourceVer) => $"{BaseUrl}{resourceVer}/{ResourceAsset.BUNDLES_FILE}";
+
+    public static string GetBundleUrl(int resourceVer, string path)
+    {
+        // A folder can stand in for the server, and file addresses are taken literally.
+        string? baseUrl = BaseUrl;
+        if (IsWebAddress(baseUrl))
+            path = string.Join('/', path.Split('/').Select(Uri.EscapeDataString));
+        return $"{baseUrl}{resourceVer}/{BundlesFile.BUNDLES_DIR}{path}";
+    }
+}

@@ -1,0 +1,43 @@
+using System.Text;
+
+namespace Varnor.Client.Resources;
+
+/// <summary>The files of the persistent folder, by relative path. A missing file gives false, 0 or null; a failed write is logged.</summary>
+public static class PersistantDataFile
+{
+    /// <summary>The persistent folder, ending in "/".</summary>
+    public static string dir => $"{Application.PersistentPath}/";
+
+    /// <summary>The persistent folder as an address for web requests.</summary>
+    public static string PersisDir => $"file://{Application.PersistentPath}";
+
+    public static bool Exists(string path) => File.Exists(dir + path);
+
+    /// <summary>Whether the file exists with exactly this length.</summary>
+    public static bool Exists(string path, int size) => Exists(path) && GetSize(path) == size;
+
+    public static int GetSize(string path) => FileEx.GetSize(dir + path);
+
+    public static byte[]? Load(string path) => FileEx.ReadAllBytes(dir + path);
+
+    public static string? LoadText(string path, Encoding? encoding = null) => FileEx.ReadAllText(dir + path, encoding);
+
+    public static void Save(string path, byte[] bytes) => FileEx.WriteAllBytes(dir + path, bytes);
+
+    public static void SaveText(string path, string text) => FileEx.WriteAllText(dir + path, text);
+
+    /// <summary>Writes a file that start-up depends on: whenever the process dies, it is wholly the old or wholly the new one.</summary>
+    internal static bool TryReplace(string path, byte[] bytes)
+    {
+        try
+        {
+            AtomicFile.Write(dir + path, bytes);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(error.Message);
+            return false;
+        }
+    }
+}

@@ -1,0 +1,41 @@
+namespace Varnor.Client.Resources;
+
+/// <summary>One step of the update chain. It starts out done; a step that takes several frames says otherwise in <see cref="Excute"/>.</summary>
+public class IHotUpdateProcess
+{
+    protected bool m_isDone = true;
+    protected bool m_shouldbreak;
+
+    private IHotUpdateProcess? m_next;
+
+    public virtual float GetPercent() => 0;
+
+    public virtual string GetDescription() => "";
+
+    public virtual bool IsDone() => m_isDone;
+
+    /// <summary>Whether the chain is to end with this step.</summary>
+    public virtual bool IsShouldBreak() => m_shouldbreak;
+
+    public virtual void Excute()
+    {
+    }
+
+    public void SetNext(IHotUpdateProcess? next) => m_next = next;
+
+    public IHotUpdateProcess? GetNext() => m_next;
+
+    /// <summary>Ends the chain and tells its listener why.</summary>
+    protected void Break(HotUpdateManager.Message reason)
+    {
+        (m_isDone, m_shouldbreak) = (true, true);
+        HotUpdatePorcessMgr.SendMessage(reason);
+    }
+
+    /// <summary>Ends the chain as failed. The player sees one text for all failures, so the cause goes to the log.</summary>
+    protected void Fail(string? cause)
+    {
+        Log.Warning($"Hot update failed: {cause}");
+        Break(HotUpdateManager.Message.CheckVersionFailed);
+    }
+}

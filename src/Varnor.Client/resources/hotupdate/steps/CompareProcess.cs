@@ -1,0 +1,110 @@
+using System.Collections;
+using static Varnor.Client.Resources.HotUpdateManager;
+
+namespace Varnor.Client.Resources;
+
+/// <summary>Asks the server which version this client should have, and ends the chain if that is the local one.</summary>
+public class CompareProcess : IHotUpdateProcess
+{
+    public override string GetDescription() => "版本校验";
+
+    public override void Excute()
+    {
+        Log.Info("CompareProcess-----------------------");
+        m_isDone = false;
+        HotUpdatePorcessMgr.SendMessage(Message.CheckVersion);
+        Main.instance.StartRoutine(Check());
+    }
+
+    /// <summary>Null when the platform's configuration address has no folder to look in.</summary>
+    private static string? GetVersionListUrl(string updateUrl)
+    {
+        if (!VarnInterface.Instance.IsSDKDevelopApk())
+            return updateUrl + ResourceAsset.SERVER_VERSIONS_FILE;
+
+        string configUrl = VarnInterface.Instance.GetHotUpdateConfigUrl() ?? "";
+        return configUrl.Contains('/') ? $"{PathEx.GetParentDir(configUrl)}/{ResourceAsset.SERVER_VERSIONS_FILE}" : null;
+    }
+
+    private IEnumerator Check()
+    {
+        HotUpdatePorcessMgr.SendMessage(Message.CheckVersion);
+        if (VarnInterface.Instance.GetResUpdateUrl() is not { Length: > 0 } updateUrl)
+        {
+            Break(Message.NoUpdateRequired);
+            yield break;
+        }
+        if (GetVersionListUrl(updateUrl) is not { } url)
+        {
+            Fail("the platform gives no address for the version list");
+            yield break;
+        }
+
+        using var fetch = new ServerFetch(url);
+        yield return fetch;
+        if (fetch.Request.Error is { } error)
+            Fail($"{url}: {error}");
+        else
+            Compare(fetch.Request.Text);
+    }
+
+    private void Compare(string text)
+    {
+        var list = new ServerResourceVersions();
+        try
+        {
+            list.Load(text);
+        }
+        catch (FormatException error)
+        {
+            Fail(error.Message);
+            return;
+        }
+        if (list.GetVersion(HotUpdatePorcessMgr.serverVersionType) is not { } server)
+        {
+            Fail($"the version list has neither the key {HotUpdatePorcessMgr.serverVersionType} nor a default");
+            return;
+        }
+
+        HotUpdatePorcessMgr.serverVersion = server;
+        HotUpdatePorcessMgr.minResourceVerson = list.minResourceVerson;
+        Log.Info($"NoUpdateRequired1-----------------{HotUpdatePorcessMgr.localVersion}  {server}");
+
+        // An older version on the server is a change like any other: that is how a release is taken back.
+        if (server == HotUpdatePorcessMgr.localVersion)
+            Break(Message.NoUpdateRequired);
+        else
+            m_isDone = true;
+    }
+
+    /// <summary>The server's version list: lines of "key:version", where the key -1 is the default.</summary>
+    public class ServerResourceVersions
+    {
+        private const int DefaultKey = -1;
+
+        public readonly Dictionary<int, GameVersion> versions = [];
+        public int minResourceVerson;
+
+        /// <summary>Reads the list, skipping lines that do not have exactly one colon.</summary>
+        /// <exception cref="FormatException">A key is no number, or occurs twice.</exception>
+        public void Load(string text)
+        {
+            versions.Clear();
+            minResourceVerson = 0;
+            foreach (string line in text.Split('\n'))
+            {
+                if (line.Split(':', StringSplitOptions.TrimEntries) is not [string key, string versionText])
+                    continue;
+
+                var version = new GameVersion(versionText);
+                if (!int.TryParse(key, out int type) || !versions.TryAdd(type, version))
+                    throw new FormatException("the version list has a key that is no number or occurs twice");
+                if (minResourceVerson == 0 || version.resourceVer < minResourceVerson)
+                    minResourceVerson = version.resourceVer;
+            }
+        }
+
+        /// <summary>The version for this type of client, else the default, else null.</summary>
+        public GameVersion? GetVersion(int type) => versions.GetValueOrDefault(type) ?? versions.GetValueOrDefault(DefaultKey);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Collections;
+using static Varnor.Client.Resources.HotUpdateManager;
+
+namespace Varnor.Client.Resources;
+
+/// <summary>
+/// The download step of the zip variant. The chain passes it without starting <see cref="Download"/>, and its list never reaches
+/// <see cref="FinalProcess"/>, so that variant reports a failure whenever there is something to update.
+/// </summary>
+public class DownLoadZipProcess : DownloadStep
+{
+    public DownloadRequest[]? downloadRequests;
+    public bool useMobileData;
+    public long totalDownloadSize;
+    public int totalDownloadCount, totalClearCount, currentClearCount;
+
+    /// <summary>This variant never pauses; writing has no effect.</summary>
+    public static bool isDownloadPaused
+    {
+        get => false;
+        set { }
+    }
+
+    /// <summary>The stored setting that marks a package as complete.</summary>
+    public static string GetPackageDownloadedKey(int package) => $"HotUpdate_PackageDownloaded_{package}";
+
+    public static bool IsPackageDownloaded(int package) => KeyValueStore.GetInt(GetPackageDownloadedKey(package), 0) != 0;
+
+    public override string GetDescription() => "Downloading...";
+
+    /// <summary>Fetches the list from the folder "client.resource" of the server, and then what has changed.</summary>
+    public IEnumerator Download()
+    {
+        var server = HotUpdatePorcessMgr.serverVersion;
+        var list = new Bundles();
+        using (var fetch = new ServerFetch($"{ResourceAsset.instance.downloadConfig.serverUrl}{server}/{Version.BUNDLES_FILE}"))
+        {
+            yield return fetch;
+            if (fetch.Request.Error is not null || !list.TryLoad(fetch.Request.Bytes, out _))
+            {
+                Break(Message.CheckVersionFailed);
+                yield break;
+            }
+        }
+
+        yield return DownloadBundles(SelectChanged(list, package => package switch
+        {
+            0 => IsBaseOutdated,
+            1 => true,
+            _ => package >= 2 && package < server.packageCount && IsPackageDownloaded(package),
+        }), priority: 0);
+        m_isDone = true;
+    }
+
+    /// <summary>Downloads the entries. Mobile data is reported but not waited out, and a failed download counts as finished.</summary>
+    public IEnumerator DownloadBundles(List<Bundles.Info> infos, int priority)
+    {
+        var batch = new DownloadBatch(infos, priority);
+        (downloadRequests, totalDownloadSize, totalDownloadCount) = (batch.Requests, batch.TotalSize, infos.Count);
+        Send(Message.DownloadStart);
+
+        for (var waiting = new WaitAll(batch.Requests); ;)
+        {
+            Send(ApplyNetworkRule(isDownloadPaused, useMobileData).Notice);
+            Send(Message.DownloadData);
+            if (!waiting.MoveNext())
+                break;
+            yield return null;
+        }
+
+        Send(Message.DownloadFinish);
+        downloadRequests = null;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Varnor.Client.Resources;
+
+/// <summary>The download settings of the resource module.</summary>
+public class Download
+{
+    /// <summary>The base address of the resource server, ending in "/". Without one the game has no hot update.</summary>
+    public string? serverUrl;
+
+    /// <summary>Selects the zip variant of the update chain.</summary>
+    public bool useZip;
+
+    /// <summary>Version texts that stand in when the platform supplies none.</summary>
+    public string? installVersion, localVersion, serverVersion;
+
+    /// <summary>For the scripts; the host does not read it.</summary>
+    public string? platformPre;
+}
