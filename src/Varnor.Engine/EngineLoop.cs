@@ -20,6 +20,7 @@ public sealed class EngineLoop : IDisposable
         _formerContext = MainThread.Claim();
         Log.Output = setup.LogOutput;
         Screen.Window = setup.Window;
+        Graphics.Reset(setup.GraphicsDevice);
         Application.Reset(setup);
         Time.Reset(setup.FrameStep);
         Input.Reset();
@@ -72,6 +73,8 @@ public sealed class EngineLoop : IDisposable
         AudioSource.UpdateAll();
         _setup.SoundDevice.Advance(Time.UnscaledDeltaTime);
 
+        RenderPipeline.RenderFrame();
+
         Routine.ResumeAtEndOfFrame();
         EngineObject.DestroyDoomed();
         _setup.Window.Present();
@@ -90,6 +93,7 @@ public sealed class EngineLoop : IDisposable
         foreach (var asset in EngineObject.FindAll<EngineObject>())
             EngineObject.DestroyNow(asset);
         EngineObject.DestroyDoomed();
+        Graphics.Reset(new HeadlessGraphicsDevice());
         WebRequest.AbortAll();
         Mixer.StopAll();
         LoadOperation.AbandonAll();

@@ -5,6 +5,8 @@ public sealed record EngineSetup
 {
     public required IWindow Window { get; init; }
 
+    public IGraphicsDevice GraphicsDevice { get; init; } = new HeadlessGraphicsDevice();
+
     public ISoundDevice SoundDevice { get; init; } = new ClockSoundDevice();
 
     /// <summary>Shows an address in the browser or the store. Without one, addresses are only logged.</summary>

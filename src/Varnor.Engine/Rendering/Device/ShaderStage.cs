@@ -1,0 +1,8 @@
+namespace Varnor.Engine.Rendering;
+
+/// <summary>One half of a shader pass.</summary>
+public enum ShaderStage
+{
+    Vertex,
+    Fragment,
+}

@@ -1,0 +1,170 @@
+using System.Runtime.InteropServices;
+
+namespace Varnor.Engine.Rendering;
+
+/// <summary>
+/// The draws of one camera in one frame. Opaque ones come before transparent ones; within each they go by sorting order, then
+/// by render queue. After that, opaque draws are grouped by material and mesh, nearest first, and transparent ones go from far
+/// to near. Draws that tie keep the order in which they were added.
+/// </summary>
+public sealed class DrawQueue
+{
+    // A shorter run is not worth a second variant of its shader.
+    private const int MinInstances = 4;
+
+    private readonly List<Entry> _entries = [];
+    private readonly List<UInt128> _order = [];
+    private readonly List<Matrix4x4> _instances = [];
+    private Frustum _frustum;
+    private Vector3 _eye;
+    private Vector3 _forward;
+    private DrawPlace _rendererPlace;
+
+    internal DrawQueue()
+    {
+    }
+
+    public Camera Camera { get; private set; } = null!;
+
+    /// <summary>Whether the camera sees a layer, and some of a box in the world.</summary>
+    public bool Sees(int layer, in Bounds bounds) => Sees(layer) && _frustum.Touches(bounds);
+
+    /// <summary>Adds a draw of the renderer whose <see cref="Renderer.Submit"/> is running.</summary>
+    public void Add(in MeshDraw draw) => Add(draw, _rendererPlace);
+
+    /// <summary>Adds a draw, unless it lacks something or the camera does not see its layer.</summary>
+    public void Add(in MeshDraw draw, in DrawPlace place)
+    {
+        if (!draw.IsDrawable || !Sees(place.Layer))
+            return;
+
+        int queue = Math.Clamp(place.RenderQueue ?? draw.Material!.RenderQueue, 0, RenderQueues.Last);
+        _order.Add(SortKey(draw, place, queue));
+        _entries.Add(new Entry(draw, queue, place.Layer, place.RenderingLayers, draw.Matrix.Determinant < 0));
+    }
+
+    /// <summary>Starts over with the renderers that a camera sees.</summary>
+    internal void Begin(Camera camera)
+    {
+        (Camera, _frustum) = (camera, new Frustum(camera.ViewProjectionMatrix));
+        (_eye, _forward) = (camera.Transform.Position, camera.Transform.Forward);
+        foreach (var renderer in Renderer.Running)
+        {
+            try
+            {
+                Collect(renderer);
+            }
+            catch (Exception error)
+            {
+                Log.Exception(error, renderer);
+            }
+        }
+    }
+
+    internal void Sort() => CollectionsMarshal.AsSpan(_order).Sort();
+
+    internal void Clear()
+    {
+        _entries.Clear();
+        _order.Clear();
+    }
+
+    internal void Draw(in DrawFilter filter, MeshPainter painter)
+    {
+        for (int i = 0; i < _order.Count; i++)
+        {
+            ref readonly var first = ref EntryAt(i);
+            if (!first.Matches(filter))
+                continue;
+
+            _instances.Clear();
+            _instances.Add(first.Draw.Matrix);
+            for (int next = i + 1; next < _order.Count && EntryAt(next).Matches(filter) && first.CanShareDraw(EntryAt(next)); next++)
+                _instances.Add(EntryAt(next).Draw.Matrix);
+
+            var instances = _instances.Count >= MinInstances ? CollectionsMarshal.AsSpan(_instances) : [];
+            Draw(first.Draw, instances, filter, painter);
+            i += Math.Max(0, instances.Length - 1);
+        }
+    }
+
+    private static void Draw(in MeshDraw draw, ReadOnlySpan<Matrix4x4> instances, in DrawFilter filter, MeshPainter painter)
+    {
+        var passes = draw.Material!.DrawnShader.Passes;
+        for (int pass = 0; pass < passes.Length; pass++)
+        {
+            if (!HasTag(filter, passes[pass].Tag))
+                continue;
+
+            if (filter.OverrideMaterial is not null)
+            {
+                painter.Draw(draw with { Material = filter.OverrideMaterial }, filter.OverridePass, instances);
+                return;
+            }
+
+            painter.Draw(draw, pass, instances);
+        }
+    }
+
+    private static bool HasTag(in DrawFilter filter, string tag)
+    {
+        for (int i = 0; i < filter.Tags.Count; i++)
+        {
+            if (filter.Tags[i] == tag)
+                return true;
+        }
+
+        return false;
+    }
+
+    private bool Sees(int layer) => (Camera.CullingMask >> layer & 1) != 0;
+
+    private ref readonly Entry EntryAt(int position) => ref CollectionsMarshal.AsSpan(_entries)[(int)(uint)_order[position]];
+
+    private void Collect(Renderer renderer)
+    {
+        int layer = renderer.GameObject.Layer;
+        if (!Sees(layer))
+            return;
+
+        var bounds = renderer.Bounds;
+        if (!renderer.AlwaysVisible && !_frustum.Touches(bounds))
+            return;
+
+        _rendererPlace = new DrawPlace(layer, bounds.Center, renderer.SortingOrder, renderer.RenderingLayers);
+        renderer.Submit(this);
+    }
+
+    /// <summary>From the highest bits down: stage, sorting order, queue, material and mesh, distance, index.</summary>
+    private UInt128 SortKey(in MeshDraw draw, in DrawPlace place, int queue)
+    {
+        var offset = place.Position - _eye;
+
+        // The bits of a float that is not negative sort as the number does.
+        uint distance = BitConverter.SingleToUInt32Bits(
+            Camera.Orthographic ? MathF.Max(0, Vector3.Dot(offset, _forward) - Camera.NearClip) : offset.LengthSquared);
+        ulong order = (ulong)(Math.Clamp(place.SortingOrder, short.MinValue, short.MaxValue) - short.MinValue) << 47 | (ulong)queue << 34;
+        if (queue > RenderQueues.LastOpaque)
+            return new UInt128(1UL << 63 | order, (ulong)~distance << 32 | (uint)_entries.Count);
+
+        // Ids are cut short: two that collide only cost a state change.
+        ulong group = (ulong)(draw.Material!.InstanceId & 0x1FFFF) << 17 | (uint)(draw.Mesh!.InstanceId * 8 + draw.SubMesh & 0x1FFFF);
+        return new UInt128(order | group, (ulong)distance << 32 | (uint)_entries.Count);
+    }
+
+    private readonly struct Entry(in MeshDraw draw, int queue, int layer, uint renderingLayers, bool mirrored)
+    {
+        public readonly MeshDraw Draw = draw;
+        private readonly bool _mirrored = mirrored;
+
+        private bool IsPlain => Draw is { Properties: null, MainTexture: null, Skin: null, Material.EnableInstancing: true };
+
+        public bool Matches(in DrawFilter filter) =>
+            queue >= filter.FirstQueue && queue <= filter.LastQueue
+            && (filter.LayerMask >> layer & 1) != 0 && (filter.RenderingLayers & renderingLayers) != 0;
+
+        public bool CanShareDraw(in Entry other) =>
+            Draw.Mesh == other.Draw.Mesh && Draw.Material == other.Draw.Material && Draw.SubMesh == other.Draw.SubMesh
+            && _mirrored == other._mirrored && IsPlain && other.IsPlain;
+    }
+}

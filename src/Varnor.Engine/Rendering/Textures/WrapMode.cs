@@ -1,0 +1,8 @@
+namespace Varnor.Engine.Rendering;
+
+/// <summary>How a texture is read beyond its edges.</summary>
+public enum WrapMode
+{
+    Clamp,
+    Repeat,
+}
