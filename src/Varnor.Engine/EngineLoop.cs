@@ -58,6 +58,7 @@ public sealed class EngineLoop : IDisposable
         while (Time.NextFixedStep())
         {
             Behaviour.RunFixedSteps();
+            TriggerContacts.Step();
         }
 
         Behaviour.RunFirstFrames();

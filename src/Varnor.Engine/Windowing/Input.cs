@@ -47,6 +47,20 @@ public static class Input
 
     public static bool GetKeyUp(Key key) => Keys.WasReleased(key);
 
+    /// <summary>
+    /// "Horizontal" and "Vertical" are -1, 0 or 1, from the arrow keys or WASD. "Mouse X", "Mouse Y" and "Mouse ScrollWheel" are
+    /// a tenth of this frame's pixels or notches.
+    /// </summary>
+    public static float GetAxis(string name) => name switch
+    {
+        "Horizontal" => EitherHeld(Key.Right, Key.D) - EitherHeld(Key.Left, Key.A),
+        "Vertical" => EitherHeld(Key.Up, Key.W) - EitherHeld(Key.Down, Key.S),
+        "Mouse X" => (MousePosition.X - s_lastMousePosition.X) / 10,
+        "Mouse Y" => (MousePosition.Y - s_lastMousePosition.Y) / 10,
+        "Mouse ScrollWheel" => Wheel.Y / 10,
+        _ => throw new ArgumentException($"There is no input axis named \"{name}\".", nameof(name)),
+    };
+
     public static Touch GetTouch(int index)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(index);
@@ -91,6 +105,8 @@ public static class Input
                 break;
         }
     }
+
+    private static int EitherHeld(Key first, Key second) => GetKey(first) || GetKey(second) ? 1 : 0;
 
     private static void ForgetLastFrame()
     {

@@ -13,6 +13,8 @@ public sealed class PCUtility
 {
     private const string UrlReserved = "&;:<>=?/\\!#%+$,{}|^[]\"'@`";
 
+    private static readonly string[] PictureKinds = ["png", "jgp", "jpg", "jpeg"];
+
     private static int rep;
     private static Dictionary<object, object>? encryptDic;
     private static Dictionary<object, object>? deencryptDic;
@@ -57,6 +59,14 @@ public sealed class PCUtility
     public static string ToBase64(string data) => Convert.ToBase64String(Encoding.UTF8.GetBytes(data));
 
     public static string StrFromBase64(string base64Str) => Encoding.UTF8.GetString(Convert.FromBase64String(base64Str));
+
+    /// <summary>A texture from a PNG or JPEG file in Base64, with or without the prefix of a data URL.</summary>
+    public static Texture2D FromBase64(string base64Str)
+    {
+        foreach (string kind in PictureKinds)
+            base64Str = base64Str.Replace($"data:image/{kind};base64,", "");
+        return Texture2D.Decode(Convert.FromBase64String(base64Str));
+    }
 
     /// <summary>The entries that have a value, sorted by key, as key=value pairs. Nothing is escaped.</summary>
     public static string BuildQuery(Dictionary<string, string?> dic) => JoinQuery(dic.Where(entry => !string.IsNullOrEmpty(entry.Value)));

@@ -9,6 +9,15 @@ public static class GameObjectEx
     /// <inheritdoc cref="AddMissingComponent(GameObject, Type)"/>
     public static T AddMissingComponent<T>(this GameObject go) where T : Component => (T)go.AddMissingComponent(typeof(T));
 
+    /// <summary>A copy under the same parent, placed as the original is.</summary>
+    public static GameObject Clone(this GameObject go) => EngineObject.Clone(go, go.Transform.Parent);
+
+    /// <summary>The first renderer's private copy of a material; null when there is no renderer or no such material.</summary>
+    public static Material? GetMaterial(this GameObject go, int index = 0) => RendererWithMaterial(go, index)?.GetMaterial(index);
+
+    /// <summary>As <see cref="GetMaterial"/>, but the material asset itself, which other renderers share.</summary>
+    public static Material? GetSharedMaterial(this GameObject go, int index = 0) => RendererWithMaterial(go, index)?.GetSharedMaterial(index);
+
     /// <summary>Switches the object's own scripted behaviours of the type; renderers, colliders and the like are left alone.</summary>
     public static void EnableComponents(this GameObject go, Type type, bool enabled)
     {
@@ -55,4 +64,7 @@ public static class GameObjectEx
         foreach (var child in go.Transform.Children)
             child.GameObject.SetLayer(layer);
     }
+
+    private static Renderer? RendererWithMaterial(GameObject go, int index) =>
+        go.GetComponent<Renderer>() is { } renderer && index >= 0 && index < renderer.MaterialCount ? renderer : null;
 }
