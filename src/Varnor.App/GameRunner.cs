@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using Varnor.Desktop.Sdk;
+using Varnor.Desktop.Sound;
 
 namespace Varnor.App;
 
@@ -14,9 +16,14 @@ internal static class GameRunner
             Directory.SetCurrentDirectory(game.Root);
 
         using var window = new HeadlessWindow(options.Size);
+
+        // Frames of a set length do not keep to real time, which is the only time that speakers know.
+        using var sound = (options.Headless || options.Step is not null ? null : SdlSoundDevice.Open()) ?? new ClockSoundDevice();
         using var engine = new EngineLoop(new EngineSetup
         {
             Window = window,
+            SoundDevice = sound,
+            UrlOpener = options.Headless ? null : Machine.OpenUrl,
             PackagePath = game.Root,
             PersistentPath = dataFolder,
             DataPath = game.IsProject ? Path.Combine(game.Root, "Assets") : null,
@@ -32,6 +39,7 @@ internal static class GameRunner
             Log.MessageLogged += (_, _, level) => sawUncaughtError |= level == LogLevel.Exception;
         if (settings["reachability"] is { } reachability)
             Connectivity.Reachability = reachability.As<Reachability>();
+        PlatformSetup.Install(settings);
 
         engine.Run(options.Frames);
         return sawUncaughtError ? ExitCode.Failure : ExitCode.Success;

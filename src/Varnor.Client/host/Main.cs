@@ -10,15 +10,26 @@ public class Main : MonoCallback
 
     public AbstractResource resource = new ResourceAsset();
     public AbstractNet net = new NetAsset();
+    public AbstractAudio audio = new AudioAsset();
+
+    /// <summary>When not 0, the platform id of the start-up reports outside the external network.</summary>
+    public int serverConfigId;
+
+    /// <summary>The base address of the start-up reports when the SDK names none. Empty: nothing is sent.</summary>
+    public string reportUrl = "";
 
     protected override void OnCreate()
     {
         instance = this;
+        LogManager.instance.HttpPostActionSteps(1);
         Scenes.Keep(GameObject);
+        LogManager.instance.HttpPostActionSteps(3);
         resource.OnCreate();
     }
 
-    protected override void OnFirstFrame() => resource.Init(null);
+    protected override void OnFirstFrame() => resource.Init(audio.Init);
+
+    protected override void OnLateFrame() => audio.OnLateFrame();
 
     protected override void OnFrame()
     {

@@ -3,6 +3,9 @@ namespace Varnor.Client.Platform;
 /// <summary>Holds the Java side that the application runs on.</summary>
 public static class JavaSide
 {
+    /// <summary>The scene object that the Java side sends its messages to.</summary>
+    public const string ReceiverName = "(Android_Callback)";
+
     private static IJavaRuntime? s_runtime;
 
     public static IJavaRuntime Runtime => s_runtime ?? throw new InvalidOperationException("This platform has no Java side.");

@@ -8,6 +8,7 @@ internal static class Importers
         new TemplateImporter(),
         new SceneImporter(),
         new DataAssetImporter(),
+        new SoundImporter(),
     ];
 
     private static readonly Importer PlainFiles = new TextImporter();

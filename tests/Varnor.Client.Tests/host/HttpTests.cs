@@ -1,0 +1,95 @@
+using System.Web;
+using Varnor.Testing;
+
+namespace Varnor.Client.Tests.Host;
+
+public sealed class HttpTests : IDisposable
+{
+    private readonly TestEngine _engine = new();
+    private readonly TestHttpServer _server = new(exchange => exchange.Answer(200, ""));
+
+    public void Dispose()
+    {
+        _server.Dispose();
+        _engine.Dispose();
+    }
+
+    [Theory]
+    [InlineData(200, 2, true)]
+    [InlineData(200, 3, false)]
+    [InlineData(201, 2, false)]
+    [InlineData(404, 2, false)]
+    public void ATokenCheckSucceedsOnlyWithAWholeAnswerOfStatus200(int status, int announcedLength, bool succeeds)
+    {
+        _server.Handler = exchange =>
+        {
+            exchange.SendHead(status, announcedLength);
+            exchange.Send("ok"u8);
+        };
+        var form = new WebForm();
+        form.AddField("user", "a b");
+        (bool, string)? outcome = null;
+        HttpManager.instance.HttpHandlPost(_server.Url, new() { ["X-Token"] = "t" }, form, (ok, text) => outcome = (ok, text));
+        _engine.RunUntil(() => outcome is not null);
+
+        Assert.Equal((succeeds, succeeds ? "ok" : ""), outcome);
+        Assert.Equal(succeeds ? [] : [(LogLevel.Log, "令牌检查失效")], _engine.Logged);
+        var request = Assert.Single(_server.Requests);
+        Assert.Equal(("t", "user=a b"), (request.Headers["X-Token"], HttpUtility.UrlDecode(request.Body)));
+    }
+
+    [Fact]
+    public void PlainRequestsLeaveNoTraceOfAFailure()
+    {
+        _server.Handler = exchange => exchange.Answer(500, "");
+        HttpManager.instance.HttpPost("http://127.0.0.1:1/", new WebForm());
+        HttpManager.instance.HttpRequest(_server.Url);
+        _engine.RunUntil(() => !_server.Requests.IsEmpty);
+        _engine.Run(10);
+
+        Assert.Equal("GET", Assert.Single(_server.Requests).Method);
+        Assert.Empty(_engine.Logged);
+    }
+
+    [Theory]
+    [InlineData(1, 301, "sdk", "sdk")]
+    [InlineData(0, 301, "sdk", "301")]
+    [InlineData(0, 0, "sdk", "sdk")]
+    [InlineData(0, 0, null, "")]
+    public void AStepReportNamesThePlatformAndTheDevice(int externalNet, int serverConfigId, string? pid, string platform)
+    {
+        using var sdk = new FakeActivity { ["IsExternalNet"] = externalNet, ["GetPid"] = pid };
+        Main.instance = new Main { serverConfigId = serverConfigId, reportUrl = _server.Url + "setting" };
+
+        string expected = $"platform={platform}&type=3&mobile={DeviceInfo.Model}&uname=尚未登录&version=0"
+            + $"&imei={DeviceInfo.UniqueId}&model=Desktop";
+        Assert.Equal(("/setting/vostapi?action=MobileData", expected), Report(3));
+    }
+
+    [Fact]
+    public void ReportsKeepToTheFirstAddressAndCarryTheLatestVersion()
+    {
+        using var sdk = new FakeActivity();
+        Main.instance = new Main();
+        LogManager.instance.HttpPostActionSteps(1);
+
+        Main.instance.reportUrl = _server.Url + "setting";
+        sdk["GetDnsUrl"] = _server.Url + "first";
+        Report(2);
+        sdk["GetDnsUrl"] = _server.Url + "second";
+        LogManager.instance.SetVersion(new GameVersion(9, 1, 25, 0));
+
+        var (target, body) = Report(4);
+        Assert.StartsWith("/first/", target);
+        Assert.Contains("&version=1.25&", body);
+    }
+
+    private (string Target, string Body) Report(int step)
+    {
+        _server.Requests.Clear();
+        LogManager.instance.HttpPostActionSteps(step);
+        _engine.RunUntil(() => !_server.Requests.IsEmpty);
+        var request = Assert.Single(_server.Requests);
+        return (request.Target, HttpUtility.UrlDecode(request.Body));
+    }
+}
