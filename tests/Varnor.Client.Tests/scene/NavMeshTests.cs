@@ -1,3 +1,4 @@
+using Varnor.Testing;
 using static Varnor.Client.Tests.Scene.NavMeshFixture;
 
 namespace Varnor.Client.Tests.Scene;

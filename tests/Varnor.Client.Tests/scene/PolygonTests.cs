@@ -1,3 +1,5 @@
+using Varnor.Testing;
+
 namespace Varnor.Client.Tests.Scene;
 
 public class PolygonTests

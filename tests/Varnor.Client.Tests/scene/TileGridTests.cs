@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Varnor.Testing;
 
 namespace Varnor.Client.Tests.Scene;
 

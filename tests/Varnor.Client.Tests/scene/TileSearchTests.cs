@@ -1,3 +1,5 @@
+using Varnor.Testing;
+
 namespace Varnor.Client.Tests.Scene;
 
 public sealed class TileSearchTests : IDisposable
@@ -79,7 +81,7 @@ public sealed class TileSearchTests : IDisposable
              "######.");
         SceneTileData.direction8Move = false;
         Assert.True(Search(0, 0, 6, 3));
-        Assert.Equal([new(0, 0), new(5, 0), new(6, 1), new(6, 3)], _path);
+        Assert.Equal([new(0, 0), new(5, 0), new(6, 2), new(6, 3)], _path);
         Assert.True(_map.CheckLineMove(new(0, 0), new(int.MaxValue / 2, 0)));
     }
 

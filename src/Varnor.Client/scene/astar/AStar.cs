@@ -12,10 +12,11 @@ public static class AStar
     /// <summary>Finds the points from the start to the target, both included; none when the start is the target.</summary>
     /// <param name="maxStep">Gives up once more points than this have been reached; 0 or less means no limit.</param>
     /// <returns>False when the target was not reached; the path then leads to the reached point that looked nearest to it.</returns>
-    public static bool Search(Vector2Int start, List<Vector2Int> path, AStarMethod method, int maxStep)
+    public static bool Search<TMethod>(Vector2Int start, List<Vector2Int> path, TMethod method, int maxStep)
+        where TMethod : IAStarMethod
     {
         path.Clear();
-        if (method is null)
+        if (!typeof(TMethod).IsValueType && method is null)
             throw new ArgumentException("[Atar.Search]method can't be null!");
         if (method.IsArrive(start))
             return true;
@@ -25,18 +26,18 @@ public static class AStar
         m_AStarOpen.Push(m_Nodes.Add(start, 0, method.GetH(start), AStarNode.None));
 
         int limit = maxStep > 0 ? maxStep : int.MaxValue;
-        int turnCost = method.GetGOnTurn();
         int end = AStarNode.None;
         while (end == AStarNode.None && m_AStarOpen.Count > 0 && m_Nodes.Count <= limit)
-            end = Expand(m_AStarOpen.Pop().Node, method, turnCost);
+            end = Expand(m_AStarOpen.Pop().Node, ref method);
 
         bool arrived = end != AStarNode.None;
         TracePath(arrived ? end : FindClosestNode(), path);
         return arrived;
     }
 
-    /// <inheritdoc cref="Search(Vector2Int, List{Vector2Int}, AStarMethod, int)"/>
-    public static bool Search(Vector2Int start, out Vector2Int[] path, AStarMethod method, int maxStep)
+    /// <inheritdoc cref="Search{TMethod}(Vector2Int, List{Vector2Int}, TMethod, int)"/>
+    public static bool Search<TMethod>(Vector2Int start, out Vector2Int[] path, TMethod method, int maxStep)
+        where TMethod : IAStarMethod
     {
         bool arrived = Search(start, tempPath, method, maxStep);
         path = [.. tempPath];
@@ -44,22 +45,24 @@ public static class AStar
     }
 
     /// <summary>Closes a node and opens its neighbours. Returns the target's node as soon as that is opened.</summary>
-    private static int Expand(int current, AStarMethod method, int turnCost)
+    private static int Expand<TMethod>(int current, ref TMethod method)
+        where TMethod : IAStarMethod
     {
         var nodes = m_Nodes;
         nodes[current].state = AStarNodeState.Close;
         var (tile, costSoFar, parent) = (nodes[current].tile, nodes[current].G, nodes[current].parent);
         var straightOn = parent == AStarNode.None ? tile : tile + (tile - nodes[parent].tile);
+        int turnCost = parent == AStarNode.None ? 0 : method.GetGOnTurn();
         int end = AStarNode.None;
 
         for (var direction = Direction8.Up; direction < Direction8.Max; direction++)
         {
             var next = method.GetNeighbor(tile, direction);
-            int node = nodes.Find(next);
-            if ((node != AStarNode.None && nodes[node].state == AStarNodeState.Close) || !method.CanMove(tile, next))
+            if (!method.CanMove(tile, next))
                 continue;
 
-            int cost = costSoFar + method.GetG(tile, direction) + (parent == AStarNode.None || next == straightOn ? 0 : turnCost);
+            int node = nodes.Find(next);
+            int cost = costSoFar + method.GetG(tile, direction) + (next == straightOn ? 0 : turnCost);
             if (node == AStarNode.None)
             {
                 node = nodes.Add(next, cost, method.GetH(next), current);
@@ -67,7 +70,7 @@ public static class AStar
                 if (method.IsArrive(next))
                     end = node;
             }
-            else if (cost < nodes[node].G)
+            else if (cost < nodes[node].G && nodes[node].state == AStarNodeState.Open)
             {
                 (nodes[node].G, nodes[node].parent) = (cost, current);
                 m_AStarOpen.SiftUpNode(node);

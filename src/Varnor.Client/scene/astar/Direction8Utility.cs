@@ -16,6 +16,8 @@ public static class Direction8Utility
     public static Vector2Int GetDirectionOffset(Direction8 direction) =>
         IsStep(direction) ? new Vector2Int(OffsetsX[(int)direction], OffsetsY[(int)direction]) : default;
 
+    public static Vector2Int Step(Vector2Int point, Direction8 direction) => point + GetDirectionOffset(direction);
+
     public static Direction8 GetOppositeDirection(Direction8 direction) => IsStep(direction) ? direction ^ Direction8.Down : Direction8.Max;
 
     public static bool IsDiagonal(Direction8 direction) => ((int)direction & ~6) != 0;

@@ -9,10 +9,8 @@ public class GuidedTileGrid : TileGrid
     /// <summary>The tiles of four blocks: a link that needs more is a detour, not a link.</summary>
     private const int LinkSearchLimit = 4 * GUIDE_POINT_SIZE * GUIDE_POINT_SIZE;
 
-    private readonly SearchTilePathMethod m_SearchTilePathMethod;
-    private readonly SearchGuidePathMethod m_SearchGuidePathMethod;
-    private readonly SearchNearestGuidePointMethod m_SearchNearestGuidePointMethod;
     private readonly HashSet<int> m_GuidePointTiles = [];
+    private readonly List<PathCost> _pathCosts;
     private readonly GuideTilePicker _picker;
     private readonly List<Vector2Int> _link = [];
 
@@ -22,11 +20,11 @@ public class GuidedTileGrid : TileGrid
 
     public GuidedTileGrid(List<PathCost> pathCosts)
     {
-        m_SearchTilePathMethod = new SearchTilePathMethod(this, pathCosts);
-        m_SearchGuidePathMethod = new SearchGuidePathMethod(this);
-        m_SearchNearestGuidePointMethod = new SearchNearestGuidePointMethod(this);
+        _pathCosts = pathCosts;
         _picker = new GuideTilePicker(this);
     }
+
+    internal bool HasPathCosts => _pathCosts.Count > 0;
 
     public static Vector2Int BlockOf(Vector2Int tile) => new(tile.X / GUIDE_POINT_SIZE, tile.Y / GUIDE_POINT_SIZE);
 
@@ -98,26 +96,34 @@ public class GuidedTileGrid : TileGrid
         return length;
     }
 
-    internal float GetPathCost(Vector2Int tile, Direction8 direction) => m_SearchTilePathMethod.GetPathCost(tile, direction);
+    /// <summary>The product of the cost rules that match the tile stepped onto.</summary>
+    public float GetPathCost(Vector2Int tile, Direction8 direction)
+    {
+        var next = Direction8Utility.Step(tile, direction);
+        int flags = GetTileType(next.X, next.Y);
+        float factor = 1;
+        foreach (var rule in _pathCosts)
+        {
+            if ((flags & rule.type) == rule.subType)
+                factor *= rule.cost;
+        }
+
+        return factor;
+    }
+
     internal Vector2Int? CalcBestTile(Vector2Int block) => _picker.CalcBestTile(block);
 
-    internal bool SearchTilePath(Vector2Int start, Vector2Int end, List<Vector2Int> path, int maxStep)
-    {
-        m_SearchTilePathMethod.target = end;
-        return AStar.Search(start, path, m_SearchTilePathMethod, maxStep);
-    }
+    internal bool SearchTilePath(Vector2Int start, Vector2Int end, List<Vector2Int> path, int maxStep) =>
+        AStar.Search(start, path, new SearchTilePathMethod(this, end), maxStep);
 
-    internal bool SearchGuidePath(Vector2Int startBlock, Vector2Int endBlock, List<Vector2Int> blocks)
-    {
-        m_SearchGuidePathMethod.AimAt(endBlock);
-        return AStar.Search(startBlock, blocks, m_SearchGuidePathMethod, 0);
-    }
+    internal bool SearchGuidePath(Vector2Int startBlock, Vector2Int endBlock, List<Vector2Int> blocks) =>
+        AStar.Search(startBlock, blocks, new SearchGuidePathMethod(this, endBlock), 0);
 
     internal bool SearchNearstGuidePoint(Vector2Int start, List<Vector2Int> path)
     {
         if (m_GuidePointTiles.Count == 0)
             CollectGuideTiles();
-        return AStar.Search(start, path, m_SearchNearestGuidePointMethod, 0);
+        return AStar.Search(start, path, new SearchNearestGuidePointMethod(this), 0);
     }
 
     private static int KeyOf(Vector2Int tile) => tile.X + tile.Y * 10000;
@@ -129,7 +135,7 @@ public class GuidedTileGrid : TileGrid
 
         for (var direction = Direction8.Up; direction <= lastDirection; direction++)
         {
-            var neighbour = GetGuidePoint(block + Direction8Utility.GetDirectionOffset(direction));
+            var neighbour = GetGuidePoint(Direction8Utility.Step(block, direction));
             if (neighbour is null || !SearchTilePath(point.Tile, neighbour.Tile, _link, LinkSearchLimit))
                 continue;
 
