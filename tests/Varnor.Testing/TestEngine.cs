@@ -50,6 +50,7 @@ public sealed class TestEngine : IDisposable
                 throw new TimeoutException($"The condition never came true. Errors logged: {string.Join("; ", Errors)}");
             _loop.RunFrame();
             Thread.Sleep(1);
+            WebRequest.AwaitEnd(_step);
         }
     }
 

@@ -73,6 +73,20 @@ public sealed class WebRequest : IEnumerator, IDisposable
         Running.RemoveAll(static request => request.IsDone);
     }
 
+    /// <summary>
+    /// While requests are running, waits up to <paramref name="seconds"/> for one to end. Frames of a set length would otherwise outrun
+    /// the network so far that every transfer looked stalled.
+    /// </summary>
+    public static void AwaitEnd(float seconds)
+    {
+        long start = Stopwatch.GetTimestamp();
+        while (Running.Count > 0 && Stopwatch.GetElapsedTime(start).TotalSeconds < seconds
+            && Running.TrueForAll(static request => !request.IsDone && !request._transfer!.HasEnded))
+        {
+            Thread.Sleep(1);
+        }
+    }
+
     /// <summary>Ends every running request.</summary>
     public static void AbortAll()
     {
@@ -117,20 +131,6 @@ public sealed class WebRequest : IEnumerator, IDisposable
 
     void IEnumerator.Reset()
     {
-    }
-
-    /// <summary>
-    /// While requests are running, waits up to <paramref name="seconds"/> for one to end. Frames of a set length would otherwise outrun
-    /// the network so far that every transfer looked stalled.
-    /// </summary>
-    internal static void AwaitEnd(float seconds)
-    {
-        long start = Stopwatch.GetTimestamp();
-        while (Running.Count > 0 && Stopwatch.GetElapsedTime(start).TotalSeconds < seconds
-            && Running.TrueForAll(static request => !request.IsDone && !request._transfer!.HasEnded))
-        {
-            Thread.Sleep(1);
-        }
     }
 
     private void ThrowIfSent()

@@ -1,0 +1,73 @@
+using Varnor.Testing;
+
+namespace Varnor.Client.Tests;
+
+/// <summary>A started host without scripts, on a package made of a <see cref="TestRelease"/>.</summary>
+public sealed class TestGame : IDisposable
+{
+    /// <param name="release">What is installed.</param>
+    /// <param name="serverUrl">Selects hot-update mode.</param>
+    /// <param name="baseOnly">Leaves the later content packages out of the installed one.</param>
+    /// <param name="step">The length of a frame.</param>
+    public TestGame(TestRelease release, string? serverUrl = null, bool baseOnly = false, float step = 1f / 30)
+    {
+        Engine = new TestEngine(step);
+        release.Install(Application.PackagePath, baseOnly);
+        Settings = new Download { serverUrl = serverUrl, installVersion = release.Version, localVersion = release.Version };
+        Start();
+    }
+
+    public TestEngine Engine { get; }
+
+    public Download Settings { get; }
+
+    /// <summary>A game whose package has these files, each top folder as one bundle.</summary>
+    public static TestGame Of(params (string Path, string Text)[] files) => new(files
+        .GroupBy(file => PathEx.RemoveExtension(PathEx.GetRootDir(file.Path)).ToLowerInvariant())
+        .Aggregate(new TestRelease(), (release, folder) => release.With($"{folder.Key}.varnor", [.. folder])));
+
+    /// <summary>Starts the host anew on the same folders, as the next launch of the game would.</summary>
+    public void Relaunch()
+    {
+        Stop();
+        Start();
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        Engine.Dispose();
+    }
+
+    // The client keeps its state for the life of the process, which here is shared by many games.
+    private static void Stop()
+    {
+        InstatiateManager.DestoryPool();
+        AssetMananger.Clear();
+        BundleManager.Clear();
+        BundlesFile.Clear();
+        BundleManager.UnloadManifest();
+        BundleManager.SetBundles(null);
+        EngineObject.DestroyNow(Main.instance.GameObject);
+
+        AssetMananger.m_LastUpdateCache = BundleManager.m_LastUpdateCache = 0;
+        HotUpdatePorcessMgr.GetInstance().Dispose();
+        HotUpdatePorcessMgr.onMessage = null;
+        HotUpdatePorcessMgr.downloadRequests = null;
+        HotUpdatePorcessMgr.serverBundles = null;
+        HotUpdatePorcessMgr.useMobileData = false;
+        Connectivity.Reachability = Reachability.LocalNetwork;
+    }
+
+    private void Start()
+    {
+        var host = new GameObject("Main");
+        host.SetActive(false);
+        var main = host.AddComponent<Main>();
+        main.resource = new ResourceAsset { downloadConfig = Settings };
+        host.SetActive(true);
+
+        // Start-up in hot-update mode reads up to three files, one a frame.
+        Engine.Run(5);
+    }
+}

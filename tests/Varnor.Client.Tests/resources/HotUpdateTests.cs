@@ -1,0 +1,301 @@
+using Varnor.Testing;
+using static Varnor.Client.Resources.HotUpdateManager;
+
+namespace Varnor.Client.Tests.Resources;
+
+public sealed class HotUpdateTests : IDisposable
+{
+    private static readonly TestRelease First = new TestRelease(1)
+        .With("lua.varnor", ("Lua/Main.bytes", "one"))
+        .With("same.varnor", ("Same/A.txt", "same"))
+        .With("rebuilt.varnor", ("Rebuilt/A.txt", "rebuilt"))
+        .With("maps/east.varnor", TestBundles.Bytes(("Maps/East/A.txt", "east one")), package: 1)
+        .With("maps/west.varnor", TestBundles.Bytes(("Maps/West/A.txt", "west")), package: 1);
+
+    // Its manifest is the same as the first one's, so it is not downloaded.
+    private static readonly TestRelease Second = new TestRelease(2, First)
+        .With("lua.varnor", ("Lua/Main.bytes", "two"))
+        .With("rebuilt.varnor", ("Rebuilt/A.txt", "rebuilt"))
+        .With("maps/east.varnor", TestBundles.Bytes(("Maps/East/A.txt", "east two")), package: 1);
+
+    private static readonly TestRelease Third = new TestRelease(3, Second).With("new.varnor", ("New/A.txt", "new"));
+
+    private readonly TestHttpServer _server = new(Second.Serve);
+    private readonly FakeActivity _sdk = new();
+    private readonly List<Message> _messages = [];
+    private readonly TestGame _game;
+
+    public HotUpdateTests() => _game = new TestGame(First, _server.Url);
+
+    private TestEngine Engine => _game.Engine;
+
+    private IEnumerable<string> Fetched => _server.Requests.Select(request => request.Target).Where(target => target.Contains("/Bundles/")).Order();
+
+    public void Dispose()
+    {
+        HotUpdatePorcessMgr.userPauseDown = false;
+        _game.Dispose();
+        _sdk.Dispose();
+        _server.Dispose();
+    }
+
+    [Fact]
+    public void OnlyWhatChangedIsFetchedAndTheNewVersionRunsAtOnceAndAtEveryLaterStart()
+    {
+        Update();
+
+        Assert.Equal([Message.CheckVersion, Message.DownloadStart, Message.DownloadData, Message.DownloadFinish, Message.Finish], _messages.Distinct());
+        Assert.Equal(["/2/Bundles/lua.varnor", "/2/Bundles/maps/east.varnor"], Fetched);
+        Assert.Equal("1.1.2.0", PersistantDataFile.LoadText("version.txt"));
+        Main.instance.resource.Restart(first: false);
+        Assert.Equal("two", Read("Lua/Main.bytes"));
+
+        Relaunch();
+        Assert.Equal(("two", "same", "east two"), (Read("Lua/Main.bytes"), Read("Same/A.txt"), Read("Maps/East/A.txt")));
+        Assert.Equal(Second.Files["Bundles/rebuilt.varnor"], ResourceManager.LoadFile("rebuilt.varnor"));
+        Assert.Equal(Message.NoUpdateRequired, Update());
+        Assert.Empty(Engine.Errors);
+    }
+
+    [Fact]
+    public void UpdatesFollowOneAnotherAndCanBeTakenBack()
+    {
+        foreach (var (release, script, added) in new[] { (Third, "two", "new"), (Second, "two", null), (First, "one", null) })
+        {
+            _server.Handler = release.Serve;
+            Assert.Equal(Message.Finish, Update());
+            Relaunch();
+            Assert.Equal((script, added), (Read("Lua/Main.bytes"), Read("New/A.txt")));
+        }
+    }
+
+    [Theory]
+    [InlineData("/ServerVersions.txt", null)]
+    [InlineData("/ServerVersions.txt", "x:1.1.2")]
+    [InlineData("/ServerVersions.txt", "-1:1.1.2\n-1:1.1.2")]
+    [InlineData("/ServerVersions.txt", "7:1.1.2")]
+    [InlineData("/2/bundles.txt", null)]
+    [InlineData("/2/bundles.txt", "")]
+    [InlineData("/2/bundles.txt", "<html>")]
+    [InlineData("/2/bundles.txt", "../../escaped|0|00000000000000000000000000000000|1|2")]
+    [InlineData("/2/bundles.txt", "same.varnor|0|00000000000000000000000000000000|1|1")]
+    public void ABadAnswerFailsTheUpdateOnceAndLeavesTheOldVersion(string target, string? body)
+    {
+        Intercept(target, exchange => exchange.Answer(body is null ? 500 : 200, body ?? ""));
+
+        AssertUpdateFails();
+
+        Assert.Empty(Fetched);
+    }
+
+    [Fact]
+    public void WrongBundleContentFailsTheUpdate()
+    {
+        Intercept("/2/Bundles/lua.varnor", exchange => exchange.AnswerFile(new byte[Second.Files["Bundles/lua.varnor"].Length]));
+        AssertUpdateFails();
+    }
+
+    [Theory]
+    [InlineData("bundles.txt.v2")]
+    [InlineData("Bundles/Bundles.v2")]
+    public void AFailedWriteFailsTheUpdateAndALaterOneCompletes(string blocked)
+    {
+        var obstacle = Directory.CreateDirectory(PersistantDataFile.dir + blocked);
+        AssertUpdateFails();
+
+        obstacle.Delete();
+        Assert.Equal(Message.Finish, Update());
+    }
+
+    [Fact]
+    public void AListThatStallsOrNeverEndsFailsTheUpdate()
+    {
+        Intercept("/ServerVersions.txt", exchange => exchange.Stall());
+        Begin();
+        Engine.RunFor(7);
+        Assert.Equal(Message.CheckVersionFailed, _messages[^1]);
+
+        Intercept("/2/bundles.txt", exchange =>
+        {
+            exchange.SendHead(200, null);
+            exchange.SendEndlessly();
+        });
+        AssertUpdateFails();
+    }
+
+    [Fact]
+    public void AVersionIsNotCommittedWithoutItsListAndItsScripts()
+    {
+        _game.Settings.useZip = true;
+        AssertUpdateFails();
+
+        _game.Settings.useZip = false;
+        Intercept("/2/Bundles/lua.varnor", exchange => exchange.Stall());
+        Begin();
+        Engine.RunUntil(() => _messages.Contains(Message.DownloadData));
+        HotUpdatePorcessMgr.GetInstance().DoDownloadAbPack();
+        Engine.Run();
+
+        Assert.Contains(Message.CheckVersionFailed, _messages);
+        Assert.Null(Reported());
+    }
+
+    [Theory]
+    [InlineData("", "", Message.NoUpdateRequired)]
+    [InlineData("{0}", "", Message.CheckVersionFailed)]
+    [InlineData("{0}", "config", Message.CheckVersionFailed)]
+    [InlineData("{0}", "{0}config.json", Message.Finish)]
+    public void ThePlatformMayGiveTheAddresses(string updateUrl, string configUrl, Message outcome)
+    {
+        _sdk["IsSDKDevelopApk"] = 1;
+        _sdk["GetResUpdateUrl"] = string.Format(updateUrl, _server.Url);
+        _sdk["GetHotUpdateConfigUrl"] = string.Format(configUrl, _server.Url);
+
+        Assert.Equal(outcome, Update());
+    }
+
+    [Fact]
+    public void TheVersionListPicksTheClientsLineOrTheDefault()
+    {
+        var list = new CompareProcess.ServerResourceVersions();
+        list.Load("1:1.2.30\r\n\n2:1.2.3:5\nnote\n -1 : 1.2.28 ");
+
+        Assert.Equal((30, 28, 28), (list.GetVersion(1)!.resourceVer, list.GetVersion(2)!.resourceVer, list.minResourceVerson));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void NothingIsFetchedOverMobileDataUntilThePlayerAllowsItOrTheNetworkChanges(bool allows)
+    {
+        // The second launch finds the pause of the first, and must ask all the same.
+        for (int launch = 0; launch < 2; launch++)
+        {
+            _game.Relaunch();
+            Connectivity.Reachability = Reachability.MobileData;
+            Begin();
+            Engine.RunUntil(() => _messages.Contains(Message.DownloadUseMobileData));
+            Engine.RunFor(2);
+            Assert.Equal([Message.DownloadStart, Message.DownloadUseMobileData], _messages[^2..]);
+        }
+        Assert.Empty(Fetched);
+
+        if (allows)
+            HotUpdatePorcessMgr.useMobileData = true;
+        else
+            Connectivity.Reachability = Reachability.LocalNetwork;
+        Engine.RunUntil(() => _messages.Contains(Message.Finish));
+
+        Assert.Equal((!allows, false), (_messages.Contains(Message.DownloadUseWifi), HotUpdatePorcessMgr.useMobileData));
+    }
+
+    [Fact]
+    public void APackageCompletedAtRunTimeFetchesABundleWhenItIsFirstLoaded()
+    {
+        _sdk["IsNeedRuntimeUpdate"] = true;
+        Update();
+        Assert.Equal(["/2/Bundles/lua.varnor"], Fetched);
+        Assert.False(ResourceManager.FileExists("maps/east.varnor"));
+
+        using var request = ResourceManager.LoadAssetAsync("Maps/East/A.txt", typeof(TextAsset));
+        Engine.RunUntil(() => request.isDone);
+
+        Assert.Equal("east two", ((TextAsset)request.asset!).Text);
+        Assert.True(ResourceManager.FileExists("maps/east.varnor"));
+    }
+
+    [Fact]
+    public void APackageDownloadHeedsThePlayersPauseAndMarksOnlyACompletePackage()
+    {
+        _sdk["IsNeedRuntimeUpdate"] = true;
+        _server.Handler = First.Serve;
+        float total = 0;
+        HotUpdatePorcessMgr.userPauseDown = true;
+        var download = DownLoadProcess.DoDownloadPackage(1, (_, size) => total = size, _messages.Add)!;
+
+        // Another download takes the published requests away.
+        HotUpdatePorcessMgr.downloadRequests = null;
+        Engine.RunFor(2);
+        Assert.Equal([Message.DownloadStart], _messages);
+        Assert.Empty(Fetched);
+
+        HotUpdatePorcessMgr.userPauseDown = false;
+        Engine.RunUntil(() => download.IsDone);
+
+        Assert.Equal(["/1/Bundles/maps/east.varnor", "/1/Bundles/maps/west.varnor"], Fetched);
+        Assert.Equal(ResourceManager.GetFileSize("maps/east.varnor") + ResourceManager.GetFileSize("maps/west.varnor"), total);
+        Assert.Equal((Message.DownloadFinish, true), (_messages[^1], DownLoadProcess.IsPackageDownloaded(1)));
+    }
+
+    [Fact]
+    public void APackageDownloadThatARestartCancelsEndsWithoutItsMarker()
+    {
+        _sdk["IsNeedRuntimeUpdate"] = true;
+        var download = DownLoadProcess.DoDownloadPackage(1, null, _messages.Add)!;
+
+        Main.instance.resource.Restart(first: false);
+        Engine.RunFor(1);
+
+        Assert.Single(_messages, Message.CheckVersionFailed);
+        Assert.Equal((true, false), (download.IsDone, DownLoadProcess.IsPackageDownloaded(1)));
+    }
+
+    [Theory]
+    [InlineData("persistent/Bundles/Bundles.v2", "Read Bundles Error From file://")]
+    [InlineData("persistent/bundles.txt.v2", "Read txt Error From file://")]
+    [InlineData("package/bundles.txt", "Read install txt Error From ")]
+    public void StartUpNamesTheFileThatItCannotRead(string file, string error)
+    {
+        Update();
+        File.Delete(Engine.Folder[file]);
+
+        Relaunch();
+
+        Assert.Equal([error + Engine.Folder[file]], Engine.Errors);
+        Assert.Single(Engine.Logged, entry => entry.Text == "end load file");
+    }
+
+    private static string? Read(string path)
+    {
+        using var request = ResourceManager.LoadAsset(path, typeof(TextAsset));
+        return (request.asset as TextAsset)?.Text;
+    }
+
+    private void Intercept(string target, Action<HttpExchange> answer) =>
+        _server.Handler = exchange => (exchange.Target == target ? answer : Second.Serve)(exchange);
+
+    private void Begin()
+    {
+        _messages.Clear();
+        HotUpdatePorcessMgr.GetInstance().Init();
+        Main.instance.update = HotUpdatePorcessMgr.GetInstance().Update;
+        Assert.True(ResourceManager.HotUpdate(_messages.Add));
+    }
+
+    private Message Update()
+    {
+        Begin();
+        Engine.RunUntil(() => _messages.LastOrDefault() is Message.Finish or Message.NoUpdateRequired or Message.CheckVersionFailed);
+        return _messages[^1];
+    }
+
+    private void AssertUpdateFails()
+    {
+        Update();
+        Engine.RunFor(1);
+        Assert.Equal(Message.CheckVersionFailed, _messages[^1]);
+        Assert.Single(_messages, Message.CheckVersionFailed);
+        Assert.Null(Reported());
+        Relaunch();
+        Assert.Equal("one", Read("Lua/Main.bytes"));
+    }
+
+    /// <summary>The version that the platform was last told of.</summary>
+    private string? Reported() => _sdk.Calls.FindLast(call => call.StartsWith("ResUpdateSuccess"))?.Split('(', ')')[1];
+
+    private void Relaunch()
+    {
+        _game.Settings.localVersion = Reported() ?? First.Version;
+        _game.Relaunch();
+    }
+}
