@@ -1,0 +1,4 @@
+namespace Varnor.Lua;
+
+/// <summary>A member whose value is fixed at compile time.</summary>
+internal sealed record Constant(object? Value);

@@ -1,0 +1,214 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Varnor.Lua;
+
+/// <summary>The members of one host type as scripts see them, found by name when they are first asked for.</summary>
+internal sealed class TypeBinding(Type type, ScriptTypes types)
+{
+    private const BindingFlags Statics = BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy;
+    private const BindingFlags Instances = BindingFlags.Public | BindingFlags.Instance;
+
+    private readonly ConcurrentDictionary<string, object> _statics = new();
+    private readonly ConcurrentDictionary<string, object> _instances = new();
+    private readonly Type? _supplier = SuppliedMembers.For(type);
+
+    public Type Type => type;
+
+    public string Name { get; } = TypeNames.Of(type);
+
+    /// <summary>What binding.lua must know to treat the type: "generic", "delegate", "dictionary", "keyed" or "plain".</summary>
+    public string Kind { get; } = KindOf(type);
+
+    public bool IsHeldByReference { get; } = !type.IsValueType || (Marshaller.Supports(type) && ContainsReferences(type));
+
+    /// <summary>A <see cref="MethodGroup"/>, <see cref="Accessors"/>, <see cref="Constant"/> or nested type; null if there is none.</summary>
+    public object? Find(string name, bool isStatic)
+    {
+        // Reflection takes a trailing '*' for a wildcard.
+        if (name.EndsWith('*') || type.ContainsGenericParameters)
+            return null;
+        var known = isStatic ? _statics : _instances;
+        if (!known.TryGetValue(name, out object? member) && (member = isStatic ? FindStatic(name) : FindInstance(name)) is not null)
+            known[name] = member;
+        return member;
+    }
+
+    private static string KindOf(Type type)
+    {
+        if (type.ContainsGenericParameters)
+            return "generic";
+        if (type.IsAssignableTo(typeof(Delegate)))
+            return "delegate";
+        if (type.IsAssignableTo(typeof(IDictionary)))
+            return "dictionary";
+        foreach (var member in type.GetMember("get_Item", MemberTypes.Method, Instances))
+        {
+            if (((MethodInfo)member).GetParameters() is [var key] && key.ParameterType.IsAssignableFrom(typeof(string)))
+                return "keyed";
+        }
+
+        return "plain";
+    }
+
+    private static bool ContainsReferences(Type type) =>
+        type != typeof(void)
+        && typeof(RuntimeHelpers).GetMethod(nameof(RuntimeHelpers.IsReferenceOrContainsReferences))!
+            .MakeGenericMethod(type).CreateDelegate<Func<bool>>()();
+
+    // Scripts cannot name type arguments. A method that would infer them from its arguments is closed over their constraints instead.
+    private static MethodBase Close(MethodBase method)
+    {
+        if (method is not MethodInfo { IsGenericMethodDefinition: true } generic)
+            return method;
+        var arguments = generic.GetGenericArguments();
+        for (int i = 0; i < arguments.Length; i++)
+        {
+            var argument = arguments[i];
+            bool inferred = Array.Exists(generic.GetParameters(), parameter => parameter.ParameterType == argument);
+            if (!inferred || argument.GetGenericParameterConstraints() is not ([] or [{ ContainsGenericParameters: false }]))
+                return method;
+            arguments[i] = argument.GetGenericParameterConstraints() is [var constraint] ? constraint : typeof(object);
+        }
+
+        try
+        {
+            return generic.MakeGenericMethod(arguments);
+        }
+        catch (ArgumentException)
+        {
+            // A constraint such as "struct" is met by no single type.
+            return method;
+        }
+    }
+
+    private static void AddMethods(List<Signature> overloads, MemberInfo[] members)
+    {
+        foreach (var member in members)
+        {
+            if (member is MethodBase method && new Signature(Close(method)) is { IsSupported: true } signature && IsCallable(signature))
+                overloads.Add(signature);
+        }
+    }
+
+    // Primitives are Lua's own values, which have no members; a static abstract has no body.
+    private static bool IsCallable(Signature signature) =>
+        signature.HasSelf ? !signature.Method.DeclaringType!.IsPrimitive : !signature.Method.IsAbstract;
+
+    private static Thunk? Accessor(MethodInfo? method) =>
+        method is not null && new Signature(method) is { IsSupported: true } signature && IsCallable(signature)
+            ? Thunk.Calling(method, first: 2)
+            : null;
+
+    private object? FindStatic(string name)
+    {
+        if (name == ConstructorInfo.ConstructorName)
+            return FindConstructors();
+        var members = type.GetMember(name, Statics);
+        if (FindVariable(members) is { } variable)
+            return variable;
+
+        var overloads = new List<Signature>();
+        AddMethods(overloads, members);
+        if (overloads.Count == 0 && name.StartsWith("op_", StringComparison.Ordinal))
+            AddMethods(overloads, Supplied(name));
+        return (object?)Group(name, overloads) ?? FindNested(name);
+    }
+
+    private object? FindInstance(string name)
+    {
+        var members = type.GetMember(name, Instances);
+        if (members.Length == 0 && !type.IsVisible)
+            members = FindInInterfaces(name);
+        if (FindVariable(members) is { } variable)
+            return variable;
+        if (Supplied("get_" + name) is [MethodInfo getter] && getter.GetParameters().Length == 1)
+            return new Accessors($"{Name}.{name}", Thunk.Calling(getter), null);
+
+        var overloads = new List<Signature>();
+        AddMethods(overloads, members);
+        if (name.EndsWith("_Item", StringComparison.Ordinal))
+            AddMethods(overloads, Supplied(name));
+        foreach (var extension in types.ExtensionsNamed(name))
+        {
+            if (new Signature(Close(extension)) is { IsSupported: true, Inputs: [var self, ..] } signature
+                && Signature.ValueType(self.ParameterType).IsAssignableFrom(type))
+            {
+                overloads.Add(signature);
+            }
+        }
+
+        return Group(name, overloads);
+    }
+
+    private MethodGroup? FindConstructors()
+    {
+        // The real constructor of a delegate takes a code address.
+        var overloads = new List<Signature>();
+        if (!type.IsAbstract && !type.IsArray && Kind != "delegate")
+            AddMethods(overloads, type.GetConstructors());
+        AddMethods(overloads, Supplied(SuppliedMembers.Constructor));
+        return overloads.Count > 0 ? new MethodGroup(Name, overloads) : null;
+    }
+
+    // An object of a hidden class, an iterator for one, is known only by its interfaces.
+    private MemberInfo[] FindInInterfaces(string name)
+    {
+        foreach (var contract in type.GetInterfaces())
+        {
+            if (contract.IsVisible && contract.GetMember(name, Instances) is { Length: > 0 } members)
+                return members;
+        }
+
+        return [];
+    }
+
+    // Reflection lists a derived type's member before the one it hides.
+    private object? FindVariable(MemberInfo[] members)
+    {
+        foreach (var member in members)
+        {
+            string name = $"{Name}.{member.Name}";
+            switch (member)
+            {
+                case FieldInfo { IsLiteral: true } constant:
+                    return new Constant(constant.GetValue(null));
+                case FieldInfo { IsSpecialName: false } field when Marshaller.Supports(field.FieldType):
+                    return new Accessors(name, Thunk.Reading(field), field.IsInitOnly ? null : Thunk.Writing(field));
+                case PropertyInfo property when property.GetIndexParameters().Length == 0 && Marshaller.Supports(property.PropertyType):
+                    return new Accessors(name, Accessor(Inherited(property, "get_")), Accessor(Inherited(property, "set_")));
+                case EventInfo @event when Accessor(@event.AddMethod) is { } add:
+                    return new Accessors(name, add, Accessor(@event.RemoveMethod), IsEvent: true);
+            }
+        }
+
+        return null;
+    }
+
+    // A property that overrides one accessor only does not list the other.
+    private MethodInfo? Inherited(PropertyInfo property, string prefix)
+    {
+        var own = prefix == "get_" ? property.GetGetMethod() : property.GetSetMethod();
+        if (own is not null || property.GetAccessors() is not [{ IsVirtual: true }])
+            return own;
+        return type.GetMember(prefix + property.Name, MemberTypes.Method, Instances) is [MethodInfo inherited] ? inherited : null;
+    }
+
+    private Type? FindNested(string name)
+    {
+        for (var owner = type; owner is not null; owner = owner.BaseType)
+        {
+            if (owner.GetNestedType(name) is { } nested)
+                return nested.IsGenericTypeDefinition ? nested.MakeGenericType(owner.GenericTypeArguments) : nested;
+        }
+
+        return null;
+    }
+
+    private MemberInfo[] Supplied(string name) => _supplier?.GetMember(name, BindingFlags.Public | BindingFlags.Static) ?? [];
+
+    private MethodGroup? Group(string name, List<Signature> overloads) =>
+        overloads.Count > 0 ? new MethodGroup($"{Name}.{name}", overloads) : null;
+}

@@ -1,0 +1,106 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Varnor.Lua;
+
+/// <summary>
+/// Which host types scripts see, and under what names. The class library is always there as <c>CS.System</c>. States share one of these,
+/// and with it all that has been compiled for them. Nothing is looked at until a script asks.
+/// </summary>
+public sealed class ScriptTypes
+{
+    private const string SystemRoot = "System";
+    private const int MaxArity = 4;
+
+    private readonly ConcurrentDictionary<Type, TypeBinding> _bindings = new();
+    private readonly Lazy<Index> _index;
+
+    /// <param name="sources">Assemblies whose public types appear under a namespace each, whatever their own; "" is <c>CS</c> itself.</param>
+    public ScriptTypes(params (Assembly Assembly, string Namespace)[] sources) => _index = new Lazy<Index>(() => new Index(sources));
+
+    internal static ScriptTypes SystemOnly { get; } = new();
+
+    /// <summary>The type with a dotted script name. A generic type goes by its name without the arity.</summary>
+    internal Type? Find(string name) => IsSystem(name) ? FindInClassLibrary(name) : _index.Value.Types.GetValueOrDefault(name);
+
+    // The class library is too large to list, so whatever is no type there may be a namespace.
+    internal bool IsNamespace(string name) => IsSystem(name) || _index.Value.Namespaces.Contains(name);
+
+    internal IReadOnlyList<MethodInfo> ExtensionsNamed(string name) => _index.Value.Extensions.GetValueOrDefault(name) ?? [];
+
+    internal TypeBinding BindingOf(Type type) => _bindings.GetOrAdd(type, static (type, self) => new TypeBinding(type, self), this);
+
+    private static bool IsSystem(string name) => name == SystemRoot || name.StartsWith(SystemRoot + ".", StringComparison.Ordinal);
+
+    private static Type? FindInClassLibrary(string name)
+    {
+        // The names are paths of identifiers; anything else would be parsed as a type expression.
+        if (name == SystemRoot || name.AsSpan().ContainsAny("[]*&,+\\"))
+            return null;
+        if (FindIn(typeof(object).Assembly, name) is { } core)
+            return core;
+
+        // Outside the core, a type's assembly is named after the type or one of its namespaces.
+        string folder = Path.GetDirectoryName(typeof(object).Assembly.Location)!;
+        for (string assembly = name; assembly != SystemRoot; assembly = assembly[..assembly.LastIndexOf('.')])
+        {
+            if (File.Exists(Path.Combine(folder, assembly + ".dll")) && FindIn(Assembly.Load(assembly), name) is { } type)
+                return type;
+        }
+
+        return null;
+    }
+
+    private static Type? FindIn(Assembly assembly, string name)
+    {
+        for (int arity = 0; arity <= MaxArity; arity++)
+        {
+            if (assembly.GetType(arity == 0 ? name : $"{name}`{arity}") is { IsPublic: true } type)
+                return type;
+        }
+
+        return null;
+    }
+
+    private sealed class Index
+    {
+        public Index((Assembly Assembly, string Namespace)[] sources)
+        {
+            foreach (var (assembly, home) in sources)
+            {
+                foreach (var type in assembly.GetExportedTypes())
+                {
+                    if (!type.IsNested)
+                        Add(type, type.GetCustomAttribute<ScriptNamespaceAttribute>(inherit: false)?.Name ?? home);
+                }
+            }
+        }
+
+        public Dictionary<string, Type> Types { get; } = [];
+
+        public HashSet<string> Namespaces { get; } = [];
+
+        public Dictionary<string, List<MethodInfo>> Extensions { get; } = [];
+
+        private void Add(Type type, string space)
+        {
+            string name = (space.Length == 0 ? "" : space + ".") + TypeNames.WithoutArity(type.Name);
+            if (!type.IsGenericTypeDefinition || !Types.ContainsKey(name))
+                Types[name] = type;
+            while (space.Length > 0 && Namespaces.Add(space))
+                space = space[..Math.Max(space.LastIndexOf('.'), 0)];
+
+            if (!type.IsAbstract || !type.IsSealed || !type.IsDefined(typeof(ExtensionAttribute), inherit: false))
+                return;
+            foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.Static))
+            {
+                if (!method.IsDefined(typeof(ExtensionAttribute), inherit: false))
+                    continue;
+                if (!Extensions.TryGetValue(method.Name, out var named))
+                    Extensions[method.Name] = named = [];
+                named.Add(method);
+            }
+        }
+    }
+}

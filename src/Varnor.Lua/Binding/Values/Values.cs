@@ -1,0 +1,81 @@
+using System.Runtime.CompilerServices;
+
+namespace Varnor.Lua;
+
+/// <summary>The steps that thunks are made of: reading one argument, pushing one result.</summary>
+internal static class Values
+{
+    /// <summary>The stack places that converting one value may need.</summary>
+    public const int WorkingRoom = 8;
+
+    // The value comes first so that a thunk can pass on what a call has just returned.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Push<T>(T? value, LuaStack stack) => Marshaller<T>.Instance.Push(stack, value);
+
+    /// <summary>Reads a value; <paramref name="role"/> says in an error what it was to be, as in "argument 'name'".</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static T? Read<T>(LuaStack stack, int index, string role) =>
+        Marshaller<T>.Instance.TryRead(stack, index, out var value) ? value : throw Mismatch(stack, index, role, typeof(T));
+
+    public static T? ReadOptional<T>(LuaStack stack, int index, string role, object? fallback)
+    {
+        if (!stack.IsNil(index))
+            return Read<T>(stack, index, role);
+        return fallback is null ? default : (T)fallback;
+    }
+
+    /// <summary>Reads the arguments from an index on as a <c>params</c> array, which one array or table may stand for.</summary>
+    public static T?[] ReadRest<T>(LuaStack stack, int index, string role)
+    {
+        int count = Math.Max(stack.Top - index + 1, 0);
+        if (count == 1 && IsWholeArray(stack, index, Marshaller<T>.Instance, Marshaller<T[]>.Instance))
+            return Read<T[]>(stack, index, role)!;
+        var rest = count == 0 ? [] : new T?[count];
+        for (int i = 0; i < count; i++)
+            rest[i] = Read<T>(stack, index + i, role);
+        return rest;
+    }
+
+    /// <summary>Whether a lone value for a <c>params</c> array is the array rather than its one element.</summary>
+    public static bool IsWholeArray(LuaStack stack, int index, Marshaller element, Marshaller array)
+    {
+        var fit = array.Match(stack, index);
+        return fit == Fit.Exact || (fit != Fit.None && element.Match(stack, index) == Fit.None);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static T ReadSelf<T>(LuaStack stack)
+        where T : class => HostValue.Box(stack, 1) as T ?? throw BadSelf(stack, typeof(T));
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static ref T LocateSelf<T>(LuaStack stack)
+        where T : struct
+    {
+        ref var self = ref ((StructMarshaller<T>)Marshaller<T>.Instance).Locate(stack, 1);
+        if (Unsafe.IsNullRef(ref self))
+            throw BadSelf(stack, typeof(T));
+        return ref self;
+    }
+
+    public static object?[] ReadAll(LuaStack stack, int first)
+    {
+        var values = new object?[stack.Top - first + 1];
+        for (int i = 0; i < values.Length; i++)
+            values[i] = Read<object>(stack, first + i, "result");
+        return values;
+    }
+
+    public static LuaArgumentException Mismatch(LuaStack stack, int index, string role, Type expected) =>
+        new($"bad {role} ({TypeNames.Of(expected)} expected, got {Describe(stack, index)})");
+
+    /// <summary>What a value is, for an error message.</summary>
+    public static string Describe(LuaStack stack, int index)
+    {
+        if (HostValue.TypeAt(stack, index) is { } type)
+            return TypeNames.Of(type);
+        return stack.TypeAt(index) == LuaType.Number ? $"number {stack.ToText(index)}" : stack.TypeNameAt(index);
+    }
+
+    private static LuaArgumentException BadSelf(LuaStack stack, Type expected) =>
+        new($"bad self ({TypeNames.Of(expected)} expected, got {Describe(stack, 1)}); call methods with ':'");
+}
