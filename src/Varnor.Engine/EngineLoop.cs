@@ -27,6 +27,7 @@ public sealed class EngineLoop : IDisposable
         KeyValueStore.Reset();
         DeviceInfo.Reset();
         ScreenRotation.Reset();
+        CanvasSystem.Reset();
     }
 
     /// <summary>Runs frames at the target rate until the application quits or <paramref name="frameLimit"/> have run.</summary>
@@ -65,6 +66,7 @@ public sealed class EngineLoop : IDisposable
         Behaviour.RunFrames();
         DelayedCalls.RunDue();
         Routine.ResumeDue();
+        TweenPlayer.Advance(Time.DeltaTime);
 
         Behaviour.RunFirstFrames();
         Behaviour.RunLateFrames();
@@ -74,6 +76,7 @@ public sealed class EngineLoop : IDisposable
         AudioSource.UpdateAll();
         _setup.SoundDevice.Advance(Time.UnscaledDeltaTime);
 
+        CanvasSystem.PrepareFrame();
         RenderPipeline.RenderFrame();
 
         Routine.ResumeAtEndOfFrame();

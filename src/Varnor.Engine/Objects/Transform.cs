@@ -30,6 +30,7 @@ public partial class Transform : Component
         {
             _localRotation = value;
             InvalidateWorld();
+            OnLocalAxesSet();
         }
     }
 
@@ -40,6 +41,7 @@ public partial class Transform : Component
         {
             _localScale = value;
             InvalidateWorld();
+            OnLocalAxesSet();
         }
     }
 
@@ -156,6 +158,11 @@ public partial class Transform : Component
 
     /// <summary>Lets a subclass keep values of its own in step with <see cref="LocalPosition"/>.</summary>
     private protected virtual void OnLocalPositionSet()
+    {
+    }
+
+    /// <summary>The same for <see cref="LocalRotation"/> and <see cref="LocalScale"/>.</summary>
+    private protected virtual void OnLocalAxesSet()
     {
     }
 

@@ -9,6 +9,7 @@ internal static class Importers
         new SceneImporter(),
         new DataAssetImporter(),
         new SoundImporter(),
+        new FontImporter(),
     ];
 
     private static readonly Importer PlainFiles = new TextImporter();

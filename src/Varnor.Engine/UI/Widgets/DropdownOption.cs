@@ -1,0 +1,7 @@
+namespace Varnor.Engine.UI;
+
+/// <summary>One choice of a <see cref="Dropdown"/>.</summary>
+public sealed class DropdownOption
+{
+    public string Text = "";
+}
