@@ -78,6 +78,7 @@ public class ResourceAsset : AbstractResource
             Restart(first: true);
             cb?.Invoke();
         }
+        LogManager.instance.SetVersion(HotUpdatePorcessMgr.localVersion);
     }
 
     public override void OnFrame()

@@ -10,6 +10,7 @@ internal static class StartUpReader
     {
         Log.Info("start load file");
         BundleManager.UnloadManifest();
+        LogManager.instance.HttpPostActionSteps(2);
 
         HotUpdatePorcessMgr.installVersion = new GameVersion(VarnInterface.Instance.GetInstallResVersion());
         var local = HotUpdatePorcessMgr.localVersion = new GameVersion(VarnInterface.Instance.GetLocalResVersion());
@@ -38,6 +39,7 @@ internal static class StartUpReader
                 yield break;
         }
 
+        LogManager.instance.SetVersion(local);
         Log.Info("end load file");
         onReady();
     }
