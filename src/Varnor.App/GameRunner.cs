@@ -1,6 +1,8 @@
 using System.Runtime.InteropServices;
+using Varnor.Desktop.OpenGL;
 using Varnor.Desktop.Sdk;
 using Varnor.Desktop.Sound;
+using Varnor.Desktop.Windowing;
 
 namespace Varnor.App;
 
@@ -15,13 +17,15 @@ internal static class GameRunner
         if (game.IsProject)
             Directory.SetCurrentDirectory(game.Root);
 
-        using var window = new HeadlessWindow(options.Size);
+        using IWindow window = options.Headless ? new HeadlessWindow(options.Size) : OpenWindow(options.Size);
+        using IGraphicsDevice graphics = options.Headless ? new HeadlessGraphicsDevice() : new GlDevice(SdlWindow.FindGlFunction);
 
         // Frames of a set length do not keep to real time, which is the only time that speakers know.
         using var sound = (options.Headless || options.Step is not null ? null : SdlSoundDevice.Open()) ?? new ClockSoundDevice();
         using var engine = new EngineLoop(new EngineSetup
         {
             Window = window,
+            GraphicsDevice = graphics,
             SoundDevice = sound,
             UrlOpener = options.Headless ? null : Machine.OpenUrl,
             PackagePath = game.Root,
@@ -42,7 +46,34 @@ internal static class GameRunner
         PlatformSetup.Install(settings);
 
         engine.Run(options.Frames);
+        if (options.Screenshot is not null)
+            SaveScreenshot(options.Screenshot);
         return sawUncaughtError ? ExitCode.Failure : ExitCode.Success;
+    }
+
+    private static SdlWindow OpenWindow(Vector2Int size)
+    {
+        try
+        {
+            return new SdlWindow("Varnor", size);
+        }
+        catch (WindowException error)
+        {
+            throw new CommandException(ExitCode.Failure, $"{error.Message}; use 'xvfb-run -a ./varnor ...', or add --headless to 'run'");
+        }
+    }
+
+    private static void SaveScreenshot(string file)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllBytes(file, Graphics.CaptureScreen().EncodePng());
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new CommandException(ExitCode.BadCommandLine, $"'{file}' cannot be written ({error.Message}); name another with --screenshot");
+        }
     }
 
     private static string CreateDataFolder(string path)

@@ -33,14 +33,21 @@ public sealed class EngineLoop : IDisposable
     /// <summary>Runs frames at the target rate until the application quits or <paramref name="frameLimit"/> have run.</summary>
     public void Run(int? frameLimit = null)
     {
-        while (!Application.IsQuitting && !(Time.FrameCount >= frameLimit))
+        if (IsOver())
+            return;
+
+        // Showing a frame gives its pixels away, so the last one is kept back: it can still be captured.
+        for (RunFrame(); !IsOver(); RunFrame())
         {
-            RunFrame();
+            if (!Application.IsPaused)
+                _setup.Window.Present();
             if (_setup.FrameStep is null)
                 SleepUntilNextFrame();
             else
                 WebRequest.AwaitEnd(_setup.FrameStep.Value);
         }
+
+        bool IsOver() => Application.IsQuitting || Time.FrameCount >= frameLimit;
     }
 
     /// <summary>One frame: everything the engine does, in its order.</summary>
@@ -81,7 +88,6 @@ public sealed class EngineLoop : IDisposable
 
         Routine.ResumeAtEndOfFrame();
         EngineObject.DestroyDoomed();
-        _setup.Window.Present();
     }
 
     /// <summary>Quits: runs the quit hooks, destroys every object and saves the stored settings.</summary>
