@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Varnor.Packer;
 
 namespace Varnor.App;
 
@@ -11,6 +12,7 @@ internal static class CommandLine
         {
             new System.CommandLine.Help.HelpOption { Recursive = true },
             RunCommand.Create(),
+            PackCommand.Create(),
             new Command("test", "Build everything and run every test."),
             new Command("bench", "Run the benchmarks.") { new Argument<string?>("FILTER") { Arity = ArgumentArity.ZeroOrOne } },
         };
@@ -30,6 +32,12 @@ internal static class CommandLine
         {
             Console.Error.WriteLine($"varnor: {error.Message}");
             return error.ExitCode;
+        }
+        catch (PackException error)
+        {
+            foreach (string problem in error.Problems)
+                Console.Error.WriteLine($"varnor: {problem}");
+            return ExitCode.Failure;
         }
     }
 }

@@ -3,6 +3,7 @@ using Varnor.Desktop.OpenGL;
 using Varnor.Desktop.Sdk;
 using Varnor.Desktop.Sound;
 using Varnor.Desktop.Windowing;
+using Varnor.Packer;
 
 namespace Varnor.App;
 
@@ -14,6 +15,7 @@ internal static class GameRunner
         var game = GameFolder.Open(options.Folder);
         var settings = GameSettings.Read(game.SettingsFile, options.Overrides);
         string dataFolder = CreateDataFolder(options.DataFolder ?? game.DefaultDataFolder);
+        string package = game.IsProject ? new ProjectPacker(game.Root, Console.Error).PackIntoCache() : game.Root;
         if (game.IsProject)
             Directory.SetCurrentDirectory(game.Root);
 
@@ -28,7 +30,7 @@ internal static class GameRunner
             GraphicsDevice = graphics,
             SoundDevice = sound,
             UrlOpener = options.Headless ? null : Machine.OpenUrl,
-            PackagePath = game.Root,
+            PackagePath = package,
             PersistentPath = dataFolder,
             DataPath = game.IsProject ? Path.Combine(game.Root, "Assets") : null,
             IsEditor = game.IsProject,

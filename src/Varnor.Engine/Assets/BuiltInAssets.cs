@@ -7,7 +7,7 @@ namespace Varnor.Engine.Assets;
 public static class BuiltInAssets
 {
     public const string FileName = "builtin.varnor";
-    public const string Folder = "BuiltIn/";
+    public const string Folder = "BuiltIn";
     public const string StartupScene = "Startup.scene";
 
     private static Bundle? s_bundle;
@@ -17,7 +17,7 @@ public static class BuiltInAssets
 
     /// <summary>The asset at a path below "BuiltIn", written without its extension; null when there is none.</summary>
     public static EngineObject? Load(string path, Type type) => Content?.Named(Path.GetFileName(path))
-        .Where(file => string.Equals(Path.ChangeExtension(file.Path, null), Folder + path, StringComparison.OrdinalIgnoreCase))
+        .Where(file => string.Equals(Path.ChangeExtension(file.Path, null), $"{Folder}/{path}", StringComparison.OrdinalIgnoreCase))
         .Select(file => Content.LoadAsset(file.Path, type))
         .FirstOrDefault(asset => asset is not null);
 

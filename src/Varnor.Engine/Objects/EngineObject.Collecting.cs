@@ -13,9 +13,11 @@ public abstract partial class EngineObject
     internal static void DestroyUnreferenced(Func<Action> takeCaches)
     {
         var recovered = new StrongBox<Books?>();
+        var pinned = Live.FindAll(live => live.HideFlags.HasFlag(HideFlags.NeverUnloaded));
         var references = Abandon(takeCaches, recovered);
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        GC.KeepAlive(pinned);
 
         var books = recovered.Value!;
         Live.AddRange(books.Objects);
@@ -23,8 +25,8 @@ public abstract partial class EngineObject
         for (int i = 0; i < references.Length; i++)
         {
             // A component goes with its object.
-            if (!references[i].IsAlive && books.Objects[i] is not Component)
-                DestroyNow(books.Objects[i]);
+            if (!references[i].IsAlive && books.Objects[i] is not Component and var unused)
+                DestroyNow(unused);
         }
     }
 

@@ -1,0 +1,54 @@
+using System.CommandLine;
+using Varnor.Packer;
+
+namespace Varnor.App;
+
+internal static class PackCommand
+{
+    public static Command Create()
+    {
+        var project = new Argument<DirectoryInfo>("PROJECT") { Description = "The folder with Assets/." };
+        var output = new Option<DirectoryInfo>("--out") { HelpName = "DIR", Description = "Where the package goes.", Required = true };
+        var version = new Option<string>("--version")
+        {
+            HelpName = "F.C.R",
+            Description = "The package's version; R is the resource version.",
+            DefaultValueFactory = _ => PackVersion.Default.ToString(),
+        };
+        var server = new Option<DirectoryInfo>("--server")
+        {
+            HelpName = "DIR",
+            Description = "Also publish the version in this folder of a resource server, as its default.",
+        };
+
+        var command = new Command("pack", "Pack a project's scripts and content into a package.") { project, output, version, server };
+        command.SetAction(parsed =>
+        {
+            var game = GameFolder.Open(parsed.GetRequiredValue(project).FullName);
+            if (!game.IsProject)
+                throw Bad($"'{game.Root}' is a package already; name the project, the folder with Assets/");
+            var number = PackVersion.Parse(parsed.GetRequiredValue(version))
+                ?? throw Bad($"--version takes three whole numbers, such as 1.1.2, not '{parsed.GetValue(version)}'");
+            string packageFolder = Destination(game, output.Name, parsed.GetRequiredValue(output));
+            string? serverFolder = parsed.GetValue(server) is { } given ? Destination(game, server.Name, given) : null;
+
+            // The package gets a copy of the settings, so a fault in them should show now.
+            GameSettings.Read(game.SettingsFile, []);
+            var summary = new ProjectPacker(game.Root, Console.Error).Pack(packageFolder, number, serverFolder);
+            Console.WriteLine($"Packed {number} into {packageFolder}: {summary.Bundles} bundles ({summary.Rebuilt} new), {summary.Bytes / 1024.0:N0} KB");
+            return ExitCode.Success;
+        });
+        return command;
+    }
+
+    private static string Destination(GameFolder game, string option, DirectoryInfo folder)
+    {
+        string path = Path.TrimEndingDirectorySeparator(folder.FullName);
+        bool amongSources = Path.GetRelativePath(game.Root, path).Split(Path.DirectorySeparatorChar)[0] is "Assets" or ".cache";
+        return amongSources || Directory.Exists(Path.Combine(path, "Assets")) || File.Exists(path)
+            ? throw Bad($"{option} needs a folder of its own, not a file, a project or a folder in Assets/")
+            : path;
+    }
+
+    private static CommandException Bad(string message) => new(ExitCode.BadCommandLine, message);
+}

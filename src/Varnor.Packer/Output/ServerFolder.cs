@@ -1,0 +1,47 @@
+using System.Text;
+
+namespace Varnor.Packer;
+
+/// <summary>The folder of a resource server: a folder of bundles for each resource version, and the list that says which is current.</summary>
+internal sealed class ServerFolder(string folder)
+{
+    private const string VersionList = "ServerVersions.txt";
+    private const string DefaultKey = "-1";
+
+    /// <summary>The bundle list of the newest version before this one, or null.</summary>
+    public Bundles? ReadListBefore(PackVersion version)
+    {
+        var published = Directory.Exists(folder) ? new DirectoryInfo(folder).GetDirectories() : [];
+        int? newest = published.Select(directory => PackVersion.Number(directory.Name))
+            .Where(number => number < version.Resource && File.Exists(ListOf(number.Value)))
+            .Max();
+        if (newest is null)
+            return null;
+
+        var list = new Bundles();
+        try
+        {
+            list.Load(File.ReadAllBytes(ListOf(newest.Value)));
+        }
+        catch (FormatException error)
+        {
+            throw new PackException($"{ListOf(newest.Value)}: the list is damaged ({error.Message})");
+        }
+        return list;
+    }
+
+    /// <summary>Writes the version's folder, and only then makes it the default.</summary>
+    public void Publish(PackVersion version, PackCache cache, byte[] list, TextWriter? progress)
+    {
+        string listFile = ListOf(version.Resource);
+        if (File.Exists(listFile) && !File.ReadAllBytes(listFile).AsSpan().SequenceEqual(list))
+            progress?.WriteLine($"varnor: replacing resource version {version.Resource}; players who have it already will not get the change");
+        new PackageFolder(Path.GetDirectoryName(listFile)!, cache, progress).WriteBundles(list);
+
+        string versions = Path.Combine(folder, VersionList);
+        var others = (File.Exists(versions) ? File.ReadAllLines(versions) : []).Where(line => line.Split(':')[0].Trim() != DefaultKey);
+        AtomicFile.Write(versions, Encoding.UTF8.GetBytes(string.Join('\n', others.Prepend($"{DefaultKey}:{version}"))));
+    }
+
+    private string ListOf(int resourceVersion) => Path.Combine(folder, $"{resourceVersion}", PackageLayout.BundleList);
+}

@@ -1,0 +1,154 @@
+using System.Security.Cryptography;
+using Varnor.Packer;
+using Varnor.Testing;
+
+namespace Varnor.App.Tests.Packer;
+
+[Collection(nameof(TestEngine))]
+public sealed class PackerTests : IDisposable
+{
+    private readonly TestEngine _engine = new();
+
+    public PackerTests()
+    {
+        Write("varnor.json", """{ "bundles": ["UI", { "folder": "Maps", "shared": false, "package": 2 }, { "folder": "Maps/v1.2" }] }""");
+        Write("Assets/Src/Lua/Main.lua", "print 'main'");
+        Write("Assets/Src/Lua/UI/Main.lua", "print 'ui'");
+        Write("Assets/Res/Data/Items.txt", "sword");
+        Write("Assets/Res/UI/Shop/Shop.prefab", Linking("data/items.txt", "Maps/Gate.prefab"));
+        Write("Assets/Res/UI/Shop.txt", "another type may share the name");
+        Write("Assets/Res/Maps/Gate.prefab", Linking("UI/Shop/Shop.prefab"));
+        Write("Assets/Res/Maps/v1.2/Town.scene", """{ "objects": [{ "from": "Maps/Gate.prefab" }] }""");
+        Write("Assets/Res/.hidden", "");
+    }
+
+    private string Package => _engine.Folder["package"];
+
+    public void Dispose() => _engine.Dispose();
+
+    [Fact]
+    public void APackageHasItsBundlesTheirListAndAManifestOfTheirReferences()
+    {
+        Pack(resourceVersion: 3);
+
+        string[][] list = [.. File.ReadAllText($"{Package}/bundles.txt").Split('\n').Select(line => line.Split('|'))];
+        Assert.Equal(
+            ["Bundles|0|3", "data/items.varnor|0|3", "lua.varnor|0|3", "maps/gate.varnor|2|3", "maps/v1.varnor|2|3", "ui.varnor|0|3"],
+            list.Select(entry => $"{entry[0]}|{entry[1]}|{entry[4]}"));
+        Assert.All(list, entry =>
+        {
+            byte[] bytes = File.ReadAllBytes($"{Package}/Bundles/{entry[0]}");
+            Assert.Equal((Convert.ToHexStringLower(MD5.HashData(bytes)), $"{bytes.Length}"), (entry[2], entry[3]));
+        });
+
+        var manifest = Open("Bundles").LoadAsset<BundleManifest>("assetbundlemanifest")!;
+        Assert.Equal(list.Skip(1).Select(entry => entry[0]), manifest.GetAllBundles());
+        Assert.Equal(["data/items.varnor", "maps/gate.varnor"], manifest.GetDirectDependencies("ui.varnor"));
+        Assert.Equal(["maps/gate.varnor", "ui.varnor"], manifest.GetDirectDependencies("maps/v1.varnor"));
+        Assert.Equal("print 'ui'", Open("lua.varnor").LoadAsset<TextAsset>("assets/res/lua/ui/main.bytes")!.Text);
+        Assert.Empty(EngineObject.FindAll<GameObject>());
+    }
+
+    [Fact]
+    public void OnlyChangedBundlesArePackedAgainAndTheBytesAreThoseOfAFreshPack()
+    {
+        Assert.Equal(5, Pack().Rebuilt);
+        Assert.Equal(0, Pack().Rebuilt);
+        Write("Assets/Res/Data/Items.txt", "sword and shield");
+        File.Delete(_engine.Folder["project/Assets/Res/Maps/v1.2/Town.scene"]);
+        File.WriteAllText($"{Package}/Bundles/ui.varnor", "spoilt");
+        Assert.Equal(1, Pack().Rebuilt);
+        var incremental = Snapshot();
+
+        File.WriteAllText(_engine.Folder["project/.cache/state"], "spoilt");
+        Directory.Delete(Package, recursive: true);
+        File.SetLastWriteTimeUtc(_engine.Folder["project/Assets/Res/Data/Items.txt"], new DateTime(2020, 5, 5));
+
+        Assert.Equal(4, Pack().Rebuilt);
+        Assert.Equal(incremental, Snapshot());
+    }
+
+    [Theory]
+    [InlineData("Assets/Res/Data/Items.txt", null, "UI/Shop/Shop.prefab:1:44: \"data/items.txt\" was not found")]
+    [InlineData("Assets/Res/UI/Bag/shop.prefab", "{}", "UI/Bag/shop.prefab and UI/Shop/Shop.prefab: assets of one name and type")]
+    [InlineData("Assets/Res/Maps/Gate.prefab", "{ \"scale\": true }", "Maps/Gate.prefab:1:12: expected a Vector3")]
+    [InlineData("Assets/Res/Data/ITEMS.txt", "", "differs only in case")]
+    [InlineData("Assets/Res/a|b.txt", "", "a|b.txt: a path must be free of")]
+    [InlineData("Assets/Src/Lua/main.pb", "", "would be the same module as Main.lua")]
+    [InlineData("varnor.json", "{ \"bundles\": [{ \"foldr\": \"UI\" }] }", "varnor.json:1:26: unknown key \"foldr\"")]
+    public void AFaultNamesItsFilesEveryTimeAndLeavesThePackageAsItWas(string file, string? content, string problem)
+    {
+        Pack();
+        var before = Snapshot();
+        if (content is null)
+            File.Delete(_engine.Folder[$"project/{file}"]);
+        else
+            Write(file, content);
+
+        for (int attempt = 0; attempt < 2; attempt++)
+            Assert.Contains(problem, Assert.Single(Assert.Throws<PackException>(() => Pack()).Problems));
+        Assert.Equal(before, Snapshot());
+    }
+
+    [Fact]
+    public void EachServerVersionIsWholeAndUnchangedBundlesKeepTheirNumbers()
+    {
+        string server = _engine.Folder["server"];
+        _engine.Folder.Write("server/ServerVersions.txt", "7:1.1.1\r\n-1:1.1.0\r\n");
+        Pack(resourceVersion: 9, server);
+        Write("Assets/Src/Lua/Main.lua", "print 'newer'");
+        Pack(resourceVersion: 10, server);
+
+        var list = new Bundles();
+        list.Load(File.ReadAllBytes($"{server}/10/bundles.txt"));
+        Assert.Equal(["Bundles", "lua.varnor"], list.infos.Values.Where(entry => entry.version == 10).Select(entry => entry.path));
+        Assert.Equal(9, list.GetInfo("ui.varnor")!.version);
+        Assert.All(list.infos.Values, entry => Assert.Equal(entry.hash, Hash128.Compute(File.ReadAllBytes($"{server}/10/Bundles/{entry.path}"))));
+        Assert.Equal("-1:1.1.10\n7:1.1.1", File.ReadAllText($"{server}/ServerVersions.txt"));
+        Assert.NotEqual(File.ReadAllBytes($"{server}/9/Bundles/lua.varnor"), File.ReadAllBytes($"{server}/10/Bundles/lua.varnor"));
+    }
+
+    [Fact]
+    public void BuiltInContentNeedsNoBundle()
+    {
+        Write("Assets/Res/Startup.scene", """{ "objects": [{ "from": "UI/Shop/Shop.prefab" }] }""");
+        Write("Assets/Res/BuiltIn/Props/Well.prefab", Linking("Data/Items.txt"));
+        Pack();
+
+        Assert.True(BuiltInAssets.LoadStartupScene());
+        var items = Assert.IsType<TextAsset>(GameObject.FindComponent<Links>()!.To[0]);
+        Assert.Same(items, BuiltInAssets.Load<GameObject>("Props/Well")!.GetComponent<Links>()!.To[0]);
+        Assert.Null(BuiltInAssets.Load<GameObject>("Well"));
+        Assert.Empty(_engine.Logged);
+    }
+
+    [Theory]
+    [InlineData("--out {0}/Assets/Res/Out", 2, "--out needs a folder of its own")]
+    [InlineData("--out {0}/Out --version 1.2", 2, "--version takes three whole numbers")]
+    [InlineData("--out {0}/Out", 1, "varnor: Maps/Gate.prefab:1:28: there is no component or data asset type \"Links\"")]
+    public void TheCommandSaysWhatIsWrong(string options, int exitCode, string message)
+    {
+        string project = _engine.Folder["project"];
+        var result = VarnorProcess.Run(["pack", project, .. options.Split(' ').Select(option => string.Format(option, project))]);
+
+        Assert.Equal(exitCode, result.ExitCode);
+        Assert.Contains(message, result.Output);
+    }
+
+    private static string Linking(params string[] paths) => $$"""{ "components": [{ "type": "Links", "to": ["{{string.Join("\", \"", paths)}}"] }] }""";
+
+    private void Write(string path, string text) => _engine.Folder.Write($"project/{path}", text);
+
+    private PackSummary Pack(int resourceVersion = 1, string? server = null) =>
+        new ProjectPacker(_engine.Folder["project"]).Pack(Package, new PackVersion(1, 1, resourceVersion), server);
+
+    private Bundle Open(string name) => Bundle.LoadFromFile($"{Package}/Bundles/{name}")!;
+
+    private List<string> Snapshot() =>
+        [.. Directory.GetFiles(Package, "*", SearchOption.AllDirectories).Order().Select(file => $"{file} {Hash128.Compute(File.ReadAllBytes(file))}")];
+
+    private sealed class Links : Component
+    {
+        public EngineObject[] To = [];
+    }
+}
