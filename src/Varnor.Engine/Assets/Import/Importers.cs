@@ -8,6 +8,10 @@ internal static class Importers
         new TemplateImporter(),
         new SceneImporter(),
         new DataAssetImporter(),
+        new MaterialImporter(),
+        new ShaderImporter(),
+        new PictureImporter(),
+        new ModelImporter(),
         new SoundImporter(),
         new FontImporter(),
     ];

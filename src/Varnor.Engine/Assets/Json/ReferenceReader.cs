@@ -9,6 +9,9 @@ internal sealed class ReferenceReader(ImportContext context, ObjectScope? scope)
     public EngineObject? Read(ContentValue value, Type type)
     {
         string path = value.IsString ? value.AsString() : throw value.Expected($"the path of a {type.Name}");
+        if (type == typeof(Shader))
+            return ShaderImporter.Resolve(value, context);
+
         bool mayBeComponent = type.IsAssignableTo(typeof(Component)) || type == typeof(EngineObject);
         if (!mayBeComponent && type != typeof(GameObject))
             return context.Load(path, type, value);

@@ -86,8 +86,10 @@ internal sealed class ValueReader(ImportContext context, ObjectScope? scope = nu
         return record;
     }
 
-    private DataAsset ReadInlineAsset(ContentValue value, Type fieldType)
+    private EngineObject ReadInlineAsset(ContentValue value, Type fieldType)
     {
+        if (fieldType == typeof(Material))
+            return MaterialImporter.Fill(context.AddHidden(new Material(shader: null) { Name = context.Name }), value, context);
         if (!fieldType.IsAssignableTo(typeof(DataAsset)) && fieldType != typeof(EngineObject))
             throw value.Expected($"the path of a {fieldType.Name}");
         var baseType = fieldType == typeof(EngineObject) ? typeof(DataAsset) : fieldType;

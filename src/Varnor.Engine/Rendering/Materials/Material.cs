@@ -134,6 +134,8 @@ public sealed class Material : EngineObject
     public void SetTextureScale(string name, Vector2 scale) => SetTextureScale(Shader.PropertyId(name), scale);
     public void SetTextureOffset(string name, Vector2 offset) => SetTextureOffset(Shader.PropertyId(name), offset);
 
+    private protected override EngineObject CloneAsset() => new Material(this);
+
     private Vector4 GetPlacement(int textureId)
     {
         int id = PropertyIds.PlacementOf(textureId);

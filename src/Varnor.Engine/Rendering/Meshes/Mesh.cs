@@ -216,6 +216,8 @@ public sealed class Mesh : GraphicsResource
         _deviceCopy = null;
     }
 
+    private protected override EngineObject CloneAsset() => new Mesh(this);
+
     private static VertexAttribute UvChannel(int channel) =>
         channel is 0 or 1 ? VertexAttribute.Uv0 + channel : throw new ArgumentOutOfRangeException(nameof(channel));
 

@@ -22,6 +22,12 @@ internal static class ShaderLibrary
         return BuiltIn.TryGetValue(name, out var entry) ? new Shader(entry.Source, entry.File) { HideFlags = HideFlags.NeverUnloaded } : null;
     }
 
+    public static bool IsBuiltIn(string name)
+    {
+        SearchAssemblies();
+        return BuiltIn.ContainsKey(name);
+    }
+
     public static string? FindInclude(string fileName)
     {
         SearchAssemblies();

@@ -111,6 +111,8 @@ public sealed class Texture2D : Texture
         (_changedStart, _changedEnd) = (0, Height);
     }
 
+    private protected override EngineObject CloneAsset() => new Texture2D(this);
+
     private protected override void Upload(IDeviceTexture target)
     {
         if (_changedStart == _changedEnd)

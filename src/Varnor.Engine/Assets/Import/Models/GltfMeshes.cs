@@ -1,0 +1,58 @@
+using Gltf = SharpGLTF.Schema2;
+using Numerics = System.Numerics;
+
+namespace Varnor.Engine.Assets;
+
+/// <summary>Turns a glTF mesh into one mesh with a sub-mesh for each primitive.</summary>
+internal static class GltfMeshes
+{
+    /// <summary>The primitives that become sub-meshes. Points and lines are left out.</summary>
+    public static List<Gltf.MeshPrimitive> Surfaces(Gltf.Mesh source) =>
+    [
+        .. source.Primitives.Where(primitive => primitive.GetVertexAccessor("POSITION") is not null
+            && primitive.DrawPrimitiveType is Gltf.PrimitiveType.TRIANGLES or Gltf.PrimitiveType.TRIANGLE_STRIP or Gltf.PrimitiveType.TRIANGLE_FAN),
+    ];
+
+    public static void Fill(Mesh mesh, List<Gltf.MeshPrimitive> surfaces)
+    {
+        mesh.SetVertices(Gather(surfaces, "POSITION", data => data.AsVector3Array().Select(GltfSpace.Point)));
+        mesh.SetUvs(0, Gather(surfaces, "TEXCOORD_0", data => data.AsVector2Array().Select(GltfSpace.Uv)));
+        mesh.SetUvs(1, Gather(surfaces, "TEXCOORD_1", data => data.AsVector2Array().Select(GltfSpace.Uv)));
+        mesh.SetColors(Gather(surfaces, "COLOR_0", data => data.AsColorArray().Select(color => (Color32)GltfSpace.Color(color)), (Color32)Color.White));
+        mesh.SetBoneWeights([.. Gather(surfaces, "JOINTS_0", data => data.AsVector4Array())
+            .Zip(Gather(surfaces, "WEIGHTS_0", data => data.AsVector4Array()), Weigh)]);
+
+        mesh.SubMeshCount = Math.Max(1, surfaces.Count);
+        int first = 0;
+        foreach (var (index, surface) in surfaces.Index())
+        {
+            // Mirroring turns every triangle over, so its corners are taken the other way round.
+            mesh.SetTriangles([.. surface.GetTriangleIndices().SelectMany(face => new[] { first + face.C, first + face.B, first + face.A })], index);
+            first += VertexCount(surface);
+        }
+
+        if (surfaces.TrueForAll(surface => surface.GetVertexAccessor("NORMAL") is not null))
+            mesh.SetNormals(Gather(surfaces, "NORMAL", data => data.AsVector3Array().Select(GltfSpace.Point)));
+        else
+            mesh.RecalculateNormals();
+    }
+
+    private static int VertexCount(Gltf.MeshPrimitive surface) => surface.GetVertexAccessor("POSITION").Count;
+
+    /// <summary>An attribute of all vertices; none when no primitive has it.</summary>
+    private static T[] Gather<T>(List<Gltf.MeshPrimitive> surfaces, string attribute, Func<Gltf.Accessor, IEnumerable<T>> read, T absent = default)
+        where T : struct =>
+        surfaces.Exists(surface => surface.GetVertexAccessor(attribute) is not null)
+            ? [.. surfaces.SelectMany(surface => surface.GetVertexAccessor(attribute) is { } data ? read(data) : Enumerable.Repeat(absent, VertexCount(surface)))]
+            : [];
+
+    // The shares of a vertex that has more than four bones do not add up to 1 by themselves.
+    private static BoneWeight Weigh(Numerics.Vector4 bones, Numerics.Vector4 weights)
+    {
+        weights = Numerics.Vector4.Sum(weights) is > 0 and var sum ? weights / sum : Numerics.Vector4.UnitX;
+        var result = default(BoneWeight);
+        (result.Bone0, result.Bone1, result.Bone2, result.Bone3) = ((int)bones.X, (int)bones.Y, (int)bones.Z, (int)bones.W);
+        (result.Weight0, result.Weight1, result.Weight2, result.Weight3) = (weights.X, weights.Y, weights.Z, weights.W);
+        return result;
+    }
+}

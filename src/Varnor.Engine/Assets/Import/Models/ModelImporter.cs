@@ -1,0 +1,32 @@
+using SharpGLTF.Validation;
+using Gltf = SharpGLTF.Schema2;
+
+namespace Varnor.Engine.Assets;
+
+/// <summary>Reads a glTF model as a template. Its meshes, materials and textures are further assets of the file.</summary>
+internal sealed class ModelImporter() : Importer([typeof(GameObject), typeof(Mesh), typeof(Material), typeof(Texture2D)], ".glb", ".gltf")
+{
+    public override void Import(ImportContext context)
+    {
+        var reading = Gltf.ReadContext.Create(uri => ReadNeighbour(uri, context));
+        reading.Validation = ValidationMode.TryFix;
+        var model = reading.ReadSchema2(new MemoryStream(context.Bytes));
+        new ModelReader(model, context).Build();
+    }
+
+    // Buffers and pictures that the model names are looked for in the content, never on the machine.
+    private static ArraySegment<byte> ReadNeighbour(string uri, ImportContext context)
+    {
+        var steps = context.Path.Split('/').SkipLast(1).ToList();
+        foreach (string step in Uri.UnescapeDataString(uri).Split('/', '\\'))
+        {
+            if (step == ".." && steps.Count > 0)
+                steps.RemoveAt(steps.Count - 1);
+            else if (step != ".")
+                steps.Add(step);
+        }
+
+        string path = string.Join('/', steps);
+        return (context.FindFile(path) ?? throw context.Error($"\"{path}\" was not found")).Read();
+    }
+}

@@ -1,0 +1,152 @@
+using System.Runtime.InteropServices;
+using System.Text;
+using Varnor.Testing;
+
+namespace Varnor.Engine.Tests.Assets;
+
+public sealed class ImporterTests : IDisposable
+{
+    private const string Water = """
+        #pragma shader "Game/Water"
+        uniform vec4 _Waves[2];
+        #pragma vertex
+        void main() {}
+        #pragma fragment
+        void main() {}
+        """;
+
+    // One triangle that faces +z, twice as a mesh of two primitives, on a plain node and on a skinned one.
+    private const string Model = """
+        { "asset": { "version": "2.0" }, "scene": 0, "scenes": [{ "nodes": [0, 2] }],
+          "nodes": [{ "name": "Arm", "translation": [1, 2, 3], "rotation": [0, 0.70710678, 0, 0.70710678], "children": [1] },
+                    { "name": "Blade", "translation": [0, 0, 1], "mesh": 0 },
+                    { "name": "Skin", "mesh": 1, "skin": 0 }],
+          "skins": [{ "joints": [0], "inverseBindMatrices": 4 }],
+          "meshes": [{ "name": "Blade", "primitives": [{ "attributes": { "POSITION": 0, "TEXCOORD_0": 1 }, "material": 0 }, { "attributes": { "POSITION": 0 } }] },
+                     { "primitives": [{ "attributes": { "POSITION": 0, "WEIGHTS_0": 2, "JOINTS_0": 3 }, "material": 0 }] }],
+          "materials": [{ "name": "Steel", "alphaMode": "BLEND",
+                          "pbrMetallicRoughness": { "baseColorFactor": [0.2176376, 0, 1, 0.5], "baseColorTexture": { "index": 0 } } }],
+          "textures": [{ "source": 0 }], "images": [{ "uri": "../Art/Two%20Rows.png" }],
+          "accessors": [{ "bufferView": 0, "componentType": 5126, "count": 3, "type": "VEC3", "min": [0, 0, 0], "max": [1, 1, 0] },
+                        { "bufferView": 1, "componentType": 5126, "count": 3, "type": "VEC2" },
+                        { "bufferView": 2, "componentType": 5126, "count": 3, "type": "VEC4" },
+                        { "bufferView": 3, "componentType": 5121, "count": 3, "type": "VEC4" },
+                        { "bufferView": 4, "componentType": 5126, "count": 1, "type": "MAT4" }],
+          "bufferViews": [{ "buffer": 0, "byteLength": 36 }, { "buffer": 0, "byteOffset": 36, "byteLength": 24 },
+                          { "buffer": 0, "byteOffset": 60, "byteLength": 48 }, { "buffer": 0, "byteOffset": 108, "byteLength": 12 },
+                          { "buffer": 0, "byteOffset": 120, "byteLength": 64 }],
+          "buffers": [{ "uri": "Sword.bin", "byteLength": 184 }] }
+        """;
+
+    private static readonly float[] ModelData =
+    [
+        0, 0, 0, 1, 0, 0, 0, 1, 0,
+        0, 1, 1, 1, 0, 0.25f,
+        1, 0, 0, 0, 1, 0, 0, 0, 1, 0, 0, 0,
+        0, 0, 0,
+        0, 0, 1, 0, 0, 1, 0, 0, -1, 0, 0, 0, 3, -2, -1, 1,
+    ];
+
+    private readonly TestEngine _engine = new();
+
+    public void Dispose() => _engine.Dispose();
+
+    [Fact]
+    public void APictureIsATextureAndItsSprites()
+    {
+        var bundle = Load(("Art/Two Rows.png.json", """
+            { "wrap": "repeat", "mipmaps": true, "border": [1, 0, 1, 0], "sprites": [{ "name": "Top", "rect": [0, 1, 4, 1], "pivot": [0, 0] }] }
+            """));
+
+        var texture = bundle.LoadAsset<Texture2D>("two rows")!;
+        var whole = bundle.LoadAsset<Sprite>("Two Rows")!;
+        var top = bundle.LoadAsset<Sprite>("Two Rows#Top")!;
+
+        Assert.Equal((Color.Red, WrapMode.Repeat, true), (texture.GetPixel(0, 1), texture.Wrap, texture.HasMipmaps));
+        Assert.Equal((texture, new Rect(0, 0, 4, 2), new Vector4(1, 0, 1, 0)), (whole.Texture, whole.Rect, whole.Border));
+        Assert.Equal((texture, new Rect(0, 0.5f, 1, 0.5f), Vector2.Zero), (top.Texture, top.UvRect, top.Pivot));
+        Assert.Equal([whole, top], bundle.LoadAll<Sprite>());
+    }
+
+    [Fact]
+    public void MaterialsNameBuiltInShadersAndReferToTheGamesOwn()
+    {
+        var bundle = Load(
+            ("Water.shader", Water),
+            ("Lake.mat", """{ "shader": "Water.shader", "keywords": ["FOAM"], "properties": { "_Waves": [[1, 2], "#ff0000"] } }"""),
+            ("Lamp.prefab", """
+                { "components": [{ "type": "MeshRenderer", "materials": ["Lake.mat", { "shader": "Lit", "queue": 3001,
+                    "properties": { "_Color": "#00ff00", "_MainTex": "Art/Two Rows.png", "_MainTex_ST": [2, 3, 0, 0], "_DstBlend": "One", "_Cutoff": 0.5 } }] }] }
+                """));
+
+        var materials = bundle.LoadAsset<GameObject>("Lamp")!.GetComponent<Renderer>()!.SharedMaterials;
+        var (lake, inline) = (materials[0]!, materials[1]!);
+
+        Assert.Equal((Assert.Single(bundle.LoadAll<Shader>()), "Game/Water", true), (lake.Shader, lake.Shader!.Name, lake.IsKeywordEnabled("FOAM")));
+        Assert.Equal(new Vector4(1, 2, 0, 0), lake.GetVector("_Waves"));
+        Assert.Equal((new Color(0, 1, 0), new Vector2(2, 3), 3001), (inline.Color, inline.MainTextureScale, inline.RenderQueue));
+        Assert.Equal((bundle.LoadAsset<Texture>("Two Rows"), 1, 0.5f), (inline.MainTexture, inline.GetInt("_DstBlend"), inline.GetFloat("_Cutoff")));
+    }
+
+    [Fact]
+    public void AModelIsMirroredIntoLeftHandedSpaceAndStillFacesForward()
+    {
+        var bundle = Load(("Models/Sword.gltf", Model));
+
+        var blade = bundle.LoadAsset<GameObject>("Sword")!.Transform.Find("Arm/Blade")!;
+        var mesh = blade.GetComponent<MeshFilter>()!.SharedMesh!;
+        var steel = blade.GetComponent<Renderer>()!.SharedMaterial!;
+
+        // In the file, the corner (1, 0, 0) of the blade lies at (2, 2, 2).
+        Assert.True(new Vector3(-2, 2, 2) == blade.TransformPoint(mesh.Vertices[1]));
+        Assert.All(mesh.Normals, normal => Assert.Equal(Vector3.Forward, normal));
+        Assert.Equal([5, 4, 3], mesh.GetTriangles(1));
+        Assert.Equal((6, new Vector2(0, 0.75f)), (mesh.Uv.Length, mesh.Uv[2]));
+        Assert.Equal((0.5, 0.5f, RenderQueues.Transparent), (Math.Round(steel.Color.R, 3), steel.Color.A, steel.RenderQueue));
+        Assert.Equal(Color.Red, Assert.IsType<Texture2D>(steel.MainTexture).GetPixel(0, 1));
+        Assert.Equal((mesh, steel), (bundle.LoadAsset<Mesh>("Sword#Blade"), bundle.LoadAsset<Material>("Sword")));
+    }
+
+    [Fact]
+    public void ATemplateThatStartsFromAModelHasItsOwnBonesInTheBindPose()
+    {
+        var bundle = Load(("Models/Sword.gltf", Model), ("Hero.prefab", """
+            { "from": "Models/Sword.gltf", "children": [{ "name": "Arm/Blade", "components": [{ "type": "MeshRenderer", "sortingOrder": 4 }] }] }
+            """));
+
+        var hero = bundle.LoadAsset<GameObject>("Hero")!;
+        var skin = hero.GetComponentInChildren<SkinnedMeshRenderer>()!;
+        var point = new Vector3(4, 5, 6);
+
+        Assert.Equal((hero.Transform.Find("Arm"), 1f), (Assert.Single(skin.Bones), skin.SharedMesh!.BoneWeights[2].Weight0));
+        Assert.True(point == (skin.Bones[0]!.LocalToWorld * skin.SharedMesh.BindPoses[0]).MultiplyPoint(point));
+        Assert.Equal((4, 2), (hero.GetComponentInChildren<MeshRenderer>()!.SortingOrder, hero.GetComponentInChildren<MeshRenderer>()!.MaterialCount));
+        Assert.Equal(0, bundle.LoadAsset<GameObject>("Sword")!.GetComponentInChildren<MeshRenderer>()!.SortingOrder);
+    }
+
+    [Theory]
+    [InlineData("Bad.mat", """{ "shader": "Game/Water" }""", "Bad.mat:1:13: there is no built-in shader")]
+    [InlineData("Bad.mat", """{ "shader": "Lit", "properties": { "_Colour": "#fff" } }""", "Bad.mat:1:47: the shader \"Lit\" has no property")]
+    [InlineData("Bad.shader", "#pragma shader \"Bad\"\n#pragma sparkle", "Bad.shader:2: \"#pragma sparkle\" is not understood")]
+    [InlineData("Bad.png", "no picture", "Bad.png: The picture is neither")]
+    [InlineData("Bad.glb", "glTF and nothing more", "Bad.glb: ")]
+    [InlineData("Bad.gltf", Model, "Bad.gltf: \"Sword.bin\" was not found")]
+    [InlineData("Bad.gltf", """{ "asset": { "version": "2.0" }, "scenes": [{ "nodes": [0] }], "nodes": [{ "children": [1] }, { "children": [0] }] }""", "Bad.gltf: ")]
+    public void AFaultyFileIsNamed(string path, string text, string error)
+    {
+        Assert.Null(Load((path, text)).LoadAsset<EngineObject>("Bad"));
+        Assert.StartsWith(error, Assert.Single(_engine.Errors));
+    }
+
+    private static Bundle Load(params (string Path, string Text)[] texts)
+    {
+        var picture = new Texture2D(4, 2);
+        picture.SetPixel(0, 1, Color.Red);
+        return Bundle.LoadFromBytes(BundleArchive.Write(
+        [
+            ("Art/Two Rows.png", picture.EncodePng()),
+            ("Models/Sword.bin", MemoryMarshal.AsBytes(ModelData.AsSpan()).ToArray()),
+            .. texts.Select(file => (file.Path, Encoding.UTF8.GetBytes(file.Text))),
+        ]))!;
+    }
+}
