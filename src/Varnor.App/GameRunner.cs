@@ -47,10 +47,16 @@ internal static class GameRunner
             Connectivity.Reachability = reachability.As<Reachability>();
         PlatformSetup.Install(settings);
 
+        var main = StartupScene.Open(settings);
+
+        // Without scripts nothing would ever end the run.
+        if (options.Frames is null)
+            main.StartUpFailed += Application.Quit;
+
         engine.Run(options.Frames);
         if (options.Screenshot is not null)
             SaveScreenshot(options.Screenshot);
-        return sawUncaughtError ? ExitCode.Failure : ExitCode.Success;
+        return sawUncaughtError || !main.HasStartedScripts ? ExitCode.Failure : ExitCode.Success;
     }
 
     private static SdlWindow OpenWindow(Vector2Int size)

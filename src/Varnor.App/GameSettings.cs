@@ -38,12 +38,28 @@ internal sealed class GameSettings
     {
         var fields = target.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public)
             .Where(field => !field.IsInitOnly && field.FieldType.IsAssignableTo(typeof(IConvertible)))
+            .Where(field => !field.IsDefined(typeof(NotAuthoredAttribute)))
             .ToList();
         foreach (var setting in InSection(section))
         {
             var field = fields.Find(field => field.Name == setting.Name)
                 ?? throw setting.Refuse($"is not a setting; {section} has {string.Join(", ", fields.Select(field => field.Name))}");
             field.SetValue(target, setting.As(field.FieldType));
+        }
+    }
+
+    /// <summary>Gives the script cipher the game's own key, if it has one.</summary>
+    public void UseScriptKey()
+    {
+        if (this[$"main.{nameof(Main.scriptKey)}"] is not { } key)
+            return;
+        try
+        {
+            ScriptCipher.SetKey(key.Text);
+        }
+        catch (FormatException)
+        {
+            throw key.Refuse("takes 42 hexadecimal digits and two positive numbers, separated by ':'");
         }
     }
 

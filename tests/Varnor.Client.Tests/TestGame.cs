@@ -65,9 +65,12 @@ public sealed class TestGame : IDisposable
         host.SetActive(false);
         var main = host.AddComponent<Main>();
         main.resource = new ResourceAsset { downloadConfig = Settings };
+        main.lua = new NoScripts();
         host.SetActive(true);
 
         // Start-up in hot-update mode reads up to three files, one a frame.
         Engine.Run(5);
     }
+
+    private sealed class NoScripts : AbstractLua;
 }

@@ -22,7 +22,10 @@ internal static class StartUpReader
             : $"{Application.PackagePath}/{BundlesFile.BUNDLES_DIR}{BundleManager.ManifestBundle}");
         yield return manifest.Send();
         if (!BundleManager.TakeManifest(manifest.Error is null ? Bundle.LoadFromBytes(manifest.Bytes) : null, manifest.Url))
+        {
+            Main.instance.FailStartUp();
             yield break;
+        }
 
         using var list = WebRequest.Get(isUpdated ? $"{PersistantDataFile.PersisDir}/{ResourceAsset.GetBundlesFile(local)}" : installedList);
         yield return list.Send();
@@ -49,6 +52,7 @@ internal static class StartUpReader
         if (request.Error is not null)
         {
             Log.Error(failure + request.Url);
+            Main.instance.FailStartUp();
             return false;
         }
         list.Load(request.Bytes);

@@ -12,6 +12,9 @@ public static class BuiltInAssets
 
     private static Bundle? s_bundle;
 
+    /// <summary>Whether the game has a start-up scene of its own.</summary>
+    public static bool HasStartupScene => Content is { } content && content.Named(StartupScene).Any();
+
     private static Bundle? Content => s_bundle = s_bundle.OrNull()
         ?? Bundle.From(BundleArchive.Open(Path.Combine(Application.PackagePath, FileName)), FileName, shared: false);
 
@@ -24,7 +27,7 @@ public static class BuiltInAssets
     /// <inheritdoc cref="Load(string, Type)"/>
     public static T? Load<T>(string path) where T : EngineObject => (T?)Load(path, typeof(T));
 
-    /// <summary>False when the game has no start-up scene of its own.</summary>
-    public static bool LoadStartupScene() =>
-        Content?.Named(StartupScene).FirstOrDefault() is { } file && SceneLoader.Open(file, SceneLoadMode.Single);
+    /// <summary>The root objects of the start-up scene, still asleep, for <see cref="Scenes.Open"/>.</summary>
+    /// <exception cref="ContentException">The scene's file is faulty.</exception>
+    public static GameObject[] ReadStartupScene() => SceneLoader.ReadRoots(Content!.Named(StartupScene).First());
 }

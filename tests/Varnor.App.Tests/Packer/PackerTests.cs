@@ -115,7 +115,7 @@ public sealed class PackerTests : IDisposable
         Write("Assets/Res/BuiltIn/Props/Well.prefab", Linking("Data/Items.txt"));
         Pack();
 
-        Assert.True(BuiltInAssets.LoadStartupScene());
+        Scenes.Open("Startup", BuiltInAssets.StartupScene, SceneLoadMode.Single, BuiltInAssets.ReadStartupScene());
         var items = Assert.IsType<TextAsset>(GameObject.FindComponent<Links>()!.To[0]);
         Assert.Same(items, BuiltInAssets.Load<GameObject>("Props/Well")!.GetComponent<Links>()!.To[0]);
         Assert.Null(BuiltInAssets.Load<GameObject>("Well"));

@@ -10,11 +10,19 @@ public static class SceneLoader
     public static SceneOperation? LoadAsync(string name, SceneLoadMode mode = SceneLoadMode.Single) =>
         Find(name) is { } file ? new SceneOperation(() => Load(file.Path, mode), file.StartDecoding()) : null;
 
-    internal static bool Open(AssetFile file, SceneLoadMode mode)
+    /// <summary>What the import makes belongs to the caller's scene from here on, and outlives the bundle.</summary>
+    internal static GameObject[] ReadRoots(AssetFile file)
     {
+        file.Import();
+        return [.. file.Release().Select(made => made.Asset).OfType<GameObject>()];
+    }
+
+    private static bool Open(AssetFile file, SceneLoadMode mode)
+    {
+        GameObject[] roots;
         try
         {
-            file.Import();
+            roots = ReadRoots(file);
         }
         catch (ContentException error)
         {
@@ -22,8 +30,7 @@ public static class SceneLoader
             return false;
         }
 
-        // What the import made belongs to the scene from here on, and outlives the bundle.
-        Scenes.Open(file.Name, file.Path, mode, [.. file.Release().Select(made => made.Asset).OfType<GameObject>()]);
+        Scenes.Open(file.Name, file.Path, mode, roots);
         return true;
     }
 
