@@ -35,7 +35,9 @@ internal static class ConvexOverlap
         return false;
     }
 
-    /// <summary>Replaces the simplex by the edge or face at <paramref name="tip"/> that is nearest to zero, and returns that point.</summary>
+    /// <summary>
+    /// Replaces the simplex by the edge or face at <paramref name="tip"/> that is nearest to zero, and returns that point.
+    /// </summary>
     private static Vector3 Advance(Span<Vector3> simplex, ref int corners, Vector3 tip)
     {
         var nearest = tip;

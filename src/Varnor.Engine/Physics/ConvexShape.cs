@@ -13,7 +13,8 @@ internal readonly record struct ConvexShape(Vector3 Origin, Vector3 U, Vector3 V
     public static ConvexShape Box(Vector3 center, Quaternion rotation, Vector3 extents) => new(
         center, rotation * Vector3.Right * extents.X, rotation * Vector3.Up * extents.Y, rotation * Vector3.Forward * extents.Z, 0, false);
 
-    public static ConvexShape Capsule(Vector3 center, Vector3 halfShaft, float radius) => new(center, halfShaft, default, default, radius, false);
+    public static ConvexShape Capsule(Vector3 center, Vector3 halfShaft, float radius) =>
+        new(center, halfShaft, default, default, radius, false);
 
     public static ConvexShape Triangle(Vector3 a, Vector3 b, Vector3 c) => new(a, b - a, c - a, default, 0, true);
 

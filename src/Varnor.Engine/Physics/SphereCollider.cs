@@ -14,5 +14,6 @@ public sealed class SphereCollider : ConvexCollider
     private protected override ConvexShape MakeShape(Vector3 center, Quaternion rotation, Vector3 scale) =>
         ConvexShape.Capsule(center, Vector3.Zero, MathF.Abs(_radius) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
 
-    private protected override float CastPlaced(in Ray ray, float limit) => RayTests.Ball(ray.Origin - Shape.Origin, ray.Direction, Shape.Radius);
+    private protected override float CastPlaced(in Ray ray, float limit) =>
+        RayTests.Ball(ray.Origin - Shape.Origin, ray.Direction, Shape.Radius);
 }

@@ -24,7 +24,9 @@ internal sealed class TriangleTree
 
     public Bounds Bounds => _nodes.Count > 0 ? _nodes[0].Bounds : default;
 
-    /// <summary>The nearest front face within <paramref name="limit"/>, in multiples of the direction; infinity when there is none.</summary>
+    /// <summary>
+    /// The nearest front face within <paramref name="limit"/>, in multiples of the direction; infinity when there is none.
+    /// </summary>
     public float Cast(Vector3 origin, Vector3 direction, float limit)
     {
         var ray = new Ray { Origin = origin, Direction = direction };

@@ -16,7 +16,8 @@ public class BinaryArchiveTests
 
     [Theory]
     [MemberData(nameof(Layouts))]
-    public void Values_have_a_fixed_layout(Action<CSerialize> write, string bytes) => Assert.Equal(bytes, Convert.ToHexString(Written(write)));
+    public void Values_have_a_fixed_layout(Action<CSerialize> write, string bytes) =>
+        Assert.Equal(bytes, Convert.ToHexString(Written(write)));
 
     [Fact]
     public void Random_records_read_back_unchanged() => Gen.Int.Sample(seed =>
@@ -64,7 +65,8 @@ public class BinaryArchiveTests
         Assert.Equal((new Vector3(1, 2, 7), new Rect(1, 2, -1, -2)), (vector, rect));
 
         var reader = Reader("05000000616263");
-        Assert.Equal(("", 9, "none", 4), (reader.ReadString("none"), reader.ReadInt32(9), reader.ReadString("none"), reader.GetBufferSize()));
+        Assert.Equal(("", 9, "none"), (reader.ReadString("none"), reader.ReadInt32(9), reader.ReadString("none")));
+        Assert.Equal(4, reader.GetBufferSize());
         string? field = null;
         reader.ReadStringUTF32(ref field, int.MaxValue);
         Assert.Equal(("", 9), (field, reader.ReadByte(9)));
@@ -162,7 +164,8 @@ public class BinaryArchiveTests
             ar.SerializeObjectArray(ref _children);
         }
 
-        public override string ToString() => $"{_id} {_weight} {_name} {_turn} {_box} {All(_path)} {All(_spots)} {All(_stats)} {All(_children)}";
+        public override string ToString() =>
+            $"{_id} {_weight} {_name} {_turn} {_box} {All(_path)} {All(_spots)} {All(_stats)} {All(_children)}";
 
         private static string All<T>(IEnumerable<T>? items) => items == null ? "null" : $"[{string.Join(',', items)}]";
     }

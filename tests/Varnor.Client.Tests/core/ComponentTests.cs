@@ -78,7 +78,16 @@ public sealed class ComponentTests : IDisposable
     public void WaitAll_runs_its_enumerators_one_after_another()
     {
         var steps = new List<int>();
-        var all = new WaitAll([.. ((int[][])[[1, 2], [3, 4]]).Select(items => items.Select(item => { steps.Add(item); return item; }).GetEnumerator())]);
+        IEnumerator<int> TwoSteps(int first)
+        {
+            for (int step = first; step < first + 2; step++)
+            {
+                steps.Add(step);
+                yield return step;
+            }
+        }
+
+        var all = new WaitAll([TwoSteps(1), TwoSteps(3)]);
         Assert.Equal([true, true, true, true, false], Enumerable.Range(0, 5).Select(_ => all.MoveNext()).ToArray());
         Assert.Equal([1, 2, 3, 4], steps);
     }

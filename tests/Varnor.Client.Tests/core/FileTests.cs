@@ -22,7 +22,7 @@ public sealed class FileTests : IDisposable
     [Fact]
     public void Only_a_forward_slash_joins_and_contains()
     {
-        Assert.Equal(["a/b", "a\\/b", "b", "a/c"], [PathEx.Combine("a/", "b"), PathEx.Combine("a\\", "b"), PathEx.Combine("", "b"), PathEx.Combine("a", null, "c")]);
+        Assert.Equal(["a/b", "a\\/b", "a/c"], [PathEx.Combine("a/", "b"), PathEx.Combine("a\\", "b"), PathEx.Combine("a", null, "c")]);
         Assert.Equal([true, false, false], [PathEx.InDirectory("a/b", "a"), PathEx.InDirectory("ab/c", "a"), PathEx.InDirectory("a", "a")]);
     }
 

@@ -18,10 +18,14 @@ public class ListTests
 
                 Action edit = kind switch
                 {
-                    0 => () => { better.RemoveAt(index); tailed.RemoveAt(index); array.Remove(index); },
-                    1 => () => { better.Insert(0, value); tailed.Insert(0, value); array.push_front(value); },
-                    2 => () => { better.Insert(model.Count + index, value); tailed.Insert(-1, value); array.push_back(value); },
-                    _ => () => { better.Add(value); tailed.Add(value); array.GrowSet(array.size(), value); },
+                    0 => () => { better.RemoveAt(index); tailed.RemoveAt(index); array.Remove(index); }
+                    ,
+                    1 => () => { better.Insert(0, value); tailed.Insert(0, value); array.push_front(value); }
+                    ,
+                    2 => () => { better.Insert(model.Count + index, value); tailed.Insert(-1, value); array.push_back(value); }
+                    ,
+                    _ => () => { better.Add(value); tailed.Add(value); array.GrowSet(array.size(), value); }
+                    ,
                 };
                 edit();
             }
@@ -36,7 +40,9 @@ public class ListTests
     {
         var items = keys.Select((key, position) => (key, position)).ToArray();
         var sorted = items.OrderBy(item => item.key).ToArray();
-        var (better, array, tailed) = (new BetterList<(int key, int)>(), new CMyArray<(int key, int)>(), new CSBetterList<(int key, int)>());
+        var better = new BetterList<(int key, int)>();
+        var array = new CMyArray<(int key, int)>();
+        var tailed = new CSBetterList<(int key, int)>();
         foreach (var item in items)
         {
             better.Add(item);

@@ -106,7 +106,8 @@ public class TextArchiveTests
         Assert.Equal(content.Length, new SerializeText(SerializeType.read, path).GetBufferSize());
     }
 
-    private static SerializeText Reader(string text) => new(SerializeType.read, Encoding.UTF8.GetBytes(text), Encoding.UTF8.GetByteCount(text));
+    private static SerializeText Reader(string text) =>
+        new(SerializeType.read, Encoding.UTF8.GetBytes(text), Encoding.UTF8.GetByteCount(text));
 
     private static string Written(Action<SerializeText> write)
     {

@@ -69,7 +69,8 @@ public sealed class PhysicsTests : IDisposable
     {
         var vector = Gen.Int[-8, 8].Array[3].Select(v => new Vector3(v[0], v[1], v[2]) / 4);
         var turn = Gen.OneOf(Gen.Const(Quaternion.Identity), vector.Select(v => Quaternion.Euler(v * 70)));
-        var box = Gen.Select(vector, turn, vector, (at, rotation, size) => ConvexShape.Box(at, rotation, Vector3.Abs(size) + Vector3.One / 8));
+        var box = Gen.Select(vector, turn, vector, (at, rotation, size) =>
+            ConvexShape.Box(at, rotation, Vector3.Abs(size) + Vector3.One / 8));
         Gen.Select(box, box).Sample((a, b) =>
         {
             Vector3[] edges = [a.U, a.V, a.W, b.U, b.V, b.W];

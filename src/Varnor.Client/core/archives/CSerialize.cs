@@ -21,7 +21,8 @@ public sealed partial class CSerialize : Archive
     }
 
     /// <summary>An archive over a buffer: in place when reading, on a copy when writing.</summary>
-    public CSerialize(SerializeType arType, byte[]? buffer, int nBufSize) : this(arType, new CSerialzieStream(arType, buffer, nBufSize), null)
+    public CSerialize(SerializeType arType, byte[]? buffer, int nBufSize)
+        : this(arType, new CSerialzieStream(arType, buffer, nBufSize), null)
     {
     }
 
@@ -76,7 +77,7 @@ public sealed partial class CSerialize : Archive
     public void AutoNewValue<T>([NotNull] ref T? value) where T : new() => value ??= new T();
 
     /// <summary>Reads or writes a record, making one first if it is null.</summary>
-    public void ReadWriteValue<T>([AllowNull] ref T value) where T : ISerializable, new()
+    public void ReadWriteValue<T>([NotNull] ref T? value) where T : ISerializable, new()
     {
         AutoNewValue(ref value);
         value.Serialize(this);
@@ -124,14 +125,15 @@ public sealed partial class CSerialize : Archive
         ReadWriteElements(Unnamed, ref list, () => new T(), (ref item) => item.Serialize(this));
 
     /// <summary>When reading, an entry whose key or value the callback leaves null is dropped.</summary>
-    public void SerializeDictionary<TKey, TValue>([NotNull] ref Dictionary<TKey, TValue>? dictionary, SerializeIterator<TKey, TValue> callback)
-        where TKey : notnull =>
+    public void SerializeDictionary<TKey, TValue>(
+        [NotNull] ref Dictionary<TKey, TValue>? dictionary, SerializeIterator<TKey, TValue> callback) where TKey : notnull =>
         ReadWriteEntries(Unnamed, ref dictionary, (ref key, ref value) => callback(this, ref key, ref value));
 
     public void SerializeBaseArray([NotNullIfNotNull(nameof(list))] ref List<string>? list) =>
         ReadWritePlainList(ref list, () => "", (ref item) => ReadWriteValue(ref item));
 
-    public void SerializeBaseArray([NotNullIfNotNull(nameof(list))] ref List<int>? list) => ReadWritePlainList(ref list, () => 0, ReadWriteValue);
+    public void SerializeBaseArray([NotNullIfNotNull(nameof(list))] ref List<int>? list) =>
+        ReadWritePlainList(ref list, () => 0, ReadWriteValue);
 
     private protected override void ReadWriteInt32(string name, ref int value) => ReadWriteValue(ref value);
 

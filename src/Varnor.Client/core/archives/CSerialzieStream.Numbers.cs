@@ -44,7 +44,8 @@ public sealed partial class CSerialzieStream
 
     public void WriteInt(Color32 value) => Store.Write([value.A, value.R, value.G, value.B]);
 
-    public void ReadIntArray(ref byte[]? value) => value = ReadCount(out int count) && Store.Has(count) ? Store.Take(count).ToArray() : null;
+    public void ReadIntArray(ref byte[]? value) =>
+        value = ReadCount(out int count) && Store.Has(count) ? Store.Take(count).ToArray() : null;
     public void ReadIntArray(ref int[]? value) => value = ReadWords<int>(ReadInt);
     public void ReadIntArray(ref uint[]? value) => value = ReadWords<uint>(ReadInt);
     public void ReadIntArray(ref float[]? value) => value = ReadWords<float>(ReadInt);

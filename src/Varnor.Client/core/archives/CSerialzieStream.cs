@@ -96,10 +96,13 @@ public sealed partial class CSerialzieStream : Stream
         ReadBlock(value.AsSpan(0, nLen), Store.m_nSizeMax - Store.m_nPos);
     }
 
-    /// <summary>Writes a block of exactly <paramref name="nLen"/> bytes; what the array does not cover stays as the storage has it.</summary>
+    /// <summary>
+    /// Writes a block of exactly <paramref name="nLen"/> bytes; what the array does not cover stays as the storage has it.
+    /// </summary>
     public void WriteArray(byte[]? value, int nLen) => FillField(Store.Claim(nLen), value);
 
-    private static void FillField(Span<byte> field, ReadOnlySpan<byte> bytes) => bytes[..Math.Min(bytes.Length, field.Length)].CopyTo(field);
+    private static void FillField(Span<byte> field, ReadOnlySpan<byte> bytes) =>
+        bytes[..Math.Min(bytes.Length, field.Length)].CopyTo(field);
 
     private int ReadBlock(Span<byte> target, int available)
     {

@@ -37,7 +37,8 @@ public sealed partial class CSerialzieTextStream
 
     private static int StringToInt(string text) => int.TryParse(text, CultureInfo.InvariantCulture, out int number) ? number : 0;
 
-    private static float float_parse(string text) => float.TryParse(text, FloatStyle, CultureInfo.InvariantCulture, out float number) ? number : 0;
+    private static float float_parse(string text) =>
+        float.TryParse(text, FloatStyle, CultureInfo.InvariantCulture, out float number) ? number : 0;
 
     private static double double_parse(string text) =>
         double.TryParse(text, FloatStyle, CultureInfo.InvariantCulture, out double number) ? number : 0;

@@ -16,7 +16,8 @@ public sealed partial class SerializeText : Archive
     }
 
     /// <summary>An archive over a copy of a buffer.</summary>
-    public SerializeText(SerializeType arType, byte[]? buffer, int nBufSize) : this(arType, new CSerialzieTextStream(arType, buffer, nBufSize), null)
+    public SerializeText(SerializeType arType, byte[]? buffer, int nBufSize)
+        : this(arType, new CSerialzieTextStream(arType, buffer, nBufSize), null)
     {
     }
 

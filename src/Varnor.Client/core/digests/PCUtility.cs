@@ -8,12 +8,15 @@ using System.Text.Json;
 
 namespace Varnor.Client.Core;
 
-/// <summary>Digests, text encodings and query strings for talking to web services. Their quirks are kept: they may feed signatures.</summary>
+/// <summary>
+/// Digests, text encodings and query strings for talking to web services. Their quirks are kept: they may feed signatures.
+/// </summary>
 public sealed class PCUtility
 {
     private const string UrlReserved = "&;:<>=?/\\!#%+$,{}|^[]\"'@`";
 
-    private static readonly string[] PictureKinds = ["png", "jgp", "jpg", "jpeg"];
+    private static readonly string[] PicturePrefixes =
+        ["data:image/png;base64,", "data:image/jgp;base64,", "data:image/jpg;base64,", "data:image/jpeg;base64,"];
 
     private static int rep;
     private static Dictionary<object, object>? encryptDic;
@@ -27,7 +30,8 @@ public sealed class PCUtility
         return string.IsNullOrEmpty(text) ? "" : GetMd5Hash(md5Hash, text);
     }
 
-    public static string GetMd5Hash(MD5 md5Hash, string input) => Convert.ToHexStringLower(md5Hash.ComputeHash(Encoding.UTF8.GetBytes(input)));
+    public static string GetMd5Hash(MD5 md5Hash, string input) =>
+        Convert.ToHexStringLower(md5Hash.ComputeHash(Encoding.UTF8.GetBytes(input)));
 
     /// <summary>The SHA-1 of the text in upper-case hexadecimal.</summary>
     public static string Sha1(string pwd) => Convert.ToHexString(SHA1.HashData(Encoding.UTF8.GetBytes(pwd)));
@@ -63,8 +67,8 @@ public sealed class PCUtility
     /// <summary>A texture from a PNG or JPEG file in Base64, with or without the prefix of a data URL.</summary>
     public static Texture2D FromBase64(string base64Str)
     {
-        foreach (string kind in PictureKinds)
-            base64Str = base64Str.Replace($"data:image/{kind};base64,", "");
+        foreach (string prefix in PicturePrefixes)
+            base64Str = base64Str.Replace(prefix, "");
         return Texture2D.Decode(Convert.FromBase64String(base64Str));
     }
 
@@ -80,19 +84,23 @@ public sealed class PCUtility
     /// <summary><see cref="BuildQuery_VCNull"/> of the members of a JSON object.</summary>
     public static string BulidQueryFJson_VCNull(string data) => BuildQuery_VCNull(JsonMembers(data));
 
-    /// <summary>Escapes a text for a URL. With <paramref name="cap"/> escapes are upper case, parentheses are escaped and spaces stay.</summary>
+    /// <summary>
+    /// Escapes a text for a URL. With <paramref name="cap"/> escapes are upper case, parentheses are escaped and spaces stay.
+    /// </summary>
     public static string UrlEncode(string text, Encoding encod, bool cap = true)
     {
         if (!cap)
             return EscapeUrl(text, encod);
 
-        var pieces = text.Select(c => EscapeUrl(c.ToString(), encod) is { Length: > 1 } escaped ? escaped.ToUpperInvariant() : c.ToString());
+        var pieces = text.Select(c =>
+            EscapeUrl(c.ToString(), encod) is { Length: > 1 } escaped ? escaped.ToUpperInvariant() : c.ToString());
         return string.Concat(pieces).Replace("(", "%28").Replace(")", "%29");
     }
 
     /// <summary>The last IPv4 address of this machine's host name, or the empty text. Blocks on the name lookup.</summary>
     public static string GetLocalIp() =>
-        Dns.GetHostAddresses(Dns.GetHostName()).LastOrDefault(address => address.AddressFamily == AddressFamily.InterNetwork)?.ToString() ?? "";
+        Dns.GetHostAddresses(Dns.GetHostName())
+            .LastOrDefault(address => address.AddressFamily == AddressFamily.InterNetwork)?.ToString() ?? "";
 
     /// <summary>Builds this class's own cipher tables, which differ from those of <see cref="Encryption"/>.</summary>
     [MemberNotNull(nameof(encryptDic), nameof(deencryptDic))]

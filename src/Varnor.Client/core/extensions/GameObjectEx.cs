@@ -16,7 +16,8 @@ public static class GameObjectEx
     public static Material? GetMaterial(this GameObject go, int index = 0) => RendererWithMaterial(go, index)?.GetMaterial(index);
 
     /// <summary>As <see cref="GetMaterial"/>, but the material asset itself, which other renderers share.</summary>
-    public static Material? GetSharedMaterial(this GameObject go, int index = 0) => RendererWithMaterial(go, index)?.GetSharedMaterial(index);
+    public static Material? GetSharedMaterial(this GameObject go, int index = 0) =>
+        RendererWithMaterial(go, index)?.GetSharedMaterial(index);
 
     /// <summary>Switches the object's own scripted behaviours of the type; renderers, colliders and the like are left alone.</summary>
     public static void EnableComponents(this GameObject go, Type type, bool enabled)

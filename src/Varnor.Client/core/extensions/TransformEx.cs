@@ -28,7 +28,8 @@ public static class TransformEx
     /// <summary>The world scale, which under a rotated and unevenly scaled parent is only an approximation.</summary>
     public static void GetLossyScale(this Transform tf, out float x, out float y, out float z) => (x, y, z) = tf.WorldScale;
 
-    public static void SetLocalRotation(this Transform tf, float x, float y, float z, float w) => tf.LocalRotation = new Quaternion(x, y, z, w);
+    public static void SetLocalRotation(this Transform tf, float x, float y, float z, float w) =>
+        tf.LocalRotation = new Quaternion(x, y, z, w);
 
     /// <summary>Points the forward axis at a world point.</summary>
     public static void LookAt(this Transform tf, float x, float y, float z) => tf.LookAt(new Vector3(x, y, z));
@@ -50,7 +51,9 @@ public static class TransformEx
         return path;
     }
 
-    /// <summary>The transform, scene object or component, as <paramref name="type"/> asks, at a path; an empty path is the parent.</summary>
+    /// <summary>
+    /// The transform, scene object or component, as <paramref name="type"/> asks, at a path; an empty path is the parent.
+    /// </summary>
     public static EngineObject? Find(this Transform? parent, string? path, Type type)
     {
         var target = parent.OrNull()?.Find(path ?? "");

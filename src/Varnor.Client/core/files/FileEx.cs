@@ -45,7 +45,8 @@ public static class FileEx
     public static byte[]? ReadAllBytes(string path) => OrDefault(() => File.ReadAllBytes(path));
 
     /// <summary>The whole file, by default as UTF-8 or as its byte-order mark says; null on any error.</summary>
-    public static string? ReadAllText(string path, Encoding? encoding = null) => OrDefault(() => File.ReadAllText(path, encoding ?? Encoding.UTF8));
+    public static string? ReadAllText(string path, Encoding? encoding = null) =>
+        OrDefault(() => File.ReadAllText(path, encoding ?? Encoding.UTF8));
 
     public static void WriteAllBytes(string path, byte[] bytes) => Write(path, () => File.WriteAllBytes(path, bytes));
 

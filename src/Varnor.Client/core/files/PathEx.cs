@@ -49,7 +49,8 @@ public static class PathEx
     public static string Combine(string? dir, string path) => string.Concat(dir, SlashAfter(dir), path);
 
     /// <inheritdoc cref="Combine(string, string)"/>
-    public static string Combine(string? dir, string? dir2, string path) => string.Concat(dir, SlashAfter(dir), dir2, SlashAfter(dir2), path);
+    public static string Combine(string? dir, string? dir2, string path) =>
+        string.Concat(dir, SlashAfter(dir), dir2, SlashAfter(dir2), path);
 
     /// <summary>Whether <paramref name="path"/> lies below <paramref name="dir"/>.</summary>
     public static bool InDirectory(string path, string dir) =>

@@ -32,7 +32,9 @@ public static class MaterialEx
         if (m_Shader2Material.GetValueOrDefault(shaderName).OrNull() is { } cached)
             return cached;
 
-        var shader = ShaderEx.Find(shaderName) ?? throw new ArgumentException($"There is no shader named \"{shaderName}\".", nameof(shaderName));
-        return m_Shader2Material[shaderName] = new Material(shader) { Name = "Shared Material:" + shaderName, HideFlags = HideFlags.NeverUnloaded };
+        var shader = ShaderEx.Find(shaderName)
+            ?? throw new ArgumentException($"There is no shader named \"{shaderName}\".", nameof(shaderName));
+        var material = new Material(shader) { Name = "Shared Material:" + shaderName, HideFlags = HideFlags.NeverUnloaded };
+        return m_Shader2Material[shaderName] = material;
     }
 }

@@ -16,8 +16,11 @@ public static class PhysicsEx
     public static GameObject? MouseRaycast(Camera? camera, out float hitX, out float hitY, out float hitZ) =>
         MouseRaycast(camera, PhysicsWorld.DefaultRaycastLayers, out hitX, out hitY, out hitZ);
 
-    /// <summary>Casts from the camera through a world position. Like the others, it gives up while the pointer is beyond the screen.</summary>
-    public static GameObject? CameraPointRaycast(Camera? camera, Vector3 currentPos, int layerMask, out float hitX, out float hitY, out float hitZ)
+    /// <summary>
+    /// Casts from the camera through a world position. Like the others, it gives up while the pointer is beyond the screen.
+    /// </summary>
+    public static GameObject? CameraPointRaycast(
+        Camera? camera, Vector3 currentPos, int layerMask, out float hitX, out float hitY, out float hitZ)
     {
         Ray? ray = CanCastFrom(camera) ? camera!.ScreenPointToRay(camera.WorldToScreenPoint(currentPos)) : null;
         return Cast(ray, layerMask, out hitX, out hitY, out hitZ);
@@ -34,7 +37,9 @@ public static class PhysicsEx
         var map = SceneTileData.instance;
         if (camera.IsNull() || map.IsNull())
         {
-            Log.Warning(camera.IsNull() ? "获取地面点击高度失败！camera == null" : "获取地面点击高度失败！SceneTileData.instance = null");
+            Log.Warning(camera.IsNull()
+                ? "获取地面点击高度失败！camera == null"
+                : "获取地面点击高度失败！SceneTileData.instance = null");
             return;
         }
 

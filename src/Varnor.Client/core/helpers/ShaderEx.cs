@@ -8,5 +8,6 @@ public static class ShaderEx
     /// <summary>Loads every shader of the bundle and keeps them, in place of the earlier set.</summary>
     public static void Init(Bundle bundle) => m_Shaders = bundle.LoadAll<Shader>();
 
-    public static Shader? Find(string name) => Shader.Find(name) ?? Array.Find(m_Shaders ?? [], shader => shader.IsAlive() && shader.Name == name);
+    public static Shader? Find(string name) =>
+        Shader.Find(name) ?? Array.Find(m_Shaders ?? [], shader => shader.IsAlive() && shader.Name == name);
 }

@@ -1,6 +1,8 @@
 namespace Varnor.Client.Core;
 
-/// <summary>The base of the stored settings. Changes made between <see cref="BeginUpdate"/> and <see cref="EndUpdate"/> share one commit.</summary>
+/// <summary>
+/// The base of the stored settings. Changes made between <see cref="BeginUpdate"/> and <see cref="EndUpdate"/> share one commit.
+/// </summary>
 public class PlayerPrefsValue
 {
     /// <summary>The number of open update brackets.</summary>

@@ -2,7 +2,9 @@ using Varnor.Lua;
 
 namespace Varnor.Client.DebugTools;
 
-/// <summary>Named timings, grouped by tag. Beginning and ending a sample records nothing: the table holds what scripts put into it.</summary>
+/// <summary>
+/// Named timings, grouped by tag. Beginning and ending a sample records nothing: the table holds what scripts put into it.
+/// </summary>
 [ScriptNamespace("DebugTool")]
 public static class FunctionProfiler
 {
