@@ -1,10 +1,12 @@
 using System.Security.Cryptography;
+using Varnor.App.Tests.Drawing;
 using Varnor.Packer;
 using Varnor.Testing;
 
 namespace Varnor.App.Tests.Packer;
 
-[Collection(nameof(TestEngine))]
+// A process holds one engine, so these take turns with the drawing tests.
+[Collection(nameof(DrawingTest))]
 public sealed class PackerTests : IDisposable
 {
     private readonly TestEngine _engine = new();
