@@ -20,7 +20,8 @@ internal sealed class MaterialImporter() : JsonImporter([typeof(Material)], ".ma
 
     private static void SetProperty(Material material, string name, ContentValue value, ImportContext context)
     {
-        if (material.Shader is { } shader && !material.HasProperty(name))
+        bool isRenderState = name is "_SrcBlend" or "_DstBlend" or "_Cull" or "_ZWrite";
+        if (material.Shader is { } shader && !isRenderState && !material.HasProperty(name))
             throw value.Error($"the shader \"{shader.Name}\" has no property \"{name}\"");
 
         if (name is "_SrcBlend" or "_DstBlend")
