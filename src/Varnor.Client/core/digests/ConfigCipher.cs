@@ -49,7 +49,8 @@ internal static class ConfigCipher
         var result = new StringBuilder(data.Length);
         foreach (char character in data)
         {
-            if (table.TryGetValue(character, out object? entry))
+            // A table that a script made has one-character texts for keys.
+            if (table.TryGetValue(character, out object? entry) || table.TryGetValue(character.ToString(), out entry))
                 result.Append(choose(entry.ToString()));
             else
                 result.Append(character);
