@@ -45,7 +45,7 @@ internal static class GameRunner
             Log.MessageLogged += (_, _, level) => sawUncaughtError |= level == LogLevel.Exception;
         if (settings["reachability"] is { } reachability)
             Connectivity.Reachability = reachability.As<Reachability>();
-        PlatformSetup.Install(settings);
+        using var voice = PlatformSetup.Install(game, settings, options.Headless);
 
         var main = StartupScene.Open(settings);
 

@@ -5,6 +5,9 @@ public sealed record RunResult(int ExitCode, string Output)
 {
     public string[] Lines => Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
+    /// <summary>The lines without the one that the resource module logs at every start.</summary>
+    public string[] GameLines => [.. Lines.Where(line => !line.StartsWith("M_BUNDLES:", StringComparison.Ordinal))];
+
     /// <summary>Fails, showing the output, unless the exit code is 0.</summary>
     public RunResult Succeeded() => ExitCode == 0 ? this : throw new InvalidOperationException($"Exit code {ExitCode}:\n{Output}");
 }

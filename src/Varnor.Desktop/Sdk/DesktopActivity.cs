@@ -28,10 +28,10 @@ public sealed class DesktopActivity : IJavaObject
     private readonly Dictionary<string, object> _fixedAnswers = [];
     private readonly HashSet<string> _mentioned = [];
 
-    public DesktopActivity()
+    public DesktopActivity(string gameName)
     {
         AddAccount();
-        AddBuild();
+        AddBuild(gameName);
         AddUpdates();
         AddDevice();
         AddSoundPool();
@@ -95,14 +95,14 @@ public sealed class DesktopActivity : IJavaObject
         AddQuery("getVerifiedStatus", () => 0);
     }
 
-    private void AddBuild()
+    private void AddBuild(string gameName)
     {
         foreach (string method in (string[])["GetPid", "GetGid", "opName", "getPlatformID", "GetDnsUrl", "getAppProcessName"])
             AddQuery(method, () => "");
         foreach (string method in (string[])["GetVersionConfig", "GetSversionConfig", "getServerConfigData"])
             AddQuery(method, () => "");
         foreach (string method in (string[])["getAPKName", "getPackageName", "getDefaultPackageName"])
-            AddQuery(method, () => Path.GetFileName(Application.PackagePath));
+            AddQuery(method, () => gameName);
 
         AddQuery("IsSdk", () => true);
         AddQuery("IsExternalNet", () => 0);

@@ -49,7 +49,8 @@ public static class Messages
 
     private static Handler? Resolve(Type receiver, string name, Type? argument)
     {
-        const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        const BindingFlags Declared =
+            BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         for (var type = receiver; type != typeof(Behaviour); type = type.BaseType!)
         {
             var methods = type.GetMethods(Declared).Where(method => method.Name == name).ToList();
