@@ -37,9 +37,6 @@ public class HotUpdatePorcessMgr
     private IHotUpdateProcess? m_prevProcessNode;
     private IHotUpdateProcess? m_curprocessNode;
 
-    /// <summary>The web page that <see cref="UpdateClientApp"/> opens.</summary>
-    public static string? ClientUpdateUrl { get; set; }
-
     /// <summary>The player's pause, which holds back package downloads only.</summary>
     public static bool userPauseDown
     {
@@ -137,9 +134,10 @@ public class HotUpdatePorcessMgr
     /// <summary>Opens the page that offers a new client, if the game names one.</summary>
     public void UpdateClientApp()
     {
-        if (!string.IsNullOrEmpty(ClientUpdateUrl))
-            Application.OpenUrl(ClientUpdateUrl);
+        if (ResourceAsset.instance.downloadConfig.clientUpdateUrl is { Length: > 0 } url)
+            Application.OpenUrl(url);
     }
 
-    private static float Share(long part, long total) => total == 0 ? 0 : (float)part / total;
+    /// <summary>A total of 0 gives 0.</summary>
+    internal static float Share(long part, long total) => total == 0 ? 0 : (float)part / total;
 }

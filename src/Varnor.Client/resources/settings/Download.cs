@@ -12,6 +12,9 @@ public class Download
     /// <summary>Version texts that stand in when the platform supplies none.</summary>
     public string? installVersion, localVersion, serverVersion;
 
+    /// <summary>The web page that offers a new client; see <see cref="HotUpdatePorcessMgr.UpdateClientApp"/>.</summary>
+    public string? clientUpdateUrl;
+
     /// <summary>For the scripts; the host does not read it.</summary>
     public string? platformPre;
 }

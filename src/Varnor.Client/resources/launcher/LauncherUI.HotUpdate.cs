@@ -1,0 +1,186 @@
+using System.Collections;
+using static Varnor.Client.Resources.HotUpdateManager;
+
+namespace Varnor.Client.Resources;
+
+public partial class LauncherUI
+{
+    private const long KiB = 1024, MiB = 1024 * KiB;
+    private const float SecondsBetweenPrompts = 5;
+
+    private static Action<bool>? m_OnHotUpdateFinish;
+    private static Action<bool>? m_OnHotUpdateDownFinish;
+    private static Action<GameObject>? m_OnHotUpdateFinishGameObject;
+
+    // Downloads of up to limitDownSize MiB are shown divided by limitDownMag.
+    private int limitDownSize = 30;
+    private int limitDownMag = 2;
+
+    // The prompt is due for as long as the last message asked for it; canShowTip is the time left before it comes back.
+    private bool DownloadUseMobileData;
+    private bool showingTip;
+    private float canShowTip;
+
+    private bool m_HotUpdating;
+    private long m_LastDownloadSize;
+    private float m_LastDownloadTime;
+    private long m_DownloadSpeed;
+
+    /// <summary>A size as the player sees it, in the unit that suits it.</summary>
+    public string GetSizeString(long size) => GetSizeString(size, size);
+
+    /// <summary>A size as the player sees it, in the unit that suits the largest of the sizes shown with it.</summary>
+    public string GetSizeString(long size, long largest)
+    {
+        long divisor = Math.Max(limitDownMag, 1);
+        long largeUnit = largest > limitDownSize * MiB ? MiB : divisor * MiB;
+        return largest < largeUnit ? $"{(double)size / (divisor * KiB):0.00}KB" : $"{(double)size / largeUnit:0.00}MB";
+    }
+
+    /// <summary>Shows what the update has to say.</summary>
+    public void OnHotUpdateMessage(Message message)
+    {
+        // Downloads that were under way go on reporting after the screen has been closed.
+        if (IsDestroyed)
+            return;
+
+        DownloadUseMobileData = message == Message.DownloadUseMobileData;
+        switch (message)
+        {
+            case Message.CheckVersion:
+                SetProgress(0, GetString("CheckVersion"));
+                break;
+            case Message.CheckVersionFailed:
+                ShowFailure();
+                break;
+            case Message.UpdateClient:
+                SetProgress(1, GetString("UpdateClient"));
+                break;
+            case Message.NoUpdateRequired:
+                SetProgress(1, GetString("NoUpdateRequired"));
+                OnHotUpdateFinish(updated: false);
+                break;
+            case Message.DownloadStart:
+                (m_LastDownloadSize, m_LastDownloadTime) = (HotUpdatePorcessMgr.currentDownloadSize, Time.RealTime);
+                break;
+            case Message.DownloadUseMobileData:
+                ShowUseMobileDataTip();
+                break;
+            case Message.DownloadUseWifi:
+                CloseMessageBox();
+                break;
+            case Message.DownloadData:
+                ShowDownload();
+                break;
+            case Message.DownloadFinish:
+                SetProgress(1, GetString("DownloadFinish"));
+                m_OnHotUpdateDownFinish?.Invoke(true);
+                break;
+            case Message.ClearFile:
+                string text = FormatString("Replace", HotUpdatePorcessMgr.currentClearCount, HotUpdatePorcessMgr.totalClearCount);
+                SetProgress(HotUpdatePorcessMgr.clearProgress, text);
+                break;
+            case Message.Finish:
+                SetProgress(1, GetString("Finish"));
+                OnHotUpdateFinish(updated: true);
+                break;
+        }
+    }
+
+    /// <summary>Stops driving the update, checks the script bundle and then calls the finish callback.</summary>
+    public void OnHotUpdateFinish(bool updated)
+    {
+        m_HotUpdating = false;
+        StartRoutine(CallOnHotUpdateFinish(updated));
+    }
+
+    /// <summary>Does nothing; <see cref="HotUpdatePorcessMgr.UpdateClientApp"/> opens the page of a new client.</summary>
+    public void UpdateClient()
+    {
+    }
+
+    protected override void OnFirstFrame()
+    {
+        ReadLimit("DownMag", ref limitDownMag);
+        ReadLimit("DownSize", ref limitDownSize);
+        LauncherStringTable.Load();
+        InitRawImage();
+        HotUpdate();
+    }
+
+    protected override void OnFrame()
+    {
+        if (m_HotUpdating)
+            HotUpdatePorcessMgr.GetInstance().Update();
+        if (!DownloadUseMobileData)
+            return;
+
+        if (canShowTip > 0)
+            canShowTip -= Time.DeltaTime;
+        else if (!showingTip)
+            ShowUseMobileDataTip();
+    }
+
+    private static void ReadLimit(string key, ref int limit)
+    {
+        if (VarnInterface.Instance.GetVersionConfigStr(key) is { Length: > 0 } text)
+            limit = int.TryParse(text, out int value) ? value : 0;
+    }
+
+    private void InitRawImage() => SetProgress(1, GetString("CheckVersion"));
+
+    private void HotUpdate()
+    {
+        m_HotUpdating = true;
+        if (!ResourceManager.HotUpdate(OnHotUpdateMessage))
+            OnHotUpdateFinish(updated: false);
+    }
+
+    private void ShowFailure() => ShowMessageBox(GetString("CheckVersionFailed"), GetString("Quit"), Close);
+
+    private void ShowDownload()
+    {
+        long current = HotUpdatePorcessMgr.currentDownloadSize, total = HotUpdatePorcessMgr.totalDownloadSize;
+        float elapsed = Time.RealTime - m_LastDownloadTime;
+        if (elapsed >= 1)
+        {
+            // A damaged file that starts again from nothing takes bytes away.
+            m_DownloadSpeed = Math.Max((long)((current - m_LastDownloadSize) / (double)elapsed), 0);
+            (m_LastDownloadSize, m_LastDownloadTime) = (current, Time.RealTime);
+        }
+
+        string text = FormatString("DownloadData", GetSizeString(current, total), GetSizeString(total, total), GetSizeString(m_DownloadSpeed));
+        SetProgress(HotUpdatePorcessMgr.Share(current, total), text);
+    }
+
+    private void ShowUseMobileDataTip()
+    {
+        showingTip = true;
+        long remaining = HotUpdatePorcessMgr.totalDownloadSize - HotUpdatePorcessMgr.currentDownloadSize;
+        string text = FormatString("DownloadUseMobileData", GetSizeString(remaining));
+        ShowMessageBox(text, GetString("OK"), static () => HotUpdatePorcessMgr.useMobileData = true, GetString("Cancel"), OnCancel);
+    }
+
+    private void OnCancel() => (showingTip, canShowTip) = (false, SecondsBetweenPrompts);
+
+    private IEnumerator CallOnHotUpdateFinish(bool updated)
+    {
+        yield return null;
+        if (updated)
+            Interlocked.Exchange(ref m_OnHotUpdateFinishGameObject, null)?.Invoke(GameObject);
+
+        // While the versions are equal the scripts come from the package, which needs no check.
+        if (HotUpdatePorcessMgr.installVersion != HotUpdatePorcessMgr.localVersion)
+        {
+            var check = new ScriptBundleCheck(HotUpdatePorcessMgr.localVersion.resourceVer, SetProgress);
+            yield return check.VerifyLuaBundleIntegrity();
+            if (!check.HasPassed)
+            {
+                ShowFailure();
+                yield break;
+            }
+            updated |= check.HasRefetched;
+        }
+        Interlocked.Exchange(ref m_OnHotUpdateFinish, null)?.Invoke(updated);
+    }
+}

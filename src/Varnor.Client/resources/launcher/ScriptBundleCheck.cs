@@ -1,0 +1,78 @@
+using System.Collections;
+
+namespace Varnor.Client.Resources;
+
+/// <summary>Checks the downloaded script bundle against the server's list, and fetches it again if it is not the listed one.</summary>
+/// <param name="localservervison">The resource version in use.</param>
+/// <param name="showProgress">Shows a share from 0 to 1 and a line of text.</param>
+internal sealed class ScriptBundleCheck(int localservervison, Action<float, string> showProgress)
+{
+    private Bundles? _remoteList;
+    private bool _isReplaced;
+
+    /// <summary>Whether scripts may be started from what is on the device.</summary>
+    public bool HasPassed { get; private set; }
+
+    /// <summary>Whether the copy did not match, whatever came of fetching it again.</summary>
+    public bool HasRefetched { get; private set; }
+
+    public IEnumerator VerifyLuaBundleIntegrity()
+    {
+        yield return FetchRemoteBundles();
+        if (HotUpdatePorcessMgr.localBundles.GetInfo(Bundles.ScriptBundle) is not { } local)
+            yield break;
+
+        var reference = _remoteList?.GetInfo(Bundles.ScriptBundle) ?? local;
+        HasRefetched = !PersistantDataFile.Exists(local.GetLocalPath())
+            || MD5Util.File(PersistantDataFile.dir + local.GetLocalPath()) != reference.hash;
+        if (HasRefetched)
+            yield return RedownloadLuaBundle(local, reference);
+        HasPassed = !HasRefetched || _isReplaced || BundlesFile.IsInPackage(local);
+    }
+
+    /// <summary>The file first and the list after it, so that the stored list never names a file that is not there.</summary>
+    private static bool Replace(Bundles.Info local, Bundles.Info reference, byte[] content)
+    {
+        if (content.Length != reference.size || Hash128.Compute(content) != reference.hash)
+            return false;
+        if (!PersistantDataFile.TryReplace(reference.GetLocalPath(), content))
+            return false;
+
+        var former = (local.hash, local.size, local.version);
+        (local.hash, local.size, local.version) = (reference.hash, reference.size, reference.version);
+        if (PersistantDataFile.TryReplace(ResourceAsset.GetBundlesFile(HotUpdatePorcessMgr.localVersion), HotUpdatePorcessMgr.localBundles.Save()))
+            return true;
+        (local.hash, local.size, local.version) = former;
+        return false;
+    }
+
+    private IEnumerator FetchRemoteBundles()
+    {
+        if (localservervison == 0 || string.IsNullOrEmpty(VarnInterface.Instance.GetResUpdateUrl()))
+            yield break;
+
+        using var fetch = new ServerFetch(ResourceServer.GetListUrl(localservervison));
+        yield return fetch;
+        showProgress(fetch.Request.Progress, $"Đang kiểm tra tài nguyên. {fetch.Request.Progress * 100:F0}%");
+
+        var list = new Bundles();
+        if (fetch.IsOk && list.TryLoad(fetch.Request.Bytes, out _))
+            _remoteList = list;
+    }
+
+    private IEnumerator RedownloadLuaBundle(Bundles.Info local, Bundles.Info reference)
+    {
+        using var fetch = new ServerFetch(ResourceServer.GetBundleUrl(localservervison, local.path), reference.size);
+        while (fetch.MoveNext())
+        {
+            float progress = fetch.Request.Progress;
+            showProgress(progress * 0.9f + 0.1f, $"Đang kiểm tra tệp tin... {progress * 100:F0}%");
+            yield return null;
+        }
+        if (!fetch.IsOk)
+            yield break;
+
+        showProgress(1, "Đang kiểm tra tệp tin");
+        _isReplaced = Replace(local, reference, fetch.Request.Bytes);
+    }
+}
