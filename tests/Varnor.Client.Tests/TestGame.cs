@@ -2,17 +2,20 @@ using Varnor.Testing;
 
 namespace Varnor.Client.Tests;
 
-/// <summary>A started host without scripts, on a package made of a <see cref="TestRelease"/>.</summary>
+/// <summary>A started host, by default without scripts, on a package made of a <see cref="TestRelease"/>.</summary>
 public sealed class TestGame : IDisposable
 {
+    private readonly bool _runScripts;
+
     /// <param name="release">What is installed.</param>
     /// <param name="serverUrl">Selects hot-update mode.</param>
-    /// <param name="baseOnly">Leaves the later content packages out of the installed one.</param>
+    /// <param name="runScripts">Runs the module "Main" of the release's script bundle.</param>
     /// <param name="step">The length of a frame.</param>
-    public TestGame(TestRelease release, string? serverUrl = null, bool baseOnly = false, float step = 1f / 30)
+    public TestGame(TestRelease release, string? serverUrl = null, bool runScripts = false, float step = 1f / 30)
     {
         Engine = new TestEngine(step);
-        release.Install(Application.PackagePath, baseOnly);
+        release.Install(Application.PackagePath);
+        _runScripts = runScripts;
         Settings = new Download { serverUrl = serverUrl, installVersion = release.Version, localVersion = release.Version };
         Start();
     }
@@ -42,6 +45,8 @@ public sealed class TestGame : IDisposable
     // The client keeps its state for the life of the process, which here is shared by many games.
     private static void Stop()
     {
+        LauncherUI.Close();
+        Main.instance.lua.Dispose();
         InstatiateManager.DestoryPool();
         AssetMananger.Clear();
         BundleManager.Clear();
@@ -65,7 +70,8 @@ public sealed class TestGame : IDisposable
         host.SetActive(false);
         var main = host.AddComponent<Main>();
         main.resource = new ResourceAsset { downloadConfig = Settings };
-        main.lua = new NoScripts();
+        if (!_runScripts)
+            main.lua = new NoScripts();
         host.SetActive(true);
 
         // Start-up in hot-update mode reads up to three files, one a frame.

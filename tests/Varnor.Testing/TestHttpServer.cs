@@ -8,7 +8,7 @@ namespace Varnor.Testing;
 public sealed class TestHttpServer : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
-    private readonly ConcurrentDictionary<TcpClient, bool> _clients = new();
+    private readonly ConcurrentDictionary<Socket, bool> _clients = new();
 
     /// <param name="handler">Runs on a thread of its own for each request; the connection closes when it returns.</param>
     public TestHttpServer(Action<HttpExchange> handler)
@@ -51,18 +51,18 @@ public sealed class TestHttpServer : IDisposable
     {
         while (true)
         {
-            var client = _listener.AcceptTcpClient();
+            var client = _listener.AcceptSocket();
             _clients[client] = true;
             StartThread(() => Serve(client));
         }
     }
 
-    private void Serve(TcpClient client)
+    private void Serve(Socket client)
     {
         try
         {
             client.NoDelay = true;
-            var exchange = new HttpExchange(client.GetStream());
+            var exchange = new HttpExchange(new NetworkStream(client));
             Requests.Enqueue(exchange);
             Handler(exchange);
         }

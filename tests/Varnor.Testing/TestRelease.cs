@@ -25,14 +25,9 @@ public sealed class TestRelease(int version = 1, TestRelease? previous = null)
         return this;
     }
 
-    /// <summary>The bundle's line in the bundle list.</summary>
-    public string LineOf(string bundle) => _bundles[bundle].Line(bundle);
-
-    /// <summary>Writes the package; with <paramref name="baseOnly"/>, without the bundles of later content packages.</summary>
-    public void Install(string folder, bool baseOnly = false)
+    public void Install(string folder)
     {
-        var leftOut = _bundles.Where(bundle => baseOnly && bundle.Value.Package != 0).Select(bundle => $"Bundles/{bundle.Key}").ToHashSet();
-        foreach (var (path, content) in Files.Where(file => !leftOut.Contains(file.Key)))
+        foreach (var (path, content) in Files)
         {
             string file = Path.Combine(folder, path);
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);

@@ -77,11 +77,16 @@ public sealed class VarnorProcess : IDisposable
         }
     }
 
-    /// <summary>Kills the process if it still runs.</summary>
-    public void Dispose()
+    /// <summary>Ends the process, if it still runs, without giving it any chance to tidy up.</summary>
+    public void Kill()
     {
         _process.Kill();
         _process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        Kill();
         _process.Dispose();
     }
 

@@ -8,8 +8,26 @@ internal static class StartUpReader
     /// <summary>Runs <paramref name="onReady"/> only if everything could be read.</summary>
     public static IEnumerator Read(Action onReady)
     {
+        bool isReady = false;
+        try
+        {
+            yield return ReadFiles(() => isReady = true);
+        }
+        finally
+        {
+            // Also after a malformed list, which ends the routine with an exception.
+            if (!isReady)
+                Main.instance.FailStartUp();
+        }
+        if (isReady)
+            onReady();
+    }
+
+    private static IEnumerator ReadFiles(Action onRead)
+    {
         Log.Info("start load file");
-        BundleManager.UnloadManifest();
+        if (BundleManager.UnloadManifest())
+            Main.instance.lua.UnloadBundle();
         LogManager.instance.HttpPostActionSteps(2);
 
         HotUpdatePorcessMgr.installVersion = new GameVersion(VarnInterface.Instance.GetInstallResVersion());
@@ -22,10 +40,7 @@ internal static class StartUpReader
             : $"{Application.PackagePath}/{BundlesFile.BUNDLES_DIR}{BundleManager.ManifestBundle}");
         yield return manifest.Send();
         if (!BundleManager.TakeManifest(manifest.Error is null ? Bundle.LoadFromBytes(manifest.Bytes) : null, manifest.Url))
-        {
-            Main.instance.FailStartUp();
             yield break;
-        }
 
         using var list = WebRequest.Get(isUpdated ? $"{PersistantDataFile.PersisDir}/{ResourceAsset.GetBundlesFile(local)}" : installedList);
         yield return list.Send();
@@ -44,7 +59,7 @@ internal static class StartUpReader
 
         LogManager.instance.SetVersion(local);
         Log.Info("end load file");
-        onReady();
+        onRead();
     }
 
     private static bool ReadList(WebRequest request, Bundles list, string failure)
@@ -52,7 +67,6 @@ internal static class StartUpReader
         if (request.Error is not null)
         {
             Log.Error(failure + request.Url);
-            Main.instance.FailStartUp();
             return false;
         }
         list.Load(request.Bytes);

@@ -1,0 +1,218 @@
+using Varnor.Testing;
+
+namespace Varnor.Client.Tests.Resources;
+
+public sealed class LauncherTests : IDisposable
+{
+    private const string Copy = "Bundles/lua.varnor.v2";
+
+    private static readonly TestRelease First = WithScripts(new TestRelease(1), "one")
+        .With("ui.varnor", ("UI/LauncherUI.prefab", TestLauncher.Template));
+
+    private static readonly TestRelease Second = WithScripts(new TestRelease(2, First), "two").With("big.varnor", new byte[3 << 20]);
+
+    private readonly TestHttpServer _server = new(Second.Serve);
+    private readonly FakeActivity _sdk = new();
+    private readonly List<bool> _finished = [];
+    private readonly TestGame _game;
+
+    public LauncherTests() => _game = new TestGame(First, _server.Url, runScripts: true);
+
+    private static LauncherUI Screen => LauncherUI.instance!;
+
+    private static string? RunningScripts => LuaManager.GetGlobal<string>("Version");
+
+    private TestEngine Engine => _game.Engine;
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        _sdk.Dispose();
+        _server.Dispose();
+    }
+
+    [Fact]
+    public void WithoutAServerTheGameStartsAtOnce()
+    {
+        _game.Settings.serverUrl = "";
+        Open();
+
+        Engine.Run(3);
+
+        Assert.Equal([false], _finished);
+        Assert.Empty(_server.Requests);
+    }
+
+    [Fact]
+    public void TheScreenRunsTheUpdateAndOutlivesTheRestartThatFollows()
+    {
+        var calls = new List<string>();
+        LauncherUI.Open(0, _finished.Add, _ => calls.Add("downloaded"), _ => calls.Add("created"), _ => calls.Add("updated"));
+        Assert.Equal((32767, false), (Screen.GetComponent<Canvas>()!.SortingOrder, Screen.MessageBox.ActiveSelf));
+        Settle();
+        Assert.Equal(["created", "downloaded", "updated"], calls);
+        Assert.Equal([true], _finished);
+
+        Main.instance.DoRestart();
+        Assert.Equal(("two", 400), (RunningScripts, Screen.rectProgress!.SizeDelta.X));
+        Assert.DoesNotContain(Engine.Logged, entry => entry.Text.StartsWith("asset UI/LauncherUI.prefab's ref"));
+
+        // The new Lua state has never seen the localisation module.
+        LauncherUI.Close();
+        Open();
+        Settle();
+        Assert.Equal([false], _finished);
+        Assert.Empty(Engine.Errors);
+    }
+
+    [Fact]
+    public void TheBarAndTheTextFollowTheDownload()
+    {
+        _server.Handler = exchange =>
+        {
+            if (!exchange.Target.EndsWith("big.varnor"))
+            {
+                Second.Serve(exchange);
+                return;
+            }
+            exchange.SendHead(206, 3 << 20);
+            exchange.Send(new byte[3 << 19]);
+            exchange.Stall();
+        };
+        Open();
+
+        Engine.RunUntil(() => Screen.TextProgress.Text == "0.75MB of 1.50MB");
+
+        Assert.Equal(200, Screen.rectProgress!.SizeDelta.X, tolerance: 2);
+    }
+
+    [Fact]
+    public void TheMobileDataPromptComesBackUntilThePlayerAgrees()
+    {
+        Connectivity.Reachability = Reachability.MobileData;
+        Open();
+        Screen.ShowMessageBox("notice", "OK", null);
+        Engine.RunUntil(() => Screen.TextMessage.Text == "fetch 1.50MB?");
+        Assert.Equal((100, true), (RectTransform.Of(Screen.ButtonOK.GameObject).AnchoredPosition.X, Screen.ButtonCancel.GameObject.ActiveSelf));
+
+        Screen.ButtonCancel.Clicked.Invoke();
+        Engine.RunFor(4.9f);
+        Assert.False(Screen.MessageBox.ActiveSelf);
+        Engine.RunFor(0.3f);
+        Assert.True(Screen.MessageBox.ActiveSelf);
+
+        Screen.ButtonOK.Clicked.Invoke();
+        Settle();
+        Assert.Equal([true], _finished);
+    }
+
+    [Fact]
+    public void AFailureOffersOnlyToCloseTheScreen()
+    {
+        _server.Handler = exchange => exchange.Answer(500, "");
+        Open();
+        Settle();
+        Assert.Equal(("failed", "Quit", false), (Screen.TextMessage.Text, Screen.TextOK.Text, Screen.ButtonCancel.GameObject.ActiveSelf));
+        Assert.Equal(20, RectTransform.Of(Screen.ButtonOK.GameObject).AnchoredPosition.X);
+
+        Screen.ButtonOK.Clicked.Invoke();
+
+        Assert.Null(LauncherUI.instance);
+        Assert.Empty(_finished);
+    }
+
+    [Theory]
+    [InlineData("right", true)]
+    [InlineData("wrong", false)]
+    [InlineData("endless", false)]
+    public void ADamagedScriptBundleIsReplacedOnlyByTheListedOne(string answer, bool passes)
+    {
+        InstallSecond();
+        byte[] right = Second.Files["Bundles/lua.varnor"], damaged = [.. right, 0];
+        PersistantDataFile.Save(Copy, damaged);
+        _server.Handler = exchange =>
+        {
+            if (answer == "right" || !exchange.Target.EndsWith("lua.varnor"))
+            {
+                Second.Serve(exchange);
+                return;
+            }
+            exchange.SendHead(200, null);
+            if (answer == "endless")
+                exchange.SendEndlessly();
+            exchange.Send(new byte[right.Length]);
+        };
+
+        Open();
+        Settle();
+
+        Assert.Equal(passes ? [true] : [], _finished);
+        Assert.Equal(passes ? right : damaged, PersistantDataFile.Load(Copy));
+    }
+
+    [Fact]
+    public void AScriptBundleFetchedUnderAnotherVersionIsFoundAtTheNextStart()
+    {
+        InstallSecond();
+        _server.Handler = new TestRelease(2, WithScripts(new TestRelease(7, Second), "seven")).Serve;
+
+        Open();
+        Settle();
+        _game.Relaunch();
+
+        Assert.Equal([true], _finished);
+        Assert.Equal("seven", RunningScripts);
+    }
+
+    [Fact]
+    public void WithoutAScriptEntryOrATemplateTheLauncherSaysSo()
+    {
+        InstallSecond();
+        HotUpdatePorcessMgr.localBundles.infos.Remove("lua.varnor");
+        Open();
+        Settle();
+        Assert.Equal(("failed", 0), (Screen.TextMessage.Text, _finished.Count));
+
+        LauncherUI.Close();
+        ResourceManager.ClearMemory();
+        BundleManager.SetBundles([]);
+        Open();
+        Assert.Null(LauncherUI.instance);
+        Assert.Contains("UI/LauncherUI.prefab", Assert.Single(Engine.Errors));
+    }
+
+    [Theory]
+    [InlineData("{}", 0, "0.00KB")]
+    [InlineData("{}", 3 << 19, "768.00KB")]
+    [InlineData("{}", 30 << 20, "15.00MB")]
+    [InlineData("{}", 40 << 20, "40.00MB")]
+    [InlineData("""{ "DownMag": "x" }""", 10 << 20, "10.00MB")]
+    [InlineData("""{ "DownMag": 4, "DownSize": 4096 }""", 40 << 20, "10.00MB")]
+    public void SizesAreShownAsTheVersionConfigurationSays(string config, long size, string text)
+    {
+        _sdk["GetVersionConfig"] = config;
+        Open();
+        Engine.Run();
+
+        Assert.Equal(text, Screen.GetSizeString(size));
+    }
+
+    private static TestRelease WithScripts(TestRelease release, string version) => release.With(
+        "lua.varnor", ("Lua/Main.bytes", $"Version = '{version}'"), ("Lua/Localization/Localization.bytes", TestLauncher.Localization));
+
+    private void Open()
+    {
+        _finished.Clear();
+        LauncherUI.Open(0, _finished.Add, null);
+    }
+
+    private void Settle() => Engine.RunUntil(() => _finished.Count > 0 || Screen.MessageBox.ActiveSelf);
+
+    private void InstallSecond()
+    {
+        Open();
+        Settle();
+        _game.Settings.localVersion = Second.Version;
+        _game.Relaunch();
+    }
+}
