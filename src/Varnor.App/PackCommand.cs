@@ -5,6 +5,8 @@ namespace Varnor.App;
 
 internal static class PackCommand
 {
+    private const string CipherFolder = "EncryptLua";
+
     public static Command Create()
     {
         var project = new Argument<DirectoryInfo>("PROJECT") { Description = "The folder with Assets/." };
@@ -20,25 +22,45 @@ internal static class PackCommand
             HelpName = "DIR",
             Description = "Also publish the version in this folder of a resource server, as its default.",
         };
+        var encipher = new Option<DirectoryInfo>("--encipher")
+        {
+            HelpName = "DIR",
+            Description = "Also write the scripts, enciphered, into this folder: a project's Assets/Src/EncryptLua.",
+        };
 
-        var command = new Command("pack", "Pack a project's scripts and content into a package.") { project, output, version, server };
+        var command = new Command("pack", "Pack a project's scripts and content into a package.") { project, output, version, server, encipher };
         command.SetAction(parsed =>
         {
-            var game = GameFolder.Open(parsed.GetRequiredValue(project).FullName);
-            if (!game.IsProject)
-                throw Bad($"'{game.Root}' is a package already; name the project, the folder with Assets/");
+            var game = OpenProject(parsed.GetRequiredValue(project));
             var number = PackVersion.Parse(parsed.GetRequiredValue(version))
                 ?? throw Bad($"--version takes three whole numbers, such as 1.1.2, not '{parsed.GetValue(version)}'");
             string packageFolder = Destination(game, output.Name, parsed.GetRequiredValue(output));
             string? serverFolder = parsed.GetValue(server) is { } given ? Destination(game, server.Name, given) : null;
 
+            // Enciphering into a folder of plain scripts would destroy them.
+            var cipherFolder = parsed.GetValue(encipher);
+            if (cipherFolder is not null && Path.GetFileName(Path.TrimEndingDirectorySeparator(cipherFolder.FullName)) != CipherFolder)
+                throw Bad($"--encipher takes a folder named {CipherFolder}, such as Assets/Src/{CipherFolder}");
+
             // The package gets a copy of the settings, so a fault in them should show now.
-            GameSettings.Read(game.SettingsFile, []);
+            GameSettings.Read(game.SettingsFile, []).UseScriptKey();
             var summary = new ProjectPacker(game.Root, Console.Error).Pack(packageFolder, number, serverFolder);
+            if (cipherFolder is not null)
+                ScriptEncipherer.Write(game.Root, cipherFolder.FullName);
             Console.WriteLine($"Packed {number} into {packageFolder}: {summary.Bundles} bundles ({summary.Rebuilt} new), {summary.Bytes / 1024.0:N0} KB");
             return ExitCode.Success;
         });
         return command;
+    }
+
+    private static GameFolder OpenProject(DirectoryInfo folder)
+    {
+        var game = GameFolder.Open(folder.FullName);
+        if (!game.IsProject)
+            throw Bad($"'{game.Root}' is a package already; name the project, the folder with Assets/");
+        if (!Directory.Exists(Path.Combine(game.Root, Config.EditorLuaDir_Static)) && !Directory.Exists(Path.Combine(game.Root, Config.EditorLuaByteDir_Static)))
+            throw new CommandException(ExitCode.Failure, $"'{game.Root}' has no scripts to pack; put them, not enciphered, in {Config.EditorLuaDir_Static}");
+        return game;
     }
 
     private static string Destination(GameFolder game, string option, DirectoryInfo folder)

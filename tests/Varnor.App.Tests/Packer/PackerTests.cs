@@ -127,6 +127,7 @@ public sealed class PackerTests : IDisposable
     [Theory]
     [InlineData("--out {0}/Assets/Res/Out", 2, "--out needs a folder of its own")]
     [InlineData("--out {0}/Out --version 1.2", 2, "--version takes three whole numbers")]
+    [InlineData("--out {0}/Out --encipher {0}/Assets/Src/Lua", 2, "--encipher takes a folder named EncryptLua")]
     [InlineData("--out {0}/Out", 1, "varnor: Maps/Gate.prefab:1:28: there is no component or data asset type \"Links\"")]
     public void TheCommandSaysWhatIsWrong(string options, int exitCode, string message)
     {

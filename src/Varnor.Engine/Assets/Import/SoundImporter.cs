@@ -3,17 +3,7 @@ namespace Varnor.Engine.Assets;
 /// <summary>Makes an audio clip of a WAV or Ogg Vorbis file.</summary>
 internal sealed class SoundImporter() : Importer([typeof(AudioClip)], ".wav", ".ogg")
 {
-    public override object Decode(string path, byte[] bytes)
-    {
-        try
-        {
-            return SoundData.Decode(bytes);
-        }
-        catch (InvalidDataException error)
-        {
-            throw new ContentException(path, error.Message, error);
-        }
-    }
+    public override object Decode(string path, byte[] bytes) => SoundData.Decode(bytes);
 
     public override void Import(ImportContext context) => context.Add(new AudioClip((SoundData)context.Decoded));
 }
