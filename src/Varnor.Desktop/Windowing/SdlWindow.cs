@@ -129,13 +129,6 @@ public sealed unsafe class SdlWindow : IWindow
 
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new WindowException($"there is no display to open a window on ({SDL_GetError()})");
-
-        // Without a display SDL falls back to a driver that shows nothing, and the game would run unseen for ever.
-        if (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" && string.IsNullOrEmpty(SDL_GetHint(SDL_HINT_VIDEO_DRIVER)))
-        {
-            SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
-            throw new WindowException("there is no display to open a window on");
-        }
     }
 
     private void ReadSize()

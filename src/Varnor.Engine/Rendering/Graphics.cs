@@ -22,13 +22,13 @@ public static class Graphics
     /// <summary>Runs a command buffer now. Outside a camera's frame it should set its own target and matrices.</summary>
     public static void Execute(CommandBuffer buffer)
     {
+        var saved = Context.Current;
         if (Context.Camera is null)
         {
             RenderPipeline.PublishGlobals();
             Context.SetTarget(null, Matrix4x4.Identity, Matrix4x4.Identity);
         }
 
-        var saved = Context.Current;
         try
         {
             Context.Execute(buffer);

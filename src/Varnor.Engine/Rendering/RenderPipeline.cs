@@ -8,7 +8,7 @@ public static class RenderPipeline
 {
     private const float ScreenDepthRange = 10_000;
 
-    private static readonly CameraRenderer Renderer = new(Graphics.Context);
+    private static readonly CameraRenderer Cameras = new(Graphics.Context);
     private static readonly LiveList<IScreenLayer> ScreenLayers = new();
     private static float s_renderScale = 1;
 
@@ -59,6 +59,7 @@ public static class RenderPipeline
         // A minimised window has nothing to show, and the system may have taken its surface away.
         if (!Application.IsPaused)
         {
+            PublishGlobals();
             RenderCameras();
             RenderScreenLayers();
         }
@@ -71,8 +72,10 @@ public static class RenderPipeline
         if (Graphics.Context.Camera is not null)
             throw new InvalidOperationException("A camera cannot render while another is rendering.");
 
+        var saved = Graphics.Context.Current;
         PublishGlobals();
-        Renderer.Render(camera);
+        Cameras.Render(camera);
+        Graphics.Context.Current = saved;
     }
 
     internal static void PublishGlobals()
@@ -118,7 +121,7 @@ public static class RenderPipeline
         foreach (var camera in cameras.Items)
         {
             if (camera.IsActiveAndEnabled)
-                Render(camera);
+                Cameras.Render(camera);
         }
     }
 
@@ -129,7 +132,6 @@ public static class RenderPipeline
             layers.Items.Add(layer);
         layers.Items.SortBy(static layer => layer.Order);
 
-        PublishGlobals();
         foreach (var layer in layers.Items)
         {
             BeginScreen();

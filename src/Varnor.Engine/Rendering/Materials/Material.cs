@@ -37,9 +37,6 @@ public sealed class Material : EngineObject
     /// <summary>The enabled keywords, in the order of enabling.</summary>
     public IReadOnlyList<string> Keywords => _keywords;
 
-    /// <summary>The textures that are set on it.</summary>
-    public IEnumerable<Texture> Textures => Values.Values.ToArray().Select(value => value.Texture).OfType<Texture>();
-
     public int PassCount => _shader?.Passes.Length ?? 0;
 
     /// <summary>The property "_Color".</summary>

@@ -8,7 +8,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     // The share of the mesh's longest side by which limbs may reach out of its resting shape and still be seen.
     private const float Reach = 0.35f;
 
-    /// <summary>The bone that the bounds follow; without one they follow the first bone.</summary>
+    /// <summary>The bone that the bounds follow; unless it is one of the bones, they follow the first.</summary>
     public Transform? RootBone;
 
     [Authored] private Mesh? _mesh;
@@ -37,7 +37,8 @@ public sealed class SkinnedMeshRenderer : Renderer
                 return resting.Transformed(Transform.LocalToWorld);
 
             resting.Expand(2 * Reach * MathF.Max(resting.Size.X, MathF.Max(resting.Size.Y, resting.Size.Z)));
-            return resting.Transformed(SkinMatrix(Math.Max(0, Array.IndexOf(_bones, RootBone)), _mesh!.SharedBindPoses));
+            int anchor = RootBone is null ? 0 : Math.Max(0, Array.IndexOf(_bones, RootBone));
+            return resting.Transformed(SkinMatrix(anchor, _mesh!.SharedBindPoses));
         }
     }
 

@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using Varnor.Testing;
+
+namespace Varnor.App.Tests.Drawing;
+
+/// <summary>The executable in a real window, on an X server of its own.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private readonly TempFolder _project = new();
+
+    public void Dispose() => _project.Dispose();
+
+    [Fact]
+    public void WithoutADisplayTheRunSaysWhatToDo()
+    {
+        using var run = Start("", display: null);
+        var result = run.WaitForExit();
+
+        Assert.Matches("no display.*xvfb-run.*--headless", Assert.Single(result.Lines));
+        Assert.Equal(1, result.ExitCode);
+    }
+
+    [Fact]
+    public void ScriptsSeeClicksKeysTextAndTheNewSize()
+    {
+        const string script = """
+            local Engine = CS.Engine
+            local Input, size = Engine.Input, nil
+            Input.SetTextInput(Engine.Rect(0, 0, 10, 10))
+            CS.Main.instance.update = function()
+                local now = Engine.Screen.Width .. "x" .. Engine.Screen.Height
+                if now ~= size then size = now; print("size " .. size) end
+                if Input.GetMouseButtonDown(1) then print("click " .. Input.MousePosition.X .. " " .. Input.MousePosition.Y) end
+                if Input.Wheel.Y > 0 then print("wheel") end
+                if Input.TypedText ~= "" then print("typed " .. Input.TypedText) end
+                if Input.GetKeyDown(Engine.Key.Escape) then Engine.Application.Quit() end
+            end
+            """;
+        using var server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 640x480x24") { RedirectStandardOutput = true })!;
+        try
+        {
+            string display = $":{server.StandardOutput.ReadLine()}";
+            using var run = Start(script, display);
+            run.WaitFor("size 320x200");
+
+            Act("windowsize 400 300", "size 400x300");
+            Act("windowfocus --sync %1 mousemove --window %1 30 99 click --clearmodifiers 3", "click 30.0 200.0");
+            Drive("click 4", "wheel");
+            Drive("key shift+b", "typed B");
+            Drive("key Escape", "");
+            Assert.Equal(0, run.WaitForExit().ExitCode);
+
+            void Act(string onWindow, string expected) => Drive($"search --sync --name Varnor {onWindow}", expected);
+
+            void Drive(string command, string expected)
+            {
+                using var tool = Process.Start(new ProcessStartInfo("xdotool", command) { Environment = { ["DISPLAY"] = display } })!;
+                tool.WaitForExit();
+                run.WaitFor(expected);
+            }
+        }
+        finally
+        {
+            server.Kill();
+        }
+    }
+
+    private VarnorProcess Start(string script, string? display)
+    {
+        _project.Write("Assets/Src/Lua/Main.lua", script);
+        return new VarnorProcess(
+            ["run", _project.Path, "--size", "320x200", "--data", _project["data"]],
+            new Dictionary<string, string?> { ["SDL_VIDEO_DRIVER"] = display is null ? null : "x11", ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
+    }
+}
