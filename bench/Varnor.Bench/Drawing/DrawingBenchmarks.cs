@@ -41,7 +41,12 @@ public class DrawingBenchmarks
     [GlobalCleanup]
     public void Quit()
     {
-        Console.WriteLine($"// Last frame: {Graphics.Stats}");
+        // With so few calls to an iteration, the table's allocation column mostly shows the harness itself.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frame();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"// A frame: {Graphics.Stats.DrawCalls} draws, {allocated} bytes allocated");
+
         _engine.Dispose();
         _device.Dispose();
         _window.Dispose();

@@ -90,6 +90,7 @@ public sealed class CameraTests : IDisposable
         var (matrices, colors) = (new Matrix4x4[CommandBuffer.MaxInstances + 1], new Vector4[200]);
         ScriptedPasses.Add(RenderEvent.AfterOpaques, context => context.Execute(buffer));
         Frame(200);
+        Frame(200);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         Frame(50);
