@@ -80,7 +80,8 @@ internal static class GameRunner
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            throw new CommandException(ExitCode.BadCommandLine, $"'{file}' cannot be written ({error.Message}); name another with --screenshot");
+            throw new CommandException(
+                ExitCode.BadCommandLine, $"'{file}' cannot be written ({error.Message}); name another with --screenshot");
         }
     }
 

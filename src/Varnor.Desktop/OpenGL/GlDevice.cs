@@ -41,7 +41,8 @@ public sealed unsafe class GlDevice : IGraphicsDevice
     public IDeviceTarget CreateTarget(IDeviceTexture color, IDeviceTexture? depth) =>
         new GlTarget(_gl, _state, (GlTexture)color, (GlTexture?)depth);
 
-    public IDeviceProgram CreateProgram(string vertexSource, string fragmentSource) => new GlProgram(_gl, _state, vertexSource, fragmentSource);
+    public IDeviceProgram CreateProgram(string vertexSource, string fragmentSource) =>
+        new GlProgram(_gl, _state, vertexSource, fragmentSource);
 
     public void SetTarget(IDeviceTarget? target) => _state.BindFramebuffer(((GlTarget?)target)?.Handle ?? 0);
 
@@ -71,8 +72,8 @@ public sealed unsafe class GlDevice : IGraphicsDevice
         _state.BindArrayBuffer(_instances);
         _gl.BufferData(BufferTargetARB.ArrayBuffer, MemoryMarshal.AsBytes(instances), BufferUsageARB.StreamDraw);
         ((GlMesh)mesh).BindInstanced(stride);
-        _gl.DrawElementsInstanced(
-            PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, (void*)(firstIndex * 4L), (uint)(instances.Length / stride));
+        uint count = (uint)(instances.Length / stride);
+        _gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, (void*)(firstIndex * 4L), count);
     }
 
     public void ReadPixels(PixelRect area, Span<Color32> pixels)

@@ -6,6 +6,7 @@ namespace Varnor.Desktop.OpenGL;
 internal sealed unsafe class GlMesh(GL gl, GlState state) : IDeviceMesh
 {
     private const uint FirstInstanceLocation = (uint)VertexAttribute.Instance;
+    private const uint VectorSize = 4 * sizeof(float);
 
     private readonly uint _vertexArray = gl.GenVertexArray();
     private readonly (uint Buffer, VertexFormat? Format)[] _attributes = new (uint, VertexFormat?)[(int)VertexAttribute.Skin + 1];
@@ -47,7 +48,7 @@ internal sealed unsafe class GlMesh(GL gl, GlState state) : IDeviceMesh
 
         for (uint i = 0; i < stride; i++)
         {
-            gl.VertexAttribPointer(FirstInstanceLocation + i, 4, GLEnum.Float, false, (uint)(stride * sizeof(Vector4)), (void*)(i * sizeof(Vector4)));
+            gl.VertexAttribPointer(FirstInstanceLocation + i, 4, GLEnum.Float, false, (uint)stride * VectorSize, (void*)(i * VectorSize));
             if (i < _instanceStride)
                 continue;
             gl.EnableVertexAttribArray(FirstInstanceLocation + i);

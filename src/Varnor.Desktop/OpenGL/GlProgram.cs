@@ -77,7 +77,7 @@ internal sealed class GlProgram : IDeviceProgram
         UniformType.FloatVec3 => 3,
         UniformType.FloatVec4 => 4,
         UniformType.FloatMat4 => 16,
-        _ => throw new ShaderCompileException(null, $"{name}: a uniform must be a bool, int, float, vec2, vec3, vec4, mat4 or one sampler2D"),
+        _ => throw new ShaderCompileException(null, $"{name}: a uniform must be a bool, int, float, vec2 to vec4, mat4 or sampler2D"),
     };
 
     private void Attach(ShaderStage stage, string source)

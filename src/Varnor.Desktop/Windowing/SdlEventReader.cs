@@ -18,7 +18,8 @@ internal sealed class SdlEventReader
         {
             SDL_EVENT_MOUSE_MOTION => new(WindowEventKind.MouseMove, Pointer(native.motion.x, native.motion.y)),
             SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EVENT_MOUSE_BUTTON_UP when ButtonOf(native.button.Button) is { } button => new(
-                native.button.down ? WindowEventKind.MouseDown : WindowEventKind.MouseUp, Pointer(native.button.x, native.button.y), button),
+                native.button.down ? WindowEventKind.MouseDown : WindowEventKind.MouseUp,
+                Pointer(native.button.x, native.button.y), button),
             SDL_EVENT_MOUSE_WHEEL => new(WindowEventKind.Wheel, new Vector2(native.wheel.x, native.wheel.y)),
             SDL_EVENT_FINGER_DOWN => Finger(WindowEventKind.TouchDown, native.tfinger, size),
             SDL_EVENT_FINGER_MOTION => Finger(WindowEventKind.TouchMove, native.tfinger, size),

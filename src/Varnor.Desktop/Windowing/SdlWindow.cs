@@ -48,9 +48,11 @@ public sealed unsafe class SdlWindow : IWindow
         {
             float dpi = PlainDpi * SDL_GetWindowDisplayScale(_window);
             var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(_window));
-            return mode is null
-                ? new DisplayInfo(Size.X, Size.Y, 0, dpi)
-                : new DisplayInfo((int)(mode->w * mode->pixel_density), (int)(mode->h * mode->pixel_density), (int)MathF.Round(mode->refresh_rate), dpi);
+            if (mode is null)
+                return new DisplayInfo(Size.X, Size.Y, 0, dpi);
+
+            var pixels = new Vector2(mode->w, mode->h) * mode->pixel_density;
+            return new DisplayInfo((int)pixels.X, (int)pixels.Y, (int)MathF.Round(mode->refresh_rate), dpi);
         }
     }
 

@@ -33,7 +33,8 @@ public sealed class ShaderTests : DrawingTest
     [Fact]
     public void ABrokenShaderIsLoggedOnceWithItsLineAndDrawsInTheErrorColour()
     {
-        var shader = new Shader($"#pragma shader \"Broken\"\n#include \"Fog.glsl\"\n{Vertex}void main() {{ fragColor = oops; }}", "Water.shader");
+        var shader = new Shader(
+            $"#pragma shader \"Broken\"\n#include \"Fog.glsl\"\n{Vertex}void main() {{ fragColor = oops; }}", "Water.shader");
         Show(Square(20), new Material(shader));
         Show(Square(20), new Material((Shader?)null), new Vector3(30, 0, 0));
 

@@ -138,7 +138,8 @@ public sealed class SurfaceTests : DrawingTest
         mesh.SubMeshCount = 2;
         mesh.SetTriangles([2, 3, 0], 1);
         mesh.SetTriangles([0, 1, 2], 0);
-        Show(mesh, Paint(Color.White)).SharedMaterials = [Paint(Color.Red), Paint(Color.Green), Paint(Color.Blue.WithAlpha(0.5f), "Transparent")];
+        Show(mesh, Paint(Color.White)).SharedMaterials =
+            [Paint(Color.Red), Paint(Color.Green), Paint(Color.Blue.WithAlpha(0.5f), "Transparent")];
 
         var picture = Draw();
         AssertPixel(Color.Red, picture, 5, 50);

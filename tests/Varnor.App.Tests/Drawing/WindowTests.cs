@@ -36,7 +36,8 @@ public sealed class WindowTests : IDisposable
                 if Input.GetKeyDown(Engine.Key.Escape) then Engine.Application.Quit() end
             end
             """;
-        using var server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 640x480x24") { RedirectStandardOutput = true })!;
+        var xvfb = new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 640x480x24") { RedirectStandardOutput = true };
+        using var server = Process.Start(xvfb)!;
         try
         {
             string display = $":{server.StandardOutput.ReadLine()}";
@@ -70,6 +71,10 @@ public sealed class WindowTests : IDisposable
         _project.Write("Assets/Src/Lua/Main.lua", script);
         return new VarnorProcess(
             ["run", _project.Path, "--size", "320x200", "--data", _project["data"]],
-            new Dictionary<string, string?> { ["SDL_VIDEO_DRIVER"] = display is null ? null : "x11", ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
+            new Dictionary<string, string?>
+            {
+                ["SDL_VIDEO_DRIVER"] = "x11",
+                ["DISPLAY"] = display,
+            });
     }
 }

@@ -31,7 +31,8 @@ public sealed class TextureTests : IDisposable
         BinaryPrimitives.WriteInt32BigEndian(huge.AsSpan(16), 16000);
         BinaryPrimitives.WriteInt32BigEndian(huge.AsSpan(20), 16000);
 
-        Assert.All([[], [1, 2, 3], png[..20], png[..60], huge], (byte[] file) => Assert.Throws<InvalidDataException>(() => Texture2D.Decode(file)));
+        byte[][] files = [[], [1, 2, 3], png[..20], png[..60], huge];
+        Assert.All(files, file => Assert.Throws<InvalidDataException>(() => Texture2D.Decode(file)));
         Assert.Single(EngineObject.FindAll<Texture>());
     }
 

@@ -46,7 +46,8 @@ public sealed class CommandBuffer
     }
 
     /// <param name="pass">The index of the shader pass, or -1 for all.</param>
-    public void DrawMesh(Mesh? mesh, Matrix4x4 matrix, Material? material, int subMesh = 0, int pass = -1, PropertyBlock? properties = null) =>
+    public void DrawMesh(
+        Mesh? mesh, Matrix4x4 matrix, Material? material, int subMesh = 0, int pass = -1, PropertyBlock? properties = null) =>
         DrawMesh(new MeshDraw(mesh, matrix, material, subMesh, properties), pass);
 
     public void DrawMesh(in MeshDraw draw, int pass = -1) =>
@@ -94,7 +95,8 @@ public sealed class CommandBuffer
 
     public void ReleaseTemporaryTarget(int id) => _commands.Add(new Command(Kind.ReleaseTemporary) { Id = id });
 
-    public void SetGlobalTexture(int id, RenderTarget texture) => _commands.Add(new Command(Kind.SetGlobalTexture) { Id = id, Source = texture });
+    public void SetGlobalTexture(int id, RenderTarget texture) =>
+        _commands.Add(new Command(Kind.SetGlobalTexture) { Id = id, Source = texture });
 
     /// <inheritdoc cref="RenderContext.Blit"/>
     public void Blit(RenderTarget source, RenderTarget destination, Material? material = null, int pass = -1) =>

@@ -6,4 +6,5 @@ namespace Varnor.Engine.Rendering;
 /// <param name="SortingOrder">As <see cref="Renderer.SortingOrder"/>.</param>
 /// <param name="RenderingLayers">As <see cref="Renderer.RenderingLayers"/>.</param>
 /// <param name="RenderQueue">Stands in for the material's queue.</param>
-public readonly record struct DrawPlace(int Layer, Vector3 Position, int SortingOrder = 0, uint RenderingLayers = 1, int? RenderQueue = null);
+public readonly record struct DrawPlace(
+    int Layer, Vector3 Position, int SortingOrder = 0, uint RenderingLayers = 1, int? RenderQueue = null);

@@ -26,7 +26,8 @@ internal sealed class MeshPainter
         }
     }
 
-    private bool TryDraw(in MeshDraw draw, IDeviceMesh mesh, Shader shader, ShaderPass pass, ulong keywords, ReadOnlySpan<Matrix4x4> instances)
+    private bool TryDraw(
+        in MeshDraw draw, IDeviceMesh mesh, Shader shader, ShaderPass pass, ulong keywords, ReadOnlySpan<Matrix4x4> instances)
     {
         var mode = !instances.IsEmpty ? VertexMode.Instanced : draw.Skin is not null ? VertexMode.Skinned : VertexMode.Rigid;
         if (pass.Program(shader, keywords, mode) is not { } program)

@@ -121,7 +121,7 @@ public sealed class RenderContext
         RenderTexture.ReleaseTemporary(texture);
     }
 
-    /// <summary>Covers the destination with the source, as "_MainTex" of a material or unchanged. The destination stays the target.</summary>
+    /// <summary>Covers the destination with the source, as "_MainTex" of a material or unchanged. It stays the target.</summary>
     public void Blit(RenderTarget source, RenderTarget destination, Material? material = null, int pass = -1)
     {
         var texture = Resolve(source)

@@ -55,7 +55,8 @@ public sealed class SpriteRenderer : Renderer
             return;
         }
 
-        s_defaultMaterial = s_defaultMaterial.OrNull() ?? new Material(Shader.BuiltIn("Transparent")) { HideFlags = HideFlags.NeverUnloaded };
+        s_defaultMaterial = s_defaultMaterial.OrNull()
+            ?? new Material(Shader.BuiltIn("Transparent")) { HideFlags = HideFlags.NeverUnloaded };
         queue.Add(GetGeometry(queue.Camera) with { Material = s_defaultMaterial, Properties = Properties });
     }
 

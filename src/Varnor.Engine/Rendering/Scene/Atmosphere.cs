@@ -33,7 +33,8 @@ public sealed class Atmosphere : Component
         Shader.SetGlobalColor(SkyId, Current?.AmbientSky ?? DefaultSky);
         Shader.SetGlobalColor(GroundId, Current?.AmbientGround ?? DefaultGround);
         Shader.SetGlobalColor(FogColorId, fog?.FogColor ?? Color.Clear);
-        Shader.SetGlobalVector(FogRangeId, fog is null ? default : new(fog.FogStart, 1 / MathF.Max(fog.FogEnd - fog.FogStart, 1e-3f), 0, 0));
+        if (fog is not null)
+            Shader.SetGlobalVector(FogRangeId, new Vector4(fog.FogStart, 1 / MathF.Max(fog.FogEnd - fog.FogStart, 1e-3f), 0, 0));
     }
 
     protected override void OnEnable() => Running.Add(this);

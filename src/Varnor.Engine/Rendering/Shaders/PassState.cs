@@ -58,7 +58,8 @@ internal sealed record PassState
 
     private readonly record struct Setting(int Fixed, int Property = 0)
     {
-        public int Read(in PropertySources sources) => Property != 0 && sources.Find(Property) is { } value ? (int)value.Vector(0).X : Fixed;
+        public int Read(in PropertySources sources) =>
+            Property != 0 && sources.Find(Property) is { } value ? (int)value.Vector(0).X : Fixed;
 
         public int Read(in PropertySources sources, int largest) => Math.Clamp(Read(sources), 0, largest);
     }

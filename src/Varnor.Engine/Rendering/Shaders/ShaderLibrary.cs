@@ -19,7 +19,9 @@ internal static class ShaderLibrary
             return shaders[^1];
 
         SearchAssemblies();
-        return BuiltIn.TryGetValue(name, out var entry) ? new Shader(entry.Source, entry.File) { HideFlags = HideFlags.NeverUnloaded } : null;
+        return BuiltIn.TryGetValue(name, out var entry)
+            ? new Shader(entry.Source, entry.File) { HideFlags = HideFlags.NeverUnloaded }
+            : null;
     }
 
     public static bool IsBuiltIn(string name)
