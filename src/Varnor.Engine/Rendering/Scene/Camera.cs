@@ -84,6 +84,9 @@ public sealed class Camera : Component
         Transform.Position + Transform.Rotation * ScreenToLocal(point, NearClip),
         Transform.Rotation * (Orthographic ? Vector3.Forward : ScreenToLocal(point, 1)));
 
+    /// <summary>For scripts, whose vectors do not convert by themselves: z is ignored.</summary>
+    public Ray ScreenPointToRay(Vector3 point) => ScreenPointToRay((Vector2)point);
+
     /// <summary>Draws into the target now, whether or not the camera is enabled.</summary>
     public void Render() => RenderPipeline.Render(this);
 
