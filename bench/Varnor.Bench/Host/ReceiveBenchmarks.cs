@@ -5,13 +5,13 @@ using Varnor.Testing;
 
 namespace Varnor.Bench.Host;
 
-/// <summary>From the socket to a Lua callback. Messages should allocate nothing, and a frame's time should grow in step with its size.</summary>
+/// <summary>From the socket to a Lua callback. Messages should allocate nothing, and time should grow in step with size.</summary>
 public class ReceiveBenchmarks
 {
     private const int MessagesPerFrame = 100;
 
     private readonly byte[] _burst =
-        [.. Enumerable.Range(0, MessagesPerFrame).SelectMany(id => TestTcpServer.Frame(id, new byte[20 + id * 480 / (MessagesPerFrame - 1)]))];
+        [.. Enumerable.Range(0, MessagesPerFrame).SelectMany(id => TestTcpServer.Frame(id, new byte[20 + id * 480 / 99]))];
 
     private readonly byte[] _oneMebibyte = TestTcpServer.Frame(1, new byte[(1 << 20) - DefaultNetPackage.HEADER_SIZE]);
     private readonly byte[] _sixteenMebibytes = TestTcpServer.Frame(1, new byte[(16 << 20) - DefaultNetPackage.HEADER_SIZE]);

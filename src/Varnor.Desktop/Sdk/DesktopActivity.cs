@@ -185,7 +185,7 @@ public sealed class DesktopActivity : IJavaObject
         return null;
     };
 
-    /// <summary>A method whose answer a setting may replace; <paramref name="then"/> gets the arguments and whichever answer holds.</summary>
+    /// <summary>A method whose answer a setting may replace; <paramref name="then"/> gets the arguments and the answer.</summary>
     private void AddQuery<T>(string method, Func<T> answer, Action<object?[], T>? then = null)
     {
         _answerTypes[method] = typeof(T);

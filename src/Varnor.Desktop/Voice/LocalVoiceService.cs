@@ -186,7 +186,8 @@ public sealed class LocalVoiceService(string appKey, string storeFolder, Func<IM
     }
 
     private bool IsProof(byte[] authBuffer, string? roomId) =>
-        _user is var (appId, userId) && CryptographicOperations.FixedTimeEquals(authBuffer, CreateAuthBuffer(appId, roomId, userId, appKey));
+        _user is var (appId, userId)
+        && CryptographicOperations.FixedTimeEquals(authBuffer, CreateAuthBuffer(appId, roomId, userId, appKey));
 
     private void SetPaused(bool paused)
     {

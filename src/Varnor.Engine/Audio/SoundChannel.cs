@@ -18,7 +18,7 @@ public sealed class SoundChannel
     /// <summary>Whether a sound has been started, paused or not, and has not yet ended.</summary>
     public bool HasSound => _sound is not null;
 
-    /// <summary>Starts a sound from its beginning. It waits for the next <see cref="SetGains"/>, so it never begins at a stale volume.</summary>
+    /// <summary>Starts a sound. It waits for the next <see cref="SetGains"/>, so it never begins at a stale volume.</summary>
     public void Play(SoundData sound)
     {
         lock (Mixer.Gate)

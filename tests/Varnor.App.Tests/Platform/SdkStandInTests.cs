@@ -28,7 +28,8 @@ public class SdkStandInTests
             sdk:LogoutAccount()
             """, frames: 4, "--set", "sdk.GetPid=77").Succeeded();
 
-        Assert.Equal(["guest\t32\t77", "event\tCallBack_SendSession", "event\tCallBack_OnVoicePermesionSuc\ttrue", "left"], run.GameLines[2..]);
+        string[] expected = ["guest\t32\t77", "event\tCallBack_SendSession", "event\tCallBack_OnVoicePermesionSuc\ttrue", "left"];
+        Assert.Equal(expected, run.GameLines[2..]);
         Assert.DoesNotContain("SECRET", run.Output);
     }
 
@@ -38,9 +39,13 @@ public class SdkStandInTests
         var calls = typeof(VarnInterface).GetMethods()
             .Where(method => method is { IsAbstract: true, IsGenericMethod: false, Name: not "OnChangePartner" })
             .Select(method => $"sdk:{method.Name}({string.Join(", ", method.GetParameters().Select(p => Argument(p.ParameterType)))})");
-        string script = $"{Prelude}CS.Engine.Application.DeveloperConsoleVisible = true\n{string.Join('\n', calls)}\nsdk:OnChangePartner('x')";
+        var run = VarnorProcess.RunScript(Prelude + $"""
+            CS.Engine.Application.DeveloperConsoleVisible = true
+            {string.Join('\n', calls)}
+            sdk:OnChangePartner("x")
+            """).Succeeded();
 
-        var missing = VarnorProcess.RunScript(script).Succeeded().GameLines.Where(line => line.Contains("MissingMethod") || line.Contains("Cast"));
+        var missing = run.GameLines.Where(line => line.Contains("MissingMethod") || line.Contains("InvalidCast"));
         Assert.Contains("Activity.x", Assert.Single(missing));
 
         static string Argument(Type type) =>
@@ -52,7 +57,8 @@ public class SdkStandInTests
     {
         using var project = new TempFolder();
         project.Write("Assets/Src/Lua/Main.lua", Prelude + "print(sdk:GetLocalResVersion()) sdk:ResUpdateSuccess('1.2.4')");
-        string Launch() => VarnorProcess.RunProject(project, 3, "--headless", "--set", "sdk.GetInstallResVersion=1.2.3").Succeeded().GameLines[0];
+        string Launch() =>
+            VarnorProcess.RunProject(project, 3, "--headless", "--set", "sdk.GetInstallResVersion=1.2.3").Succeeded().GameLines[0];
 
         Assert.Equal(["1.2.3", "1.2.4"], [Launch(), Launch()]);
     }

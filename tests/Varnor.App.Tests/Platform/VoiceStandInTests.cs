@@ -31,7 +31,7 @@ public class VoiceStandInTests
             end)
             """);
 
-        var run = VarnorProcess.Run("run", project.Path, "--size", "64x64", "--data", project["data"], "--set", "sdk.voiceKey=0123456789abcdef");
+        var run = VarnorProcess.Run("run", project.Path, "--size", "64x64", "--data", project["data"], "--set", "sdk.voiceAppId=1400");
 
         Assert.Equal(["entered\ttrue", "...#100", "played\tfalse"], run.Succeeded().GameLines);
         Assert.Equal(0.1f, WavFile.Read(File.ReadAllBytes(Assert.Single(Directory.GetFiles(project["data/voice"])))).Length);

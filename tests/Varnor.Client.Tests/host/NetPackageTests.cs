@@ -38,7 +38,9 @@ public class NetPackageTests
     public void ThePoolKeepsAHundredCleanMessages()
     {
         var pool = new NetPackagePool<DefaultNetPackage>();
-        var used = Enumerable.Range(1, 101).Select(i => new DefaultNetPackage { id = i, sequence = 1, body = [1], bodyLength = 1 }).ToList();
+        var used = Enumerable.Range(1, 101)
+            .Select(i => new DefaultNetPackage { id = i, sequence = 1, body = [1], bodyLength = 1 })
+            .ToList();
         used.ForEach(pool.Recycle);
 
         var again = Enumerable.Range(0, 101).Select(_ => pool.Get()).ToList();

@@ -77,7 +77,7 @@ public sealed class SoundGroupTests : IDisposable
             return source.IsPlaying ? source.Volume : -1;
         }
 
-        Assert.Equal([-1, 0, 0.25f, 0.5f, 0.5f], [VolumeAfter(1 - Step), VolumeAfter(Step), VolumeAfter(1), VolumeAfter(1), VolumeAfter(1)]);
+        Assert.Equal([-1, 0, 0.25f, 0.5f, 0.5f], new[] { 1 - Step, Step, 1, 1, 1 }.Select(VolumeAfter).ToArray());
         sound.Stop(1);
         Assert.Equal(0.25f, VolumeAfter(0.5f));
         Time.Scale = 0;

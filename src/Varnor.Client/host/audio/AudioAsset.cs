@@ -4,11 +4,15 @@ namespace Varnor.Client.Host;
 public class AudioAsset : AbstractAudio
 {
     private readonly List<SoundGroup> m_Grounps = [];
+    private bool m_Pause;
     private Transform? m_audioParent;
     private Transform? m_AudioListener;
 
     public override void OnLateFrame()
     {
+        if (m_Pause)
+            return;
+
         foreach (var group in m_Grounps)
             group.Update();
     }
@@ -65,6 +69,9 @@ public class AudioAsset : AbstractAudio
         listener.SetParent(target.OrNull() ?? m_audioParent, keepWorldPlacement: false);
         listener.LocalPosition = pos;
     }
+
+    /// <summary>Suspends the groups' steps. The host does not forward its pause here: it runs on in the background.</summary>
+    internal void OnPause(bool paused) => m_Pause = paused;
 
     private Transform InitAudioListener() => m_AudioListener = new GameObject("AudioListener").AddComponent<AudioListener>().Transform;
 }

@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Varnor.Client.Host;
 
-/// <summary>Sounds that share a volume factor, such as music or effects. It reuses the sources and template instances of ended ones.</summary>
+/// <summary>Sounds that share a volume factor, such as music or effects. Sources and template instances are reused.</summary>
 public class SoundGroup
 {
     public int id;

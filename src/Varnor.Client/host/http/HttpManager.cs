@@ -6,19 +6,25 @@ namespace Varnor.Client.Host;
 public class HttpManager : MonoSingleton<HttpManager>
 {
     /// <summary>Sends a GET whose outcome nobody learns.</summary>
-    public void HttpRequest(string url) => StartRoutine(Transfer(WebRequest.Get(url)));
+    public void HttpRequest(string url) => StartRoutine(GetRequest(url));
 
     /// <summary>Posts a form; nobody learns the outcome.</summary>
-    public void HttpPost(string url, WebForm? form) => StartRoutine(Transfer(WebRequest.Post(url, form)));
+    public void HttpPost(string url, WebForm? form) => StartRoutine(PostRequest(url, form));
 
-    /// <summary>Posts a form with headers. The callback gets true and the body for status 200, and false and "" for anything else.</summary>
+    /// <summary>Posts a form with headers. The callback gets true and the body for status 200, else false and "".</summary>
     public void HttpHandlPost(string url, Dictionary<string, string> handles, WebForm? json, Action<bool, string> callback) =>
         StartRoutine(OnHandlPostRequest(url, handles, json, callback));
 
-    private static IEnumerator Transfer(WebRequest request)
+    private static IEnumerator GetRequest(string url)
     {
-        using (request)
-            yield return request.Send();
+        using var request = WebRequest.Get(url);
+        yield return request.Send();
+    }
+
+    private static IEnumerator PostRequest(string url, WebForm? form)
+    {
+        using var request = WebRequest.Post(url, form);
+        yield return request.Send();
     }
 
     private static IEnumerator OnHandlPostRequest(

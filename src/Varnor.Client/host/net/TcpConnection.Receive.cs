@@ -8,6 +8,8 @@ public partial class TcpConnection
     private const int RECEIVE_BUFFER_SIZE = 10240;
 
     private readonly byte[] m_ReceiveBuffer = new byte[RECEIVE_BUFFER_SIZE];
+    private readonly MemoryStream m_ReadMemoryStream = new();
+    private readonly BinaryReader m_NetReader;
     private readonly Lock m_ReceiveQueueLock = new();
     private List<INetPackage> m_ReceiveQueue = [];
     private List<INetPackage> m_ReceiveQueueThread = [];
@@ -36,8 +38,7 @@ public partial class TcpConnection
 
     private void ReceiveThread(Socket socket)
     {
-        using var received = new MemoryStream();
-        using var reader = new BinaryReader(received);
+        var received = m_ReadMemoryStream;
         try
         {
             var package = packagePool.Get();
@@ -51,7 +52,7 @@ public partial class TcpConnection
 
                 received.Write(m_ReceiveBuffer, 0, readLength);
                 received.Position = 0;
-                while (package.Read(reader, (int)(received.Length - received.Position)))
+                while (package.Read(m_NetReader, (int)(received.Length - received.Position)))
                 {
                     lock (m_ReceiveQueueLock)
                         m_ReceiveQueueThread.Add(package);

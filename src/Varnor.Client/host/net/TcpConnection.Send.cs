@@ -7,6 +7,8 @@ public partial class TcpConnection
 {
     private readonly Lock m_SendQueueLock = new();
     private readonly NetSemaphore m_SendSemaphore = new();
+    private readonly MemoryStream m_WriteMemoryStream = new();
+    private readonly BinaryWriter m_NetWriter;
     private List<INetPackage> m_SendQueue = [];
     private List<INetPackage> m_SendQueueThread = [];
     private Thread? m_SendThread;
@@ -64,8 +66,6 @@ public partial class TcpConnection
 
     private void SendThread(Socket socket)
     {
-        using var frame = new MemoryStream();
-        using var writer = new BinaryWriter(frame);
         try
         {
             while (m_SendThreadRunning)
@@ -74,7 +74,7 @@ public partial class TcpConnection
                 lock (m_SendQueueLock)
                     (m_SendQueue, m_SendQueueThread) = (m_SendQueueThread, m_SendQueue);
 
-                SendBatch(socket, frame, writer);
+                SendBatch(socket);
             }
         }
         catch (Exception error)
@@ -85,14 +85,15 @@ public partial class TcpConnection
         }
     }
 
-    private void SendBatch(Socket socket, MemoryStream frame, BinaryWriter writer)
+    private void SendBatch(Socket socket)
     {
+        var frame = m_WriteMemoryStream;
         foreach (var package in m_SendQueueThread)
         {
             if (m_SendThreadRunning)
             {
                 frame.Position = 0;
-                package.Write(writer);
+                package.Write(m_NetWriter);
 
                 // A time-out after part of a frame gives a short count rather than an error.
                 for (var unsent = frame.GetBuffer().AsSpan(0, (int)frame.Position); !unsent.IsEmpty;)

@@ -49,13 +49,19 @@ public partial class TcpConnection
     // The connection is gone, and only stays open for the messages that are still to be delivered.
     private volatile bool _isLost;
 
+    public TcpConnection()
+    {
+        m_NetReader = new BinaryReader(m_ReadMemoryStream);
+        m_NetWriter = new BinaryWriter(m_WriteMemoryStream);
+    }
+
     ~TcpConnection() => Close();
 
     public INetPackagePool packagePool { get; set; } = new NetPackagePool<DefaultNetPackage>();
 
     public INetReceiver? receiver { get; set; }
 
-    /// <summary>Runs once when the connection has been lost, after its last complete message. <see cref="Close"/> does not run it.</summary>
+    /// <summary>Runs when the connection is lost, after its last complete message. <see cref="Close"/> does not run it.</summary>
     public Action? onDisconnect { get; set; }
 
     /// <summary>Seconds of unscaled time between two checks of the socket and the device's network.</summary>
@@ -105,6 +111,8 @@ public partial class TcpConnection
         m_Tcp = null;
         StopSendThread();
         StopReceiveThread();
+        Release(m_WriteMemoryStream);
+        Release(m_ReadMemoryStream);
         _isLost = false;
     }
 
@@ -124,6 +132,13 @@ public partial class TcpConnection
         var thread = new Thread(body) { Name = name, IsBackground = true };
         thread.Start();
         return thread;
+    }
+
+    /// <summary>Empties a stream and gives up the room that its largest frame took.</summary>
+    private static void Release(MemoryStream stream)
+    {
+        stream.SetLength(0);
+        stream.Capacity = 0;
     }
 
     private async Task AwaitAttempt(Socket socket, Task connecting, TimeSpan timeout)

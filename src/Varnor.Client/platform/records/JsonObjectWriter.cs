@@ -2,7 +2,7 @@ using System.Text;
 
 namespace Varnor.Client.Platform;
 
-/// <summary>Writes one flat JSON object the way the Java side expects it: compact, ASCII only, lower-case escapes, and none to spare.</summary>
+/// <summary>Writes one flat JSON object the way the Java side expects it: compact, ASCII only, with lower-case escapes.</summary>
 internal sealed class JsonObjectWriter
 {
     private readonly StringBuilder _members = new();

@@ -17,7 +17,7 @@ public class VARNCallback : Behaviour
     /// <summary>The registered receiver; reading it creates none.</summary>
     public static VARNCallback? Instance => s_instance.OrNull();
 
-    /// <summary>Makes sure that a receiver is registered. Null when an object of the receiver's name exists without this component.</summary>
+    /// <summary>Makes sure that a receiver is registered. Null when its object exists without this component.</summary>
     public static VARNCallback? InitCallback()
     {
         lock (RegistrationLock)

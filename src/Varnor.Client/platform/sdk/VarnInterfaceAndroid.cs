@@ -5,7 +5,7 @@ public class VarnInterfaceAndroid : VarnInterface
 {
     private readonly IJavaObject? jo = JavaSide.CurrentActivity;
 
-    /// <summary>Calls an activity method. One that fails is tried once more on the platform's UI thread; no error reaches the caller.</summary>
+    /// <summary>Calls an activity method. A failed call is tried once more on the UI thread; no error reaches the caller.</summary>
     public void VarnCall(string method, params object?[] param)
     {
         if (!TryCall(method, param))

@@ -2,7 +2,7 @@ using Varnor.Lua;
 
 namespace Varnor.Client.Platform;
 
-/// <summary>The flags that the voice client shares with the scripts in their global table VoiceData. Without the table all are false.</summary>
+/// <summary>The flags shared with the scripts in their global table VoiceData. Without the table all are false.</summary>
 [ScriptNamespace("VarnVoice")]
 public class ClientVoiceState
 {

@@ -5,6 +5,6 @@ public static class VoicePlatform
 {
     internal static (IVoiceService Service, string AppId, string Key)? Current { get; private set; }
 
-    /// <summary>Sets what voice clients use from now on. The id is decimal digits that fit 32 bits; the key is 16 hexadecimal digits.</summary>
+    /// <summary>Sets what new voice clients use. The id is a 32-bit decimal number; the key is 16 hexadecimal digits.</summary>
     public static void Install(IVoiceService service, string appId, string key) => Current = (service, appId, key);
 }
