@@ -14,6 +14,10 @@ internal sealed unsafe class SdlAudioStream : IDisposable
     public static SdlAudioStream? Open(
         SDL_AudioDeviceID device, SDL_AudioSpec format, delegate* unmanaged[Cdecl]<IntPtr, SDL_AudioStream*, int, int, void> feed = null)
     {
+        // Without a sound card ALSA can only fail, and it does so with a page of text. The user's own choice of driver still holds.
+        if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd"))
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio");
+
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             return null;
 
