@@ -36,6 +36,7 @@ internal static class StartupScene
         var main = host.AddComponent<Main>();
         main.uiRoot = AddChild<Canvas>(host, "UIRoot").Transform;
         AddChild<EventSystem>(host, "EventSystem");
+        host.AddComponent<RenderFeatureList>().Features = [new GrassFeature()];
 
         var camera = GameObject.CreateTemplate("MainCamera");
         camera.Tag = Camera.MainTag;

@@ -29,6 +29,9 @@ public struct Rect(float x, float y, float width, float height) : IEquatable<Rec
     /// <summary>The low edges are inside and the high edges are not, so neighbouring rectangles share no point.</summary>
     public readonly bool Contains(Vector2 point) => point.X >= X && point.X < XMax && point.Y >= Y && point.Y < YMax;
 
+    /// <summary>Like <see cref="Contains"/>, but all four edges are inside.</summary>
+    public readonly bool Touches(Vector2 point) => point.X >= X && point.X <= XMax && point.Y >= Y && point.Y <= YMax;
+
     public readonly bool Overlaps(Rect other) => other.XMax > X && other.X < XMax && other.YMax > Y && other.Y < YMax;
 
     /// <summary>The common part; without width or height when there is none.</summary>

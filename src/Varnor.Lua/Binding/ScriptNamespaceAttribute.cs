@@ -7,4 +7,7 @@ namespace Varnor.Lua;
 public sealed class ScriptNamespaceAttribute(string name) : Attribute
 {
     public string Name { get; } = name;
+
+    /// <summary>Scripts find the type in its usual place as well.</summary>
+    public bool IsAlias { get; init; }
 }

@@ -71,8 +71,12 @@ public sealed class ScriptTypes
             {
                 foreach (var type in assembly.GetExportedTypes())
                 {
-                    if (!type.IsNested)
-                        Add(type, type.GetCustomAttribute<ScriptNamespaceAttribute>(inherit: false)?.Name ?? home);
+                    if (type.IsNested)
+                        continue;
+                    var chosen = type.GetCustomAttribute<ScriptNamespaceAttribute>(inherit: false);
+                    Add(type, chosen?.Name ?? home);
+                    if (chosen is { IsAlias: true })
+                        Add(type, home);
                 }
             }
         }

@@ -10,6 +10,7 @@ internal interface IPackStep
     static IPackStep[] All =>
     [
         new ScriptStep(),
+        new NavMeshStep(),
     ];
 
     void Apply(ProjectFiles files);

@@ -1,6 +1,9 @@
+using Varnor.Lua;
+
 namespace Varnor.Client.Scene;
 
 /// <summary>The scripts' entry to the navigation mesh. All components share one <see cref="Seeker"/>: the last mesh built wins.</summary>
+[ScriptNamespace("Game.NavMesh", IsAlias = true)]
 public sealed class NavMeshPathFinding : Behaviour
 {
     private const float WalkerWidth = 1;

@@ -44,6 +44,9 @@ public sealed partial class SceneTileData : Behaviour
 
     public static int ToComplexCoord(int coordx, int coordz) => coordz | coordx << 16;
 
+    /// <inheritdoc cref="TileGrid.TileDataCallBack"/>
+    public void TileDataCallBack(string id) => _grid.TileDataCallBack(id);
+
     /// <summary>Loads the grid from a file on the device.</summary>
     public void TileDataLocalLoadCallBack(string mapPath) => LoadAssets(File.ReadAllBytes(mapPath));
 

@@ -48,6 +48,13 @@ public class TileGrid
         (width, height, tiles) = (w, h, resized);
     }
 
+    /// <summary>Loads the grid of a map from the content; without such a file the grid stays as it is.</summary>
+    public void TileDataCallBack(string id)
+    {
+        using var request = ResourceManager.LoadAsset($"Scene/bytes/{id}.bytes", typeof(TextAsset));
+        LoadAssets((request?.asset as TextAsset)?.Bytes);
+    }
+
     /// <summary>Reads a tile map file: width, height and flag words as little-endian 32-bit integers.</summary>
     /// <remarks>A short file is legal: the tiles it leaves out keep what the array held.</remarks>
     public void LoadAssets(ReadOnlySpan<byte> byteData)

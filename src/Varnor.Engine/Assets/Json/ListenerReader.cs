@@ -14,19 +14,19 @@ internal static class ListenerReader
             if (values.Read<EngineObject?>(item.Require("target")) is not { } target)
                 continue;
             var argument = item["argument"];
-            var method = FindMethod(target.GetType(), item.Require("method"), argument, into.ArgumentType);
+            var method = FindMethod(target.GetType(), item.Require("method"), argument, into.ArgumentTypes);
             listeners.Add(new(target, method, argument is null ? null : [values.Read(argument, ParameterOf(method)!)]));
         }
         into.SetStoredListeners([.. listeners]);
         return into;
     }
 
-    private static MethodInfo FindMethod(Type type, ContentValue name, ContentValue? argument, Type? eventArgument)
+    private static MethodInfo FindMethod(Type type, ContentValue name, ContentValue? argument, Type[] eventArguments)
     {
         string wanted = name.AsString();
         var methods = Array.FindAll(type.GetMethods(BindingFlags.Instance | BindingFlags.Public), method =>
             (method.Name == wanted || method.Name == $"set_{wanted}")
-            && method.ReturnType == typeof(void) && !method.IsGenericMethod && method.GetParameters().Length <= 1);
+            && method.ReturnType == typeof(void) && !method.IsGenericMethod);
 
         if (argument is not null)
         {
@@ -34,9 +34,9 @@ internal static class ListenerReader
                 ?? throw name.Error($"{type.Name} has no method or property \"{wanted}\" that takes one argument and returns nothing");
         }
 
-        string orArgument = eventArgument is null ? "" : $" or a {eventArgument.Name}";
-        return Array.Find(methods, method => ParameterOf(method) == eventArgument)
-            ?? Array.Find(methods, method => ParameterOf(method) is null)
+        string orArgument = eventArguments is [] ? "" : $" or a {string.Join(" and a ", eventArguments.Select(each => each.Name))}";
+        return Array.Find(methods, method => method.GetParameters().Select(each => each.ParameterType).SequenceEqual(eventArguments))
+            ?? Array.Find(methods, method => method.GetParameters() is [])
             ?? throw name.Error($"{type.Name} has no method \"{wanted}\" that takes no argument{orArgument} and returns nothing");
     }
 

@@ -3,7 +3,7 @@ namespace Varnor.Engine.Objects;
 /// <summary>An event without an argument.</summary>
 public class EngineEvent : EngineEventBase
 {
-    internal sealed override Type? ArgumentType => null;
+    internal sealed override Type[] ArgumentTypes => [];
 
     private protected sealed override Type ListenerType => typeof(Action);
 
@@ -12,5 +12,5 @@ public class EngineEvent : EngineEventBase
     /// <summary>Removes every added listener that equals this one.</summary>
     public void RemoveListener(Action? listener) => Remove(listener);
 
-    public void Invoke() => Raise<object?>(null);
+    public void Invoke() => Raise<object?, object?>(null, null);
 }

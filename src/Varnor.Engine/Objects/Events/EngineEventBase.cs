@@ -15,8 +15,7 @@ public abstract class EngineEventBase
     {
     }
 
-    /// <summary>The type of the event's argument, if it has one.</summary>
-    internal abstract Type? ArgumentType { get; }
+    internal abstract Type[] ArgumentTypes { get; }
 
     private protected abstract Type ListenerType { get; }
 
@@ -61,7 +60,7 @@ public abstract class EngineEventBase
         _calls = null;
     }
 
-    private protected void Raise<T>(T argument)
+    private protected void Raise<T1, T2>(T1 first, T2 second)
     {
         foreach (var (listener, target) in PrepareInvoke())
         {
@@ -71,8 +70,10 @@ public abstract class EngineEventBase
             {
                 if (listener is Action plain)
                     plain();
+                else if (listener is Action<T1> single)
+                    single(first);
                 else
-                    ((Action<T>)listener)(argument);
+                    ((Action<T1, T2>)listener)(first, second);
             }
             catch (Exception error)
             {

@@ -3,7 +3,7 @@ namespace Varnor.Engine.Objects;
 /// <summary>An event with one argument.</summary>
 public class EngineEvent<T> : EngineEventBase
 {
-    internal sealed override Type ArgumentType => typeof(T);
+    internal sealed override Type[] ArgumentTypes => [typeof(T)];
 
     private protected sealed override Type ListenerType => typeof(Action<T>);
 
@@ -12,5 +12,5 @@ public class EngineEvent<T> : EngineEventBase
     /// <summary>Removes every added listener that equals this one.</summary>
     public void RemoveListener(Action<T>? listener) => Remove(listener);
 
-    public void Invoke(T argument) => Raise(argument);
+    public void Invoke(T argument) => Raise<T, object?>(argument, null);
 }

@@ -1,0 +1,12 @@
+namespace Varnor.Client.Scene;
+
+/// <summary>Put on the player: makes the grass and the streamed scenery follow it.</summary>
+public sealed class GpuGrassPlayer : Behaviour
+{
+    protected override void OnFrame()
+    {
+        var position = Transform.Position;
+        GrassInstance.SetRolePosition(position.X, position.Y, position.Z);
+        Example.instance.OrNull()?.detector?.detectorTrans = Transform;
+    }
+}
