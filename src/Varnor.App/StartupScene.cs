@@ -34,7 +34,10 @@ internal static class StartupScene
     {
         var host = GameObject.CreateTemplate("Main");
         var main = host.AddComponent<Main>();
-        main.uiRoot = AddChild<Canvas>(host, "UIRoot").Transform;
+        var canvas = AddChild<Canvas>(host, "UIRoot");
+        canvas.ReferenceSize = new Vector2(1334, 750);
+        canvas.GameObject.Layer = Layers.UI;
+        main.uiRoot = canvas.Transform;
         AddChild<EventSystem>(host, "EventSystem");
         host.AddComponent<RenderFeatureList>().Features = [new GrassFeature()];
 

@@ -85,6 +85,8 @@ public struct Vector2(float x, float y) : IEquatable<Vector2>
     public static bool operator ==(Vector2 a, Vector2 b) => DistanceSquared(a, b) < FloatMath.ToleranceSquared;
     public static bool operator !=(Vector2 a, Vector2 b) => !(a == b);
 
+    public readonly void Deconstruct(out float x, out float y) => (x, y) = (X, Y);
+
     public readonly bool Equals(Vector2 other) => Simd.Equals(other.Simd);
     public override readonly bool Equals(object? obj) => obj is Vector2 other && Equals(other);
     public override readonly int GetHashCode() => HashCode.Combine(X, Y);

@@ -9,6 +9,11 @@ public static class InputEx
     /// <summary>The input axis whose name has that <see cref="StringPool"/> id.</summary>
     public static float GetAxis(int axisID) => Input.GetAxis(StringPool.Get(axisID));
 
+    /// <summary>Whether the first mouse button is held on the UI, or beyond the right or top edge of the screen.</summary>
+    public static bool ClickUICheck() =>
+        Input.GetMouseButton(0) && EventSystem.Current is not null
+        && (IsPointerBeyondScreen || CanvasSystem.Raycast(Input.MousePosition).Target is not null);
+
     public static void GetMousePosition(out float x, out float y, out float z) => (x, y, z) = (Vector3)Input.MousePosition;
 
     /// <summary>The finger of touch number <paramref name="i"/>; 0 when there is no such touch.</summary>

@@ -82,7 +82,7 @@ public class Label : MaskableGraphic, ILayoutElement
     protected bool IgnoresFontRebuild { get; set; }
 
     /// <summary>Replaces the text without marking anything dirty; for handlers of <see cref="Graphic.VerticesDirtied"/>.</summary>
-    public virtual void SetTextWithoutNotice(string text) => _text = text;
+    public void SetTextWithoutNotice(string text) => _text = text;
 
     public TextSettings GetSettings() => new(Font)
     {

@@ -1,0 +1,4 @@
+namespace Varnor.Client.Hud;
+
+/// <inheritdoc/>
+public class Top_UIGridContainer : LineGridContainer;

@@ -1,0 +1,17 @@
+namespace Varnor.Client.Hud;
+
+/// <summary>Hides an object when the button on its own object is clicked. When it is destroyed, the button loses all its listeners.</summary>
+public class UIRayCastController : Behaviour
+{
+    public GameObject? obj;
+
+    private Button? button;
+
+    protected override void OnFirstFrame()
+    {
+        button = GetComponent<Button>() ?? throw new InvalidOperationException($"'{Name}' needs a button beside its UIRayCastController.");
+        button.Clicked.AddListener(() => obj.OrNull()?.SetActive(false));
+    }
+
+    protected override void OnDestroy() => button?.Clicked.RemoveAllListeners();
+}
