@@ -80,7 +80,8 @@ public sealed class StreamingTests : IDisposable
         Assert.Equal([4, 5], Shown());
         GoTo(15, frames: 10);
 
-        Assert.Equal([14, 15, 16], Shown());
+        // Its deferred show made 5 new again, so it lasts until the next refresh.
+        Assert.Equal([5, 14, 15, 16], Shown());
         Assert.Equal((0, 1), (shows, finished));
     }
 
