@@ -28,7 +28,7 @@ internal static class PackCommand
             Description = "Also write the scripts, enciphered, into this folder: a project's Assets/Src/EncryptLua.",
         };
 
-        var command = new Command("pack", "Pack a project's scripts and content into a package.") { project, output, version, server, encipher };
+        var command = new Command("pack", "Pack a project into bundles.") { project, output, version, server, encipher };
         command.SetAction(parsed =>
         {
             var game = OpenProject(parsed.GetRequiredValue(project));
@@ -47,7 +47,8 @@ internal static class PackCommand
             var summary = new ProjectPacker(game.Root, Console.Error).Pack(packageFolder, number, serverFolder);
             if (cipherFolder is not null)
                 ScriptEncipherer.Write(game.Root, cipherFolder.FullName);
-            Console.WriteLine($"Packed {number} into {packageFolder}: {summary.Bundles} bundles ({summary.Rebuilt} new), {summary.Bytes / 1024.0:N0} KB");
+            var (bundles, rebuilt, bytes) = summary;
+            Console.WriteLine($"Packed {number} into {packageFolder}: {bundles} bundles ({rebuilt} new), {bytes / 1024.0:N0} KB");
             return ExitCode.Success;
         });
         return command;
@@ -58,8 +59,9 @@ internal static class PackCommand
         var game = GameFolder.Open(folder.FullName);
         if (!game.IsProject)
             throw Bad($"'{game.Root}' is a package already; name the project, the folder with Assets/");
-        if (!Directory.Exists(Path.Combine(game.Root, Config.EditorLuaDir_Static)) && !Directory.Exists(Path.Combine(game.Root, Config.EditorLuaByteDir_Static)))
-            throw new CommandException(ExitCode.Failure, $"'{game.Root}' has no scripts to pack; put them, not enciphered, in {Config.EditorLuaDir_Static}");
+        string[] scriptFolders = [Config.EditorLuaDir_Static, Config.EditorLuaByteDir_Static];
+        if (!scriptFolders.Any(scripts => Directory.Exists(Path.Combine(game.Root, scripts))))
+            throw new CommandException(ExitCode.Failure, $"'{game.Root}' has no plain scripts to pack; put them in {scriptFolders[0]}");
         return game;
     }
 

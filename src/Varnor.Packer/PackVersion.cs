@@ -12,5 +12,6 @@ public readonly record struct PackVersion(int Future, int Client, int Resource)
 
     public override string ToString() => $"{Future}.{Client}.{Resource}";
 
-    internal static int? Number(string text) => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int number) ? number : null;
+    internal static int? Number(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int number) ? number : null;
 }

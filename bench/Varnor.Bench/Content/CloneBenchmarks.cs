@@ -4,7 +4,10 @@ using Varnor.Testing;
 
 namespace Varnor.Bench.Content;
 
-/// <summary>Copying and destroying a template of 100 objects: by code written for it, by <c>Clone</c>, and field by field through reflection.</summary>
+/// <summary>
+/// Copying and destroying a template of 100 objects: by code written for it, by <c>Clone</c>, and field by field through
+/// reflection.
+/// </summary>
 [BenchmarkCategory("Clone")]
 public class CloneBenchmarks
 {

@@ -4,7 +4,10 @@ using Varnor.Testing;
 
 namespace Varnor.Bench.Content;
 
-/// <summary>Packing 5,000 pictures, materials, templates and tables, each a bundle of its own: the first time, and after one has changed.</summary>
+/// <summary>
+/// Packing 5,000 pictures, materials, templates and tables, each a bundle of its own: the first time, and after one has
+/// changed.
+/// </summary>
 [BenchmarkCategory("Pack")]
 public class PackBenchmarks
 {
@@ -25,7 +28,8 @@ public class PackBenchmarks
             picture.SetPixels(random.GetItems<Color32>([Color.Red, Color.White, Color.Black], 64 * 64));
             Write($"{set}Skin.png", picture.EncodePng());
             Write($"{set}Paint.mat", $$"""{ "shader": "Lit", "properties": { "_MainTex": "{{set}}Skin.png" } }""");
-            Write($"{set}.prefab", $$"""{ "children": [{ "name": "Body", "components": [{ "type": "MeshRenderer", "materials": ["{{set}}Paint.mat"] }] }] }""");
+            Write($"{set}.prefab",
+                $$"""{ "children": [{ "components": [{ "type": "MeshRenderer", "materials": ["{{set}}Paint.mat"] }] }] }""");
             Write($"{set}Table.txt", string.Join('\n', Enumerable.Range(0, 200).Select(row => $"{row}\t{random.Next()}")));
         }
         EngineObject.DestroyNow(picture);

@@ -18,12 +18,13 @@ internal sealed class BundleLayout
         var shared = _rules.Where(rule => rule.Shared).Select(rule => Candidates(rule.Folder)[0]).ToHashSet();
         var candidates = assets.Select(path => (Path: path, Names: Candidates(path))).ToList();
         var existing = candidates.Select(asset => asset.Names.Find(shared.Contains) ?? asset.Names[0]).ToHashSet();
-        _bundleOf = candidates.ToDictionary(asset => asset.Path, asset => asset.Names.Find(existing.Contains)!, StringComparer.OrdinalIgnoreCase);
+        _bundleOf = candidates.ToDictionary(asset => asset.Path, asset => asset.Names.Find(existing.Contains)!);
     }
 
     public string BundleOf(string asset) => _bundleOf[asset];
 
-    public int PackageOf(string asset) => _rules.FindLast(rule => rule.Package is not null && ProjectFiles.IsIn(asset, rule.Folder))?.Package ?? 0;
+    public int PackageOf(string asset) =>
+        _rules.FindLast(rule => rule.Package is not null && ProjectFiles.IsIn(asset, rule.Folder))?.Package ?? 0;
 
     // The cut is at the last dot even where that lies in a folder's name, because the game's search cuts there.
     private static List<string> Candidates(string path)

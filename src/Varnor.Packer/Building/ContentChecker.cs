@@ -63,7 +63,8 @@ internal sealed class ContentChecker(ProjectFiles files) : ContentSource
         }
     }
 
-    private FileStamp StampOf(SourceFile asset) => files.SettingsOf(asset) is { } settings ? SourceFile.StampOf([asset, settings]) : asset.Stamp;
+    private FileStamp StampOf(SourceFile asset) =>
+        files.SettingsOf(asset) is { } settings ? SourceFile.StampOf([asset, settings]) : asset.Stamp;
 
     private CheckedAsset Import(SourceFile asset, FileStamp stamp)
     {
@@ -80,7 +81,10 @@ internal sealed class ContentChecker(ProjectFiles files) : ContentSource
     private AssetFile Open(SourceFile source)
     {
         if (!_opened.TryGetValue(source.Path, out var opened))
-            _opened[source.Path] = opened = (new AssetFile(source.Path, this, Read, files.SettingsOf(source)?.Read), new(StringComparer.Ordinal));
+        {
+            var file = new AssetFile(source.Path, this, Read, files.SettingsOf(source)?.Read);
+            _opened[source.Path] = opened = (file, new(StringComparer.Ordinal));
+        }
         return opened.File;
 
         byte[] Read()

@@ -25,8 +25,11 @@ internal sealed record PackPlan(List<PlannedBundle> Bundles, List<SourceFile> Bu
             group.Key,
             group.Min(asset => layout.PackageOf(asset.Path)),
             WithSettings(group, files),
-            [.. group.SelectMany(asset => known[asset.Path].References).Select(layout.BundleOf).Except([group.Key]).Order(StringComparer.Ordinal)]));
+            [.. DependenciesOf(group).Order(StringComparer.Ordinal)]));
         return new PackPlan(bundles, WithSettings(FindBuiltIn(assets, known), files));
+
+        IEnumerable<string> DependenciesOf(IGrouping<string, SourceFile> bundle) =>
+            bundle.SelectMany(asset => known[asset.Path].References).Select(layout.BundleOf).Except([bundle.Key]);
     }
 
     // A game asks a bundle for an asset by bare name and type. Only scripts are asked for by path.
@@ -36,7 +39,8 @@ internal sealed record PackPlan(List<PlannedBundle> Bundles, List<SourceFile> Bu
             : bundle.Select(asset => asset.Path).Where(known.ContainsKey)
                 .GroupBy(path => (Path.GetFileNameWithoutExtension(path).ToLowerInvariant(), known[path].Type))
                 .Where(namesakes => namesakes.Count() > 1)
-                .Select(namesakes => $"{string.Join(" and ", namesakes)}: assets of one name and type cannot share the bundle {bundle.Key}; rename one");
+                .Select(namesakes => string.Join(" and ", namesakes))
+                .Select(paths => $"{paths}: assets of one name and type cannot share the bundle {bundle.Key}; rename one");
 
     private static List<SourceFile> FindBuiltIn(List<SourceFile> assets, Dictionary<string, CheckedAsset> known)
     {

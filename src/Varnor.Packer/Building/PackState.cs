@@ -54,11 +54,15 @@ internal sealed class PackState
     {
         var state = new PackState();
         for (int left = reader.ReadInt32(); left > 0; left--)
-            state.Assets[reader.ReadString()] = new(ReadStamp(reader), reader.ReadString(), reader.ReadString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            state.Assets[reader.ReadString()] = new(ReadStamp(reader), reader.ReadString(), ReadLines(reader));
         for (int left = reader.ReadInt32(); left > 0; left--)
-            state.Bundles[reader.ReadString()] = new(ReadStamp(reader), ReadStamp(reader), new Hash128(High: reader.ReadUInt64(), Low: reader.ReadUInt64()));
+            state.Bundles[reader.ReadString()] = new(ReadStamp(reader), ReadStamp(reader), ReadHash(reader));
         return state;
     }
+
+    private static string[] ReadLines(BinaryReader reader) => reader.ReadString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+    private static Hash128 ReadHash(BinaryReader reader) => new(High: reader.ReadUInt64(), Low: reader.ReadUInt64());
 
     private static FileStamp ReadStamp(BinaryReader reader) => new(reader.ReadInt64(), reader.ReadInt64());
 

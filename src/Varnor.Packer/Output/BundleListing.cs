@@ -3,7 +3,7 @@ namespace Varnor.Packer;
 /// <summary>Makes the bundle list of a version.</summary>
 internal static class BundleListing
 {
-    /// <param name="earlier">The list of the version before. A bundle that is unchanged keeps its number, so nobody downloads it again.</param>
+    /// <param name="earlier">The list of the version before. An unchanged bundle keeps its number, so nobody downloads it again.</param>
     public static byte[] Make(List<PackedBundle> bundles, PackVersion version, Bundles? earlier = null)
     {
         var list = new Bundles();

@@ -49,7 +49,8 @@ internal sealed class PackCache : IDisposable
     {
         string bundleFolder = Path.Combine(Folder, PackageLayout.BundleFolder);
         var present = FileStamp.Scan(bundleFolder);
-        var outdated = plan.Bundles.FindAll(bundle => !IsCurrent(built.GetValueOrDefault(bundle.Name), bundle.Files, present.GetValueOrDefault(bundle.Name)));
+        var outdated = plan.Bundles.FindAll(bundle =>
+            !IsCurrent(built.GetValueOrDefault(bundle.Name), bundle.Files, present.GetValueOrDefault(bundle.Name)));
         foreach (var (name, bundle) in WriteAll(outdated, bundleFolder))
             built[name] = bundle;
         Rebuilt = outdated.Count;
@@ -71,7 +72,8 @@ internal sealed class PackCache : IDisposable
         Bundles =
         [
             WriteManifest(plan, Path.Combine(bundleFolder, PackageLayout.Manifest)),
-            .. plan.Bundles.Select(bundle => new PackedBundle(bundle.Name, bundle.Package, built[bundle.Name].Hash, built[bundle.Name].File)),
+            .. plan.Bundles.Select(bundle =>
+                new PackedBundle(bundle.Name, bundle.Package, built[bundle.Name].Hash, built[bundle.Name].File)),
         ];
     }
 
@@ -123,7 +125,8 @@ internal sealed class PackCache : IDisposable
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             // A project that cannot be written to can still be run and packed.
-            string userData = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+            string userData = Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
             return Directory.CreateDirectory(Path.Combine(userData, "varnor", $"cache-{Hash128.Compute(project)}")).FullName;
         }
     }

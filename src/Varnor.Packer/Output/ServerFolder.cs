@@ -2,7 +2,9 @@ using System.Text;
 
 namespace Varnor.Packer;
 
-/// <summary>The folder of a resource server: a folder of bundles for each resource version, and the list that says which is current.</summary>
+/// <summary>
+/// The folder of a resource server: a folder of bundles for each resource version, and the list that says which is current.
+/// </summary>
 internal sealed class ServerFolder(string folder)
 {
     private const string VersionList = "ServerVersions.txt";
@@ -35,7 +37,7 @@ internal sealed class ServerFolder(string folder)
     {
         string listFile = ListOf(version.Resource);
         if (File.Exists(listFile) && !File.ReadAllBytes(listFile).AsSpan().SequenceEqual(list))
-            progress?.WriteLine($"varnor: replacing resource version {version.Resource}; players who have it already will not get the change");
+            progress?.WriteLine($"varnor: replacing resource version {version.Resource}; players who have it already will not update");
         new PackageFolder(Path.GetDirectoryName(listFile)!, cache, progress).WriteBundles(list);
 
         string versions = Path.Combine(folder, VersionList);

@@ -27,7 +27,12 @@ internal readonly record struct FileStamp(long Size, long Time)
     {
         if (!Directory.Exists(folder))
             return [];
-        var options = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = false, AttributesToSkip = FileAttributes.Hidden };
+        var options = new EnumerationOptions
+        {
+            RecurseSubdirectories = true,
+            IgnoreInaccessible = false,
+            AttributesToSkip = FileAttributes.Hidden,
+        };
         return new FileSystemEnumerable<(string, FileStamp)>(folder, Describe, options)
         {
             ShouldIncludePredicate = (ref entry) => !entry.IsDirectory && !entry.FileName.EndsWith('~'),

@@ -1,6 +1,9 @@
 namespace Varnor.Packer;
 
-/// <summary>What is to be packed: at first the files of the content folder, then what the pack steps make of them. Paths ignore case.</summary>
+/// <summary>
+/// What is to be packed: at first the files of the content folder, then what the pack steps make of them. Paths ignore
+/// case.
+/// </summary>
 internal sealed class ProjectFiles
 {
     public const string ContentFolder = "Assets/Res";
@@ -31,7 +34,7 @@ internal sealed class ProjectFiles
     public void Put(SourceFile file) => _files[file.Path] = file;
 
     /// <summary>Adds or replaces a file that is made from others. It is made only when needed, and then once.</summary>
-    /// <param name="make">May run on any thread, and so must make no engine objects. It reports faults as a <see cref="ContentException"/>.</param>
+    /// <param name="make">Runs on any thread, so it must make no engine objects. A fault is a <see cref="ContentException"/>.</param>
     public void Generate(string path, IEnumerable<SourceFile> inputs, Func<byte[]> make)
     {
         var bytes = new Lazy<byte[]>(make);
@@ -42,10 +45,12 @@ internal sealed class ProjectFiles
     public void Remove(string path) => _files.Remove(path);
 
     /// <summary>The file with the import settings of another, or null.</summary>
-    public SourceFile? SettingsOf(SourceFile file) => this[file.Path + AssetFile.SettingsSuffix] is { } settings && IsSettings(settings) ? settings : null;
+    public SourceFile? SettingsOf(SourceFile file) =>
+        this[file.Path + AssetFile.SettingsSuffix] is { } settings && IsSettings(settings) ? settings : null;
 
     public bool IsSettings(SourceFile file) => AssetFile.IsSettingsFile(file.Path, owner => this[owner]?.Path == owner);
 
     public static bool IsIn(string path, string folder) =>
-        folder.Length == 0 || (path.Length > folder.Length && path[folder.Length] == '/' && path.StartsWith(folder, StringComparison.OrdinalIgnoreCase));
+        folder.Length == 0
+        || (path.Length > folder.Length && path[folder.Length] == '/' && path.StartsWith(folder, StringComparison.OrdinalIgnoreCase));
 }

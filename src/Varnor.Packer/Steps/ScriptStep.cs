@@ -13,7 +13,7 @@ internal sealed class ScriptStep : IPackStep
         {
             string path = $"{PackedFolder}/{Path.ChangeExtension(script.Path, ".bytes")}";
             if (!origins.TryAdd(path, script.Path))
-                throw new ContentException($"{SourceFolder}/{script.Path}", $"would be the same module as {origins[path]}; rename one of them");
+                throw new ContentException($"{SourceFolder}/{script.Path}", $"would be the same module as {origins[path]}; rename one");
             files.Put(script with { Path = path });
         }
     }

@@ -105,7 +105,8 @@ public sealed class PackerTests : IDisposable
         list.Load(File.ReadAllBytes($"{server}/10/bundles.txt"));
         Assert.Equal(["Bundles", "lua.varnor"], list.infos.Values.Where(entry => entry.version == 10).Select(entry => entry.path));
         Assert.Equal(9, list.GetInfo("ui.varnor")!.version);
-        Assert.All(list.infos.Values, entry => Assert.Equal(entry.hash, Hash128.Compute(File.ReadAllBytes($"{server}/10/Bundles/{entry.path}"))));
+        Assert.All(list.infos.Values, entry =>
+            Assert.Equal(entry.hash, Hash128.Compute(File.ReadAllBytes($"{server}/10/Bundles/{entry.path}"))));
         Assert.Equal("-1:1.1.10\n7:1.1.1", File.ReadAllText($"{server}/ServerVersions.txt"));
         Assert.NotEqual(File.ReadAllBytes($"{server}/9/Bundles/lua.varnor"), File.ReadAllBytes($"{server}/10/Bundles/lua.varnor"));
     }
@@ -138,7 +139,8 @@ public sealed class PackerTests : IDisposable
         Assert.Contains(message, result.Output);
     }
 
-    private static string Linking(params string[] paths) => $$"""{ "components": [{ "type": "Links", "to": ["{{string.Join("\", \"", paths)}}"] }] }""";
+    private static string Linking(params string[] paths) =>
+        $$"""{ "components": [{ "type": "Links", "to": ["{{string.Join("\", \"", paths)}}"] }] }""";
 
     private void Write(string path, string text) => _engine.Folder.Write($"project/{path}", text);
 
@@ -148,7 +150,8 @@ public sealed class PackerTests : IDisposable
     private Bundle Open(string name) => Bundle.LoadFromFile($"{Package}/Bundles/{name}")!;
 
     private List<string> Snapshot() =>
-        [.. Directory.GetFiles(Package, "*", SearchOption.AllDirectories).Order().Select(file => $"{file} {Hash128.Compute(File.ReadAllBytes(file))}")];
+        [.. Directory.GetFiles(Package, "*", SearchOption.AllDirectories).Order()
+            .Select(file => $"{file} {Hash128.Compute(File.ReadAllBytes(file))}")];
 
     private sealed class Links : Component
     {

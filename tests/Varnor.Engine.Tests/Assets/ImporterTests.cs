@@ -22,7 +22,8 @@ public sealed class ImporterTests : IDisposable
                     { "name": "Blade", "translation": [0, 0, 1], "mesh": 0 },
                     { "name": "Skin", "mesh": 1, "skin": 0 }],
           "skins": [{ "joints": [0], "inverseBindMatrices": 4 }],
-          "meshes": [{ "name": "Blade", "primitives": [{ "attributes": { "POSITION": 0, "TEXCOORD_0": 1 }, "material": 0 }, { "attributes": { "POSITION": 0 } }] },
+          "meshes": [{ "name": "Blade", "primitives": [{ "attributes": { "POSITION": 0, "TEXCOORD_0": 1 }, "material": 0 },
+                                                      { "attributes": { "POSITION": 0 } }] },
                      { "primitives": [{ "attributes": { "POSITION": 0, "WEIGHTS_0": 2, "JOINTS_0": 3 }, "material": 0 }] }],
           "materials": [{ "name": "Steel", "alphaMode": "BLEND",
                           "pbrMetallicRoughness": { "baseColorFactor": [0.2176376, 0, 1, 0.5], "baseColorTexture": { "index": 0 } } }],
@@ -55,7 +56,8 @@ public sealed class ImporterTests : IDisposable
     public void APictureIsATextureAndItsSprites()
     {
         var bundle = Load(("Art/Two Rows.png.json", """
-            { "wrap": "repeat", "mipmaps": true, "border": [1, 0, 1, 0], "sprites": [{ "name": "Top", "rect": [0, 1, 4, 1], "pivot": [0, 0] }] }
+            { "wrap": "repeat", "mipmaps": true, "border": [1, 0, 1, 0],
+              "sprites": [{ "name": "Top", "rect": [0, 1, 4, 1], "pivot": [0, 0] }] }
             """));
 
         var texture = bundle.LoadAsset<Texture2D>("two rows")!;
@@ -76,16 +78,19 @@ public sealed class ImporterTests : IDisposable
             ("Lake.mat", """{ "shader": "Water.shader", "keywords": ["FOAM"], "properties": { "_Waves": [[1, 2], "#ff0000"] } }"""),
             ("Lamp.prefab", """
                 { "components": [{ "type": "MeshRenderer", "materials": ["Lake.mat", { "shader": "Lit", "queue": 3001,
-                    "properties": { "_Color": "#00ff00", "_MainTex": "Art/Two Rows.png", "_MainTex_ST": [2, 3, 0, 0], "_DstBlend": "One", "_Cutoff": 0.5 } }] }] }
+                    "properties": { "_Color": "#00ff00", "_MainTex": "Art/Two Rows.png", "_MainTex_ST": [2, 3, 0, 0],
+                                    "_DstBlend": "One", "_Cutoff": 0.5 } }] }] }
                 """));
 
         var materials = bundle.LoadAsset<GameObject>("Lamp")!.GetComponent<Renderer>()!.SharedMaterials;
         var (lake, inline) = (materials[0]!, materials[1]!);
 
-        Assert.Equal((Assert.Single(bundle.LoadAll<Shader>()), "Game/Water", true), (lake.Shader, lake.Shader!.Name, lake.IsKeywordEnabled("FOAM")));
+        Assert.Same(Assert.Single(bundle.LoadAll<Shader>()), lake.Shader);
+        Assert.Equal(("Game/Water", true), (lake.Shader!.Name, lake.IsKeywordEnabled("FOAM")));
         Assert.Equal(new Vector4(1, 2, 0, 0), lake.GetVector("_Waves"));
         Assert.Equal((new Color(0, 1, 0), new Vector2(2, 3), 3001), (inline.Color, inline.MainTextureScale, inline.RenderQueue));
-        Assert.Equal((bundle.LoadAsset<Texture>("Two Rows"), 1, 0.5f), (inline.MainTexture, inline.GetInt("_DstBlend"), inline.GetFloat("_Cutoff")));
+        Assert.Same(bundle.LoadAsset<Texture>("Two Rows"), inline.MainTexture);
+        Assert.Equal((1, 0.5f), (inline.GetInt("_DstBlend"), inline.GetFloat("_Cutoff")));
     }
 
     [Fact]
@@ -111,7 +116,8 @@ public sealed class ImporterTests : IDisposable
     public void ATemplateThatStartsFromAModelHasItsOwnBonesInTheBindPose()
     {
         var bundle = Load(("Models/Sword.gltf", Model), ("Hero.prefab", """
-            { "from": "Models/Sword.gltf", "children": [{ "name": "Arm/Blade", "components": [{ "type": "MeshRenderer", "sortingOrder": 4 }] }] }
+            { "from": "Models/Sword.gltf",
+              "children": [{ "name": "Arm/Blade", "components": [{ "type": "MeshRenderer", "sortingOrder": 4 }] }] }
             """));
 
         var hero = bundle.LoadAsset<GameObject>("Hero")!;
@@ -120,22 +126,44 @@ public sealed class ImporterTests : IDisposable
 
         Assert.Equal((hero.Transform.Find("Arm"), 1f), (Assert.Single(skin.Bones), skin.SharedMesh!.BoneWeights[2].Weight0));
         Assert.True(point == (skin.Bones[0]!.LocalToWorld * skin.SharedMesh.BindPoses[0]).MultiplyPoint(point));
-        Assert.Equal((4, 2), (hero.GetComponentInChildren<MeshRenderer>()!.SortingOrder, hero.GetComponentInChildren<MeshRenderer>()!.MaterialCount));
+        var amended = hero.GetComponentInChildren<MeshRenderer>()!;
+        Assert.Equal((4, 2), (amended.SortingOrder, amended.MaterialCount));
         Assert.Equal(0, bundle.LoadAsset<GameObject>("Sword")!.GetComponentInChildren<MeshRenderer>()!.SortingOrder);
     }
 
     [Theory]
     [InlineData("Bad.mat", """{ "shader": "Game/Water" }""", "Bad.mat:1:13: there is no built-in shader")]
-    [InlineData("Bad.mat", """{ "shader": "Lit", "properties": { "_Colour": "#fff" } }""", "Bad.mat:1:47: the shader \"Lit\" has no property")]
+    [InlineData("Bad.mat", """{ "shader": "Lit", "properties": { "_Colour": "#fff" } }""", "Bad.mat:1:47: the shader \"Lit\" has no")]
     [InlineData("Bad.shader", "#pragma shader \"Bad\"\n#pragma sparkle", "Bad.shader:2: \"#pragma sparkle\" is not understood")]
     [InlineData("Bad.png", "no picture", "Bad.png: The picture is neither")]
     [InlineData("Bad.glb", "glTF and nothing more", "Bad.glb: ")]
     [InlineData("Bad.gltf", Model, "Bad.gltf: \"Sword.bin\" was not found")]
-    [InlineData("Bad.gltf", """{ "asset": { "version": "2.0" }, "scenes": [{ "nodes": [0] }], "nodes": [{ "children": [1] }, { "children": [0] }] }""", "Bad.gltf: ")]
+    [InlineData("Bad.gltf", """{ "asset": { "version": "2.0" }, "nodes": [{ "children": [1] }, { "children": [0] }] }""", "Bad.gltf: ")]
     public void AFaultyFileIsNamed(string path, string text, string error)
     {
         Assert.Null(Load((path, text)).LoadAsset<EngineObject>("Bad"));
         Assert.StartsWith(error, Assert.Single(_engine.Errors));
+    }
+
+    [Fact]
+    public void AModelWithWrongNumbersLoadsWholeOrNotAtAll()
+    {
+        var random = new Random(1);
+        int[] digits = [.. Enumerable.Range(0, Model.Length).Where(index => char.IsDigit(Model[index]))];
+        for (int round = 0; round < 300; round++)
+        {
+            char[] text = [.. Model];
+            text[digits[random.Next(digits.Length)]] = (char)('0' + random.Next(10));
+            var bundle = Load(("Models/Sword.gltf", new string(text)));
+            int errorsBefore = _engine.Errors.Count;
+
+            bool loaded = bundle.LoadAsset<GameObject>("Sword") is not null;
+
+            Assert.Equal(loaded, _engine.Errors.Count == errorsBefore);
+            Assert.True(loaded || EngineObject.FindAll<EngineObject>().All(left => left is not (GameObject or Mesh or Material)));
+            bundle.Unload(destroyLoaded: true);
+        }
+        Assert.InRange(_engine.Errors.Count, 1, 299);
     }
 
     private static Bundle Load(params (string Path, string Text)[] texts)

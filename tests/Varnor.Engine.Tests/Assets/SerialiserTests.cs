@@ -11,7 +11,7 @@ public sealed class SerialiserTests : IDisposable
     [Fact]
     public void ReadsEveryKindOfValueWithoutWakingTheTemplate()
     {
-        var bundle = TestBundles.Load(("Data/Items.txt", "sword"), ("Data/Low.asset", """{ "type": "FancySettings", "level": 1 }"""), ("A.prefab", """
+        var bundle = TestBundles.Load(("Data/Items.txt", "sword"), ("Data/Low.asset", """{ "type": "FancySettings" }"""), ("A.prefab", """
             // Comments and trailing commas are fine.
             { "tag": "Player", "layer": "UI", "position": [1, 2, 3], "rotation": [0, 90, 0], "scale": 2,
               "components": [{
@@ -37,7 +37,8 @@ public sealed class SerialiserTests : IDisposable
         Assert.Equal([new Keyframe(0, 0, 10, 10), new Keyframe(1, 10)], sampler.Curve.Keys);
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f), sampler.Gradient.Evaluate(0.5f));
         Assert.Equal((100, 2, 5), (sampler.Stats.Health, sampler.Stats.Drops[1], sampler.Stats.Next!.Health));
-        Assert.Equal((root, hand, hand.GameObject, sampler), (sampler.Target, sampler.Slots[0].Bone, sampler.Other!.Target, sampler.Other.Other));
+        Assert.Equal((root, hand), (sampler.Target, sampler.Slots[0].Bone));
+        Assert.Equal((hand.GameObject, sampler), (sampler.Other!.Target, sampler.Other.Other));
         Assert.Same(bundle.LoadAsset<TextAsset>("Items"), sampler.Table);
         Assert.Same(bundle.LoadAsset<Settings>("Low"), Assert.IsType<FancySettings>(sampler.Settings).Fallback);
         Assert.NotNull(root.GetComponent<Right.Twin>());
@@ -89,11 +90,13 @@ public sealed class SerialiserTests : IDisposable
     {
         var bundle = TestBundles.Load(
             ("Slime.prefab", """
-                { "scale": 3, "components": [{ "type": "Sampler", "count": 1, "stats": { "health": 9 }, "target": "SmallSlime.prefab", "other": "Body/Eye" }],
+                { "scale": 3, "components": [{ "type": "Sampler", "count": 1, "stats": { "health": 9 },
+                                               "target": "SmallSlime.prefab", "other": "Body/Eye" }],
                   "children": [{ "name": "Body", "children": [{ "name": "Eye", "components": [{ "type": "Sampler" }] }] }] }
                 """),
             ("SmallSlime.prefab", """
-                { "from": "Slime.prefab", "components": [{ "type": "Sampler", "count": 2, "stats": { "drops": [4] } }, { "type": "Sampler" }],
+                { "from": "Slime.prefab",
+                  "components": [{ "type": "Sampler", "count": 2, "stats": { "drops": [4] } }, { "type": "Sampler" }],
                   "children": [{ "name": "Body/Eye", "position": [0, 1, 0] }, { "name": "Hat" }] }
                 """));
         bundle.LoadAsset<GameObject>(loadedFirst);
@@ -122,7 +125,8 @@ public sealed class SerialiserTests : IDisposable
             ("Lamp.prefab", """{ "components": [{ "type": "Sampler", "count": 3, "target": "/" }] }"""),
             ("Maps/Broken.scene", """{ "objects": [{ "name": "A" }, { "nmae": "B" }] }"""),
             ("Maps/Town.scene", """
-                { "objects": [{ "name": "Guard", "components": [{ "type": "Sampler", "other": "Street/Lamp", "settings": { "type": "FancySettings" } }] },
+                { "objects": [{ "name": "Guard",
+                                "components": [{ "type": "Sampler", "other": "Street/Lamp", "settings": { "type": "FancySettings" } }] },
                               { "name": "Street", "children": [{ "from": "Lamp.prefab" }] }] }
                 """));
         var old = new GameObject();

@@ -1,6 +1,8 @@
 namespace Varnor.Engine.Assets;
 
-/// <summary>The files of one bundle, by path and by bare name. What they refer to is looked for here first, then in other bundles.</summary>
+/// <summary>
+/// The files of one bundle, by path and by bare name. What they refer to is looked for here first, then in other bundles.
+/// </summary>
 internal sealed class BundleContent : ContentSource
 {
     private const string ContentFolder = "assets/res/";
@@ -17,7 +19,8 @@ internal sealed class BundleContent : ContentSource
         foreach (string path in paths.Where(path => !AssetFile.IsSettingsFile(path, paths.Contains)))
         {
             string settings = path + AssetFile.SettingsSuffix;
-            _byPath.TryAdd(path, new AssetFile(path, this, () => archive.Read(path), paths.Contains(settings) ? () => archive.Read(settings) : null));
+            Func<byte[]>? readSettings = paths.Contains(settings) ? () => archive.Read(settings) : null;
+            _byPath.TryAdd(path, new AssetFile(path, this, () => archive.Read(path), readSettings));
         }
         _byName = _byPath.Values.ToLookup(file => file.Name, StringComparer.OrdinalIgnoreCase);
     }

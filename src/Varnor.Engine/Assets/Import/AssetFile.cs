@@ -67,8 +67,13 @@ internal sealed class AssetFile(string path, ContentSource source, Func<byte[]> 
     public List<EngineObject> TryLoadAll(Type type)
     {
         TryLoad(type);
-        var names = _assets.Where(entry => type.IsInstanceOfType(entry.Asset)).Select(entry => (entry.Name, Type: entry.Asset.GetType()));
-        return [.. names.Where(key => key.Name is not null).Distinct().ToList().Select(key => TryLoad(key.Type, key.Name)).OfType<EngineObject>()];
+
+        // Each is asked for by name, which brings back those that have been unloaded.
+        var known = _assets.Where(entry => entry.Name is not null && type.IsInstanceOfType(entry.Asset))
+            .Select(entry => (entry.Name, Type: entry.Asset.GetType()))
+            .Distinct()
+            .ToList();
+        return [.. known.Select(key => TryLoad(key.Type, key.Name)).OfType<EngineObject>()];
     }
 
     /// <summary>Keeps an asset with the file. One without a name cannot be asked for.</summary>

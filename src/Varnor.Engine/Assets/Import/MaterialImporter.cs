@@ -16,7 +16,8 @@ internal sealed class MaterialImporter() : JsonImporter([typeof(Material)], ".ma
         return material;
     }
 
-    protected override void Import(ContentValue json, ImportContext context) => Fill(context.Add(new Material(shader: null)), json, context);
+    protected override void Import(ContentValue json, ImportContext context) =>
+        Fill(context.Add(new Material(shader: null)), json, context);
 
     private static void SetProperty(Material material, string name, ContentValue value, ImportContext context)
     {

@@ -22,7 +22,8 @@ internal sealed class PictureImporter() : Importer([typeof(Texture2D), typeof(Sp
         foreach (var part in settings.Sprites)
         {
             var rect = part.Rect;
-            if (part.Name.Length == 0 || rect is not { X: >= 0, Y: >= 0, Width: > 0, Height: > 0 } || rect.XMax > width || rect.YMax > height)
+            bool fits = rect is { X: >= 0, Y: >= 0, Width: > 0, Height: > 0 } && rect.XMax <= width && rect.YMax <= height;
+            if (part.Name.Length == 0 || !fits)
                 throw json!.Error($"the sprite \"{part.Name}\" needs a name and a rect within the picture's {width}x{height} pixels");
             context.Add(new Sprite(texture, rect, part.Pivot ?? settings.Pivot, settings.PixelsPerUnit, part.Border), part.Name);
         }

@@ -1,6 +1,9 @@
 namespace Varnor.Engine.Assets;
 
-/// <summary>Reads a scene's objects and leaves them dormant. A scene is no asset: <see cref="SceneLoader"/> takes them and wakes them.</summary>
+/// <summary>
+/// Reads a scene's objects and leaves them dormant. A scene is no asset: <see cref="SceneLoader"/> takes them and wakes
+/// them.
+/// </summary>
 internal sealed class SceneImporter() : JsonImporter([], ".scene")
 {
     protected override void Import(ContentValue json, ImportContext context)

@@ -26,7 +26,7 @@ internal static class ContentTypes
             [var type] => type,
             [] when named.Count > 0 => throw place.Error($"{name} is not a {baseType.Name}"),
             [] => throw place.Error($"there is no component or data asset type \"{name}\""),
-            var several => throw place.Error($"\"{name}\" could be {string.Join(" or ", several.Select(DottedName))}; write more of the name"),
+            var several => throw place.Error($"\"{name}\" could be {string.Join(" or ", several.Select(DottedName))}; say which"),
         };
     }
 

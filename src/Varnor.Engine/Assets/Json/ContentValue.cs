@@ -64,7 +64,8 @@ public sealed class ContentValue
 
     public long AsLong() => _value as long? ?? throw Expected("a whole number");
 
-    public int AsInt() => AsLong() is >= int.MinValue and <= int.MaxValue and var number ? (int)number : throw Error("the number is too large");
+    public int AsInt() =>
+        AsLong() is >= int.MinValue and <= int.MaxValue and var number ? (int)number : throw Error("the number is too large");
 
     /// <summary>An array of exactly that many numbers.</summary>
     public float[] AsFloats(int count) =>

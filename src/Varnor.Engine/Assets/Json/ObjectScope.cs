@@ -5,7 +5,9 @@ namespace Varnor.Engine.Assets;
 /// <param name="Owner">The object that has the component.</param>
 internal sealed record ObjectScope(List<GameObject> Roots, bool IsScene, GameObject Owner)
 {
-    /// <summary>"." and ".." start from the owner. Other paths start below a template's root, which is "/", or at a scene's top objects.</summary>
+    /// <summary>
+    /// "." and ".." start from the owner. Other paths start below a template's root, which is "/", or at a scene's top objects.
+    /// </summary>
     public Transform? Find(string path)
     {
         string[] steps = path.Split('/', StringSplitOptions.RemoveEmptyEntries);

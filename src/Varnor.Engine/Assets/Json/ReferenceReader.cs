@@ -16,9 +16,7 @@ internal sealed class ReferenceReader(ImportContext context, ObjectScope? scope)
         if (!mayBeComponent && type != typeof(GameObject))
             return context.Load(path, type, value);
 
-        // File names have "@" in them too ("Hero@Run.glb"), but only a type's name ends in a word with a capital.
-        int at = path.LastIndexOf('@');
-        if (mayBeComponent && at >= 0 && path.AsSpan(path.LastIndexOfAny(['@', '.']) + 1) is [>= 'A' and <= 'Z', ..] && !path.AsSpan(at).Contains('/'))
+        if (mayBeComponent && StartOfTypeName(path) is { } at)
         {
             type = ContentTypes.Find(path[(at + 1)..], type == typeof(EngineObject) ? typeof(Component) : type, value);
             path = path[..at];
@@ -28,6 +26,14 @@ internal sealed class ReferenceReader(ImportContext context, ObjectScope? scope)
         if (found is not GameObject owner || type.IsInstanceOfType(owner))
             return found;
         return owner.GetComponent(type) ?? throw value.Error($"\"{path}\" has no {type.Name}");
+    }
+
+    // File names have "@" in them too ("Hero@Run.glb"), but only a type's name ends in a word with a capital.
+    private static int? StartOfTypeName(string path)
+    {
+        int at = path.LastIndexOf('@');
+        var lastWord = path.AsSpan(path.LastIndexOfAny(['@', '.']) + 1);
+        return at >= 0 && lastWord is [>= 'A' and <= 'Z', ..] && !path.AsSpan(at).Contains('/') ? at : null;
     }
 
     private EngineObject? LoadFromFile(string reference, Type type, ContentValue place)

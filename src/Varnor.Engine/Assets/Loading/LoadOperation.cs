@@ -3,7 +3,10 @@ using System.Diagnostics;
 
 namespace Varnor.Engine.Assets;
 
-/// <summary>A load that ends in a later frame: a worker reads and decodes, then the main thread makes the objects. Routines can yield it.</summary>
+/// <summary>
+/// A load that ends in a later frame: a worker reads and decodes, then the main thread makes the objects. Routines can
+/// yield it.
+/// </summary>
 public abstract class LoadOperation : IEnumerator
 {
     private static readonly TimeSpan FrameBudget = TimeSpan.FromMilliseconds(8);

@@ -37,8 +37,10 @@ internal static class AuthoredData
             return AuthoredKind.Plain;
         if (type.IsAssignableTo(typeof(EngineObject)))
             return AuthoredKind.Reference;
-        if (type.IsSZArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)))
-            return KindOf(ItemType(type)) == AuthoredKind.None ? AuthoredKind.None : type.IsSZArray ? AuthoredKind.Array : AuthoredKind.List;
+        if (type.IsSZArray)
+            return KindOf(ItemType(type)) == AuthoredKind.None ? AuthoredKind.None : AuthoredKind.Array;
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+            return KindOf(ItemType(type)) == AuthoredKind.None ? AuthoredKind.None : AuthoredKind.List;
         if (!type.IsValueType && ConstructorOf(type) is null)
             return AuthoredKind.None;
         if (type.IsAssignableTo(typeof(EngineEventBase)))
@@ -50,13 +52,17 @@ internal static class AuthoredData
     {
         if (type.IsPrimitive)
             return type != typeof(nint) && type != typeof(nuint);
-        return type.IsEnum || type == typeof(string) || (type.IsValueType && type.GetFields(Instance).All(field => IsPlain(field.FieldType)));
+        return type.IsEnum || type == typeof(string)
+            || (type.IsValueType && type.GetFields(Instance).All(field => IsPlain(field.FieldType)));
     }
 
-    private static IEnumerable<FieldInfo> MarkedFields(Type? type) => type is null
-        ? []
-        : MarkedFields(type.BaseType).Concat(type.GetFields(Instance | BindingFlags.DeclaredOnly).Where(IsMarked).OrderBy(f => f.MetadataToken));
+    private static IEnumerable<FieldInfo> MarkedFields(Type type)
+    {
+        var own = type.GetFields(Instance | BindingFlags.DeclaredOnly).Where(IsMarked).OrderBy(field => field.MetadataToken);
+        return type.BaseType is { } baseType ? MarkedFields(baseType).Concat(own) : own;
+    }
 
     private static bool IsMarked(FieldInfo field) =>
-        field.IsDefined(typeof(AuthoredAttribute)) || (field.IsPublic && !field.IsInitOnly && !field.IsDefined(typeof(NotAuthoredAttribute)));
+        field.IsDefined(typeof(AuthoredAttribute))
+        || (field.IsPublic && !field.IsInitOnly && !field.IsDefined(typeof(NotAuthoredAttribute)));
 }

@@ -7,18 +7,15 @@ namespace Varnor.Engine.Assets;
 internal static class GltfMeshes
 {
     /// <summary>The primitives that become sub-meshes. Points and lines are left out.</summary>
-    public static List<Gltf.MeshPrimitive> Surfaces(Gltf.Mesh source) =>
-    [
-        .. source.Primitives.Where(primitive => primitive.GetVertexAccessor("POSITION") is not null
-            && primitive.DrawPrimitiveType is Gltf.PrimitiveType.TRIANGLES or Gltf.PrimitiveType.TRIANGLE_STRIP or Gltf.PrimitiveType.TRIANGLE_FAN),
-    ];
+    public static List<Gltf.MeshPrimitive> Surfaces(Gltf.Mesh source) => [.. source.Primitives.Where(IsSurface)];
 
     public static void Fill(Mesh mesh, List<Gltf.MeshPrimitive> surfaces)
     {
         mesh.SetVertices(Gather(surfaces, "POSITION", data => data.AsVector3Array().Select(GltfSpace.Point)));
         mesh.SetUvs(0, Gather(surfaces, "TEXCOORD_0", data => data.AsVector2Array().Select(GltfSpace.Uv)));
         mesh.SetUvs(1, Gather(surfaces, "TEXCOORD_1", data => data.AsVector2Array().Select(GltfSpace.Uv)));
-        mesh.SetColors(Gather(surfaces, "COLOR_0", data => data.AsColorArray().Select(color => (Color32)GltfSpace.Color(color)), (Color32)Color.White));
+        var colors = Gather(surfaces, "COLOR_0", data => data.AsColorArray().Select(GltfSpace.Color), absent: Color.White);
+        mesh.SetColors(Array.ConvertAll(colors, color => (Color32)color));
         mesh.SetBoneWeights([.. Gather(surfaces, "JOINTS_0", data => data.AsVector4Array())
             .Zip(Gather(surfaces, "WEIGHTS_0", data => data.AsVector4Array()), Weigh)]);
 
@@ -27,7 +24,8 @@ internal static class GltfMeshes
         foreach (var (index, surface) in surfaces.Index())
         {
             // Mirroring turns every triangle over, so its corners are taken the other way round.
-            mesh.SetTriangles([.. surface.GetTriangleIndices().SelectMany(face => new[] { first + face.C, first + face.B, first + face.A })], index);
+            var corners = surface.GetTriangleIndices().SelectMany(face => new[] { face.C, face.B, face.A });
+            mesh.SetTriangles([.. corners.Select(corner => first + corner)], index);
             first += VertexCount(surface);
         }
 
@@ -37,14 +35,24 @@ internal static class GltfMeshes
             mesh.RecalculateNormals();
     }
 
+    private static bool IsSurface(Gltf.MeshPrimitive primitive) => primitive.GetVertexAccessor("POSITION") is not null
+        && primitive.DrawPrimitiveType
+            is Gltf.PrimitiveType.TRIANGLES or Gltf.PrimitiveType.TRIANGLE_STRIP or Gltf.PrimitiveType.TRIANGLE_FAN;
+
     private static int VertexCount(Gltf.MeshPrimitive surface) => surface.GetVertexAccessor("POSITION").Count;
 
     /// <summary>An attribute of all vertices; none when no primitive has it.</summary>
-    private static T[] Gather<T>(List<Gltf.MeshPrimitive> surfaces, string attribute, Func<Gltf.Accessor, IEnumerable<T>> read, T absent = default)
-        where T : struct =>
-        surfaces.Exists(surface => surface.GetVertexAccessor(attribute) is not null)
-            ? [.. surfaces.SelectMany(surface => surface.GetVertexAccessor(attribute) is { } data ? read(data) : Enumerable.Repeat(absent, VertexCount(surface)))]
-            : [];
+    private static T[] Gather<T>(
+        List<Gltf.MeshPrimitive> surfaces, string name, Func<Gltf.Accessor, IEnumerable<T>> read, T absent = default)
+        where T : struct
+    {
+        if (surfaces.TrueForAll(surface => surface.GetVertexAccessor(name) is null))
+            return [];
+        var values = new List<T>();
+        foreach (var surface in surfaces)
+            values.AddRange(surface.GetVertexAccessor(name) is { } data ? read(data) : Enumerable.Repeat(absent, VertexCount(surface)));
+        return [.. values];
+    }
 
     // The shares of a vertex that has more than four bones do not add up to 1 by themselves.
     private static BoneWeight Weigh(Numerics.Vector4 bones, Numerics.Vector4 weights)
