@@ -36,19 +36,24 @@ internal sealed class Picture(int width, int height)
     /// <summary>Paints another picture with its top left corner at that pixel.</summary>
     public Picture Draw(Picture other, int left, int top)
     {
-        for (int y = 0; y < other.Height; y++)
+        for (int y = Math.Max(-top, 0); y < Math.Min(other.Height, height - top); y++)
         {
-            for (int x = 0; x < other.Width; x++)
+            for (int x = Math.Max(-left, 0); x < Math.Min(other.Width, width - left); x++)
                 this[left + x, top + y] = Over(other[x, y], this[left + x, top + y]);
         }
         return this;
     }
 
-    public byte[] ToPng()
+    public byte[] ToPng() => Encode((rgba, file) => new ImageWriter().WritePng(rgba, width, height, ColorComponents.RedGreenBlueAlpha, file));
+
+    /// <summary>For large pictures without transparency.</summary>
+    public byte[] ToJpeg() => Encode((rgba, file) => new ImageWriter().WriteJpg(rgba, width, height, ColorComponents.RedGreenBlueAlpha, file, 94));
+
+    private byte[] Encode(Action<byte[], Stream> write)
     {
         byte[] rgba = [.. _pixels.Select(pixel => (Color32)pixel).SelectMany(pixel => new[] { pixel.R, pixel.G, pixel.B, pixel.A })];
         using var file = new MemoryStream();
-        new ImageWriter().WritePng(rgba, width, height, ColorComponents.RedGreenBlueAlpha, file);
+        write(rgba, file);
         return file.ToArray();
     }
 
