@@ -63,6 +63,10 @@ public sealed class HotUpdateRunTests : IDisposable
         _folder.Write("data/bundles.txt.v2", "damaged");
         using var game = Launch(_server.Url);
         Assert.Equal(1, game.WaitForExit().ExitCode);
+
+        // Installing another package leaves behind what was downloaded for the former one.
+        _folder.Write("package1/version.txt", "1.1.0");
+        Assert.Equal([Old, New], PlayUntilSettled(_server.Url));
     }
 
     /// <summary>Set VARNOR_TEST_KILLS for a long run.</summary>
@@ -95,14 +99,16 @@ public sealed class HotUpdateRunTests : IDisposable
         Assert.Equal(New, starts[^1]);
     }
 
-    private static string[] Starts(VarnorProcess game) => [.. Regex.Matches(game.Output, @"started (\S+)").Select(match => match.Groups[1].Value)];
+    private static string[] Starts(VarnorProcess game) =>
+        [.. Regex.Matches(game.Output, @"started (\S+)").Select(match => match.Groups[1].Value)];
 
     /// <summary>Some while after one of the requests, or as one of the files of the last step appears.</summary>
     private Func<bool> ChooseMoment(Random random)
     {
         if (random.Next(3) == 0)
         {
-            string file = _folder["data/" + random.GetItems(["Bundles/Bundles.v2", "bundles.txt.v2.tmp", "bundles.txt.v2", "version.txt"], 1)[0]];
+            string[] written = ["Bundles/Bundles.v2", "bundles.txt.v2.tmp", "bundles.txt.v2", "version.txt"];
+            string file = _folder["data/" + written[random.Next(written.Length)]];
             var before = File.GetLastWriteTimeUtc(file);
             return () => File.GetLastWriteTimeUtc(file) != before;
         }
@@ -121,8 +127,8 @@ public sealed class HotUpdateRunTests : IDisposable
         for (int i = 1; i <= AssetCount; i++)
             _folder.Write($"project/Assets/Res/Texts/{i}.txt", version + new Random(i).GetHexString(20_000));
 
-        var packed = VarnorProcess.Run(
-            "pack", _folder["project"], "--out", _folder[$"package{version}"], "--version", $"1.1.{version}", "--server", _folder["server"]);
+        var (project, package, server) = (_folder["project"], _folder[$"package{version}"], _folder["server"]);
+        var packed = VarnorProcess.Run("pack", project, "--out", package, "--version", $"1.1.{version}", "--server", server);
         Assert.True(packed.ExitCode == 0, packed.Output);
     }
 

@@ -20,8 +20,10 @@ public static class TestLauncher
               "name": "Box",
               "children": [
                 { "name": "Text", "components": [{ "type": "Label" }] },
-                { "name": "OK", "components": [{ "type": "RectTransform", "anchoredPosition": [100, 0] }, { "type": "Label" }, { "type": "Button" }] },
-                { "name": "Cancel", "components": [{ "type": "RectTransform", "anchoredPosition": [-60, 0] }, { "type": "Label" }, { "type": "Button" }] }
+                { "name": "OK",
+                  "components": [{ "type": "RectTransform", "anchoredPosition": [100, 0] }, { "type": "Label" }, { "type": "Button" }] },
+                { "name": "Cancel",
+                  "components": [{ "type": "RectTransform", "anchoredPosition": [-60, 0] }, { "type": "Label" }, { "type": "Button" }] }
               ]
             }
           ]

@@ -5,7 +5,9 @@ using Varnor.Testing;
 
 namespace Varnor.Bench.Resources;
 
-/// <summary>200 MB in 200 bundles from loopback, digests included: the queue, at 30 frames a second, should reach half the rate of a plain copy.</summary>
+/// <summary>
+/// 200 MB in 200 bundles from loopback, digests included: the queue, at 30 frames a second, should reach half the rate of a plain copy.
+/// </summary>
 public class DownloadBenchmarks
 {
     private const int Count = 200;

@@ -4,7 +4,9 @@ using Varnor.Testing;
 
 namespace Varnor.Bench.Resources;
 
-/// <summary>A whole update from loopback in which every bundle has changed: ten times the bundles should take at most twelve times as long.</summary>
+/// <summary>
+/// A whole update from loopback in which every bundle has changed: ten times the bundles should take at most twelve times as long.
+/// </summary>
 [WarmupCount(1), IterationCount(3)]
 public class HotUpdateBenchmarks
 {

@@ -4,7 +4,9 @@ using Varnor.Testing;
 
 namespace Varnor.Bench.Resources;
 
-/// <summary>Ten times the tasks should take at most twelve times as long to sweep or to queue, and an idle frame should allocate nothing.</summary>
+/// <summary>
+/// Ten times the tasks should take at most twelve times as long to sweep or to queue, and an idle frame should allocate nothing.
+/// </summary>
 public class ResourceScalingBenchmarks
 {
     private readonly Bundles.Info[] _entries = [.. Enumerable.Range(0, 100_000).Select(i => new Bundles.Info { path = $"{i}", size = 1 })];

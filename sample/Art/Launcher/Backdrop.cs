@@ -10,6 +10,12 @@ internal static class Backdrop
 
     private static readonly Color Haze = Hex("#ffc58a"), Lamplight = Hex("#ffd26e");
 
+    private static readonly (int X, int Drop, int Size)[] Houses =
+        [(150, 20, 44), (236, 16, 56), (330, 22, 42), (408, 16, 36), (1010, 16, 40), (1100, 22, 54), (1200, 20, 44)];
+
+    private static readonly (int X, int Y, int Length)[] Clouds =
+        [(20, 206, 200), (90, 226, 150), (1110, 232, 190), (1180, 210, 140), (520, 372, 170), (830, 392, 150)];
+
     public static Picture Paint()
     {
         var picture = new Picture(Width, Height);
@@ -20,7 +26,7 @@ internal static class Backdrop
 
         PaintHill(picture, x => 532 - 58 * Flank(x, 700, 560) + 4 * MathF.Sin(x / 47), Hex("#4c6f78"), treeHeight: 24, spacing: 13);
         PaintHill(picture, VillageGround, Hex("#37645f"), treeHeight: 46, spacing: 41);
-        foreach (var (x, drop, size) in new[] { (150, 20, 44), (236, 16, 56), (330, 22, 42), (408, 16, 36), (1010, 16, 40), (1100, 22, 54), (1200, 20, 44) })
+        foreach (var (x, drop, size) in Houses)
             PaintHouse(picture, x, (int)VillageGround(x) + drop, size);
         PaintHill(picture, x => 770 - 130 * Flank(x, 690, 700) + 6 * MathF.Sin(x / 80), Hex("#1c3440"), treeHeight: 0, spacing: 0);
         foreach (var (x, foot, height) in new[] { (34, 680, 270), (112, 700, 170), (1300, 684, 290), (1226, 704, 160) })
@@ -39,16 +45,19 @@ internal static class Backdrop
 
     private static Color Sunlit(Color color) => new(color.R * 1.7f, color.G * 1.28f, color.B * 1.05f);
 
-    private static Color SkyAt(float y) => y < 250
-        ? Color.Lerp(Hex("#2b3868"), Hex("#96608f"), y / 250)
-        : y < 380 ? Color.Lerp(Hex("#96608f"), Hex("#f5976f"), (y - 250) / 130) : Color.Lerp(Hex("#f5976f"), Hex("#ffdf9a"), (y - 380) / 90);
+    private static Color SkyAt(float y) => y switch
+    {
+        < 250 => Color.Lerp(Hex("#2b3868"), Hex("#96608f"), y / 250),
+        < 380 => Color.Lerp(Hex("#96608f"), Hex("#f5976f"), (y - 250) / 130),
+        _ => Color.Lerp(Hex("#f5976f"), Hex("#ffdf9a"), (y - 380) / 90),
+    };
 
     private static void PaintSky(Picture picture)
     {
         picture.Fill(Shape.Everything, at => SkyAt(at.Y))
             .Fill(Shape.Circle(SunX, SunY, 110), Hex("#ffe6a8").WithAlpha(0.7f), softness: 220)
             .Fill(Shape.Circle(SunX, SunY, 42), Hex("#fffbe6"), softness: 3);
-        foreach (var (x, y, length) in new[] { (70, 236, 250), (180, 256, 200), (1010, 262, 230), (1120, 240, 170), (520, 372, 170), (830, 392, 150) })
+        foreach (var (x, y, length) in Clouds)
             picture.Fill(Shape.Box(x, y, length, 11, 5.5f), Hex("#ffc9a4").WithAlpha(0.3f), softness: 3);
 
         var star = new Picture(5, 5).Fill(Shape.Circle(2.5f, 2.5f, 0.9f), Cream.WithAlpha(0.75f));
@@ -62,7 +71,8 @@ internal static class Backdrop
         foreach (var (x, y) in peaks.OrderBy(peak => peak.Y))
         {
             float height = foot + 40 - y, sunward = Math.Sign(SunX - x);
-            (float, float) top = (x, y), bend = (x + sunward * height * 0.16f, y + height * 0.42f), heel = (x - sunward * height * 0.1f, y + height);
+            (float, float) top = (x, y), bend = (x + sunward * height * 0.16f, y + height * 0.42f);
+            (float, float) heel = (x - sunward * height * 0.1f, y + height);
             (float, float) near = (x + sunward * height * 1.55f, y + height), far = (x - sunward * height * 1.45f, y + height);
             (float, float) shoulder = (x + sunward * height * 0.62f, y + height * 0.47f);
             picture.Fill(Shape.Polygon(far, top, shoulder, near), Hazy(rock));
@@ -109,7 +119,8 @@ internal static class Backdrop
             float top = height * tier * 0.16f + 1, bottom = height * (0.34f + tier * 0.18f), reach = height * (0.11f + tier * 0.05f);
             pine += Shape.Polygon((middle, top), (middle + reach, bottom), (middle - reach, bottom));
         }
-        picture.Draw(new Picture(height, height).Fill(pine, at => at.X > middle == x < SunX ? Sunlit(color) : color), x - height / 2, foot - height);
+        var stamp = new Picture(height, height).Fill(pine, at => (at.X > middle) == (x < SunX) ? Sunlit(color) : color);
+        picture.Draw(stamp, x - height / 2, foot - height);
     }
 
     private static void PaintHouse(Picture picture, int x, int foot, int size)
@@ -121,14 +132,17 @@ internal static class Backdrop
             .Fill(Polygon((4.6f, 16), (4.6f, 11), (7.4f, 7.4f), (10.2f, 11), (10.2f, 16)), Hex("#d9a888"))
             .Fill(Box(10.2f, 10.5f, 6.6f, 5.5f), Hex("#94707a"))
             .Fill(Polygon((7.4f, 6.8f), (15, 6.8f), (17.8f, 11.2f), (10.2f, 11.2f)), Hex("#9c4444"))
-            .Fill(Shape.Line(unit * 0.7f, (4.1f * unit, 11.3f * unit), (7.4f * unit, 7.1f * unit), (10.3f * unit, 10.9f * unit)), Hex("#6b2f3a"))
+            .Fill(Shape.Line(unit * 0.7f, Scaled(unit, (4.1f, 11.3f), (7.4f, 7.1f), (10.3f, 10.9f))), Hex("#6b2f3a"))
             .Fill(windows.Grown(unit * 0.6f), Lamplight.WithAlpha(0.5f), softness: unit * 2.5f)
             .Fill(windows, Hex("#ffeaa6"));
         picture.Draw(house, x - size, foot - (int)(16 * unit));
 
         Shape Box(float left, float top, float width, float height) => Shape.Box(left * unit, top * unit, width * unit, height * unit);
-        Shape Polygon(params (float X, float Y)[] corners) => Shape.Polygon([.. corners.Select(corner => (corner.X * unit, corner.Y * unit))]);
+        Shape Polygon(params (float X, float Y)[] corners) => Shape.Polygon(Scaled(unit, corners));
     }
+
+    private static (float X, float Y)[] Scaled(float unit, params (float X, float Y)[] points) =>
+        [.. points.Select(point => (point.X * unit, point.Y * unit))];
 
     /// <summary>Paper lanterns drift up from both ends of the village, leaving the middle to the logo.</summary>
     private static void PaintSkyLanterns(Picture picture)
@@ -138,7 +152,7 @@ internal static class Backdrop
             float rise = (i + Noise.At(i, 8)) / 22, side = i % 2 == 0 ? -1 : 1;
             int size = 6 + (int)(Noise.At(i, 9) * (5 + rise * 12));
             float middle = size * 3;
-            var paper = Shape.Polygon((-0.34f * size, -0.4f * size), (0.34f * size, -0.4f * size), (0.2f * size, 0.5f * size), (-0.2f * size, 0.5f * size))
+            var paper = Shape.Polygon(Scaled(size, (-0.34f, -0.4f), (0.34f, -0.4f), (0.2f, 0.5f), (-0.2f, 0.5f)))
                 .Grown(size * 0.14f).Moved(middle, middle);
             var lantern = new Picture(size * 6, size * 6)
                 .Fill(Shape.Circle(middle, middle, size), Lamplight.WithAlpha(0.4f), softness: size * 2.4f)

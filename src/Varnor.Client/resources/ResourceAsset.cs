@@ -140,7 +140,8 @@ public class ResourceAsset : AbstractResource
     public override InstantiateRequest InstantiateAsync(string path, Transform? parent, bool worldPositionStays, float cacheTime) =>
         InstatiateManager.InstantiateAsync(path, parent, worldPositionStays, cacheTime);
 
-    public override InstantiateRequest InstantiateAsync(string path, Vector3 position, Quaternion rotation, Transform? parent, float cacheTime) =>
+    public override InstantiateRequest InstantiateAsync(
+        string path, Vector3 position, Quaternion rotation, Transform? parent, float cacheTime) =>
         InstatiateManager.InstantiateAsync(path, position, rotation, parent, cacheTime);
 
     public override void Recycle(GameObject? gameObjcect) => InstatiateManager.Recycle(gameObjcect, poolParent);

@@ -42,7 +42,9 @@ internal static class StartUpReader
         if (!BundleManager.TakeManifest(manifest.Error is null ? Bundle.LoadFromBytes(manifest.Bytes) : null, manifest.Url))
             yield break;
 
-        using var list = WebRequest.Get(isUpdated ? $"{PersistantDataFile.PersisDir}/{ResourceAsset.GetBundlesFile(local)}" : installedList);
+        using var list = WebRequest.Get(isUpdated
+            ? $"{PersistantDataFile.PersisDir}/{ResourceAsset.GetBundlesFile(local)}"
+            : installedList);
         yield return list.Send();
         if (!isUpdated)
             HotUpdatePorcessMgr.localBundles = HotUpdatePorcessMgr.installBundles;

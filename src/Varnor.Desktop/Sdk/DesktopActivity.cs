@@ -122,8 +122,13 @@ public sealed class DesktopActivity : IJavaObject
         AddQuery("GetServerResVersion", () => DownloadSettings.serverVersion);
         AddQuery("GetInstallResVersion", () =>
             ReadVersion(Path.Combine(Application.PackagePath, "version.txt")) ?? DownloadSettings.installVersion ?? "0.0.0");
-        AddQuery("GetLocalResVersion", () => ReadVersion(LocalVersionFile) ?? (string?)Call("GetInstallResVersion"));
-        AddRequest("ResUpdateSuccess", arguments => AtomicFile.Write(LocalVersionFile, Encoding.UTF8.GetBytes((string)arguments[0]!)));
+
+        // An update holds only what its package lacked, so it is void once another package has been installed.
+        string? Installed() => (string?)Call("GetInstallResVersion");
+        AddQuery("GetLocalResVersion", () =>
+            ReadVersion(LocalVersionFile)?.Split('\n') is [var local, var updated] && updated == Installed() ? local : Installed());
+        AddRequest("ResUpdateSuccess", arguments =>
+            AtomicFile.Write(LocalVersionFile, Encoding.UTF8.GetBytes($"{arguments[0]}\n{Installed()}")));
 
         // A desktop package has nothing to unpack.
         AddQuery("checkAssestVersion", () => "1");

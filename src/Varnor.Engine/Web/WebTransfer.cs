@@ -46,17 +46,8 @@ internal sealed class WebTransfer : IDisposable
         await Copy(memory => ValueTask.FromResult(file.Read(memory.Span)), token).ConfigureAwait(false);
     });
 
-    public void StartHttp(string url, HttpContent? content, IReadOnlyList<KeyValuePair<string, string>> headers) => Task.Run(() => Run(async token =>
-    {
-        using var request = new HttpRequestMessage(content is null ? HttpMethod.Get : HttpMethod.Post, url) { Content = content };
-        foreach (var (name, value) in headers)
-            SetHeader(request, name, value);
-
-        using var response = await Client.Value.SendAsync(request, token).ConfigureAwait(false);
-        _head = new Head((int)response.StatusCode, response.ReasonPhrase, response.Content.Headers.ContentLength);
-        using var body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
-        await Copy(memory => body.ReadAsync(memory, token), token).ConfigureAwait(false);
-    }));
+    public void StartHttp(string url, HttpContent? content, IReadOnlyList<KeyValuePair<string, string>> headers) =>
+        Task.Run(() => Run(token => Fetch(url, content, headers, token)));
 
     public void Dispose()
     {
@@ -84,6 +75,18 @@ internal sealed class WebTransfer : IDisposable
         }
         _pipe.Writer.Complete();
         _hasEnded = true;
+    }
+
+    private async Task Fetch(string url, HttpContent? content, IReadOnlyList<KeyValuePair<string, string>> headers, CancellationToken token)
+    {
+        using var request = new HttpRequestMessage(content is null ? HttpMethod.Get : HttpMethod.Post, url) { Content = content };
+        foreach (var (name, value) in headers)
+            SetHeader(request, name, value);
+
+        using var response = await Client.Value.SendAsync(request, token).ConfigureAwait(false);
+        _head = new Head((int)response.StatusCode, response.ReasonPhrase, response.Content.Headers.ContentLength);
+        using var body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        await Copy(memory => body.ReadAsync(memory, token), token).ConfigureAwait(false);
     }
 
     private async Task Copy(Func<Memory<byte>, ValueTask<int>> read, CancellationToken token)

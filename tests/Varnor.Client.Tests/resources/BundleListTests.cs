@@ -52,7 +52,8 @@ public class BundleListTests
         Assert.True(installed.ContainsInPackage("base", sameContent));
         Assert.True(installed.ContainsInPackage("base", new Bundles.Info { version = 1 }));
         Assert.False(installed.ContainsInPackage("base", new Bundles.Info { version = 2 }));
-        Assert.Equal((holdsLater, holdsLater), (installed.ContainsInPackage("later", sameContent), installed.ContainsInPackage("later", 1)));
+        Assert.Equal(
+            (holdsLater, holdsLater), (installed.ContainsInPackage("later", sameContent), installed.ContainsInPackage("later", 1)));
     }
 
     [Theory]

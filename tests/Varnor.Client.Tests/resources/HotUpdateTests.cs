@@ -29,7 +29,8 @@ public sealed class HotUpdateTests : IDisposable
 
     private TestEngine Engine => _game.Engine;
 
-    private IEnumerable<string> Fetched => _server.Requests.Select(request => request.Target).Where(target => target.Contains("/Bundles/")).Order();
+    private IEnumerable<string> Fetched =>
+        _server.Requests.Select(request => request.Target).Where(target => target.Contains("/Bundles/")).Order();
 
     public void Dispose()
     {
@@ -44,7 +45,9 @@ public sealed class HotUpdateTests : IDisposable
     {
         Update();
 
-        Assert.Equal([Message.CheckVersion, Message.DownloadStart, Message.DownloadData, Message.DownloadFinish, Message.Finish], _messages.Distinct());
+        Assert.Equal(
+            [Message.CheckVersion, Message.DownloadStart, Message.DownloadData, Message.DownloadFinish, Message.Finish],
+            _messages.Distinct());
         Assert.Equal(["/2/Bundles/lua.varnor", "/2/Bundles/maps/east.varnor"], Fetched);
         Assert.Equal("1.1.2.0", PersistantDataFile.LoadText("version.txt"));
         Main.instance.resource.Restart(first: false);

@@ -100,7 +100,9 @@ public sealed class InstanceTests : IDisposable
         }
 
         Engine.RunFor(2);
-        Assert.All(requests.Where(request => request is not InstantiateRequest { gameObject.IsDestroyed: true }), request => Assert.True(request.isDone));
+        Assert.All(
+            requests.Where(request => request is not InstantiateRequest { gameObject.IsDestroyed: true }),
+            request => Assert.True(request.isDone));
         instances.AddRange(requests.OfType<InstantiateRequest>().Select(request => request.gameObject));
         instances.ForEach(ResourceManager.Recycle);
         requests.ForEach(request => request.Dispose());

@@ -93,7 +93,8 @@ public sealed class LauncherTests : IDisposable
         Open();
         Screen.ShowMessageBox("notice", "OK", null);
         Engine.RunUntil(() => Screen.TextMessage.Text == "fetch 1.50MB?");
-        Assert.Equal((100, true), (RectTransform.Of(Screen.ButtonOK.GameObject).AnchoredPosition.X, Screen.ButtonCancel.GameObject.ActiveSelf));
+        Assert.Equal(
+            (100, true), (RectTransform.Of(Screen.ButtonOK.GameObject).AnchoredPosition.X, Screen.ButtonCancel.GameObject.ActiveSelf));
 
         Screen.ButtonCancel.Clicked.Invoke();
         Engine.RunFor(4.9f);

@@ -30,7 +30,8 @@ public sealed class LoadingTests : IDisposable
     [InlineData("fonts.varnor", "fonts.varnor")]
     [InlineData("Other/UI.png", null)]
     [InlineData(null, null)]
-    public void AnAssetBelongsToTheNearestBundleUpItsPath(string? path, string? bundle) => Assert.Equal(bundle, BundleManager.FindBunle(path));
+    public void AnAssetBelongsToTheNearestBundleUpItsPath(string? path, string? bundle) =>
+        Assert.Equal(bundle, BundleManager.FindBunle(path));
 
     [Theory]
     [InlineData("UI/Title.txt", null)]
@@ -45,7 +46,8 @@ public sealed class LoadingTests : IDisposable
             using (var request = async ? LoadAsync(path) : ResourceManager.LoadAsset(path, typeof(TextAsset)))
             {
                 Engine.RunUntil(() => request.isDone);
-                Assert.Equal((error, error is null ? "title" : null, 1f), (request.error, (request.asset as TextAsset)?.Text, request.progress));
+                Assert.Equal(
+                    (error, error is null ? "title" : null, 1f), (request.error, (request.asset as TextAsset)?.Text, request.progress));
             }
             Engine.RunFor(4);
             Assert.Empty(EngineObject.FindAll<Bundle>());
@@ -68,7 +70,8 @@ public sealed class LoadingTests : IDisposable
         kept.AddAction(() => calls.Add("late"));
 
         Assert.Equal(["kept", "late"], calls);
-        Assert.Equal((true, true, "request canceled", "", null), (dropped.isDone, dropped.isError, dropped.error, dropped.path, dropped.asset));
+        Assert.Equal(
+            (true, true, "request canceled", "", null), (dropped.isDone, dropped.isError, dropped.error, dropped.path, dropped.asset));
         Assert.Equal((2, false), (Assert.Single(AssetMananger.taskes).refCount, kept.isLoading));
     }
 

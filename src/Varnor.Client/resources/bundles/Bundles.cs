@@ -26,7 +26,8 @@ public class Bundles
     public bool ContainsInPackage(string path, int version) => GetPackaged(path)?.version == version;
 
     /// <summary>Whether a package with this list holds the file of another list's entry, by version or by content.</summary>
-    public bool ContainsInPackage(string path, Info info) => GetPackaged(path) is { } own && (own.version == info.version || own.hash == info.hash);
+    public bool ContainsInPackage(string path, Info info) =>
+        GetPackaged(path) is { } own && (own.version == info.version || own.hash == info.hash);
 
     /// <summary>Adds the entry unless its path is listed already.</summary>
     public void Add(Info info) => m_Infos.TryAdd(info.path, info);
@@ -116,6 +117,7 @@ public class Bundles
         private static bool IsDigest(string text) => text.Length == 32 && text.All(char.IsAsciiHexDigit);
 
         private static bool StaysInFolder(string path) =>
-            path.Length > 0 && !Path.IsPathRooted(path) && !path.Contains('\\') && !path.Any(char.IsControl) && !$"/{path}/".Contains("/../");
+            path.Length > 0 && !Path.IsPathRooted(path) && !$"/{path}/".Contains("/../")
+            && !path.Contains('\\') && !path.Any(char.IsControl);
     }
 }

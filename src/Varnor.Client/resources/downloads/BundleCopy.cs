@@ -3,7 +3,9 @@ using System.Security.Cryptography;
 
 namespace Varnor.Client.Resources;
 
-/// <summary>The persistent copy of a bundle while it is being downloaded. File errors are kept in <see cref="Error"/>, not thrown.</summary>
+/// <summary>
+/// The persistent copy of a bundle while it is being downloaded. File errors are kept in <see cref="Error"/>, not thrown.
+/// </summary>
 internal sealed class BundleCopy : IDisposable
 {
     private readonly string _path;

@@ -33,7 +33,9 @@ public static class BundlesFile
     /// <summary>Always reads UTF-8, or what a byte-order mark says, whatever <paramref name="encoding"/> is.</summary>
     public static string? LoadText(string path, Encoding? encoding) => FindFile(path) is { } file ? FileEx.ReadAllText(file) : null;
 
-    /// <summary>Queues the entry's file, or joins its task and raises that to <paramref name="priority"/>. Larger priorities run first.</summary>
+    /// <summary>
+    /// Queues the entry's file, or joins its task and raises that to <paramref name="priority"/>. Larger priorities run first.
+    /// </summary>
     public static DownloadRequest Download(Bundles.Info info, int priority, int retryCount)
     {
         if (!TasksByFile.TryGetValue((info.path, info.version), out var task))

@@ -1,7 +1,8 @@
 namespace Varnor.Client.Resources;
 
 /// <summary>Appends the answer to one range request to a bundle's copy, as long as it is the part of the file that was asked for.</summary>
-public class DownloadHandlerStream(WebRequest webRequest, Stream stream, int size, int currentSize, Action<int>? onReceiveData) : DownloadSink
+public class DownloadHandlerStream(WebRequest webRequest, Stream stream, int size, int currentSize, Action<int>? onReceiveData)
+    : DownloadSink
 {
     private const int Ok = 200, PartialContent = 206;
 

@@ -36,7 +36,9 @@ public sealed class DownloadQueue : IReadOnlyList<DownloadTask>
         Count--;
     }
 
-    /// <summary>Adds the tasks to <paramref name="front"/> in the order of service, until it has <paramref name="limit"/> unfinished ones.</summary>
+    /// <summary>
+    /// Adds the tasks to <paramref name="front"/> in the order of service, until it has <paramref name="limit"/> unfinished ones.
+    /// </summary>
     internal void CollectFront(List<DownloadTask> front, int limit)
     {
         for (int i = _lanes.Count - 1; i >= 0; i--)

@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Varnor.Client.Resources;
 
-/// <summary>Downloads one bundle file into the persistent folder, going on where an earlier attempt stopped, and checks its digest.</summary>
+/// <summary>
+/// Downloads one bundle file into the persistent folder, going on where an earlier attempt stopped, and checks its digest.
+/// </summary>
 public class DownloadTask : BaseTask
 {
     private const float RequestTimeout = 120000;
@@ -103,57 +105,69 @@ public class DownloadTask : BaseTask
             copy.Empty();
         }
 
-        string? failure = copy.Error;
-        while (failure is null)
+        while (!isDone)
         {
-            int start = currentSize = (int)copy.Length;
-            byte[] withheld = [];
-            if (currentSize < size)
-            {
-                while (m_IsPaused)
-                    yield return Wait.Seconds(RetryDelay);
-
-                var handler = SendRequest(copy);
-                yield return WaitForDownload();
-                var (code, error) = (webRequest?.ResponseCode, webRequest?.Error);
-                DropRequest();
-
-                if (code == RangeNotSatisfiable)
-                    Log.Error($"HTTP 416: bytes={currentSize}- 无效");
-                if (code == RangeNotSatisfiable || handler.IsRangeIgnored)
-                    copy.Empty();
-
-                // With a retry count, an error at the file's end uses up a try; without one, the digest decides.
-                bool spendsTry = currentSize == size && error is not null && m_RetryCount > 0;
-                failure = handler.WriteError ?? copy.Error ?? (spendsTry && --m_RetryCount == 0 ? error : null);
-                if (failure is not null || spendsTry || currentSize < size)
-                {
-                    bool isDelayed = failure is null && (spendsTry || currentSize == start);
-                    currentSize = (int)copy.Length;
-                    if (isDelayed)
-                        yield return Wait.Seconds(RetryDelay);
-                    continue;
-                }
-                withheld = handler.Withheld;
-            }
-
-            var digest = copy.DigestAsync(withheld);
-            while (!digest.IsCompleted)
-                yield return null;
-            if (digest.IsCompletedSuccessfully && digest.Result == m_Info!.hash)
-            {
-                copy.Append(withheld);
-                failure = copy.Error;
-                break;
-            }
-            failure = DiscardWrongContent(copy);
+            currentSize = (int)copy.Length;
+            if (copy.Error is not null)
+                Finish(copy.Error);
+            else
+                yield return currentSize < size ? FetchRest(copy) : Verify(copy, withheld: []);
         }
+    }
 
-        copy.Dispose();
-        if (failure is null)
-            SetDone(null);
+    /// <summary>One request for what the copy lacks.</summary>
+    private IEnumerator FetchRest(BundleCopy copy)
+    {
+        while (m_IsPaused)
+            yield return Wait.Seconds(RetryDelay);
+
+        int start = currentSize;
+        var handler = SendRequest(copy);
+        yield return WaitForDownload();
+        var (code, requestError) = (webRequest?.ResponseCode, webRequest?.Error);
+        DropRequest();
+
+        if (code == RangeNotSatisfiable)
+            Log.Error($"HTTP 416: bytes={currentSize}- 无效");
+        if (code == RangeNotSatisfiable || handler.IsRangeIgnored)
+            copy.Empty();
+
+        bool hasEnd = currentSize == size;
+        if (handler.WriteError is not null)
+            Finish(handler.WriteError);
+        else if (hasEnd && (requestError is null || m_RetryCount <= 0))
+            yield return Verify(copy, handler.Withheld);
+        else if (hasEnd && --m_RetryCount == 0)
+            Finish(requestError);
+        else if (hasEnd || currentSize == start)
+            yield return Wait.Seconds(RetryDelay);
+    }
+
+    /// <summary>
+    /// Completes a copy whose digest is right. The first wrong one is emptied, to be fetched again; the second is a failure.
+    /// </summary>
+    private IEnumerator Verify(BundleCopy copy, byte[] withheld)
+    {
+        var digest = copy.DigestAsync(withheld);
+        while (!digest.IsCompleted)
+            yield return null;
+
+        if (digest.IsCompletedSuccessfully && digest.Result == m_Info!.hash)
+        {
+            copy.Append(withheld);
+            Finish(copy.Error);
+        }
+        else if (_hadWrongDigest)
+        {
+            copy.Delete();
+            currentSize = 0;
+            Finish("md5 mismatch");
+        }
         else
-            SetError(failure);
+        {
+            _hadWrongDigest = true;
+            copy.Empty();
+        }
     }
 
     private DownloadHandlerStream SendRequest(BundleCopy copy)
@@ -183,18 +197,14 @@ public class DownloadTask : BaseTask
             Log.Error($"webRequest {path} 为空");
     }
 
-    /// <summary>The first wrong file is fetched once more; the second gives the task's error.</summary>
-    private string? DiscardWrongContent(BundleCopy copy)
+    /// <summary>Closes the copy first: the callbacks may want to read it.</summary>
+    private void Finish(string? failure)
     {
-        currentSize = 0;
-        if (_hadWrongDigest)
-        {
-            copy.Delete();
-            return "md5 mismatch";
-        }
-        _hadWrongDigest = true;
-        copy.Empty();
-        return copy.Error;
+        _copy?.Dispose();
+        if (failure is null)
+            SetDone(null);
+        else
+            SetError(failure);
     }
 
     private void DropRequest()

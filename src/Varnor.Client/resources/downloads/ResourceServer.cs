@@ -7,7 +7,8 @@ internal static class ResourceServer
 
     public static bool IsWebAddress(string? text) =>
         text is not null
-        && (text.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || text.StartsWith("https://", StringComparison.OrdinalIgnoreCase));
+        && (text.StartsWith("http://", StringComparison.OrdinalIgnoreCase)
+            || text.StartsWith("https://", StringComparison.OrdinalIgnoreCase));
 
     public static string GetListUrl(int resourceVer) => $"{BaseUrl}{resourceVer}/{ResourceAsset.BUNDLES_FILE}";
 

@@ -2,7 +2,9 @@ using System.Text;
 
 namespace Varnor.Client.Resources;
 
-/// <summary>The files of the persistent folder, by relative path. A missing file gives false, 0 or null; a failed write is logged.</summary>
+/// <summary>
+/// The files of the persistent folder, by relative path. A missing file gives false, 0 or null; a failed write is logged.
+/// </summary>
 public static class PersistantDataFile
 {
     /// <summary>The persistent folder, ending in "/".</summary>

@@ -1,6 +1,8 @@
 namespace Varnor.Client.Resources;
 
-/// <summary>One step of the update chain. It starts out done; a step that takes several frames says otherwise in <see cref="Excute"/>.</summary>
+/// <summary>
+/// One step of the update chain. It starts out done; a step that takes several frames says otherwise in <see cref="Excute"/>.
+/// </summary>
 public class IHotUpdateProcess
 {
     protected bool m_isDone = true;

@@ -40,7 +40,8 @@ public class InstantiateRequest(BaseRequest request) : BaseRequest(request.task)
 
     public void Instantiate(Transform? parent, bool worldPositionStays) => Instantiate(new Placement(parent, worldPositionStays));
 
-    public void Instantiate(Vector3 position, Quaternion rotation, Transform? parent) => Instantiate(new Placement(position, rotation, parent));
+    public void Instantiate(Vector3 position, Quaternion rotation, Transform? parent) =>
+        Instantiate(new Placement(position, rotation, parent));
 
     internal void Instantiate(Placement placement)
     {

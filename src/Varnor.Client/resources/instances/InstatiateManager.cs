@@ -20,7 +20,8 @@ public static class InstatiateManager
     public static InstantiateRequest InstantiateAsync(string path, Transform? parent, bool worldPositionStays, float cacheTime) =>
         InstantiateAsync(path, new Placement(parent, worldPositionStays), cacheTime);
 
-    public static InstantiateRequest InstantiateAsync(string path, Vector3 position, Quaternion rotation, Transform? parent, float cacheTime) =>
+    public static InstantiateRequest InstantiateAsync(
+        string path, Vector3 position, Quaternion rotation, Transform? parent, float cacheTime) =>
         InstantiateAsync(path, new Placement(position, rotation, parent), cacheTime);
 
     /// <summary>Parks an instance for reuse. One that was not made here, or no longer holds its template, is destroyed.</summary>

@@ -149,7 +149,8 @@ public partial class LauncherUI
             (m_LastDownloadSize, m_LastDownloadTime) = (current, Time.RealTime);
         }
 
-        string text = FormatString("DownloadData", GetSizeString(current, total), GetSizeString(total, total), GetSizeString(m_DownloadSpeed));
+        string speed = GetSizeString(m_DownloadSpeed);
+        string text = FormatString("DownloadData", GetSizeString(current, total), GetSizeString(total, total), speed);
         SetProgress(HotUpdatePorcessMgr.Share(current, total), text);
     }
 

@@ -46,7 +46,8 @@ public partial class LauncherUI : Behaviour
     /// <param name="onCreated">Gets the screen's object as soon as it has been made.</param>
     /// <param name="onUpdated">Gets the screen's object when the update has brought new content.</param>
     public static void Open(
-        int serverVersionType, Action<bool>? onFinish, Action<bool>? onDownloadFinish, Action<GameObject>? onCreated, Action<GameObject>? onUpdated)
+        int serverVersionType, Action<bool>? onFinish, Action<bool>? onDownloadFinish,
+        Action<GameObject>? onCreated, Action<GameObject>? onUpdated)
     {
         HotUpdatePorcessMgr.GetInstance().Init();
         HotUpdatePorcessMgr.serverVersionType = serverVersionType;

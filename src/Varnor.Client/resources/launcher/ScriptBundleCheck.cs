@@ -31,7 +31,7 @@ internal sealed class ScriptBundleCheck(int localservervison, Action<float, stri
     }
 
     /// <summary>The file first and the list after it, so that the stored list never names a file that is not there.</summary>
-    private static bool Replace(Bundles.Info local, Bundles.Info reference, byte[] content)
+    private bool Replace(Bundles.Info local, Bundles.Info reference, byte[] content)
     {
         if (content.Length != reference.size || Hash128.Compute(content) != reference.hash)
             return false;
@@ -40,7 +40,7 @@ internal sealed class ScriptBundleCheck(int localservervison, Action<float, stri
 
         var former = (local.hash, local.size, local.version);
         (local.hash, local.size, local.version) = (reference.hash, reference.size, reference.version);
-        if (PersistantDataFile.TryReplace(ResourceAsset.GetBundlesFile(HotUpdatePorcessMgr.localVersion), HotUpdatePorcessMgr.localBundles.Save()))
+        if (PersistantDataFile.TryReplace(ResourceAsset.GetBundlesFile(localservervison), HotUpdatePorcessMgr.localBundles.Save()))
             return true;
         (local.hash, local.size, local.version) = former;
         return false;

@@ -38,7 +38,8 @@ public class GameVersion : IComparable<GameVersion>
     /// <summary>All four parts, as <see cref="Load"/> reads them.</summary>
     public string Save() => $"{futureVer}.{clientVer}.{resourceVer}.{packageCount}";
 
-    public int CompareTo(GameVersion? other) => other is null ? 1 : (clientVer, resourceVer).CompareTo((other.clientVer, other.resourceVer));
+    public int CompareTo(GameVersion? other) =>
+        other is null ? 1 : (clientVer, resourceVer).CompareTo((other.clientVer, other.resourceVer));
 
     public override bool Equals(object? obj) => obj is GameVersion other && CompareTo(other) == 0;
 

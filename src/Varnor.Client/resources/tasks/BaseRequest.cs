@@ -43,7 +43,9 @@ public class BaseRequest : IEnumerator, IDisposable
     {
     }
 
-    /// <summary>Runs <paramref name="action"/> when the load finishes, at once if it has; never, if the request is disposed of first.</summary>
+    /// <summary>
+    /// Runs <paramref name="action"/> when the load finishes, at once if it has; never, if the request is disposed of first.
+    /// </summary>
     public void AddAction(Action? action)
     {
         if (task is null)

@@ -14,7 +14,9 @@ public abstract class BundledTask : BaseTask
 
     public override void Disconnect() => bundleRequest?.Disconnect(dispose: true);
 
-    /// <summary>The progress of a load of which the bundle is the first <paramref name="bundleShare"/> and the operation the rest.</summary>
+    /// <summary>
+    /// The progress of a load of which the bundle is the first <paramref name="bundleShare"/> and the operation the rest.
+    /// </summary>
     protected float GetProgress(float bundleShare, LoadOperation? operation)
     {
         if (isDone)

@@ -6,7 +6,9 @@ internal sealed class FrameBudget
     private int m_CurrentFrame = -1;
     private int _count;
 
-    /// <summary>Allows the first start of a frame and further ones up to the limit. The count so far goes to <paramref name="published"/>.</summary>
+    /// <summary>
+    /// Allows the first start of a frame and further ones up to the limit. The count so far goes to <paramref name="published"/>.
+    /// </summary>
     public bool TryTake(int limit, ref int published)
     {
         published = _count;

@@ -13,7 +13,8 @@ internal static class TaskTable
     }
 
     /// <summary>Releases, newest first, the expired tasks that only the table holds, and forgets the destroyed ones.</summary>
-    public static void Sweep<TKey, TTask>(List<TTask> tasks, Dictionary<TKey, TTask> map, Func<TTask, TKey> keyOf, Predicate<TTask> isExpired)
+    public static void Sweep<TKey, TTask>(
+        List<TTask> tasks, Dictionary<TKey, TTask> map, Func<TTask, TKey> keyOf, Predicate<TTask> isExpired)
         where TKey : notnull
         where TTask : BaseTask
     {

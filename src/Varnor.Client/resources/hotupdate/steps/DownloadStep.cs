@@ -11,8 +11,8 @@ public abstract class DownloadStep : IHotUpdateProcess
     /// <summary>The entries of the chosen packages that neither the package nor the local list holds.</summary>
     protected static List<Bundles.Info> SelectChanged(Bundles list, Predicate<int> isChosen) =>
     [
-        .. list.infos.Values.Where(info =>
-            isChosen(info.package) && !BundlesFile.IsInPackage(info) && !HotUpdatePorcessMgr.localBundles.Contains(info.path, info.version)),
+        .. list.infos.Values.Where(info => isChosen(info.package)
+            && !BundlesFile.IsInPackage(info) && !HotUpdatePorcessMgr.localBundles.Contains(info.path, info.version)),
     ];
 
     /// <summary>What the network in use asks of a download: whether to be paused, and what to tell the player about the change.</summary>
