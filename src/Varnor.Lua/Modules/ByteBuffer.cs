@@ -1,0 +1,44 @@
+using System.Runtime.CompilerServices;
+
+namespace Varnor.Lua.Modules;
+
+/// <summary>A growing run of bytes that an encoder writes into.</summary>
+internal sealed class ByteBuffer
+{
+    // Shared sub-tables can describe far more bytes than they take up themselves.
+    private const int Limit = 256 << 20;
+
+    private byte[] _bytes = new byte[256];
+
+    public int Length { get; set; }
+
+    public Span<byte> From(int start) => _bytes.AsSpan(start, Length - start);
+
+    /// <summary>At least that much room after the end; what is used of it must be added to <see cref="Length"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public Span<byte> Room(int count)
+    {
+        if (_bytes.Length - Length < count)
+            Grow(count);
+        return _bytes.AsSpan(Length);
+    }
+
+    public void Add(byte value)
+    {
+        Room(1)[0] = value;
+        Length++;
+    }
+
+    public void Add(ReadOnlySpan<byte> bytes)
+    {
+        bytes.CopyTo(Room(bytes.Length));
+        Length += bytes.Length;
+    }
+
+    private void Grow(int count)
+    {
+        if (count > Limit - Length)
+            throw new LuaArgumentException($"the result would be longer than {Limit >> 20} MiB");
+        Array.Resize(ref _bytes, Math.Clamp(2 * _bytes.Length, Length + count, Limit));
+    }
+}

@@ -1,0 +1,24 @@
+namespace Varnor.Lua.Modules;
+
+/// <summary>The type of a field, numbered as descriptors number it.</summary>
+internal enum FieldKind
+{
+    Double = 1,
+    Float,
+    Int64,
+    UInt64,
+    Int32,
+    Fixed64,
+    Fixed32,
+    Bool,
+    String,
+    Group,
+    Message,
+    Bytes,
+    UInt32,
+    Enum,
+    SFixed32,
+    SFixed64,
+    SInt32,
+    SInt64,
+}

@@ -1,0 +1,121 @@
+using Google.Protobuf;
+using Google.Protobuf.Reflection;
+
+namespace Varnor.Lua.Modules;
+
+/// <summary>The loaded types: what scripts call a state of <c>pb</c>.</summary>
+internal sealed class ProtoSchema
+{
+    private const int LargestFieldNumber = (1 << 29) - 1;
+
+    // By full name, without the leading dot.
+    private readonly Dictionary<string, ProtoType> _types = [];
+
+    // Each name is made a Lua string once, so that no message pays for hashing its keys.
+    private readonly Dictionary<string, int> _nameReferences = [];
+
+    public IEnumerable<ProtoType> Types => _types.Values.Where(type => type.IsLoaded);
+
+    public ProtoType? Find(ReadOnlySpan<char> name) =>
+        _types.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(name.TrimStart('.'), out var type) && type.IsLoaded ? type : null;
+
+    /// <summary>Loads a binary descriptor set; a damaged one loads nothing. Gives the position at which reading stopped, from 1.</summary>
+    public (bool Loaded, int Offset) Load(LuaStack stack, ReadOnlySpan<byte> descriptorSet)
+    {
+        var reader = new WireReader(descriptorSet);
+        List<FileDescriptorProto> files = [];
+        try
+        {
+            while (!reader.AtEnd)
+            {
+                var tag = reader.ReadTag();
+                if (tag == (FileDescriptorSet.FileFieldNumber, WireType.Delimited))
+                    files.Add(FileDescriptorProto.Parser.ParseFrom(reader.ReadDelimited()));
+                else
+                    reader.Skip(tag.Wire);
+            }
+        }
+        catch (Exception error) when (error is LuaArgumentException or InvalidProtocolBufferException or InvalidOperationException)
+        {
+            return (false, reader.Position + 1);
+        }
+
+        foreach (var file in files)
+            AddScope(stack, file.Package, file.Syntax == "proto3", file.MessageType, file.EnumType, file.Extension);
+        return (true, reader.Position + 1);
+    }
+
+    public void Clear(LuaStack stack)
+    {
+        foreach (var type in _types.Values)
+            type.Unload(stack);
+        _types.Clear();
+    }
+
+    private static bool IsUsable(FieldDescriptorProto field) =>
+        field.Number is > 0 and <= LargestFieldNumber && (FieldKind)field.Type is var kind && kind != FieldKind.Group && Enum.IsDefined(kind);
+
+    private void AddScope(LuaStack stack, string scope, bool proto3,
+        IEnumerable<DescriptorProto> messages, IEnumerable<EnumDescriptorProto> enums, IEnumerable<FieldDescriptorProto> extensions)
+    {
+        foreach (var declared in enums)
+        {
+            var type = Declare(stack, $"{scope}.{declared.Name}", proto3, isEnum: true);
+            type.Add(declared.Value.Select(value => new ProtoField(value.Name, NameReference(stack, value.Name), value.Number)));
+        }
+
+        foreach (var declared in messages)
+        {
+            var type = Declare(stack, $"{scope}.{declared.Name}", proto3, isEnum: false);
+            var oneofs = declared.OneofDecl.Select((oneof, i) => new ProtoField(oneof.Name, NameReference(stack, oneof.Name), i + 1)).ToList();
+            type.IsMapEntry = declared.Options?.MapEntry ?? false;
+            type.Add(declared.Field.Where(IsUsable)
+                .Select(field => MakeField(stack, field, proto3, field.HasOneofIndex ? oneofs.ElementAtOrDefault(field.OneofIndex) : null)));
+            AddScope(stack, type.Name, proto3, declared.NestedType, declared.EnumType, declared.Extension);
+        }
+
+        foreach (var extension in extensions.Where(IsUsable))
+            Mention(extension.Extendee).Add([MakeField(stack, extension, proto3, oneof: null)]);
+    }
+
+    private ProtoField MakeField(LuaStack stack, FieldDescriptorProto declared, bool proto3, ProtoField? oneof)
+    {
+        var field = new ProtoField(declared.Name, NameReference(stack, declared.Name), declared.Number, (FieldKind)declared.Type);
+        bool repeated = declared.Label == FieldDescriptorProto.Types.Label.Repeated;
+        return field with
+        {
+            Type = field.Kind is FieldKind.Message or FieldKind.Enum ? Mention(declared.TypeName) : null,
+            IsRepeated = repeated,
+            IsPacked = repeated && field.Wire != WireType.Delimited && (declared.Options is { HasPacked: true } options ? options.Packed : proto3),
+            OmitsZero = proto3 && !repeated && oneof is null && !declared.HasExtendee && !declared.Proto3Optional,
+            DefaultText = declared.HasDefaultValue ? declared.DefaultValue : null,
+            Oneof = oneof,
+        };
+    }
+
+    private ProtoType Declare(LuaStack stack, string name, bool proto3, bool isEnum)
+    {
+        var type = Mention(name);
+        (type.IsLoaded, type.IsProto3, type.IsEnum) = (true, proto3, isEnum);
+        type.Defaults.Clear(stack);
+        return type;
+    }
+
+    private ProtoType Mention(string name)
+    {
+        name = name.TrimStart('.');
+        if (!_types.TryGetValue(name, out var type))
+            _types[name] = type = new ProtoType("." + name);
+        return type;
+    }
+
+    private int NameReference(LuaStack stack, string name)
+    {
+        if (!_nameReferences.TryGetValue(name, out int reference))
+        {
+            stack.PushText(name);
+            _nameReferences[name] = reference = stack.CreateReference();
+        }
+        return reference;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Buffers.Binary;
+using System.Numerics;
+
+namespace Varnor.Lua.Modules;
+
+/// <summary>Writes the wire format into a <see cref="ByteBuffer"/>.</summary>
+internal static class WireWriter
+{
+    private const int LongestVarint = 10;
+
+    public static void AddTag(this ByteBuffer buffer, int number, WireType wire) => buffer.AddVarint((uint)number << 3 | (uint)wire);
+
+    public static void AddVarint(this ByteBuffer buffer, ulong value)
+    {
+        int size = Write(buffer.Room(LongestVarint), value);
+        buffer.Length += size;
+    }
+
+    public static void AddBits(this ByteBuffer buffer, WireType wire, ulong bits)
+    {
+        if (wire == WireType.Varint)
+        {
+            buffer.AddVarint(bits);
+            return;
+        }
+        BinaryPrimitives.WriteUInt64LittleEndian(buffer.Room(8), bits);
+        buffer.Length += wire == WireType.Fixed32 ? 4 : 8;
+    }
+
+    /// <summary>Begins a value whose length is not known yet, in the hope that one byte will hold it. Gives where its content starts.</summary>
+    public static int BeginDelimited(this ByteBuffer buffer, int number)
+    {
+        buffer.AddTag(number, WireType.Delimited);
+        buffer.Add(0);
+        return buffer.Length;
+    }
+
+    public static void EndDelimited(this ByteBuffer buffer, int start)
+    {
+        int length = buffer.Length - start;
+        int extra = BitOperations.Log2((uint)length) / 7;
+        if (extra > 0)
+        {
+            buffer.Room(extra);
+            buffer.Length += extra;
+            buffer.From(start)[..length].CopyTo(buffer.From(start + extra));
+        }
+        Write(buffer.From(start - 1), (ulong)length);
+    }
+
+    private static int Write(Span<byte> target, ulong value)
+    {
+        int size = 0;
+        for (; value >= 0x80; value >>= 7)
+            target[size++] = (byte)(value | 0x80);
+        target[size] = (byte)value;
+        return size + 1;
+    }
+}

@@ -1,0 +1,174 @@
+using CsCheck;
+using Google.Protobuf;
+using Google.Protobuf.Reflection;
+using Google.Protobuf.WellKnownTypes;
+
+namespace Varnor.Lua.Tests.Modules;
+
+public sealed class ProtobufTests : IDisposable
+{
+    // Schemas are made as a schema compiler written in Lua makes them: by encoding descriptor tables, stray keys and all.
+    private const string Schemas = """
+        pb, unsafe = require "pb", require "pb_unsafe"
+        assert(pb.load(builtIn))
+        local function field(number, name, type, more)
+            local f = more or {}
+            f.number, f.name, f.type, f.label, f.stray = number, name, type, f.label or 1, true
+            return f
+        end
+        local scalars = {}
+        for type, name in pairs { "double", "float", "int64", "uint64", "int32", "fixed64", "fixed32", "bool", "string", [12] = "bytes",
+            [13] = "uint32", [15] = "sfixed32", [16] = "sfixed64", [17] = "sint32", [18] = "sint64" } do
+            scalars[#scalars + 1] = field(type, name, type)
+        end
+        assert(pb.load(pb.encode(".google.protobuf.FileDescriptorSet", { file = {
+            { package = "t", syntax = "proto3", message_type = {
+                { name = "Scalars", field = scalars },
+                { name = "New", oneof_decl = { { name = "pick" } }, field = {
+                    field(1, "n", 5), field(2, "list", 17, { label = 3 }), field(3, "next", 11, { type_name = ".t.New" }),
+                    field(4, "a", 5, { oneof_index = 0 }), field(5, "b", 9, { oneof_index = 0 }), field(6, "hue", 14, { type_name = ".t.Hue" }),
+                    field(300, "old", 11, { type_name = ".t.Old" }) } } } },
+            { package = "t", extension = { field(100, "extra", 5, { extendee = ".t.Old" }) },
+              enum_type = { { name = "Hue", value = { { name = "RED", number = 0 }, { name = "BLUE", number = 2 } } } },
+              message_type = { { name = "Old", field = {
+                  field(1, "n", 5, { default_value = "-7" }), field(2, "list", "TYPE_INT32", { label = "LABEL_REPEATED" }),
+                  field(3, "hue", 14, { type_name = ".t.Hue", default_value = "BLUE" }), field(4, "raw", 12, { default_value = [[a\001\n]] }) } } } } } })))
+        function hex(type, message) return pb.tohex(pb.encode(type, message)) end
+        """;
+
+    private readonly LuaState _state = TestState.Open();
+
+    public ProtobufTests()
+    {
+        var builtIn = new FileDescriptorSet { File = { DescriptorReflection.Descriptor.ToProto(), StructReflection.Descriptor.ToProto() } };
+        _state.Globals.Set("builtIn", builtIn.ToByteArray());
+        _state.Run(Schemas);
+    }
+
+    public void Dispose() => _state.Dispose();
+
+    [Theory]
+    [InlineData("return hex('t.New', { n = 0, list = { -1, 1 }, a = 0, hue = 'BLUE', old = {} })", "12 02 01 02 20 00 30 02 E2 12 00")]
+    [InlineData("return hex('t.Old', { n = 0, list = { 1, 2 }, extra = 3 })", "08 00 10 01 10 02 A0 06 03")]
+    [InlineData("pb.option 'encode_default_values' return hex('t.New', { n = 0 })", "08 00")]
+    [InlineData("local m = pb.decode('t.New', '') return m.n, #m.list, m.next, m.a, m.hue", "0 0 nil nil RED")]
+    [InlineData("local m = pb.decode('t.Old') return m.n, m.list", "nil nil")]
+    [InlineData("pb.option 'use_default_values' local m = pb.decode('t.Old') return m.n, m.hue, pb.tohex(m.raw)", "-7 BLUE 61 01 0A")]
+    [InlineData("pb.option 'use_default_metatable' pb.defaults('t.Old').x = 1 local m = pb.decode('t.Old') return rawget(m, 'n'), m.n, m.x", "nil -7 1")]
+    [InlineData("pb.option 'no_default_values' return next(pb.decode('t.New'))", "nil")]
+    [InlineData("pb.option 'decode_default_array' return #pb.decode('t.Old').list", "0")]
+    [InlineData("pb.option 'decode_default_message' local m = pb.decode('t.New') return type(m.old), m.next.next", "table nil")]
+    [InlineData(@"local m = pb.decode('t.New', '\x20\x01\x2A\x01x') return m.pick, m.a, m.b", "b nil x")]
+    [InlineData(@"return table.concat(pb.decode('t.Old', '\x10\x01\x12\x02\x02\x03\x4B\x48\x01\x4C\x10\x04').list)", "1234")]
+    [InlineData(@"local m = { keep = 1 } return pb.decode('t.New', '\x30\x07', m) == m, m.keep, m.hue, m.n", "true 1 7 nil")]
+    [InlineData(@"pb.option 'enum_as_value' return pb.decode('t.New', '\x30\x02').hue", "2")]
+    [InlineData("return pb.unpack('t.Old', pb.pack('t.Old', 5, nil, 'RED'))", "5 nil RED nil nil")]
+    [InlineData("pb.option 'int64_as_string' local m = pb.decode('t.Scalars', pb.encode('t.Scalars', { int64 = '#-0x100000000', uint64 = -1, sint64 = 5 }))"
+        + " return m.int64, m.uint64, math.type(m.sint64)", "#-4294967296 #18446744073709551615 integer")]
+    [InlineData("pb.option 'int64_as_hexstring' return pb.decode('t.Scalars', pb.encode('t.Scalars', { int64 = 1 << 40 })).int64", "#0x10000000000")]
+    [InlineData("pb.option 'enable_enchooks' pb.encode_hook('t.Old', function(n) pb.encode('t.New', { n = 9 }) return { n = n } end)"
+        + " pb.option 'enable_hooks' pb.hook('t.Old', function(m) return m.n + 1 end)"
+        + " local m = pb.decode('t.New', pb.encode('t.New', { n = 1, old = 41 })) return m.n, m.old", "1 42")]
+    [InlineData("return pb.type 't.Hue'", ".t.Hue Hue enum")]
+    [InlineData("return pb.field('t.New', 5)", "b 5 string nil optional pick 0")]
+    [InlineData("local all = '' for name, number in pb.fields 't.Old' do all = all .. name .. number end return all", "n1list2hue3raw4extra100")]
+    [InlineData("for name, _, kind in pb.types() do if kind == 'map' then return name end end", ".google.protobuf.Struct.FieldsEntry")]
+    [InlineData("return pb.enum('t.Hue', 2), pb.enum('t.Hue', 'RED'), pb.enum('t.Hue', 1)", "BLUE 0 nil")]
+    [InlineData("pb.clear('t.Old', 'n') pb.clear 't.New' return hex('t.Old', { n = 1 }), (pb.type 't.New')", " nil")]
+    [InlineData("local old = pb.state(nil) local none = pb.type 't.Old' pb.state(old) return none, (pb.type 't.Old')", "nil .t.Old")]
+    [InlineData(@"return (pb.load(builtIn:sub(1, 99))), pb.loadfile('/no/such/file') == nil, pb.load ''", "false true true 1")]
+    [InlineData(@"local bytes = '\x08\x05' local at, length = unsafe.touserdata(bytes) local slice = unsafe.slice(at, length)"
+        + " return unsafe.decode('t.New', at, length).n, pb.decode('t.New', slice).n, #slice, slice:result(2) == '\\5'", "5 5 2 true")]
+    public void ScriptsGet(string script, string expected) => Assert.Equal(expected, _state.Show(script));
+
+    [Theory]
+    [InlineData("pb.encode('t.Nope', {})", "type 't.Nope' does not exists")]
+    [InlineData("pb.encode('t.New', { n = {} })", "integer expected for field 'n', got table")]
+    [InlineData("pb.encode('t.New', { hue = 'GREEN' })", "unknown enum 'GREEN' at field 'hue'")]
+    [InlineData("local m = {} m.next = m pb.encode('t.New', m)", "too many levels")]
+    [InlineData(@"local b = '' for _ = 1, 120 do b = '\x1A' .. string.char(#b % 128 + 128, #b // 128) .. b end pb.decode('t.New', b)", "too many levels")]
+    [InlineData(@"pb.decode('t.New', '\x2A\x7Fx')", "unfinished bytes")]
+    [InlineData(@"pb.decode('t.New', '\x0A\x00')", "type mismatch for field 'n'")]
+    [InlineData("unsafe.decode('t.New', 12345, 2)", "address expected")]
+    [InlineData("pb.decode('t.New', io.stdout)", "string or slice expected")]
+    public void MistakesRaise(string script, string message) => Assert.Contains(message, Assert.Throws<LuaException>(() => _state.Run(script)).Message);
+
+    [Fact]
+    public void EveryScalarAgreesWithTheReferenceLibrary() =>
+        Gen.Select(Gen.Long, Gen.Int, Gen.Double[-1e30, 1e30], Gen.String[Gen.Char['a', '\u9fff'], 0, 200]).Sample(threads: 1, iter: 300, assert: sample =>
+        {
+            var (wide, narrow, real, text) = sample;
+            using var bytes = new MemoryStream();
+            using (var output = new CodedOutputStream(bytes))
+            {
+                void Write<T>(int number, WireFormat.WireType wire, Action<T> write, T value)
+                {
+                    output.WriteTag(number, wire);
+                    write(value);
+                }
+
+                Write(1, WireFormat.WireType.Fixed64, output.WriteDouble, real);
+                Write(2, WireFormat.WireType.Fixed32, output.WriteFloat, (float)real);
+                Write(3, WireFormat.WireType.Varint, output.WriteInt64, wide);
+                Write(4, WireFormat.WireType.Varint, output.WriteUInt64, (ulong)wide);
+                Write(5, WireFormat.WireType.Varint, output.WriteInt32, narrow);
+                Write(6, WireFormat.WireType.Fixed64, output.WriteFixed64, (ulong)wide);
+                Write(7, WireFormat.WireType.Fixed32, output.WriteFixed32, (uint)narrow);
+                Write(8, WireFormat.WireType.Varint, output.WriteBool, narrow > 0);
+                Write(9, WireFormat.WireType.LengthDelimited, output.WriteString, text);
+                Write(13, WireFormat.WireType.Varint, output.WriteUInt32, (uint)narrow);
+                Write(15, WireFormat.WireType.Fixed32, output.WriteSFixed32, narrow);
+                Write(16, WireFormat.WireType.Fixed64, output.WriteSFixed64, wide);
+                Write(17, WireFormat.WireType.Varint, output.WriteSInt32, narrow);
+                Write(18, WireFormat.WireType.Varint, output.WriteSInt64, wide);
+            }
+
+            _state.Globals.Set("bytes", bytes.ToArray());
+            Assert.Equal(
+                [real, (double)(float)real, wide, wide, (long)narrow, wide, (long)(uint)narrow, narrow > 0, text, null, (long)(uint)narrow, (long)narrow, wide, (long)narrow, wide],
+                _state.Run("return pb.unpack('t.Scalars', bytes)"));
+            Assert.Equal("true", _state.Show("pb.option 'encode_default_values' return pb.encode('t.Scalars', pb.decode('t.Scalars', bytes, {})) == bytes"));
+        });
+
+    [Fact]
+    public void RandomTreesOfMapsListsAndAlternativesComeBackEqual()
+    {
+        var leaf = Gen.OneOf(Gen.Double[-9, 9].Select(Value.ForNumber), Gen.String[Gen.Char.AlphaNumeric, 0, 150].Select(Value.ForString),
+            Gen.Bool.Select(Value.ForBool), Gen.Const(Value.ForNull()));
+        var tree = Gen.Recursive<Value>((depth, child) => depth > 3 ? leaf : Gen.OneOf(leaf,
+            child.Array[0, 4].Select(Value.ForList),
+            Gen.Dictionary(Gen.String[Gen.Char.AlphaNumeric, 0, 4], child)[0, 4].Select(fields => Value.ForStruct(new Struct { Fields = { fields } }))));
+
+        tree.Sample(value => Assert.Equal(value, Value.Parser.ParseFrom(Reencode("google.protobuf.Value", value))), threads: 1, iter: 300);
+
+        var largeProto2 = DescriptorReflection.Descriptor.ToProto();
+        Assert.Equal(largeProto2.ToByteArray(), Reencode("google.protobuf.FileDescriptorProto", largeProto2));
+    }
+
+    [Fact]
+    public void MutatedMessagesAndSchemasGiveAnErrorOrAResult() => Assert.Equal("true true", _state.Show("""
+        math.randomseed(1)
+        local outcomes = {}
+        for round = 1, 600 do
+            local bytes = builtIn
+            for _ = 1, 1 + round % 3 do
+                local at = math.random(#bytes)
+                bytes = bytes:sub(1, at - 1) .. string.char(math.random(0, 255)) .. bytes:sub(at + math.random(0, 1))
+            end
+            outcomes[(pcall(pb.decode, "google.protobuf.FileDescriptorSet", bytes))] = true
+
+            local sound = pb.state(nil)
+            pb.load(bytes)
+            pcall(function() pb.encode("google.protobuf.FileDescriptorSet", pb.decode("google.protobuf.FileDescriptorSet", builtIn)) end)
+            pb.state(sound)
+        end
+        return outcomes[true], outcomes[false]
+        """));
+
+    private byte[] Reencode(string type, IMessage message)
+    {
+        _state.Globals.Set("bytes", message.ToByteArray());
+        _state.Run($"bytes = pb.encode('{type}', pb.decode('{type}', bytes))");
+        return _state.Globals.Get<byte[]>("bytes")!;
+    }
+}
