@@ -18,7 +18,7 @@ internal static class EncipherCommand
         var folders = new Config();
         string plain = Path.Combine(game.Root, folders.editorLuaDir);
         if (!Directory.Exists(plain))
-            throw new CommandException(ExitCode.BadCommandLine, $"'{game.Root}' has no {folders.editorLuaDir}; name a project with scripts");
+            throw new CommandException(ExitCode.BadCommandLine, $"'{game.Root}' has no {folders.editorLuaDir}; name a project");
         GameSettings.Read(game.SettingsFile, []).UseScriptKey();
 
         try

@@ -29,6 +29,11 @@ public sealed class TestGame : IDisposable
         .GroupBy(file => PathEx.RemoveExtension(PathEx.GetRootDir(file.Path)).ToLowerInvariant())
         .Aggregate(new TestRelease(), (release, folder) => release.With($"{folder.Key}.varnor", [.. folder])));
 
+    /// <summary>A game that has run "Main" from a bundle of these modules.</summary>
+    public static TestGame WithScripts(params (string Module, string Source)[] scripts) => new(
+        new TestRelease().With("lua.varnor", [.. scripts.Select(script => ($"Lua/{script.Module}.bytes", script.Source))]),
+        runScripts: true);
+
     /// <summary>Starts the host anew on the same folders, as the next launch of the game would.</summary>
     public void Relaunch()
     {

@@ -3,7 +3,7 @@ using Varnor.Lua;
 
 namespace Varnor.Bench.Bridge;
 
-/// <summary>One crossing between a script and the host, against a call of Lua's own library. The aim is 6 times at most, and no garbage.</summary>
+/// <summary>One crossing between script and host, against a call of Lua's own library. The aim: 6 times at most, no garbage.</summary>
 [BenchmarkCategory("Bridge")]
 public class BridgeBenchmarks
 {

@@ -16,7 +16,7 @@ public sealed class ScriptTypes
     private readonly ConcurrentDictionary<Type, TypeBinding> _bindings = new();
     private readonly Lazy<Index> _index;
 
-    /// <param name="sources">Assemblies whose public types appear under a namespace each, whatever their own; "" is <c>CS</c> itself.</param>
+    /// <param name="sources">Assemblies, each with the namespace that its public types appear under; "" is <c>CS</c> itself.</param>
     public ScriptTypes(params (Assembly Assembly, string Namespace)[] sources) => _index = new Lazy<Index>(() => new Index(sources));
 
     internal static ScriptTypes SystemOnly { get; } = new();

@@ -33,7 +33,8 @@ public sealed class BindingTests : IDisposable
     [InlineData("w.maybe = 3; local had = w.maybe; w.maybe = nil; return had, w.maybe, w.other", "3 nil nil")]
     [InlineData("local t = {}; w.any = t; local same = w.any == t; w.any = T.Point(1, 2); return same, w.any.Y", "true 2.0")]
     [InlineData("local p = T.Point(1, 2); w.point = p; p:Move(4); p.Y = 0; return p, w.point, T.Point()", "(5, 0) (1, 2) (0, 0)")]
-    [InlineData("local p = T.Point(1, 2); return p + p, -p, 2 * p, p == T.Point(1, 2), p == w, p.Sum", "(2, 4) (-1, -2) (2, 4) true false 3.0")]
+    [InlineData("local p = T.Point(1, 2); return p + p, -p, 2 * p, p.Sum", "(2, 4) (-1, -2) (2, 4) 3.0")]
+    [InlineData("local p = T.Point(1, 2); return p == T.Point(1, 2), p == -p, p == w", "true false false")]
     [InlineData("local l = T.Label(); l.Text = 'a'; w.label = l; l.Text = 'b'; return w.label.Text, l.Text", "a b")]
     [InlineData("w.sides = T.Sides.Left | T.Sides.Right; return w.sides, rawequal(w.sides & 1, T.Sides.Left)", "Left, Right true")]
     [InlineData("return T.Sides.Lowest.Value, T.Sides(2), T.Sides.Left < T.Sides.Right, 'on ' .. T.Sides.Left", "-128 Right true on Left")]
@@ -46,13 +47,16 @@ public sealed class BindingTests : IDisposable
     [InlineData("w.names = { 'a', 'b' }; local s = ''; for i, v in pairs(w.names) do s = s .. i .. v end; return s", "0a1b")]
     [InlineData("w.scores = { a = 1 }; for k, v in pairs(w.scores) do return k, v end", "a 1")]
     [InlineData("local e = T.Widget.Countdown():GetEnumerator(); e:MoveNext(); return e.Current", "2")]
-    [InlineData("w.orders = { { item = 'x', at = { Y = 2 }, extra = 0 } }; local o = w.orders[0]; return o.item, o.at, o.Amount", "x (0, 2) 1")]
+    [InlineData("w.orders = { { item = 'x', at = { Y = 2 }, extra = 0 } }; local o = w.orders[0]; return o.item, o.at, o.Amount",
+        "x (0, 2) 1")]
     // Delegates and events
     [InlineData("local v = T.Widget(); w.action = print; v.action = print; return rawequal(w.action, v.action)", "true")]
-    [InlineData("local n = 0; local function f() n = n + 1 end; w.action = f; w.action = w.action + f; w.action(); return n, #w.action", "2 2")]
+    [InlineData("local n = 0; local function f() n = n + 1 end; w.action = f; w.action = w.action + f; w.action(); return n, #w.action",
+        "2 2")]
     [InlineData("local chain = CS.System.Action(print) + os.time - print; return #chain, chain - os.time", "1 nil")]
     [InlineData("return CS.System.Func(CS.System.Int32)(function() return 3 end)()", "3")]
-    [InlineData("local n = 0; local function f(v) n = n + v end; w.Changed:Add(f); w:Raise(2); w.Changed:Remove(f); w:Raise(9); return n", "2")]
+    [InlineData("local n = 0; local function f(v) n = n + v end; w.Changed:Add(f); w:Raise(2); w.Changed:Remove(f); w:Raise(9); return n",
+        "2")]
     public void Scripts_reach_the_host(string script, string expected) => Assert.Equal(expected, _state.Show(script));
 
     [Theory]

@@ -12,7 +12,8 @@ public sealed class BadInputTests
 {
     private static readonly string[] Values =
     [
-        "nil", "true", "0", "-1", "300", "math.mininteger", "0.5", "0/0", "1e308", "''", "'1'", @"'\255\0'", "'Left'", "{}", "{ 1, 'a', {} }",
+        "nil", "true", "0", "-1", "300", "math.mininteger", "0.5", "0/0", "1e308", "''", "'1'", @"'\255\0'", "'Left'",
+        "{}", "{ 1, 'a', {} }", "{ Y = 1 }", "{ { item = 1 } }",
         "{ X = 'a' }", "cyclic", "hostile", "print", "error", "recurse", "coroutine.yield", "coroutine.create(print)", "io.stdout", "light",
         "w", "T.Widget", "T.Cat()", "T.Point(1, 2)", "T.Label()", "T.Sides.Left", "typeof(T.Cat)", "w.grid", "w.Changed", "list", "CS",
     ];

@@ -102,7 +102,10 @@ public sealed class LuaStateTests : IDisposable
     [Fact]
     public void The_tick_frees_what_the_host_dropped()
     {
-        _state.Run("weak = setmetatable({}, { __mode = 'v' }); weak[1], weak[2] = {}, function() end; w.table, w.action = weak[1], weak[2]");
+        _state.Run("""
+            local held = { {}, function() end }
+            w.table, w.action, weak = held[1], held[2], setmetatable(held, { __mode = 'v' })
+            """);
         _state.Collector.Collect();
         Assert.Equal("2", _state.Show("return #weak"));
 

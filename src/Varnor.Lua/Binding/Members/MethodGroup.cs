@@ -1,6 +1,6 @@
 namespace Varnor.Lua;
 
-/// <summary>The overloads behind one name. A call goes to the only one that takes its number of arguments, or else to the best fit.</summary>
+/// <summary>The overloads behind one name. A call goes to the only one that takes its number of arguments, or to the best fit.</summary>
 internal sealed class MethodGroup
 {
     private const int CountedArguments = 12;

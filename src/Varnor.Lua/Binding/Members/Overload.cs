@@ -31,7 +31,7 @@ internal sealed class Overload
 
     public bool Takes(int count) => count >= _fewestArguments && count <= MostArguments;
 
-    /// <summary>The sum of the fits of the arguments. Lua does not tell nil from nothing, so trailing nils may be missing or surplus.</summary>
+    /// <summary>The sum of the arguments' fits. Lua does not tell nil from nothing, so trailing nils may be missing or surplus.</summary>
     public Fit Match(LuaStack stack, int count)
     {
         for (int surplus = count; surplus > MostArguments; surplus--)

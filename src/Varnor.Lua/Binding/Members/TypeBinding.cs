@@ -24,7 +24,7 @@ internal sealed class TypeBinding(Type type, ScriptTypes types)
 
     public bool IsHeldByReference { get; } = !type.IsValueType || (Marshaller.Supports(type) && ContainsReferences(type));
 
-    /// <summary>A <see cref="MethodGroup"/>, <see cref="Accessors"/>, <see cref="Constant"/> or nested type; null if there is none.</summary>
+    /// <summary>A <see cref="MethodGroup"/>, <see cref="Accessors"/>, <see cref="Constant"/> or nested type, if any.</summary>
     public object? Find(string name, bool isStatic)
     {
         // Reflection takes a trailing '*' for a wildcard.

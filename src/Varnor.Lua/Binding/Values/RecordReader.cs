@@ -30,7 +30,7 @@ internal sealed class RecordReader<T> : TableReader<T>
         }
     }
 
-    /// <summary>Null unless the type is mere data. An abstract ancestor marks an object with a life of its own, such as a component.</summary>
+    /// <summary>Null unless the type is mere data. An abstract ancestor marks an object with a life of its own.</summary>
     public static RecordReader<T>? TryCreate()
     {
         for (var type = typeof(T); type is { IsValueType: false }; type = type.BaseType)

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 
 namespace Varnor.Lua;
 
-/// <summary>Structs, by value: the bytes live in the userdata. Only one that holds references needs a box, for the collector's sake.</summary>
+/// <summary>Structs, by value: the bytes live in the userdata. Only one that holds references needs a box.</summary>
 internal sealed unsafe class StructMarshaller<T> : Marshaller<T>
     where T : struct
 {
