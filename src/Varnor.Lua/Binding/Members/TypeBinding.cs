@@ -200,8 +200,14 @@ internal sealed class TypeBinding(Type type, ScriptTypes types)
     {
         for (var owner = type; owner is not null; owner = owner.BaseType)
         {
-            if (owner.GetNestedType(name) is { } nested)
-                return nested.IsGenericTypeDefinition ? nested.MakeGenericType(owner.GenericTypeArguments) : nested;
+            if (owner.GetNestedType(name) is not { } nested)
+                continue;
+
+            // A type inside a generic one has its owner's type parameters.
+            var inherited = owner.GenericTypeArguments;
+            return inherited.Length > 0 && inherited.Length == nested.GetGenericArguments().Length
+                ? nested.MakeGenericType(inherited)
+                : nested;
         }
 
         return null;
