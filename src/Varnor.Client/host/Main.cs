@@ -125,6 +125,7 @@ public class Main : MonoCallback
 
     protected override void OnFrame()
     {
+        CSLifeTimeController.Instance.Update();
         net.OnFrame();
         resource.OnFrame();
         lua.OnFrame();
