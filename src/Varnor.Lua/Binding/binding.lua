@@ -211,10 +211,13 @@ local function newNamespace(path)
     local metatable = {}
 
     function metatable.__index(namespace, key)
-        local name = prefix .. tostring(key)
+        if type(key) ~= "string" then
+            error(fullName .. " is indexed by name, not by a " .. type(key), 2)
+        end
+        local name = prefix .. key
         local id, isNamespace = find(name)
         if not id and not isNamespace then
-            error(fullName .. " has no type '" .. tostring(key) .. "'", 2)
+            error(fullName .. " has no type '" .. key .. "'", 2)
         end
         local member = id and classOf(id) or newNamespace(name)
         rawset(namespace, key, member)
