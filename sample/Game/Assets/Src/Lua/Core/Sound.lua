@@ -1,0 +1,23 @@
+-- The game's two sound groups.
+local audio = CS.AudioManager.instance
+
+local Sound = { MUSIC = 1, EFFECTS = 2 }
+
+-- Groups outlive a restart of the scripts.
+for group, name in ipairs { "Music", "Effects" } do
+    if not audio:GetGroup(group) then audio:CreateGroup(group, name) end
+end
+
+function Sound.SetVolume(group, volume)
+    audio:SetVolume(group, volume)
+end
+
+function Sound.PlayMusic(name)
+    return audio:Play(Sound.MUSIC, "Sound/" .. name .. ".wav", true, 0.35, nil, 2, 0)
+end
+
+function Sound.Play(name)
+    audio:Play(Sound.EFFECTS, "Sound/" .. name .. ".wav", false, 0.7, nil, 0, 0)
+end
+
+return Sound
