@@ -80,6 +80,8 @@ public sealed class EngineLoop : IDisposable
 
         // What the frame's logic destroyed is not drawn again.
         EngineObject.DestroyDoomed();
+        ParticleSystem.AdvanceAll(Time.DeltaTime);
+        TrailRenderer.AdvanceAll(Time.DeltaTime);
         AudioSource.UpdateAll();
         _setup.SoundDevice.Advance(Time.UnscaledDeltaTime);
 

@@ -20,6 +20,8 @@ internal static class PlainValues
             return (Color32)ReadColor(value);
         if (type == typeof(Quaternion))
             return ReadRotation(value);
+        if (type == typeof(FloatRange) && value.IsNumber)
+            return (FloatRange)value.AsFloat();
         if (type == typeof(Keyframe) && value.Items is [var time, var level])
             return new Keyframe(time.AsFloat(), level.AsFloat());
         return null;
