@@ -13,7 +13,6 @@ internal static class CommandLine
             new System.CommandLine.Help.HelpOption { Recursive = true },
             RunCommand.Create(),
             PackCommand.Create(),
-            EncipherCommand.Create(),
             new Command("test", "Build everything and run every test."),
             new Command("bench", "Run the benchmarks.") { new Argument<string?>("FILTER") { Arity = ArgumentArity.ZeroOrOne } },
         };
