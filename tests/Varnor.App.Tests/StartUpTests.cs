@@ -78,7 +78,7 @@ public sealed class StartUpTests : IDisposable
         _project.Write("varnor.json", $$"""{ "main": { "UseEncryptLua": true, "scriptKey": "{{new string('7', 42)}}:2:5" } }""");
         _project.Write(Entry, "print(require 'UI/ui.login')");
         _project.Write("Assets/Src/Lua/UI/ui.login.lua", "return 'enciphered'");
-        VarnorProcess.Run("encipher", _project.Path).Succeeded();
+        VarnorProcess.Run("pack", _project.Path, "--out", _project["package"], "--encipher", _project["Assets/Src/EncryptLua"]).Succeeded();
         Assert.DoesNotContain("print", File.ReadAllText(_project["Assets/Src/EncryptLua/Main.lua"]));
 
         _project.Write(Entry, "print 'plain'");
