@@ -74,6 +74,7 @@ public sealed class EngineLoop : IDisposable
         DelayedCalls.RunDue();
         Routine.ResumeDue();
         TweenPlayer.Advance(Time.DeltaTime);
+        AnimationDriver.AdvanceAll(Time.DeltaTime);
 
         Behaviour.RunFirstFrames();
         Behaviour.RunLateFrames();

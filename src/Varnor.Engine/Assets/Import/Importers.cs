@@ -12,6 +12,7 @@ internal static class Importers
         new ShaderImporter(),
         new PictureImporter(),
         new ModelImporter(),
+        new ControllerImporter(),
         new SoundImporter(),
         new FontImporter(),
     ];

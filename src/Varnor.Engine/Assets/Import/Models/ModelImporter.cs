@@ -3,8 +3,9 @@ using Gltf = SharpGLTF.Schema2;
 
 namespace Varnor.Engine.Assets;
 
-/// <summary>Reads a glTF model as a template. Its meshes, materials and textures are further assets of the file.</summary>
-internal sealed class ModelImporter() : Importer([typeof(GameObject), typeof(Mesh), typeof(Material), typeof(Texture2D)], ".glb", ".gltf")
+/// <summary>Reads a glTF model as a template. Its meshes, materials, textures and clips are further assets of the file.</summary>
+internal sealed class ModelImporter()
+    : Importer([typeof(GameObject), typeof(Mesh), typeof(Material), typeof(Texture2D), typeof(AnimationClip)], ".glb", ".gltf")
 {
     public override void Import(ImportContext context)
     {

@@ -9,9 +9,6 @@ internal sealed class ModelReader(Gltf.ModelRoot model, ImportContext context)
     private readonly Dictionary<(Gltf.Mesh, Gltf.Skin?), Mesh> _meshes = [];
     private readonly Dictionary<Gltf.Node, Transform> _transforms = [];
 
-    /// <summary>The object of each node of the model's scene, once it is built.</summary>
-    public IReadOnlyDictionary<Gltf.Node, Transform> Transforms => _transforms;
-
     /// <summary>The name that a part has in the file or, failing that, its kind and index. A "/" would break paths.</summary>
     public static string NameOf(Gltf.LogicalChildOfRoot part, string kind) =>
         string.IsNullOrEmpty(part.Name) ? $"{kind}{part.LogicalIndex}" : part.Name.Replace('/', '_');
@@ -30,14 +27,22 @@ internal sealed class ModelReader(Gltf.ModelRoot model, ImportContext context)
 
         foreach (var (node, transform) in _transforms.Where(entry => entry.Key.Mesh is not null))
             AddRenderer(node, transform.GameObject);
+        if (new GltfClips(context, root.Transform, _transforms).Read(model.LogicalAnimations) is [_, ..] clips)
+            root.AddComponent<ClipPlayer>().SetClips(clips);
         return root;
     }
 
     private void AddNodes(IEnumerable<Gltf.Node> nodes, Transform parent)
     {
+        var taken = new HashSet<string>();
         foreach (var node in nodes)
         {
-            var transform = GameObject.CreateTemplate(NameOf(node, "Node")).Transform;
+            // Clips find their objects by path, but the format lets siblings have one name.
+            string name = NameOf(node, "Node");
+            while (model.LogicalAnimations.Count > 0 && !taken.Add(name))
+                name += $"_{node.LogicalIndex}";
+
+            var transform = GameObject.CreateTemplate(name).Transform;
             transform.Link(parent, null);
             _transforms.Add(node, transform);
             var pose = node.LocalTransform.GetDecomposed();

@@ -1,0 +1,79 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Varnor.Engine.Animation;
+
+/// <summary>
+/// Ties tracks to the transforms below a root. Each property that a clip has moved is a channel, and a pose is a value for each
+/// channel. What no clip has moved is never written, so it stays free for scripts.
+/// </summary>
+internal sealed class Rig(Component owner)
+{
+    private readonly List<(Transform Target, TrackProperty Property)> _channels = [];
+    private readonly List<Vector4> _restPose = [];
+    private readonly Dictionary<(Transform, TrackProperty), int> _channelOf = [];
+    private readonly Dictionary<AnimationClip, int[]> _bindings = [];
+
+    /// <summary>Each channel's value from before any clip moved it.</summary>
+    public ReadOnlySpan<Vector4> RestPose => CollectionsMarshal.AsSpan(_restPose);
+
+    /// <summary>The channel of each track of the clip, or -1 where the track's object is missing.</summary>
+    public int[] Bind(AnimationClip clip)
+    {
+        if (_bindings.TryGetValue(clip, out int[]? channels))
+            return channels;
+
+        var tracks = clip.Tracks;
+        _bindings[clip] = channels = new int[tracks.Length];
+        for (int i = 0; i < tracks.Length; i++)
+            channels[i] = owner.Transform.Find(tracks[i].Path) is { } target ? ChannelOf(target, tracks[i].Property) : -1;
+        if (tracks.Length > 0 && !channels.ContainsAnyExcept(-1))
+            Log.Warning($"The clip \"{clip.Name}\" moves nothing on '{owner.Name}': there is no \"{tracks[0].Path}\" below it.", owner);
+        return channels;
+    }
+
+    /// <summary>Moves a pose part of the way towards another.</summary>
+    public void Mix(Span<Vector4> pose, ReadOnlySpan<Vector4> towards, float share)
+    {
+        for (int i = 0; i < pose.Length; i++)
+            pose[i] = ClipTrack.Mix(_channels[i].Property, pose[i], towards[i], share);
+    }
+
+    public void Apply(ReadOnlySpan<Vector4> pose)
+    {
+        for (int i = 0; i < pose.Length; i++)
+        {
+            var (target, property) = _channels[i];
+            var value = pose[i];
+            if (property == TrackProperty.Rotation)
+                target.LocalRotation = Unsafe.BitCast<Vector4, Quaternion>(value);
+            else if (property == TrackProperty.Position)
+                target.LocalPosition = new Vector3(value.X, value.Y, value.Z);
+            else
+                target.LocalScale = new Vector3(value.X, value.Y, value.Z);
+        }
+    }
+
+    /// <summary>Puts everything back to rest and forgets the transforms.</summary>
+    public void Release()
+    {
+        Apply(RestPose);
+        _channels.Clear();
+        _restPose.Clear();
+        _channelOf.Clear();
+        _bindings.Clear();
+    }
+
+    private int ChannelOf(Transform target, TrackProperty property)
+    {
+        if (_channelOf.TryAdd((target, property), _channels.Count))
+        {
+            var vector = property == TrackProperty.Position ? target.LocalPosition : target.LocalScale;
+            _channels.Add((target, property));
+            _restPose.Add(property == TrackProperty.Rotation
+                ? Unsafe.BitCast<Quaternion, Vector4>(target.LocalRotation)
+                : new Vector4(vector.X, vector.Y, vector.Z, 0));
+        }
+        return _channelOf[(target, property)];
+    }
+}
