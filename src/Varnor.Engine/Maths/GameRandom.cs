@@ -32,6 +32,9 @@ public static class GameRandom
 
     public static Vector3 InsideUnitSphere => OnUnitSphere * MathF.Cbrt(Value);
 
+    /// <summary>Every orientation is equally likely.</summary>
+    public static Quaternion Rotation => Quaternion.LookRotation(OnUnitSphere) * Quaternion.Euler(0, 0, Range(0f, 360f));
+
     /// <summary>Restarts the sequence; the same seed gives the same numbers.</summary>
     public static void Seed(int seed) => _source = new Random(seed);
 

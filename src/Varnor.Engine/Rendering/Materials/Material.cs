@@ -69,6 +69,14 @@ public sealed class Material : EngineObject
         (Shader, _renderQueue, EnableInstancing) = (source._shader, source._renderQueue, source.EnableInstancing);
     }
 
+    /// <summary>Lets go of the shader, values and keywords, and keeps the memory for the next ones.</summary>
+    public void Clear()
+    {
+        Values.Clear();
+        _keywords.Clear();
+        Shader = null;
+    }
+
     /// <summary>Whether the shader declares the property.</summary>
     public bool HasProperty(int id) => _shader?.Defaults.Find(id) is not null;
 

@@ -1,0 +1,18 @@
+using static System.FormattableString;
+
+namespace Varnor.Client.Effects;
+
+/// <summary>Writes flat paths into the Lua module "Config/data/cfg_RibbonPath".</summary>
+public static class CurveMeshExporter
+{
+    private static readonly LuaConfigTable Table = new("cfg_RibbonPath");
+
+    /// <param name="position">The id of the entry.</param>
+    public static void ExportPath(int position, List<Vector2> posList) => Table.ExportClientData(ObjectToLuaString(position, posList));
+
+    private static string ObjectToLuaString(int id, List<Vector2> path) =>
+        Invariant($"{{position={id},length={Polyline.Length(path)},paths={{{GetObjectPathString(path)}}}}},");
+
+    private static string GetObjectPathString(List<Vector2> path) =>
+        string.Join(',', path.Select(point => Invariant($"{{x={point.X},y={point.Y}}}")));
+}
