@@ -10,6 +10,7 @@ uniform vec4 _MainTex_ST;
 uniform vec4 _Color = vec4(1);
 uniform float _Cutoff = 0.5;  // pixels with less alpha are left out
 uniform float _Sway = 0.15;   // how far a point one unit up moves
+uniform float _Height = 1;    // stretches the mesh upwards, since all passes share one
 uniform float _Scatter = 0;   // how far an instance may stand from its cell's corner, to hide the grid
 instanced float _UVXStart = 0;
 instanced float _UVXScal = 1;
@@ -22,7 +23,7 @@ void main() {
     vec3 position = worldPosition();
     vec3 root = objectToWorld()[3].xyz;
     vec3 chance = fract(sin(dot(root.xz, vec2(12.9898, 78.233)) + vec3(0.0, 1.0, 2.0)) * 43758.5453) * 2.0 - 1.0;
-    float height = (position.y - root.y) * (1.0 + chance.y * _Scatter * 0.6);
+    float height = (position.y - root.y) * _Height * (1.0 + chance.y * _Scatter * 0.6);
     position.xz += chance.xz * _Scatter;
     position.y = root.y + height + groundHeight(position.xz);
 
