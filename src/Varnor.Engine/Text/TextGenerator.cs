@@ -11,6 +11,7 @@ public sealed class TextGenerator
     public const int VerticesPerCharacter = 4;
 
     private const char MissingCharacter = '\u25A1';
+    private const char ZeroWidthSpace = '\u200B';
     private const int SpacesPerTab = 4;
 
     // Lets a box that was sized to a measured text hold it, despite the rounding on the way through the caller's units.
@@ -142,7 +143,7 @@ public sealed class TextGenerator
             int advance = _glyphs[i].Advance;
             if (character == '\n')
                 return new TextLine(start, i + 1, width);
-            if (advance == 0)
+            if (advance == 0 && character != ZeroWidthSpace)
                 continue;
 
             // Spaces hang past the edge, so that a broken line never starts with one.
@@ -162,7 +163,7 @@ public sealed class TextGenerator
         return new TextLine(start, text.Length, width);
     }
 
-    private static bool IsBreakingSpace(char character) => character is ' ' or '\t';
+    private static bool IsBreakingSpace(char character) => character is ' ' or '\t' or ZeroWidthSpace;
 
     // Chinese has no spaces and breaks before any ideograph. Its punctuation lies outside this range, so it stays with the word before.
     private static bool CanBreakBetween(char previous, char next) => IsBreakingSpace(previous) || next is >= '\u3400' and <= '\u9FFF';
@@ -200,7 +201,7 @@ public sealed class TextGenerator
         }
 
         // A surrogate pair shows as one missing character.
-        if (char.IsControl(character) || char.IsLowSurrogate(character))
+        if (char.IsControl(character) || char.IsLowSurrogate(character) || character == ZeroWidthSpace)
             return default;
 
         if (!font.TryRequestGlyph(character, size, style, out var glyph))

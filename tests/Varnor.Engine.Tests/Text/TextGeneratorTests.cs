@@ -20,6 +20,7 @@ public sealed class TextGeneratorTests : IDisposable
     [InlineData("ab cd ef", "ab cd |ef")]
     [InlineData("abcde   f", "abcde   |f")]
     [InlineData("a bc\u00A0de", "a |bc\u00A0de")]
+    [InlineData("ab\u200Bcdef", "ab\u200B|cdef")]
     [InlineData("abcdefghijk", "abcde|fghij|k")]
     [InlineData("a\n\nb\n", "a\n|\n|b\n|")]
     [InlineData("ab <b>cde</b>", "ab <b>|cde</b>")]

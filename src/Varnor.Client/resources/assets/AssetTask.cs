@@ -65,7 +65,7 @@ public class AssetTask : BundledTask
     protected override void LoadSync()
     {
         if (RequestBundle(async: false) && RequireBundle() is { } bundle)
-            SetAsset(bundle.LoadAsset(PathEx.GetFileName(path), type));
+            SetAsset(bundle.LoadAsset(NameInBundle(), type));
     }
 
     protected override IEnumerator LoadAsync()
@@ -76,11 +76,14 @@ public class AssetTask : BundledTask
         if (RequireBundle() is not { } bundle)
             yield break;
 
-        assetRequest = bundle.LoadAssetAsync(PathEx.GetFileName(path), type);
+        assetRequest = bundle.LoadAssetAsync(NameInBundle(), type);
         yield return assetRequest;
         SetAsset(assetRequest.Asset);
         assetRequest = null;
     }
+
+    /// <summary>The file's bare name, with the "#name" that picks one of several assets in it, such as a sprite of a sheet.</summary>
+    private string NameInBundle() => path.Split('#', 2) is [var file, var part] ? $"{PathEx.GetFileName(file)}#{part}" : PathEx.GetFileName(path);
 
     private bool RequestBundle(bool async)
     {
