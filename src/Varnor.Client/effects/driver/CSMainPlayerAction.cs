@@ -11,6 +11,7 @@ public sealed class CSMainPlayerAction
     /// <summary>Reports the main player's transform; <see cref="GpuGrassPlayer"/> does so every frame.</summary>
     public void Update(Transform? player)
     {
+        EffectMapSmoke.instance?.detectorTrans = player;
         mainPlayerTrans = player;
     }
 
