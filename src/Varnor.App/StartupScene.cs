@@ -39,7 +39,7 @@ internal static class StartupScene
         canvas.GameObject.Layer = Layers.UI;
         main.uiRoot = canvas.Transform;
         AddChild<EventSystem>(host, "EventSystem");
-        host.AddComponent<RenderFeatureList>().Features = [new GrassFeature()];
+        host.AddComponent<RenderFeatureList>().Features = CreateFeatures();
 
         var camera = GameObject.CreateTemplate("MainCamera");
         camera.Tag = Camera.MainTag;
@@ -51,6 +51,18 @@ internal static class StartupScene
         light.AddComponent<Light>();
         return [host, camera, light];
     }
+
+    /// <summary>Passes of one event run in this order, so the opaque ones come before those that blend.</summary>
+    private static List<RenderFeature?> CreateFeatures() =>
+    [
+        new GrassFeature(),
+        new InstanceMesh_Feature(),
+        new SpinningWeaponEffectFeature(),
+        new EffectBladeFanFeature(),
+        new EffectCommonFeature(),
+        new RenderMaskFeature { Setting = { Material = new Material(Shader.Find("Unlit")) } },
+        new AirDistortionFeature { settings = { AirDistortionMaterial = new Material(Shader.Find("Effect/AirDistortion")) } },
+    ];
 
     private static T AddChild<T>(GameObject parent, string name)
         where T : Component
