@@ -51,7 +51,7 @@ public static class Time
     } = 1;
 
     /// <summary>Whether every frame has the same set length, whatever time it really takes.</summary>
-    internal static bool HasSetStep => s_step is not null;
+    public static bool HasSetStep => s_step is not null;
 
     private static double Elapsed => Stopwatch.GetElapsedTime(s_startedAt).TotalSeconds;
 

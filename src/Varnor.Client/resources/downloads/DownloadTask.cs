@@ -149,6 +149,11 @@ public class DownloadTask : BaseTask
     private IEnumerator Verify(BundleCopy copy, byte[] withheld)
     {
         var digest = copy.DigestAsync(withheld);
+        yield return null;
+
+        // Frames of a set length do not wait for the clock, so any number of them could pass before the digest is there.
+        if (Time.HasSetStep)
+            Task.WaitAny(digest);
         while (!digest.IsCompleted)
             yield return null;
 
