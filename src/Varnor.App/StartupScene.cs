@@ -58,6 +58,7 @@ internal static class StartupScene
         new GrassFeature(),
         new InstanceMesh_Feature(),
         new SpinningWeaponEffectFeature(),
+        new RoleHeadFeature(),
         new EffectBladeFanFeature(),
         new EffectCommonFeature(),
         new RenderMaskFeature { Setting = { Material = new Material(Shader.Find("Unlit")) } },

@@ -10,8 +10,9 @@ public sealed class CSLifeTimeController
         SpinningWeaponEffectBuffer.Instance.CommandBufferForDrawMeshInstanced();
         EffectBladeFanBuffer.Instance.CommandBufferForDrawMeshInstanced();
         EffectCommonBuffer.Instance.CommandBufferForDrawMeshInstanced();
+        RoleHeadBuffer.Instance.Update();
     }
 
     /// <summary>Releases the head portrait.</summary>
-    public void OnDestory() => CSMainPlayerAction.Instance.OnDestroy();
+    public void OnDestory() => RoleHeadBuffer.Instance.OnRealse();
 }

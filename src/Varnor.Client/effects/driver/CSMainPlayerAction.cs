@@ -16,7 +16,5 @@ public sealed class CSMainPlayerAction
     }
 
     /// <summary>The main player is gone: releases the head portrait.</summary>
-    public void OnDestroy()
-    {
-    }
+    public void OnDestroy() => RoleHeadBuffer.Instance.OnRealse();
 }
