@@ -12,7 +12,8 @@ internal static class Brushes
         .Fill(shape - shape.Moved(-4, -5), color.Shade(0.74f))
         .Fill(shape - shape.Moved(2, 3), Color.Lerp(color, Color.White, 0.45f));
 
-    public static Picture Solid(this Picture picture, Shape shape, string color, float outline = 3) => picture.Solid(shape, Hex(color), outline);
+    public static Picture Solid(this Picture picture, Shape shape, string color, float outline = 3) =>
+        picture.Solid(shape, Hex(color), outline);
 
     public static Picture Glint(this Picture picture, Shape shape) => picture.Fill(shape, Color.White.WithAlpha(0.7f));
 

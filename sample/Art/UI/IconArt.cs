@@ -35,7 +35,8 @@ internal sealed class IconArt : IArtSet
             scroll.Fill(Line(3.5f, (32, y), (y < 56 ? 64 : 50, y)), Hex(Wood));
         scroll.Solid(Box(14, 11, 68, 15, 7.5f), "#e2c48a").Solid(Box(14, 70, 68, 15, 7.5f), "#e2c48a").Solid(Circle(66, 66, 10), "#d4503f", 2);
 
-        var cog = Enumerable.Range(0, 4).Aggregate(Circle(48, 48, 28), (shape, i) => shape + Box(40, 10, 16, 76, 4).Turned(45 * i, 48, 48));
+        var cog = Enumerable.Range(0, 4)
+            .Aggregate(Circle(48, 48, 28), (shape, i) => shape + Box(40, 10, 16, 76, 4).Turned(45 * i, 48, 48));
         Icon(sheet, "Cog").Solid(cog - Circle(48, 48, 13), Steel);
 
         var hook = (Circle(48, 33, 17).Outline(13) - Box(0, 35, 48, 40)) + Line(13, (48, 50), (48, 58));

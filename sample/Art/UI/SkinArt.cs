@@ -28,14 +28,19 @@ internal sealed class SkinArt : IArtSet
             panel.Fill(Star(x, y, 6, 3.4f, 4), Gold.WithAlpha(0.75f));
 
         var small = Box(2, 2, 52, 52, 16);
-        sheet.Add("Glass", 56, 56, border: 24).Fill(small, Hex("#131a30").WithAlpha(0.86f)).Fill(small.Grown(-1).Outline(2), Gold.WithAlpha(0.35f));
+        sheet.Add("Glass", 56, 56, border: 24)
+            .Fill(small, Hex("#131a30").WithAlpha(0.86f))
+            .Fill(small.Grown(-1).Outline(2), Gold.WithAlpha(0.35f));
         sheet.Add("Inset", 56, 56, border: 24)
             .Fill(small, SlateLight.Shade(0.9f))
             .Fill(small.Grown(-2), Ink)
             .Fill(small.Grown(-2) - small.Moved(0, 7), Color.Black.WithAlpha(0.3f));
         sheet.Add("Card", 56, 56, border: 24).Shaded(small, SlateLight.Shade(1.2f), SlateLight.Shade(0.8f))
             .Shaded(small.Grown(-2), SlateLight.Shade(0.86f), SlateLight.Shade(0.7f));
-        sheet.Add("Tip", 56, 56, border: 24).Fill(small.Grown(2), Ink).Shaded(small, Gold, GoldDark).Fill(small.Grown(-3), Ink.Shade(1.25f));
+        sheet.Add("Tip", 56, 56, border: 24)
+            .Fill(small.Grown(2), Ink)
+            .Shaded(small, Gold, GoldDark)
+            .Fill(small.Grown(-3), Ink.Shade(1.25f));
         sheet.Add("Frame", 56, 56, border: 24).Fill(small.Grown(-3).Outline(6), Color.White);
 
         // White, to be tinted by an item's rarity.

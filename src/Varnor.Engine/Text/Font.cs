@@ -125,8 +125,9 @@ public sealed class Font : EngineObject
     private Glyph? Place(in GlyphPicture picture)
     {
         Vector2Int corner = default;
-        if (picture.Width == 0 || _atlas.TryAdd(picture, out corner))
-            return new Glyph(picture.Advance, picture.MinX, picture.MinY, picture.Width, picture.Height, new Rect(corner.X, corner.Y, 0, 0));
+        var (advance, minX, minY, width, height, _) = picture;
+        if (width == 0 || _atlas.TryAdd(picture, out corner))
+            return new Glyph(advance, minX, minY, width, height, new Rect(corner.X, corner.Y, width, height));
 
         if (!_reportedFull)
             Log.Warning($"The texture of the font '{Name}' is full; further characters stay blank.", this);

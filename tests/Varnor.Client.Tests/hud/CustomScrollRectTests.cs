@@ -68,7 +68,8 @@ public sealed class CustomScrollRectTests : UITest
         var view = Ui.Add<Custom_ScrollRect>(0, 0, 100, 100);
         view.viewport = Ui.AddRect(0, 0, 100, 100, view);
         view.content = Ui.AddRect(0, 0, 150, 95, view.viewport);
-        (view.horizontalScrollbar, view.verticalScrollbar) = (Ui.Add<Scrollbar>(0, 0, 100, 10, view), Ui.Add<Scrollbar>(90, 0, 10, 100, view));
+        view.horizontalScrollbar = Ui.Add<Scrollbar>(0, 0, 100, 10, view);
+        view.verticalScrollbar = Ui.Add<Scrollbar>(90, 0, 10, 100, view);
         view.horizontalScrollbarVisibility = view.verticalScrollbarVisibility = ScrollbarVisibility.AutoHideAndExpandViewport;
         view.verticalScrollbarSpacing = 2;
         Engine.Run();

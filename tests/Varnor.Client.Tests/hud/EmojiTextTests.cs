@@ -33,7 +33,8 @@ public sealed class EmojiTextTests : IDisposable
     [InlineData("abc[heart]de", 60, "0 10 20 E30 0 10")]
     public void CodesOfTheTableBecomeSquaresAndTheTextClosesUp(string text, float width, string expectedLefts)
     {
-        var quads = Show(text, width).CanvasRenderer.Triangles.Vertices.ToArray().Chunk(4).Where(quad => quad[0].Position != quad[2].Position);
+        var quads = Show(text, width).CanvasRenderer.Triangles.Vertices.ToArray().Chunk(4)
+            .Where(quad => quad[0].Position != quad[2].Position);
 
         Assert.Equal(expectedLefts, string.Join(' ', quads.Select(quad => (quad[0].Uv1 == Vector4.Zero ? "" : "E") + quad[0].Position.X)));
     }
@@ -107,8 +108,8 @@ public sealed class EmojiTextTests : IDisposable
         var label = Show("", 90);
         string[] pieces =
         [
-            "<a href=", "<a href=x>", "</a>", "<color=", "<color=#ff0000>", "</color>", "<b>", "</b>", ">", "[", "]", "[1]", "[heart]", "[12]",
-            "\n", "\t", " ", "\uD83D", "\uDE00", "字", "x",
+            "<a href=", "<a href=x>", "</a>", "<color=", "<color=#ff0000>", "</color>", "<b>", "</b>", ">", "[", "]", "[1]", "[heart]",
+            "[12]", "\n", "\t", " ", "\uD83D", "\uDE00", "字", "x",
         ];
 
         void Try(string text)

@@ -17,7 +17,9 @@ public sealed class GridTests : IDisposable
         (grid.controlTemplate, grid.maxPerLine, grid.maxCount) = (_template, 3, 5);
         _engine.Run();
         var items = grid.controlList.ToArray();
-        Assert.Equal([new(0, 0, 0), new(200, 0, 0), new(400, 0, 0), new(0, -200, 0), new(200, -200, 0)], items.Select(item => item!.Transform.LocalPosition));
+        Assert.Equal(
+            [new(0, 0, 0), new(200, 0, 0), new(400, 0, 0), new(0, -200, 0), new(200, -200, 0)],
+            items.Select(item => item!.Transform.LocalPosition));
 
         grid.MaxCount = 2;
         grid.MaxCount = 5;

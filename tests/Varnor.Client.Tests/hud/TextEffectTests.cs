@@ -34,7 +34,7 @@ public sealed class TextEffectTests() : UITest(step: 0.25f)
 
         var quads = label.CanvasRenderer.Triangles.Vertices.ToArray().Chunk(4).ToList();
         Assert.Equal([0, 12, 24, 36, 0, 12], quads.Select(quad => quad[0].Position.X));
-        Assert.Equal([255, 141, 113, 0], new[] { quads[0][0], quads[0][3], quads[4][0], quads[4][3] }.Select(vertex => (int)vertex.Color.R));
+        Assert.Equal([255, 141, 113, 0], new[] { quads[0][0], quads[0][3], quads[4][0], quads[4][3] }.Select(at => (int)at.Color.R));
         Assert.Equal(flat.bottomColor, flat.GetComponent<CanvasRenderer>()!.Triangles[0].Color);
     }
 

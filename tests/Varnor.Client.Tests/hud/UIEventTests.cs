@@ -86,7 +86,9 @@ public sealed class UIEventTests() : UITest(step: 0.04f)
     public void ClearingAScreenReachesHiddenWidgetsAndSparesSubmit()
     {
         var screen = Ui.AddRect(0, 0, 100, 100);
-        var (button, slider, field) = (Ui.Add<Button>(0, 0, 1, 1, screen), Ui.Add<Slider>(0, 0, 1, 1, screen), Ui.Add<InputField>(0, 0, 1, 1, screen));
+        var button = Ui.Add<Button>(0, 0, 1, 1, screen);
+        var slider = Ui.Add<Slider>(0, 0, 1, 1, screen);
+        var field = Ui.Add<InputField>(0, 0, 1, 1, screen);
         button.GameObject.SetActive(false);
         button.Clicked.AddListener(() => _heard.Add("click"));
         slider.ValueChanged.AddListener(_ => _heard.Add("slide"));

@@ -80,6 +80,7 @@ public sealed class FontTests : IDisposable
     private static double Ink(Font font, Glyph glyph)
     {
         int left = FloatMath.RoundToInt(glyph.Uv.X * font.Texture.Width), bottom = FloatMath.RoundToInt(glyph.Uv.Y * font.Texture.Height);
-        return Enumerable.Range(0, glyph.Width * glyph.Height).Sum(i => font.Texture.GetPixel(left + i % glyph.Width, bottom + i / glyph.Width).A);
+        return Enumerable.Range(0, glyph.Width * glyph.Height)
+            .Sum(i => font.Texture.GetPixel(left + i % glyph.Width, bottom + i / glyph.Width).A);
     }
 }

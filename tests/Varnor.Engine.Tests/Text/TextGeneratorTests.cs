@@ -11,8 +11,13 @@ public sealed class TextGeneratorTests : IDisposable
     // Characters advance by 10, so five fit on a line; lines are 20 high.
     private readonly TextSettings _settings;
 
-    public TextGeneratorTests() =>
-        _settings = new TextSettings(new Font(new BlockFace())) { FontSize = 20, RichText = true, Wrap = true, Box = new Rect(0, 0, 50, 40) };
+    public TextGeneratorTests() => _settings = new TextSettings(new Font(new BlockFace()))
+    {
+        FontSize = 20,
+        RichText = true,
+        Wrap = true,
+        Box = new Rect(0, 0, 50, 40),
+    };
 
     public void Dispose() => _engine.Dispose();
 
@@ -42,7 +47,8 @@ public sealed class TextGeneratorTests : IDisposable
     {
         _generator.Generate("ab", _settings with { Alignment = alignment, Scale = scale });
 
-        Vector2[] expected = [new(left, top), new(left + 8 * scale, top), new(left + 8 * scale, top - 16 * scale), new(left, top - 16 * scale)];
+        float right = left + 8 * scale, bottom = top - 16 * scale;
+        Vector2[] expected = [new(left, top), new(right, top), new(right, bottom), new(left, bottom)];
         Assert.Equal(expected, _generator.Vertices[..4].ToArray().Select(vertex => vertex.Position));
     }
 

@@ -91,7 +91,8 @@ public sealed class DrawingTests : UITest
         (image.Mode, image.FillAmount) = (mode, amount);
         Engine.Run();
 
-        var corners = image.CanvasRenderer.Triangles.Indices.ToArray().Select(i => image.CanvasRenderer.Triangles[i].Position).Chunk(3).ToList();
+        var mesh = image.CanvasRenderer.Triangles;
+        var corners = mesh.Indices.ToArray().Select(i => mesh[i].Position).Chunk(3).ToList();
         Assert.Equal(triangles, corners.Count);
         Assert.Equal(area, corners.Sum(corner => Math.Abs(Vector2.Cross(corner[1] - corner[0], corner[2] - corner[0])) / 2), 0.1f);
     }

@@ -10,10 +10,13 @@ public static class ScrollRectEx
     /// <summary>The content's size delta, which is its size only while its anchors lie together.</summary>
     public static void GetScrollRectContent(this ScrollView view, out float x, out float y) => (x, y) = view.Content!.SizeDelta;
 
-    public static void SetCustomNormalizedPosition(this Custom_ScrollRect view, float x, float y) => view.normalizedPosition = new Vector2(x, y);
+    public static void SetCustomNormalizedPosition(this Custom_ScrollRect view, float x, float y) =>
+        view.normalizedPosition = new Vector2(x, y);
 
-    public static void GetCustomNormalizedPosition(this Custom_ScrollRect view, out float x, out float y) => (x, y) = view.normalizedPosition;
+    public static void GetCustomNormalizedPosition(this Custom_ScrollRect view, out float x, out float y) =>
+        (x, y) = view.normalizedPosition;
 
     /// <inheritdoc cref="GetScrollRectContent"/>
-    public static void GetCustomScrollRectContent(this Custom_ScrollRect view, out float x, out float y) => (x, y) = view.content!.SizeDelta;
+    public static void GetCustomScrollRectContent(this Custom_ScrollRect view, out float x, out float y) =>
+        (x, y) = view.content!.SizeDelta;
 }

@@ -1,6 +1,6 @@
 namespace Varnor.Client.Hud;
 
-/// <summary>Keeps a number of copies of a template laid out in lines. Surplus copies wait hidden, and the last hidden is reused first.</summary>
+/// <summary>Keeps a number of copies of a template laid out in lines. Surplus ones wait hidden; the last is reused first.</summary>
 public abstract class LineGridContainer : Behaviour
 {
     public Arrangement _arrangement;

@@ -34,7 +34,8 @@ public class GuideMask : Graphic, IRaycastFilter
     public void Play(RectTransform target, Camera? camera)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var area = _targetArea.OrNull() ?? throw new InvalidOperationException($"The guide mask '{Name}' needs Init and a child \"TargetArea\".");
+        var area = _targetArea.OrNull()
+            ?? throw new InvalidOperationException($"The guide mask '{Name}' needs Init and a child \"TargetArea\".");
 
         GameObject.SetActive(true);
         if (!RectGeometry.TryScreenToLocal(RectTransform, RectGeometry.WorldToScreenPoint(camera, target.Position), camera, out var place))
@@ -57,7 +58,8 @@ public class GuideMask : Graphic, IRaycastFilter
     protected override void FillMesh(VertexList vertices)
     {
         Vector2 half = RectTransform.Rect.Size / 2, min = _targetMin, max = _targetMax;
-        ReadOnlySpan<Vector2> corners = [-half, min, new(max.X, min.Y), new(half.X, -half.Y), max, half, new(min.X, max.Y), new(-half.X, half.Y)];
+        ReadOnlySpan<Vector2> corners =
+            [-half, min, new(max.X, min.Y), new(half.X, -half.Y), max, half, new(min.X, max.Y), new(-half.X, half.Y)];
         foreach (var corner in corners)
             vertices.AddVertex(new UIVertex(corner, Color, Vector2.Zero));
         for (int i = 0; i < Frame.Length; i += 3)
@@ -68,7 +70,9 @@ public class GuideMask : Graphic, IRaycastFilter
 
     private void RefreshView()
     {
-        var hole = _target is { IsDestroyed: false, GameObject.ActiveSelf: true } ? RectGeometry.GetRelativeBounds(Transform, _target) : default;
+        var hole = _target is { IsDestroyed: false, GameObject.ActiveSelf: true }
+            ? RectGeometry.GetRelativeBounds(Transform, _target)
+            : default;
         if ((Vector2)hole.Min == _targetMin && (Vector2)hole.Max == _targetMax)
             return;
 

@@ -1,6 +1,6 @@
 namespace Varnor.Client.Hud;
 
-/// <summary>Hides an object when the button on its own object is clicked. When it is destroyed, the button loses all its listeners.</summary>
+/// <summary>Hides an object when the button on its own object is clicked. Destroying it removes all the button's listeners.</summary>
 public class UIRayCastController : Behaviour
 {
     public GameObject? obj;

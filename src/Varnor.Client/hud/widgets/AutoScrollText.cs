@@ -46,7 +46,8 @@ public class AutoScrollText : UIComponent
     protected override void OnCreate()
     {
         if (Transform.Children is not [RectTransform { ChildCount: >= 2 } container, ..]
-            || container.GetChild(0).GetComponent<Label>() is not { } first || container.GetChild(1).GetComponent<Label>() is not { } second)
+            || container.GetChild(0).GetComponent<Label>() is not { } first
+            || container.GetChild(1).GetComponent<Label>() is not { } second)
         {
             Enabled = false;
             throw new InvalidOperationException($"The marquee '{Name}' needs a first child with two labels below it.");

@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace Varnor.Client.Hud;
 
-/// <summary>Counts the label on its object up to a number. The number follows an "E", which a game's number font draws as its emblem.</summary>
+/// <summary>Counts the label on its object up to a number. It is shown after an "E", for a number font's emblem.</summary>
 public partial class CountingNumber : Behaviour
 {
     // How far the image moves for a number of one digit, two digits and so on.
@@ -33,7 +33,7 @@ public partial class CountingNumber : Behaviour
 
     public bool IsInt(string text) => IntegerRegex.IsMatch(text);
 
-    /// <summary>Starts a count. The first begins at the number that the label was made with; every one after a finished count at 0.</summary>
+    /// <summary>Starts a count. The first begins at the label's own number, and those after a finished one at 0.</summary>
     public void ChangeTo(int targetNums, float duration)
     {
         OnCreate();

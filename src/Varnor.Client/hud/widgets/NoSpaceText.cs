@@ -1,6 +1,6 @@
 namespace Varnor.Client.Hud;
 
-/// <summary>Keeps the label on its object from breaking lines at spaces. It also replaces the space in a link's tag, so it suits no link text.</summary>
+/// <summary>Keeps the label on its object from breaking lines at spaces. Not for links, whose tag holds a space.</summary>
 public class NoSpaceText : Behaviour
 {
     /// <summary>An unseen letter.</summary>

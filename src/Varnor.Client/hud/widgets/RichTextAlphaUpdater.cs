@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace Varnor.Client.Hud;
 
-/// <summary>Gives the colour tags of a label the label's own alpha, so that they fade with it. Only tags of the form #RRGGBBAA follow.</summary>
+/// <summary>Gives a label's colour tags of the form #RRGGBBAA the label's own alpha, so that they fade with it.</summary>
 public partial class RichTextAlphaUpdater : Behaviour
 {
     private const int ColorMax = 255;

@@ -83,7 +83,8 @@ public class AssetTask : BundledTask
     }
 
     /// <summary>The file's bare name, with the "#name" that picks one of several assets in it, such as a sprite of a sheet.</summary>
-    private string NameInBundle() => path.Split('#', 2) is [var file, var part] ? $"{PathEx.GetFileName(file)}#{part}" : PathEx.GetFileName(path);
+    private string NameInBundle() =>
+        path.Split('#', 2) is [var file, var part] ? $"{PathEx.GetFileName(file)}#{part}" : PathEx.GetFileName(path);
 
     private bool RequestBundle(bool async)
     {

@@ -54,7 +54,10 @@ internal sealed class CanvasBatch(Canvas canvas)
         bool isTinted = !tint.Equals(Color.White);
         int first = _positions.Count;
         foreach (ref var vertex in renderer.Triangles.Vertices)
-            AddVertex(vertex with { Position = toRoot.MultiplyPoint(vertex.Position), Color = isTinted ? vertex.Color * tint : vertex.Color });
+        {
+            var color = isTinted ? (Color32)(vertex.Color * tint) : vertex.Color;
+            AddVertex(vertex with { Position = toRoot.MultiplyPoint(vertex.Position), Color = color });
+        }
 
         var indices = renderer.Triangles.Indices;
         if (clip is { } window && !(IsWithin(area.Min, window) && IsWithin(area.Max, window)))
@@ -91,7 +94,8 @@ internal sealed class CanvasBatch(Canvas canvas)
     /// <summary>All draws get the same place, so that they keep their order.</summary>
     public void Submit(DrawQueue queue, in Matrix4x4 rootToWorld)
     {
-        var place = new DrawPlace(canvas.GameObject.Layer, rootToWorld.Position, canvas.SortingOrder, RenderQueue: RenderQueues.Transparent);
+        var place = new DrawPlace(
+            canvas.GameObject.Layer, rootToWorld.Position, canvas.SortingOrder, RenderQueue: RenderQueues.Transparent);
         for (int i = 0; i < _groupCount; i++)
             queue.Add(InWorld(i, rootToWorld), place);
     }
@@ -122,7 +126,8 @@ internal sealed class CanvasBatch(Canvas canvas)
     private static bool IsWithin(Vector2 point, Rect rect) =>
         point.X >= rect.XMin && point.X <= rect.XMax && point.Y >= rect.YMin && point.Y <= rect.YMax;
 
-    private MeshDraw InWorld(int group, in Matrix4x4 rootToWorld) => _groups[group].Draw with { Matrix = rootToWorld * _groups[group].Draw.Matrix };
+    private MeshDraw InWorld(int group, in Matrix4x4 rootToWorld) =>
+        _groups[group].Draw with { Matrix = rootToWorld * _groups[group].Draw.Matrix };
 
     private DrawGroup GroupFor(Material? material, Texture? texture, Rect area)
     {
@@ -175,11 +180,12 @@ internal sealed class CanvasBatch(Canvas canvas)
             corners[i] = new UIVertex(_positions[triangle[i]], _colors[triangle[i]], _uv0[triangle[i]]) { Uv1 = _uv1[triangle[i]] };
 
         int first = _positions.Count, count = TriangleClipper.Clip(corners, clip);
-        for (int i = 0; i < count; i++)
+        foreach (ref var corner in corners[..count])
+            AddVertex(corner);
+        for (int i = 2; i < count; i++)
         {
-            AddVertex(corners[i]);
-            if (i >= 2)
-                group.Indices.AddRange([first, first + i - 1, first + i]);
+            ReadOnlySpan<int> piece = [first, first + i - 1, first + i];
+            group.Indices.AddRange(piece);
         }
     }
 }

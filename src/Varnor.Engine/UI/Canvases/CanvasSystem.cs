@@ -17,7 +17,7 @@ public static class CanvasSystem
     private static readonly Overlay OverlayLayer = new();
     private static bool s_isUpdating;
 
-    /// <summary>Fits the root canvases to the screen, and rebuilds every dirty layout and graphic now instead of at the end of the frame.</summary>
+    /// <summary>Fits the root canvases to the screen, and rebuilds all dirty layouts and graphics at once.</summary>
     public static void UpdateNow()
     {
         if (s_isUpdating)

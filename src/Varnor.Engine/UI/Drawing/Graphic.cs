@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Varnor.Engine.UI;
 
-/// <summary>Something that a canvas draws and the pointer can hit. Changes are collected, and carried out before the frame is drawn.</summary>
+/// <summary>Something that a canvas draws and the pointer can hit. Its changes are carried out before the frame is drawn.</summary>
 public abstract class Graphic : UIComponent
 {
     public const string DefaultShaderName = "UI";

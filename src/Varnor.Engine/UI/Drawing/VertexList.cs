@@ -29,7 +29,12 @@ public sealed class VertexList
 
     public void AddVertex(in UIVertex vertex) => _vertices.Add(vertex);
 
-    public void AddTriangle(int first, int second, int third) => _indices.AddRange([first, second, third]);
+    public void AddTriangle(int first, int second, int third)
+    {
+        _indices.Add(first);
+        _indices.Add(second);
+        _indices.Add(third);
+    }
 
     /// <summary>Adds four corners, in the order in which they go round the quad.</summary>
     public void AddQuad(ReadOnlySpan<UIVertex> corners)

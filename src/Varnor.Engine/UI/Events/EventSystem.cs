@@ -72,8 +72,8 @@ public sealed class EventSystem : Behaviour
         for (int button = 0; button < _mouseButtons.Length && IsActiveAndEnabled; button++)
             _mouseButtons[button].Update(Input.MousePosition, hit, Input.GetMouseButton(button));
 
-        if (primary.IsScrolling)
-            Send(FindListener<IScrollListener>(hit.Target), primary, static (IScrollListener listener, PointerEvent data) => listener.OnScroll(data));
+        if (primary.IsScrolling && FindListener<IScrollListener>(hit.Target) is { } scrolled)
+            Send(scrolled, primary, static (IScrollListener listener, PointerEvent data) => listener.OnScroll(data));
     }
 
     // The first finger is the mouse as well.
@@ -121,7 +121,13 @@ public sealed class EventSystem : Behaviour
                 Send(_selected, _selectionEvent, static (ICancelListener listener, BaseEvent data) => listener.OnCancel(data));
                 break;
             case Key.Left or Key.Right or Key.Up or Key.Down:
-                _moveEvent.Direction = key switch { Key.Left => Vector2.Left, Key.Right => Vector2.Right, Key.Up => Vector2.Up, _ => Vector2.Down };
+                _moveEvent.Direction = key switch
+                {
+                    Key.Left => Vector2.Left,
+                    Key.Right => Vector2.Right,
+                    Key.Up => Vector2.Up,
+                    _ => Vector2.Down,
+                };
                 Send(_selected, _moveEvent, static (IMoveListener listener, AxisEvent data) => listener.OnMove(data));
                 break;
         }

@@ -124,5 +124,6 @@ internal sealed class PointerTracker(EventSystem system, PointerButton button)
         Data.Pressed = Data.Dragged = _clickTarget = null;
     }
 
-    private void SendUp() => Send(Data.Pressed, Data, static (IPointerUpListener listener, PointerEvent data) => listener.OnPointerUp(data));
+    private void SendUp() =>
+        Send(Data.Pressed, Data, static (IPointerUpListener listener, PointerEvent data) => listener.OnPointerUp(data));
 }

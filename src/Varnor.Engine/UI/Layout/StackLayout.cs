@@ -52,7 +52,8 @@ public sealed class StackLayout : UIComponent, ILayoutElement
 
     protected override void OnChildrenChanged() => UILayout.MarkDirty(RectTransform);
 
-    private RectTransform? ActiveChild(int index) => Transform.GetChild(index) is RectTransform { GameObject.ActiveSelf: true } child ? child : null;
+    private RectTransform? ActiveChild(int index) =>
+        Transform.GetChild(index) is RectTransform { GameObject.ActiveSelf: true } child ? child : null;
 
     private float LengthOf(RectTransform child) =>
         child.Fitter?.Fits(StackAxis) == true ? UILayout.GetPreferredSize(child, StackAxis) : child.Rect.Size[StackAxis];

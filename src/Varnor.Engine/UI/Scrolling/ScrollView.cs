@@ -1,7 +1,8 @@
 namespace Varnor.Engine.UI;
 
-/// <summary>Moves its content inside a viewport by dragging, by the wheel and by scrollbars. A <see cref="ClipMask"/> hides the rest.</summary>
-public class ScrollView : ScrollViewBase, IInitializePotentialDragListener, IBeginDragListener, IDragListener, IEndDragListener, IScrollListener
+/// <summary>Moves its content by dragging, by the wheel and by scrollbars. A <see cref="ClipMask"/> hides the rest.</summary>
+public class ScrollView : ScrollViewBase,
+    IInitializePotentialDragListener, IBeginDragListener, IDragListener, IEndDragListener, IScrollListener
 {
     public RectTransform? Content;
     public RectTransform? Viewport;

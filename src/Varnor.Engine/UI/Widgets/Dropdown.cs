@@ -11,7 +11,7 @@ public class Dropdown : Control, IPointerClickListener, ISubmitListener, ICancel
     /// <summary>The hidden panel that opens. It shrinks to the options; a scroll view in it serves when they need more room.</summary>
     public RectTransform? List;
 
-    /// <summary>The hidden row, somewhere below <see cref="List"/>, that is copied for each option. Its first label gets the text.</summary>
+    /// <summary>The hidden row, below <see cref="List"/>, that is copied for each option. Its first label gets the text.</summary>
     public Toggle? ItemTemplate;
 
     /// <summary>Call <see cref="RefreshShownValue"/> after changing these.</summary>

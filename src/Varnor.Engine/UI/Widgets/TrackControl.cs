@@ -80,7 +80,9 @@ public abstract class TrackControl : Control, IInitializePotentialDragListener, 
         along = 0;
         var track = Handle.IsAlive() && Handle.Parent is RectTransform parent ? parent : RectTransform;
         float length = track.Rect.Size[Axis];
-        if (!Accepts(eventData) || length <= 0 || !RectGeometry.TryScreenToLocal(track, eventData.Position, eventData.PressCamera, out var point))
+        if (!Accepts(eventData) || length <= 0)
+            return false;
+        if (!RectGeometry.TryScreenToLocal(track, eventData.Position, eventData.PressCamera, out var point))
             return false;
 
         along = (IsReversed ? track.Rect.Max - point : point - track.Rect.Min)[Axis] / length;

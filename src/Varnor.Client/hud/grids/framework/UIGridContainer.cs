@@ -3,7 +3,7 @@ using Varnor.Lua;
 // A namespace of its own, because the container that lays its items out in lines has the same name.
 namespace Varnor.Client.Hud.Framework;
 
-/// <summary>Hands out a numbered list of copies of a template. Surplus copies are neither hidden nor moved: that is up to the script.</summary>
+/// <summary>Hands out a numbered list of copies of a template. Hiding surplus copies is up to the script.</summary>
 [ScriptNamespace("Framework")]
 public class UIGridContainer : Behaviour
 {
