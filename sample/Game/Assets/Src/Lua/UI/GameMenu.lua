@@ -21,7 +21,7 @@ function GameMenu.Open()
     if view then return end
     view = View.Load("GameMenu")
     Chat.Add("System", nil, "Welcome to Lantern Vale [8]")
-    Chat.Add("Guild", "Maren", "I left an {Lantern} in your bag [3]")
+    Chat.Add("Guild", "Maren", "Keep the {Lantern} close [3]")
 
     local bag = GameMenu.AddButton("Bag", "Bag", require("UI/Bag").Toggle)
     GameMenu.AddButton("Scroll", "Quests", require("UI/Quests").Toggle)
