@@ -3,7 +3,7 @@ using Varnor.Client.Tests.Scene;
 
 namespace Varnor.Bench.Scene;
 
-/// <summary>The same short trip in the far corner of a small and of a large mesh: triangles that are not reached should cost nothing.</summary>
+/// <summary>The same short trip on a small and on a large mesh: triangles that are not reached should cost nothing.</summary>
 public class NavMeshBenchmarks
 {
     private const float CellSize = 2;

@@ -56,13 +56,17 @@ internal static class GroundPictures
             int stones = 3 + ring * 5;
             float turn = FloatMath.Repeat(MathF.Atan2(at.Y, at.X) / MathF.Tau + Noise.At(ring, 0), 1) * stones;
             var inward = new Vector2(
-                (0.5f - Math.Abs(turn % 1 - 0.5f)) * MathF.Tau * at.Length / stones, (0.5f - Math.Abs(at.Length / RingWidth % 1 - 0.5f)) * RingWidth);
+                (0.5f - Math.Abs(turn % 1 - 0.5f)) * MathF.Tau * at.Length / stones,
+                (0.5f - Math.Abs(at.Length / RingWidth % 1 - 0.5f)) * RingWidth);
             float joint = 0.14f - Vector2.Max(Vector2.One * 0.14f - inward, Vector2.Zero).Length;
 
-            var stone = ring is 5 or 12 ? Hex("#a39a9c") : ring is 9 ? Hex("#cf9f80") : Color.Lerp(Hex("#d6c5a8"), Hex("#c4b8a8"), Noise.At((int)turn, ring, 1));
+            var stone = ring is 5 or 12 ? Hex("#a39a9c")
+                : ring is 9 ? Hex("#cf9f80")
+                : Color.Lerp(Hex("#d6c5a8"), Hex("#c4b8a8"), Noise.At((int)turn, ring, 1));
             var paved = Color.Lerp(Hex("#a3927c"), stone.Shade(0.95f + 0.09f * Noise.At((int)turn, ring)), Ramp(0.005f, 0.05f, joint));
 
-            var inlay = Color.Lerp(Hex("#8493a8"), Hex(MathF.Sin(8 * MathF.Atan2(at.Y, at.X)) > 0 ? "#ecc878" : "#d9a85a"), Ramp(0.02f, -0.02f, star.DistanceTo(at)));
+            var inlay = Color.Lerp(Hex("#8493a8"), Hex(MathF.Sin(8 * MathF.Atan2(at.Y, at.X)) > 0 ? "#ecc878" : "#d9a85a"),
+                Ramp(0.02f, -0.02f, star.DistanceTo(at)));
             return Color.Lerp(inlay, paved, Ramp(-0.02f, 0.02f, at.Length - 5 * RingWidth));
         });
     }

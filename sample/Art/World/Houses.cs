@@ -91,7 +91,8 @@ internal static class Houses
         foreach (var mug in new Vector3[] { new(-3.4f, 1.06f, 1.3f), new(-1.6f, 1.06f, 1.4f), new(2.4f, 0.88f, 0.5f) })
             inn.Body.Lathe(Plaster, mug, 5, (0, 0.1f), (0.22f, 0.11f));
         Props.Barrel(inn.Body, new(-3.8f, 0.08f, 2.3f));
-        inn.Glow.Lathe(Ember, new(1.05f, 0.1f, 2.05f), 5, (0, 0.26f), (0.7f, 0)).Lathe(Flame, new(1.35f, 0.1f, 1.98f), 5, (0, 0.2f), (0.5f, 0));
+        inn.Glow.Lathe(Ember, new(1.05f, 0.1f, 2.05f), 5, (0, 0.26f), (0.7f, 0))
+            .Lathe(Flame, new(1.35f, 0.1f, 1.98f), 5, (0, 0.2f), (0.5f, 0));
     }
 
     /// <summary>A plastered wall with beams and lit windows; unturned, its outside is -z.</summary>
@@ -155,7 +156,8 @@ internal static class Houses
                     new(Edge(i), 0.07f, top), new(Edge(i), 0.16f, bottom), new(Edge(i + 1), 0.16f, bottom), new(Edge(i + 1), 0.07f, top));
             }
             slope.Face(color.Shade(0.85f),
-                new(-width / 2, 0.16f, bottom), new(-width / 2, 0.04f, bottom), new(width / 2, 0.04f, bottom), new(width / 2, 0.16f, bottom));
+                new(-width / 2, 0.16f, bottom), new(-width / 2, 0.04f, bottom), new(width / 2, 0.04f, bottom),
+                new(width / 2, 0.16f, bottom));
         }
     }
 }

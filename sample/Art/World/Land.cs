@@ -38,7 +38,8 @@ internal static class Land
         + Lane((60, 52), (60, 32))
         + Lane((56, 60), (53, 62), (53, 66));
 
-    private static readonly float[] Heights = [.. Enumerable.Range(0, (Size + 1) * (Size + 1)).Select(i => Sculpt(i % (Size + 1), i / (Size + 1)))];
+    private static readonly float[] Heights =
+        [.. Enumerable.Range(0, (Size + 1) * (Size + 1)).Select(i => Sculpt(i % (Size + 1), i / (Size + 1)))];
 
     /// <summary>The height at a corner of the tiles.</summary>
     public static float HeightAt(int x, int z) => Heights[Math.Clamp(x, 0, Size) + Math.Clamp(z, 0, Size) * (Size + 1)];
@@ -84,7 +85,8 @@ internal static class Land
         static (float, float) Near((float X, float Y) a, (float X, float Y) b) => ((3 * a.X + b.X) / 4, (3 * a.Y + b.Y) / 4);
 
         for (int pass = 0; pass < 2; pass++)
-            points = [points[0], .. points.Zip(points.Skip(1), (a, b) => new[] { Near(a, b), Near(b, a) }).SelectMany(cut => cut), points[^1]];
+            points = [points[0], .. points.Zip(points.Skip(1), (a, b) => new[] { Near(a, b), Near(b, a) }).SelectMany(cut => cut),
+                points[^1]];
         return points;
     }
 }

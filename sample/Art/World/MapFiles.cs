@@ -23,20 +23,24 @@ internal sealed class MapFiles(Village village)
 
     public byte[] Tiles() => Bytes([Land.Size, Land.Size, .. TileCentres.Select(FlagsAt)]);
 
-    public string Buildings() => $$"""
-        {
-          "children": [
-        {{Rows(4, village.Buildings.Select(thing => new
+    public string Buildings()
     {
-        name = $"{thing.Model.Name}{village.Buildings.TakeWhile(other => other != thing).Count(other => other.Model == thing.Model) + 1}",
-        from = thing.Model.Template ?? thing.Model.Path,
-        position = Numbers(thing.Position),
-        rotation = Numbers(Vector3.Up * thing.Yaw),
-    }))}}
-          ]
-        }
+        var nodes = village.Buildings.GroupBy(thing => thing.Model).SelectMany(alike => alike.Select((thing, i) => new
+        {
+            name = $"{thing.Model.Name}{i + 1}",
+            from = thing.Model.Template ?? thing.Model.Path,
+            position = Numbers(thing.Position),
+            rotation = Numbers(Vector3.Up * thing.Yaw),
+        }));
+        return $$"""
+            {
+              "children": [
+            {{Rows(4, nodes)}}
+              ]
+            }
 
-        """;
+            """;
+    }
 
     public string SceneryMap()
     {
@@ -102,10 +106,12 @@ internal sealed class MapFiles(Village village)
         if (Village.FootbridgeDeck.DistanceTo(place) < 0)
             return 0;
 
-        bool blocked = Land.Valley.DistanceTo(place) > 0 || Land.River.DistanceTo(place) < 3 || village.All.Any(thing => thing.DistanceTo(place) < 0.3f);
+        bool blocked = Land.Valley.DistanceTo(place) > 0 || Land.River.DistanceTo(place) < 3
+            || village.All.Any(thing => thing.DistanceTo(place) < 0.3f);
         return blocked ? Blocked : 0;
     }
 
     private int MostShownAtOnce(Model model) => Enumerable.Range(0, Blocks * Blocks).Max(centre => village.Scenery.Count(thing =>
-        thing.Model == model && BlockOf(thing) - new Vector2Int(centre % Blocks, centre / Blocks) is { X: >= -1 and <= 1, Y: >= -1 and <= 1 }));
+        thing.Model == model
+            && BlockOf(thing) - new Vector2Int(centre % Blocks, centre / Blocks) is { X: >= -1 and <= 1, Y: >= -1 and <= 1 }));
 }

@@ -50,7 +50,8 @@ internal static class Plants
     public static Model Bush()
     {
         var bush = new Model("Bush") { Footprint = Shape.Circle(0, 0, 0.4f) };
-        Crown(bush.Body, Leaf.Shade(0.92f), (new(0, 0.4f, 0), 0.7f), (new(0.65f, 0.25f, -0.15f), 0.48f), (new(-0.55f, 0.25f, -0.25f), 0.42f));
+        Crown(bush.Body, Leaf.Shade(0.92f), (new(0, 0.4f, 0), 0.7f), (new(0.65f, 0.25f, -0.15f), 0.48f),
+            (new(-0.55f, 0.25f, -0.25f), 0.42f));
         return bush;
     }
 

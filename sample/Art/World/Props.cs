@@ -65,7 +65,8 @@ internal static class Props
                 .Box(color, new(x, 2.08f, -0.69f), new(0.42f, 0.22f, 0.04f));
         }
         for (int i = 0; i < 12; i++)
-            stall.Body.Ball(new[] { Crimson, Autumn, Leaf }[i / 4], new(-1.05f + i * 0.19f, 0.97f, -0.72f + i % 2 * 0.28f), Vector3.One * 0.16f, 5, 3);
+            stall.Body.Ball(
+                new[] { Crimson, Autumn, Leaf }[i / 4], new(-1.05f + i * 0.19f, 0.97f, -0.72f + i % 2 * 0.28f), Vector3.One * 0.16f, 5, 3);
         return stall.Grounded(1);
     }
 
@@ -130,7 +131,11 @@ internal static class Props
     /// <summary>The towers between which the drawbridge is hinged.</summary>
     public static Model Gate()
     {
-        var gate = new Model("Gate") { Footprint = Shape.Circle(-2.1f, 0, 0.8f) + Shape.Circle(2.1f, 0, 0.8f), Template = "World/Drawbridge.prefab" };
+        var gate = new Model("Gate")
+        {
+            Footprint = Shape.Circle(-2.1f, 0, 0.8f) + Shape.Circle(2.1f, 0, 0.8f),
+            Template = "World/Drawbridge.prefab",
+        };
         foreach (float x in new[] { -2.1f, 2.1f })
         {
             gate.Body.Lathe(Stone, new(x, 0, 0), 8, (-1.5f, 1), (0.6f, 0.85f), (3, 0.75f), (3.2f, 0.92f), (3.6f, 0.92f))

@@ -53,7 +53,8 @@ internal sealed class Village
     private void BuildHouses()
     {
         Buildings.Add(new Placement(Houses.Inn(), InnPlace));
-        Put(Buildings, Houses.Cottage("BlueCottage", Paints.SlateBlue, Paints.Crimson, gableFront: true), (65.6f, 68.4f, 18), (37, 64.5f, -15));
+        Put(Buildings, Houses.Cottage("BlueCottage", Paints.SlateBlue, Paints.Crimson, gableFront: true), (65.6f, 68.4f, 18),
+            (37, 64.5f, -15));
         Put(Buildings, Houses.Cottage("TealCottage", Paints.Teal, Paints.Autumn, gableFront: false), (45.4f, 60.6f, -32), (67.5f, 78, 35));
         Put(Buildings, Houses.Cottage("Farmhouse", Paints.Thatch, Paints.SlateBlue, gableFront: false), (54, 78, -20));
     }
@@ -62,7 +63,8 @@ internal sealed class Village
     {
         var posts = new[] { -128, -72, -24, 24, 72, 128 }.Select(bearing => Around(Land.PlazaCentre, 8, bearing, 90)).ToArray();
         Put(Buildings, Props.LampPost(), [.. posts, (44, 53.4f, -90), (61.6f, 73, 180), (58.4f, 46, 0), (82, 58.2f, 90)]);
-        Buildings.Add(new Placement(Props.Garland([.. posts[1..^1].Select(post => Land.OnGround(new Vector2(post.X, post.Z)))]), Vector3.Zero));
+        Buildings.Add(
+            new Placement(Props.Garland([.. posts[1..^1].Select(post => Land.OnGround(new Vector2(post.X, post.Z)))]), Vector3.Zero));
         Put(Buildings, Props.Well(), (51.2f, 61.3f, -25));
         Put(Buildings, Props.Stall("RedStall", Paints.Crimson), (67.2f, 62.6f, 38));
         Put(Buildings, Props.Stall("BlueStall", Paints.SlateBlue), (50.8f, 52.6f, -50));
@@ -75,9 +77,11 @@ internal sealed class Village
         Buildings.Add(new Placement(Props.Footbridge(), FootbridgeMiddle));
         Put(Buildings, Props.Windmill(), (86, 69, 15));
         Put(Buildings, Plants.LanternTree(), (60, 86.5f, 0));
-        Put(Buildings, Props.StandingStone(), [.. new[] { 45, 100, 150, 210, 260, 315 }.Select(at => Around(new Vector2(60, 30), 5.6f, at))]);
+        Put(Buildings, Props.StandingStone(),
+            [.. new[] { 45, 100, 150, 210, 260, 315 }.Select(at => Around(new Vector2(60, 30), 5.6f, at))]);
         Put(Buildings, Props.Fence(),
-            (80.5f, 53.8f, 0), (83.5f, 53.8f, 0), (86.5f, 53.8f, 0), (41, 53.8f, 8), (69.6f, 52.6f, 80), (68.9f, 49.8f, 125), (62.4f, 71.8f, 90));
+            (80.5f, 53.8f, 0), (83.5f, 53.8f, 0), (86.5f, 53.8f, 0), (41, 53.8f, 8), (69.6f, 52.6f, 80), (68.9f, 49.8f, 125),
+            (62.4f, 71.8f, 90));
     }
 
     private void PlantGardens()
@@ -86,7 +90,8 @@ internal sealed class Village
         Put(Scenery, _maple, (45.2f, 68.6f, 40), (79.8f, 65, 0), (62.6f, 75, 100));
         Put(Scenery, _oak, (49, 75, 0), (41, 62.6f, 80));
         Put(Scenery, _pine, (57.4f, 74, 0), (71.5f, 74.5f, 30), (43, 72, 50));
-        Put(Scenery, _bush, (62.2f, 65.6f, 0), (49.6f, 64.6f, 10), (69.2f, 65.4f, 40), (54.8f, 48.4f, 0), (66.6f, 49.6f, 160), (49.2f, 58.4f, 0));
+        Put(Scenery, _bush, (62.2f, 65.6f, 0), (49.6f, 64.6f, 10), (69.2f, 65.4f, 40), (54.8f, 48.4f, 0), (66.6f, 49.6f, 160),
+            (49.2f, 58.4f, 0));
     }
 
     private void SowWilderness()
@@ -109,14 +114,17 @@ internal sealed class Village
     {
         var taken = Land.Lanes + Land.Wheat + Land.Lavender;
         var sown = new List<Vector2>();
+        bool IsCrowded(Vector2 place) => sown.Exists(other => Vector2.Distance(other, place) < 1.8f);
+
         for (int attempt = 0; attempt < 50_000 && sown.Count < count; attempt++)
         {
             var place = new Vector2(_random.NextSingle(), _random.NextSingle()) * Land.Size;
-            if (!suits(place) || taken.DistanceTo(place) < room || Clearance(place) < room || sown.Any(other => (other - place).Length < 1.8f))
+            if (!suits(place) || taken.DistanceTo(place) < room || Clearance(place) < room || IsCrowded(place))
                 continue;
 
             sown.Add(place);
-            Scenery.Add(new Placement(models[sown.Count % models.Length], Land.OnGround(place), _random.Next(360), _random.Next(80, 120) / 100f));
+            Scenery.Add(
+                new Placement(models[sown.Count % models.Length], Land.OnGround(place), _random.Next(360), _random.Next(80, 120) / 100f));
         }
     }
 }

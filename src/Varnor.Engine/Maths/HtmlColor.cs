@@ -26,7 +26,8 @@ public static class HtmlColor
         return true;
     }
 
-    public static Color Parse(string text) => TryParse(text, out var color) ? color : throw new FormatException($"'{text}' is not a colour.");
+    public static Color Parse(string text) =>
+        TryParse(text, out var color) ? color : throw new FormatException($"'{text}' is not a colour.");
 
     /// <summary>"RRGGBB", without a leading '#'.</summary>
     public static string ToRgb(Color32 color) => $"{color.R:X2}{color.G:X2}{color.B:X2}";

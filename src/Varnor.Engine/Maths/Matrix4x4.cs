@@ -69,7 +69,8 @@ public struct Matrix4x4 : IEquatable<Matrix4x4>
     public static Matrix4x4 Perspective(float fieldOfView, float aspect, float near, float far)
     {
         float focal = 1 / MathF.Tan(fieldOfView * FloatMath.DegreesToRadians / 2);
-        return new Matrix4x4 { M00 = focal / aspect, M11 = focal, M22 = (far + near) / (near - far), M23 = 2 * far * near / (near - far), M32 = -1 };
+        float depth = near - far;
+        return new Matrix4x4 { M00 = focal / aspect, M11 = focal, M22 = (far + near) / depth, M23 = 2 * far * near / depth, M32 = -1 };
     }
 
     /// <summary>Projects a box of view space (looking down -z) to -1..1 on every axis.</summary>

@@ -48,7 +48,9 @@ public struct Quaternion(float x, float y, float z, float w) : IEquatable<Quater
     public static Quaternion AngleAxis(float degrees, Vector3 axis)
     {
         axis = axis.Normalized;
-        return axis == Vector3.Zero ? Identity : From(Numerics.Quaternion.CreateFromAxisAngle(axis.Simd, degrees * FloatMath.DegreesToRadians));
+        return axis == Vector3.Zero
+            ? Identity
+            : From(Numerics.Quaternion.CreateFromAxisAngle(axis.Simd, degrees * FloatMath.DegreesToRadians));
     }
 
     /// <summary>The shortest turn from one direction to another.</summary>
@@ -83,7 +85,8 @@ public struct Quaternion(float x, float y, float z, float w) : IEquatable<Quater
     }
 
     /// <summary>Blends the short way round and normalises; cheaper than <see cref="Slerp"/> but not at constant speed.</summary>
-    public static Quaternion Lerp(Quaternion a, Quaternion b, float t) => From(Numerics.Quaternion.Lerp(a.Simd, b.Simd, FloatMath.Clamp01(t)));
+    public static Quaternion Lerp(Quaternion a, Quaternion b, float t) =>
+        From(Numerics.Quaternion.Lerp(a.Simd, b.Simd, FloatMath.Clamp01(t)));
 
     public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => SlerpUnclamped(a, b, FloatMath.Clamp01(t));
     public static Quaternion SlerpUnclamped(Quaternion a, Quaternion b, float t) => From(Numerics.Quaternion.Slerp(a.Simd, b.Simd, t));

@@ -83,7 +83,8 @@ public struct Vector3(float x, float y, float z) : IEquatable<Vector3>
 
         var (from, to) = (current.Normalized, target.Normalized);
         float degrees = MathF.Min(maxRadians * FloatMath.RadiansToDegrees, Angle(from, to));
-        return Quaternion.AngleAxis(degrees, TurnAxis(from, to)) * from * FloatMath.MoveTowards(current.Length, target.Length, maxLengthChange);
+        float length = FloatMath.MoveTowards(current.Length, target.Length, maxLengthChange);
+        return Quaternion.AngleAxis(degrees, TurnAxis(from, to)) * from * length;
     }
 
     /// <inheritdoc cref="FloatMath.SmoothDamp"/>

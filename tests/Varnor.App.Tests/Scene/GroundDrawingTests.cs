@@ -24,7 +24,8 @@ public sealed class GroundDrawingTests : DrawingTest
         green.SetPixel(0, 0, Color.Green);
         var terrain = new DynamicTerrain();
         terrain.Init(new GameObject { Transform = { Position = new Vector3(32, 0, 0) } }.Transform, 8, 8, 4, 4);
-        terrain.RefreshTerrain(new TerrainData { heightMapData = _heights, mat = new Material(Shader.Find("Terrain")) { MainTexture = green } });
+        terrain.RefreshTerrain(
+            new TerrainData { heightMapData = _heights, mat = new Material(Shader.Find("Terrain")) { MainTexture = green } });
 
         var picture = Draw();
 

@@ -110,7 +110,8 @@ public sealed class AreaTests : IDisposable
         {
             var door = new GameObject().Transform;
             float speed = 100 + 100 * random.NextSingle();
-            var turn = AreaWith<DoorRotateEvent>(turn => (turn.rotateTarget, turn.to, turn.rotateSpeed) = (door, new Vector3(0, 80, 0), speed));
+            var turn =
+                AreaWith<DoorRotateEvent>(turn => (turn.rotateTarget, turn.to, turn.rotateSpeed) = (door, new Vector3(0, 80, 0), speed));
             for (int visitor = 0; visitor < 2; visitor++)
             {
                 turn.OnObjectEnter(_walker);

@@ -64,7 +64,8 @@ public class NavMeshTests
 
             found++;
             Assert.Equal((PathResCode.Success, start, end), (result, _path[0], _path[^1]));
-            var samples = _path.Zip(_path.Skip(1)).SelectMany(_ => Enumerable.Range(0, 20), (leg, t) => Vector2.Lerp(leg.First, leg.Second, t / 20f));
+            var samples = _path.Zip(_path.Skip(1))
+                .SelectMany(_ => Enumerable.Range(0, 20), (leg, t) => Vector2.Lerp(leg.First, leg.Second, t / 20f));
             Assert.All(samples, point => Assert.Contains(_corridor, triangle => Touches(triangle, point)));
         }
 
@@ -90,7 +91,8 @@ public class NavMeshTests
         Assert.Contains("0 must have three", Refusal(sound[..2]));
         Assert.Contains("0 and 1 overlap", Refusal(sound, sound));
 
-        static string Refusal(params Vector2[][] corners) => Assert.Throws<InvalidDataException>(() => NavMeshBuilder.Build(corners)).Message;
+        static string Refusal(params Vector2[][] corners) =>
+            Assert.Throws<InvalidDataException>(() => NavMeshBuilder.Build(corners)).Message;
     }
 
     [Theory]

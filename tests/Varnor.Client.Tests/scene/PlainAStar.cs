@@ -1,9 +1,10 @@
 namespace Varnor.Client.Tests.Scene;
 
-/// <summary>A* written the obvious way, with a dictionary and a heap that is scanned: the measure of the real one's paths and speed.</summary>
+/// <summary>A* the obvious way, with a dictionary and a scanned heap: the measure of the real one's paths and speed.</summary>
 internal static class PlainAStar
 {
-    public static readonly Vector2Int[] Offsets = [new(0, 1), new(1, 1), new(1, 0), new(1, -1), new(0, -1), new(-1, -1), new(-1, 0), new(-1, 1)];
+    public static readonly Vector2Int[] Offsets =
+        [new(0, 1), new(1, 1), new(1, 0), new(1, -1), new(0, -1), new(-1, -1), new(-1, 0), new(-1, 1)];
 
     private static readonly Dictionary<Vector2Int, Node> Nodes = [];
     private static readonly List<Node> Heap = [];

@@ -32,7 +32,8 @@ internal sealed class PlainTileMap(int width, int height, int[] tiles)
             {
                 if (!Guides.TryGetValue(block + PlainAStar.Offsets[d], out var other) || !Walk(guide.Tile, other.Tile, path, 484))
                     continue;
-                guide.Distances[d] = other.Distances[d + 4] = path.Zip(path.Skip(1), (a, b) => Vector2.Distance(a, b)).Aggregate((a, b) => a + b);
+                guide.Distances[d] = other.Distances[d + 4] = path.Zip(path.Skip(1), (a, b) => Vector2.Distance(a, b))
+                    .Aggregate((a, b) => a + b);
             }
         }
 
@@ -98,7 +99,8 @@ internal sealed class PlainTileMap(int width, int height, int[] tiles)
     {
         for (int i = 1; i <= 255; i++)
         {
-            Vector2Int[] axes = [centre + new Vector2Int(i, 0), centre - new Vector2Int(i, 0), centre + new Vector2Int(0, i), centre - new Vector2Int(0, i)];
+            Vector2Int[] axes = [centre + new Vector2Int(i, 0), centre - new Vector2Int(i, 0), centre + new Vector2Int(0, i),
+                centre - new Vector2Int(0, i)];
             var sides = axes.SelectMany((axis, n) => Enumerable.Range(1, i)
                 .SelectMany(j => new[] { j, -j }, (_, j) => axis + (n < 2 ? new Vector2Int(0, j) : new Vector2Int(j, 0)))
                 .Where(wanted).Take(1).Where(point => point.X > 0));
@@ -109,7 +111,8 @@ internal sealed class PlainTileMap(int width, int height, int[] tiles)
         return centre;
     }
 
-    private bool Stitch(Vector2Int start, Vector2Int end, List<Vector2Int> head, List<Vector2Int> tail, List<Vector2Int> blocks, List<Vector2Int> path)
+    private bool Stitch(
+        Vector2Int start, Vector2Int end, List<Vector2Int> head, List<Vector2Int> tail, List<Vector2Int> blocks, List<Vector2Int> path)
     {
         List<Vector2Int> temp = [];
         var (k, n) = (0, blocks.Count);
@@ -138,7 +141,8 @@ internal sealed class PlainTileMap(int width, int height, int[] tiles)
         return true;
     }
 
-    private bool Walk(Vector2Int from, Vector2Int to, List<Vector2Int> path, int limit) => PlainAStar.Search(from, path, new ToTile(this, to), limit);
+    private bool Walk(Vector2Int from, Vector2Int to, List<Vector2Int> path, int limit) =>
+        PlainAStar.Search(from, path, new ToTile(this, to), limit);
     private bool Inside(Vector2Int tile) => tile.X >= 0 && tile.Y >= 0 && tile.X < width && tile.Y < height;
     private bool Blocked(Vector2Int tile) => Inside(tile) && (tiles[tile.X + tile.Y * width] & 3) != 0;
     private bool Free(Vector2Int tile) => Inside(tile) && !Blocked(tile);
@@ -157,7 +161,8 @@ internal sealed class PlainTileMap(int width, int height, int[] tiles)
         if (best.Count == 0)
             return null;
 
-        var centroid = new Vector2(MathF.Round((float)best.Sum(t => t.X) / best.Count), MathF.Round((float)best.Sum(t => t.Y) / best.Count));
+        var centroid =
+            new Vector2(MathF.Round((float)best.Sum(t => t.X) / best.Count), MathF.Round((float)best.Sum(t => t.Y) / best.Count));
         return best.MinBy(tile => Vector2.Distance(tile, centroid));
 
         void Flood(Vector2Int tile, List<Vector2Int> region)
@@ -198,6 +203,7 @@ internal sealed class PlainTileMap(int width, int height, int[] tiles)
         public override bool IsArrive(Vector2Int point) => point == target;
 
         public override bool CanMove(Vector2Int point, Vector2Int next) =>
-            map.Guides[point].Distances[(int)Direction8Utility.GetDirectionByOffset(next.X - point.X, next.Y - point.Y)] is not 0 and < 9999;
+            map.Guides[point].Distances[(int)Direction8Utility.GetDirectionByOffset(next.X - point.X, next.Y - point.Y)]
+                is not 0 and < 9999;
     }
 }

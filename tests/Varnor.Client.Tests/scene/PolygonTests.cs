@@ -9,7 +9,8 @@ public class PolygonTests
     {
         List<Polygon> results = [];
         Assert.Equal(PolyResCode.Success, Box(0, 0, 2, 2).Union(Box(1, 1, 3, 3), results));
-        Assert.Equal([new(1, 2), new(1, 3), new(3, 3), new(3, 1), new(2, 1), new(2, 0), new(0, 0), new(0, 2)], results.Single().GetPoints());
+        Assert.Equal(
+            [new(1, 2), new(1, 3), new(3, 3), new(3, 1), new(2, 1), new(2, 0), new(0, 0), new(0, 2)], results.Single().GetPoints());
 
         Assert.Equal(PolyResCode.ErrEmpty, Box(0, 0, 2, 2).Union(new Polygon(), results));
         Assert.Equal(PolyResCode.ErrNotCross, Box(0, 0, 2, 2).Union(Box(5, 5, 6, 6), results));
@@ -23,7 +24,8 @@ public class PolygonTests
 
         Assert.Equal(PolyResCode.Success, NavUtil.UnionAllPolygon(bars));
 
-        Assert.Equal([(0, new(0, 0, 10, 10)), (1, new Rect(2, 2, 6, 6))], bars.Select(p => (p.GetTag(), p.GetCoverRect())).OrderBy(p => p.Item1));
+        Assert.Equal(
+            [(0, new(0, 0, 10, 10)), (1, new Rect(2, 2, 6, 6))], bars.Select(p => (p.GetTag(), p.GetCoverRect())).OrderBy(p => p.Item1));
     }
 
     [Fact]

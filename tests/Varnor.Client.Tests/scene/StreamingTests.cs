@@ -144,7 +144,8 @@ public sealed class StreamingTests : IDisposable
 
         fade.OnObjectEnter(_player);
         _engine.Run(5);
-        Assert.Equal((0.5f, RenderQueues.Transparent, 1), (MathF.Round(MaterialOf(0).Color.A, 3), MaterialOf(0).RenderQueue, shared.Color.A));
+        Assert.Equal(
+            (0.5f, RenderQueues.Transparent, 1), (MathF.Round(MaterialOf(0).Color.A, 3), MaterialOf(0).RenderQueue, shared.Color.A));
         _engine.Run(6);
         Assert.False(Record(0).LoadPrefab!.ActiveSelf);
 
@@ -172,14 +173,15 @@ public sealed class StreamingTests : IDisposable
 
     private static Vector3 PlaceOf(float block) => new(block * 10 + 5, 0, 5);
 
-    private static SceneLoadBase Loader(string fields = "", string type = nameof(SceneLoadHungry)) =>
-        TestBundles.Template($$"""{ "components": [{ "type": "Example", "controller": { {{fields}} "type": "{{type}}", "maxRefreshTime": 9 } }] }""")!
-            .GetComponent<Example>()!.m_Controller!;
+    private static SceneLoadBase Loader(string fields = "", string type = nameof(SceneLoadHungry)) => TestBundles.Template($$"""
+        { "components": [{ "type": "Example", "controller": { {{fields}} "type": "{{type}}", "maxRefreshTime": 9 } }] }
+        """)!.GetComponent<Example>()!.m_Controller!;
 
     private static SceneObjectGroup Group(string key, params int[] ids)
     {
         var group = new GameObject().AddComponent<SceneObjectGroup>();
-        (group.groupKey, group.sceneObjectIDList) = (key, [.. ids.Select(id => new SceneObjectGroup.SceneObjectParameter(id, PlaceOf(id)))]);
+        (group.groupKey, group.sceneObjectIDList) =
+            (key, [.. ids.Select(id => new SceneObjectGroup.SceneObjectParameter(id, PlaceOf(id)))]);
         return group;
     }
 
@@ -192,7 +194,8 @@ public sealed class StreamingTests : IDisposable
         _driver = new GameObject().AddComponent<Example>();
         (_driver.data, _driver.m_Controller, _driver.detector) = (map, loader, _detector);
         if (poolSize is { } size)
-            _driver.objectPoolMap = [new StaticObjects { groupId = 7, list = [.. Enumerable.Range(0, size).Select(_ => new GameObject())] }];
+            _driver.objectPoolMap =
+                [new StaticObjects { groupId = 7, list = [.. Enumerable.Range(0, size).Select(_ => new GameObject())] }];
         _engine.Run();
     }
 

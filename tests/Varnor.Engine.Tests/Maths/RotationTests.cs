@@ -9,7 +9,8 @@ public class RotationTests
         Near(Vector3.Down, Quaternion.Euler(90, 0, 0) * Vector3.Forward);
         Near(Vector3.Up, Quaternion.Euler(0, 0, 90) * Vector3.Right);
 
-        var stepwise = Quaternion.AngleAxis(50, Vector3.Up) * Quaternion.AngleAxis(20, Vector3.Right) * Quaternion.AngleAxis(70, Vector3.Forward);
+        var stepwise =
+            Quaternion.AngleAxis(50, Vector3.Up) * Quaternion.AngleAxis(20, Vector3.Right) * Quaternion.AngleAxis(70, Vector3.Forward);
         Assert.Equal(0, Quaternion.Angle(stepwise, Quaternion.Euler(20, 50, 70)), 1e-3);
     }
 

@@ -34,5 +34,6 @@ public sealed class DoorMoveEvent : SceneAreaActionBase
         moveTarget.OrNull()?.LocalPosition = curPos;
     }
 
-    private void Move(bool reverse) => (targetPos, moveDir, sampling) = reverse ? (from, -originalMoveDir, true) : (to, originalMoveDir, true);
+    private void Move(bool reverse) =>
+        (targetPos, moveDir, sampling) = reverse ? (from, -originalMoveDir, true) : (to, originalMoveDir, true);
 }

@@ -4,10 +4,15 @@ namespace Varnor.Client.Scene;
 public static class AStar
 {
     private const int StartNode = 0;
+    private const int AllSteps = 0b1111_1111;
 
     private static readonly AStarNodeTable m_Nodes = new();
     private static readonly AStarOpen m_AStarOpen = new(1024, m_Nodes);
     private static readonly List<Vector2Int> tempPath = [];
+
+    /// <summary>By the direction of arrival, a bit for each step that leads out of the parent's reach.</summary>
+    private static ReadOnlySpan<byte> StepsOnwards =>
+        [0b1000_0011, 0b1000_1111, 0b0000_1110, 0b0011_1110, 0b0011_1000, 0b1111_1000, 0b1110_0000, 0b1110_0011];
 
     /// <summary>Finds the points from the start to the target, both included; none when the start is the target.</summary>
     /// <param name="maxStep">Gives up once more points than this have been reached; 0 or less means no limit.</param>
@@ -55,8 +60,11 @@ public static class AStar
         int turnCost = parent == AStarNode.None ? 0 : method.GetGOnTurn();
         int end = AStarNode.None;
 
-        for (var direction = Direction8.Up; direction < Direction8.Max; direction++)
+        bool forwardOnly = method.OneStepBeatsTwo && parent != AStarNode.None;
+        int steps = forwardOnly ? StepsOnwards[(int)Direction8Utility.GetDirectionByOffset(straightOn - tile)] : AllSteps;
+        for (; steps != 0; steps &= steps - 1)
         {
+            var direction = (Direction8)int.TrailingZeroCount(steps);
             var next = method.GetNeighbor(tile, direction);
             if (!method.CanMove(tile, next))
                 continue;

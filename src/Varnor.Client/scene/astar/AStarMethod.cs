@@ -3,6 +3,8 @@ namespace Varnor.Client.Scene;
 /// <summary>The base of search rules that are written as a class.</summary>
 public abstract class AStarMethod : IAStarMethod
 {
+    public virtual bool OneStepBeatsTwo => false;
+
     public abstract int GetG(Vector2Int point, Direction8 direction);
     public abstract int GetH(Vector2Int point);
     public abstract int GetGOnTurn();

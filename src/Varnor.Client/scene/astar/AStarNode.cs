@@ -1,6 +1,6 @@
 namespace Varnor.Client.Scene;
 
-/// <summary>A point that the running search has reached. Nodes name each other by their index in the <see cref="AStarNodeTable"/>.</summary>
+/// <summary>A point that the running search has reached. Nodes name each other by their index in the table.</summary>
 internal struct AStarNode
 {
     public const int None = -1;

@@ -6,10 +6,12 @@ namespace Varnor.Client.Scene;
 /// </remarks>
 internal sealed class AStarNodeTable
 {
-    private const int SideBits = 9;
-    private const int SideMask = (1 << SideBits) - 1;
+    private const int Side = 512;
 
-    private readonly int[] _buckets = new int[1 << (2 * SideBits)];
+    /// <summary>Rows a power of two apart would all compete for the same few places in the processor's cache.</summary>
+    private const int Stride = Side + 16;
+
+    private readonly int[] _buckets = new int[Side * Stride];
     private AStarNode[] _nodes = new AStarNode[1024];
 
     public AStarNodeTable() => Array.Fill(_buckets, AStarNode.None);
@@ -45,5 +47,5 @@ internal sealed class AStarNodeTable
         Count = 0;
     }
 
-    private ref int Bucket(Vector2Int tile) => ref _buckets[(tile.X & SideMask) | (tile.Y & SideMask) << SideBits];
+    private ref int Bucket(Vector2Int tile) => ref _buckets[(tile.X & (Side - 1)) + (tile.Y & (Side - 1)) * Stride];
 }

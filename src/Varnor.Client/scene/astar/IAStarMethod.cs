@@ -4,6 +4,12 @@ namespace Varnor.Client.Scene;
 /// <remarks>Rules written as a struct get their own compiled copy of the search, with the rules inlined.</remarks>
 public interface IAStarMethod
 {
+    /// <summary>
+    /// A promise that a point which can be entered at all can be entered from every side, and that no step, turn included, costs
+    /// more than any two. The search then skips the neighbours that a node shares with its parent, which changes no result.
+    /// </summary>
+    bool OneStepBeatsTwo { get; }
+
     /// <summary>The cost of a step from a point.</summary>
     int GetG(Vector2Int point, Direction8 direction);
 

@@ -35,7 +35,8 @@ public sealed partial class GrassSceneData
         internal void Draw(Mesh mesh, RenderContext context, Camera camera)
         {
             var (lowest, span) = (grassData.heightMapConfig?.heightOffset ?? 0, grassData.heightMapConfig?.heightScale ?? 0);
-            var bounds = new Bounds(new Vector3(rect.Center.X, lowest + span / 2, rect.Center.Y), new Vector3(rect.Width, span, rect.Height));
+            var bounds =
+                new Bounds(new Vector3(rect.Center.X, lowest + span / 2, rect.Center.Y), new Vector3(rect.Width, span, rect.Height));
             bounds.Expand(2 * Overhang * MathF.Max(1, grassData.YScale));
             if (!bounds.IsBoundsInCamera(camera))
                 return;

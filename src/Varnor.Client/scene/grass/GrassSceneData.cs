@@ -97,7 +97,8 @@ public sealed partial class GrassSceneData : Behaviour
 
     private void UpdateShowBlock(Vector2Int blockSize)
     {
-        var center = new Vector2Int(FloatMath.FloorToInt(m_RolePosition.X / blockSize.X), FloatMath.FloorToInt(m_RolePosition.Z / blockSize.Y));
+        var center =
+            new Vector2Int(FloatMath.FloorToInt(m_RolePosition.X / blockSize.X), FloatMath.FloorToInt(m_RolePosition.Z / blockSize.Y));
         for (int x = -1; x <= 1; x++)
         {
             for (int z = -1; z <= 1; z++)

@@ -44,7 +44,8 @@ public static class NMath
     /// <inheritdoc cref="CheckCross(Line2D, Vector2, float)"/>
     public static bool CheckCross(Line2D line, Circle circle) => CheckCross(line, circle.center, circle.radius);
 
-    public static Rect LineRect(Line2D line) => new(Vector2.Min(line.GetStartPoint(), line.GetEndPoint()), Vector2.Abs(line.GetDirection()));
+    public static Rect LineRect(Line2D line) =>
+        new(Vector2.Min(line.GetStartPoint(), line.GetEndPoint()), Vector2.Abs(line.GetDirection()));
 
     /// <summary>The smallest rectangle around the points.</summary>
     public static Rect CoverRect(ReadOnlySpan<Vector2> points)
@@ -105,7 +106,8 @@ public static class NMath
         return [foot + aside, foot - aside];
     }
 
-    public static Rect GetCircleBoundBox(Circle circle) => new(circle.center - Vector2.One * circle.radius, Vector2.One * 2 * circle.radius);
+    public static Rect GetCircleBoundBox(Circle circle) =>
+        new(circle.center - Vector2.One * circle.radius, Vector2.One * 2 * circle.radius);
 
     private static Vector2 Perpendicular(Vector2 v) => new(-v.Y, v.X);
 

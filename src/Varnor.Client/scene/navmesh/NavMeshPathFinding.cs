@@ -23,7 +23,7 @@ public sealed class NavMeshPathFinding : Behaviour
         foreach (var triangle in data?.triangleData ?? [])
         {
             if (triangle is not { m_vecPoints.Length: 3, m_vecNeighbors.Length: 3, m_vecWallDistance.Length: 3 })
-                throw new InvalidDataException($"Triangle {triangles.Count} of '{data!.Name}' needs three corners, neighbours and distances.");
+                throw new InvalidDataException($"Triangle {triangles.Count} needs three corners, neighbours and wall distances.");
             triangles.Add(new Triangle(triangle).CloneNavTriangle());
         }
 

@@ -156,5 +156,6 @@ public sealed class Seeker
         return PathResCode.Success;
     }
 
-    private NavTriangle? TriangleOf(int id) => (uint)id < (uint)m_lstTriangle.Count && m_lstTriangle[id].GetID() == id ? m_lstTriangle[id] : null;
+    private NavTriangle? TriangleOf(int id) =>
+        (uint)id < (uint)m_lstTriangle.Count && m_lstTriangle[id].GetID() == id ? m_lstTriangle[id] : null;
 }

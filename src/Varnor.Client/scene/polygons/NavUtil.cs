@@ -67,7 +67,8 @@ public static class NavUtil
     {
         foreach (var a in polygons.Skip(firstOperand))
         {
-            var b = polygons.Skip(1).FirstOrDefault(other => other != a && a.Union(other, united) == PolyResCode.Success && united.Count > 0);
+            var b = polygons.Skip(1)
+                .FirstOrDefault(other => other != a && a.Union(other, united) == PolyResCode.Success && united.Count > 0);
             if (b is null)
                 continue;
 

@@ -34,11 +34,13 @@ public sealed class Example : Behaviour
         m_Tree = new SceneBlockList<SceneObject>(data);
         detector.OrNull()?.Init();
         m_Controller.Init(m_Tree);
-        m_Controller.CacheInit(objectPoolMap.ToDictionary(pool => pool.groupId.ToString(), CacheBase (pool) => new ResCacehHungry(pool.list)));
+        m_Controller.CacheInit(
+            objectPoolMap.ToDictionary(pool => pool.groupId.ToString(), CacheBase (pool) => new ResCacehHungry(pool.list)));
         foreach (var info in data.BlockMap.SelectMany(block => block?.infoList ?? []))
         {
             var bounds = new Bounds(info.boundsCenter, Vector3.One);
-            m_Controller.AddSceneBlockObject(new SceneInfo(bounds, info.position, info.rotation, info.scale, info.groupId.ToString(), info.objectId));
+            string path = info.groupId.ToString();
+            m_Controller.AddSceneBlockObject(new SceneInfo(bounds, info.position, info.rotation, info.scale, path, info.objectId));
         }
     }
 

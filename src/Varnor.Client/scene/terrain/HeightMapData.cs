@@ -17,7 +17,8 @@ public sealed class HeightMapData : DataAsset
     public float heightOffset;
 
     /// <summary>Pixels outside the texture follow its wrap mode.</summary>
-    public float GetHeight(int coordX, int coordY) => (heightMap?.GetPixel(coordX + FirstColumn, coordY).R ?? 0) * heightScale + heightOffset;
+    public float GetHeight(int coordX, int coordY) =>
+        (heightMap?.GetPixel(coordX + FirstColumn, coordY).R ?? 0) * heightScale + heightOffset;
 
     /// <summary>Hands the heights to the shaders that include Ground.glsl.</summary>
     internal void Bind(PropertyBlock properties)

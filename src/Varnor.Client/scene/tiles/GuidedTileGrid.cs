@@ -47,7 +47,8 @@ public class GuidedTileGrid : TileGrid
     public GuidePoint? GetGuidePoint(int gx, int gy)
     {
         int index = gx + gy * guideWidth;
-        if (gx < 0 || gx >= guideWidth || gy < 0 || gy >= guideHeight || guidePoints is not { } points || (uint)index >= (uint)points.Length)
+        bool inGrid = gx >= 0 && gx < guideWidth && gy >= 0 && gy < guideHeight;
+        if (!inGrid || guidePoints is not { } points || (uint)index >= (uint)points.Length)
             return null;
 
         var point = points[index];

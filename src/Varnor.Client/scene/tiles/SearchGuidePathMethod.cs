@@ -9,6 +9,8 @@ internal readonly struct SearchGuidePathMethod(GuidedTileGrid data, Vector2Int t
 
     private readonly GuidePoint? _targetPoint = data.GetGuidePoint(target);
 
+    public bool OneStepBeatsTwo => false;
+
     public int GetG(Vector2Int point, Direction8 direction) => (int)(LinkLength(point, direction) * 10);
 
     public int GetH(Vector2Int point) => _targetPoint is not null && data.GetGuidePoint(point) is { } guide

@@ -5,6 +5,9 @@ internal readonly struct SearchTilePathMethod(GuidedTileGrid data, Vector2Int ta
 {
     private readonly bool _hasPathCosts = data.HasPathCosts;
 
+    // A diagonal with a turn is 19; two straight steps are 20.
+    public bool OneStepBeatsTwo => !_hasPathCosts;
+
     public static int BaseCost(Direction8 direction) => Direction8Utility.IsDiagonal(direction) ? 14 : 10;
 
     public int GetG(Vector2Int point, Direction8 direction) =>

@@ -105,7 +105,8 @@ public class TileGrid
         return true;
     }
 
-    private static int ReadWord(ReadOnlySpan<byte> bytes, int index) => BinaryPrimitives.ReadInt32LittleEndian(bytes[(index * sizeof(int))..]);
+    private static int ReadWord(ReadOnlySpan<byte> bytes, int index) =>
+        BinaryPrimitives.ReadInt32LittleEndian(bytes[(index * sizeof(int))..]);
 
     private static bool AcceptSize(int w, int h)
     {

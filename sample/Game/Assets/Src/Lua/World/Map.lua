@@ -31,7 +31,7 @@ local Map = {
 }
 
 local terrain = CS.DynamicTerrain.Instance
-local grid, terrainRequest, sails, mark
+local grid, sceneRequest, terrainRequest, onlooker, sails, mark
 local markSize, bridgeDownAt = 0, nil
 
 -- The areas of the scene call these by their global names.
@@ -83,7 +83,7 @@ local function open()
     Map.player, bridgeDownAt = nil, nil
 
     -- Until somebody enters, the valley is shown around the plaza.
-    local onlooker = Engine.GameObject("Onlooker").Transform
+    onlooker = Engine.GameObject("Onlooker").Transform
     Map.Put(onlooker, Map.Places.Plaza.x, Map.Places.Plaza.z)
     centreOn(onlooker)
 end
@@ -94,6 +94,8 @@ function Map.Load(onReady)
     local request = CS.ResourceManager.LoadSceneAsync("World/Valley.scene")
     request:AddAction(function()
         assert(not request.isError, request.error)
+        if sceneRequest then sceneRequest:Dispose() end
+        sceneRequest = request
         open()
         onReady()
     end)
@@ -111,7 +113,7 @@ end
 --- Makes a transform the player, at a place or else on the plaza, and returns its walker.
 function Map.Enter(transform, place)
     place = place or Map.Places.Plaza
-    Engine.EngineObject.DestroyNow(Engine.GameObject.Find("Onlooker"))
+    onlooker.GameObject:SetActive(false)
     Map.Put(transform, place.x, place.z)
     centreOn(transform)
 
