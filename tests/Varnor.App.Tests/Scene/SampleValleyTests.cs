@@ -42,8 +42,7 @@ public class SampleValleyTests
     {
         using var project = new TempFolder();
         string assets = Path.Combine(AppContext.BaseDirectory, "../../../../sample/Game/Assets");
-        string[] folders = ["Res/World", "Res/Scene", "Src/Lua/World"];
-        foreach (string file in folders.SelectMany(folder => Directory.GetFiles($"{assets}/{folder}", "*", SearchOption.AllDirectories)))
+        foreach (string file in Directory.GetFiles(assets, "*", SearchOption.AllDirectories))
             project.Write($"Assets/{Path.GetRelativePath(assets, file)}", File.ReadAllBytes(file));
         project.Write("Assets/Src/Lua/Main.lua", Tour);
 
