@@ -56,6 +56,7 @@ internal static class StartupScene
     private static List<RenderFeature?> CreateFeatures() =>
     [
         new GrassFeature(),
+        new HUDRendererFeature(),
         new InstanceMesh_Feature(),
         new SpinningWeaponEffectFeature(),
         new RoleHeadFeature(),

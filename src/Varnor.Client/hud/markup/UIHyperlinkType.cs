@@ -1,0 +1,8 @@
+namespace Varnor.Client.Hud;
+
+public enum UIHyperlinkType
+{
+    None,
+    Underline,
+    Underline_Flash,
+}

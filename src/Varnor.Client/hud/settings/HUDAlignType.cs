@@ -1,0 +1,8 @@
+namespace Varnor.Client.Hud;
+
+public enum HUDAlignType
+{
+    align_left,
+    align_center,
+    align_right,
+}

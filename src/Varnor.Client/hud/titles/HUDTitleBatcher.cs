@@ -1,0 +1,126 @@
+namespace Varnor.Client.Hud;
+
+public sealed partial class HUDTitleInfo
+{
+    /// <summary>Titles that share meshes, kept roughly in order from far to near so that nearer ones are drawn on top.</summary>
+    public sealed class HUDTitleBatcher
+    {
+        private const int MovingTicksWithoutSort = 10;
+
+        /// <summary>In the order they are drawn. An erased title leaves an empty slot until the next tick.</summary>
+        public BetterList<HUDTitleInfo?> m_ValidTitles = new();
+
+        public HUDRender m_MeshRender = new();
+
+        /// <summary>A title has joined.</summary>
+        public bool m_bNeedSort;
+
+        /// <summary>A title has moved in this tick.</summary>
+        public bool m_bTitleMove;
+
+        /// <summary>This is the batcher of the titles that stand still.</summary>
+        public bool m_bStatic;
+
+        private bool m_bHaveNullTitle;
+        private int m_nSortVeresion;
+
+        // Only for use while there are no empty slots.
+        private Span<HUDTitleInfo> Titles => m_ValidTitles.AsSpan()!;
+
+        public void PushTitle(HUDTitleInfo title)
+        {
+            (title.m_pBatcher, title.m_nBatcherIndex) = (this, m_ValidTitles.size);
+            m_ValidTitles.Add(title);
+            m_bNeedSort = true;
+        }
+
+        /// <summary>Takes over a title that was being drawn, without a frame's gap.</summary>
+        public void SwitchPushTitle(HUDTitleInfo title)
+        {
+            PushTitle(title);
+            InitTitleHUDMesh(title);
+        }
+
+        public void EraseTitle(HUDTitleInfo title)
+        {
+            var slots = m_ValidTitles.AsSpan();
+            int slot = title.m_nBatcherIndex;
+            if (slot >= slots.Length || slots[slot] != title)
+                slot = slots.LastIndexOf(title);
+            if (slot < 0)
+                return;
+            title.EraseSpriteFromMesh();
+            (slots[slot], title.m_pBatcher, m_bHaveNullTitle) = (null, null, true);
+        }
+
+        public void OnAllFontChanged(UIFont uiFont)
+        {
+            foreach (var title in m_ValidTitles.AsSpan())
+                title?.RebuildCharUV(uiFont);
+            m_MeshRender.OnChangeFont(uiFont);
+        }
+
+        public void UpdateLogic(bool bCameraDirty, Vector3 vCameraPos)
+        {
+            if (m_bHaveNullTitle)
+                m_ValidTitles.ClearNullItem();
+            m_bHaveNullTitle = false;
+            NumberTitles();
+            foreach (var title in Titles)
+            {
+                if (title.m_tf.IsAlive())
+                    title.ApplyMove(bCameraDirty, vCameraPos);
+            }
+
+            if (m_bTitleMove)
+                m_nSortVeresion++;
+            m_bTitleMove = false;
+            if (m_bNeedSort || m_nSortVeresion > MovingTicksWithoutSort)
+            {
+                (m_bNeedSort, m_nSortVeresion) = (false, 0);
+                if (CompareTitleByDist())
+                    PrepareRebuild();
+            }
+
+            foreach (var title in Titles)
+                InitTitleHUDMesh(title);
+            m_MeshRender.FillMesh();
+        }
+
+        private void InitTitleHUDMesh(HUDTitleInfo title)
+        {
+            if (!title.m_bInitHUDMesh && !title.IsWhollyHidden)
+                title.EnterMeshes(m_MeshRender);
+        }
+
+        /// <summary>Sorts the farthest title to the front; those equally far keep their order. True when any changed its place.</summary>
+        private bool CompareTitleByDist()
+        {
+            Titles.Sort(static (a, b) => (b.m_fDistToCamera, a.m_nBatcherIndex).CompareTo((a.m_fDistToCamera, b.m_nBatcherIndex)));
+            return NumberTitles();
+        }
+
+        /// <summary>Tells each title its slot. True when that was news to any.</summary>
+        private bool NumberTitles()
+        {
+            var titles = Titles;
+            bool anyChanged = false;
+            for (int i = 0; i < titles.Length; i++)
+            {
+                anyChanged |= titles[i].m_nBatcherIndex != i;
+                titles[i].m_nBatcherIndex = i;
+            }
+            return anyChanged;
+        }
+
+        private void PrepareRebuild()
+        {
+            m_MeshRender.FastClearVertex();
+            foreach (var title in Titles)
+            {
+                title.m_bInitHUDMesh = false;
+                title.PrepareRebuildMesh();
+            }
+        }
+    }
+}
