@@ -1,0 +1,8 @@
+namespace Varnor.Client.Effects;
+
+/// <summary>The kinds of fake light that a shader may tell apart.</summary>
+public enum DucShaderLightMode
+{
+    lightProjector,
+    lightDir,
+}
