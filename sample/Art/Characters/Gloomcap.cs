@@ -31,15 +31,24 @@ internal static class Gloomcap
         {
             var reared = new Pose(Stand)
             {
-                Shift = new(0, 0, -0.15f), Stretch = 0.8f,
-                [Chest] = new(-24, 0, 0), [Head] = new(-12, 0, 0), [LeftArm] = new(-120, 0, -30), [RightArm] = new(-120, 0, 30),
+                Shift = new(0, 0, -0.15f),
+                Stretch = 0.8f,
+                [Chest] = new(-24, 0, 0),
+                [Head] = new(-12, 0, 0),
+                [LeftArm] = new(-120, 0, -30),
+                [RightArm] = new(-120, 0, 30),
             };
             var leaping = new Pose(reared) { Shift = new(0, 0.35f, 0.25f), Stretch = 1.18f, [Chest] = new(5, 0, 0) };
             var landed = new Pose
             {
-                Shift = new(0, 0.03f, 0.5f), Stretch = 0.88f,
-                [Hips] = new(24, 0, 0), [Chest] = new(24, 0, 0), [Head] = new(14, 0, 0),
-                [LeftArm] = new(50, 0, -40), [RightArm] = new(50, 0, 40), [LeftThigh] = new(20, 0, 0),
+                Shift = new(0, 0.03f, 0.5f),
+                Stretch = 0.88f,
+                [Hips] = new(24, 0, 0),
+                [Chest] = new(24, 0, 0),
+                [Head] = new(14, 0, 0),
+                [LeftArm] = new(50, 0, -40),
+                [RightArm] = new(50, 0, 40),
+                [LeftThigh] = new(20, 0, 0),
             };
             return Motion.Through("attack", (0, Stand), (0.28f, reared), (0.42f, leaping), (0.53f, landed), (0.63f, landed), (0.93f, Stand));
         }
@@ -52,9 +61,15 @@ internal static class Gloomcap
             var dizzy = new Pose(Recoil) { Shift = new(0, 0.4f, 0), Stretch = 1.2f, [Hips] = new(0, 200, 0) };
             var wilted = new Pose
             {
-                Shift = new(0, -0.2f, 0), Stretch = 0.55f,
-                [Hips] = new(0, 360, 0), [Chest] = new(8, 0, 6), [Head] = new(24, 0, 12),
-                [LeftArm] = new(0, 0, -70), [RightArm] = new(0, 0, 70), [LeftThigh] = new(-85, -25, 0), [RightThigh] = new(-85, 25, 0),
+                Shift = new(0, -0.2f, 0),
+                Stretch = 0.55f,
+                [Hips] = new(0, 360, 0),
+                [Chest] = new(8, 0, 6),
+                [Head] = new(24, 0, 12),
+                [LeftArm] = new(0, 0, -70),
+                [RightArm] = new(0, 0, 70),
+                [LeftThigh] = new(-85, -25, 0),
+                [RightThigh] = new(-85, 25, 0),
             };
             var rebound = new Pose(wilted) { Stretch = 0.78f, [Head] = new(4, 0, -10) };
             return Motion.Through("dead", (0, Stand), (0.08f, Recoil), (0.36f, dizzy), (0.6f, wilted), (0.76f, rebound), (1, wilted), (1.2f, wilted));
