@@ -30,6 +30,7 @@ internal static class GameRunner
             GraphicsDevice = graphics,
             SoundDevice = sound,
             UrlOpener = options.Headless ? null : Machine.OpenUrl,
+            BatteryReader = Machine.ReadBattery,
             PackagePath = package,
             PersistentPath = dataFolder,
             DataPath = game.IsProject ? Path.Combine(game.Root, "Assets") : null,

@@ -25,9 +25,13 @@ public sealed class EngineLoop : IDisposable
         Time.Reset(setup.FrameStep);
         Input.Reset();
         KeyValueStore.Reset();
-        DeviceInfo.Reset();
+        DeviceInfo.Reset(setup);
+        Sensors.Reset();
+        Profiling.Reset();
+        Quality.Reset();
         ScreenRotation.Reset();
         CanvasSystem.Reset();
+        GuiSystem.Reset();
     }
 
     /// <summary>Runs frames at the target rate until the application quits or <paramref name="frameLimit"/> have run.</summary>
@@ -78,6 +82,7 @@ public sealed class EngineLoop : IDisposable
 
         Behaviour.RunFirstFrames();
         Behaviour.RunLateFrames();
+        GuiSystem.RunFrame();
 
         // What the frame's logic destroyed is not drawn again.
         EngineObject.DestroyDoomed();

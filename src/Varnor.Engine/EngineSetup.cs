@@ -12,6 +12,9 @@ public sealed record EngineSetup
     /// <summary>Shows an address in the browser or the store. Without one, addresses are only logged.</summary>
     public Action<Uri>? UrlOpener { get; init; }
 
+    /// <summary>Asks the machine for its battery. Without one, there is none.</summary>
+    public Func<BatteryState>? BatteryReader { get; init; }
+
     /// <inheritdoc cref="Application.PackagePath"/>
     public required string PackagePath { get; init; }
 

@@ -147,7 +147,7 @@ public sealed class DesktopActivity : IJavaObject
         AddQuery("getDeviceBrand", () => DeviceInfo.TypeName);
         AddQuery("getSystemModel", () => DeviceInfo.Model);
         AddQuery("getSystemVersion", () => DeviceInfo.OperatingSystem);
-        AddQuery("getSystemLanguage", () => Machine.Language);
+        AddQuery("getSystemLanguage", () => DeviceInfo.Language);
         AddQuery("getBattery", () => Machine.BatteryLevel);
 
         AddQuery("systemAvaialbeMemorySize", () => Megabytes(SystemMemory.Available));

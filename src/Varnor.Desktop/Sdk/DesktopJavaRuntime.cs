@@ -18,7 +18,7 @@ public sealed class DesktopJavaRuntime(DesktopActivity activity) : IJavaRuntime
         public object? Call(string method, params object?[] arguments) => method switch
         {
             "Init" => null,
-            "readCpuInfo" => Machine.CpuName,
+            "readCpuInfo" => DeviceInfo.ProcessorName,
             "isEmulator" => false,
             _ => throw new MissingMethodException(MobileInfo.JavaClass, method),
         };

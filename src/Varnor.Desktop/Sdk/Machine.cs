@@ -1,3 +1,4 @@
+using SDL;
 using static SDL.SDL3;
 
 namespace Varnor.Desktop.Sdk;
@@ -6,27 +7,25 @@ namespace Varnor.Desktop.Sdk;
 public static class Machine
 {
     /// <summary>In percent; 100 without a battery.</summary>
-    internal static unsafe int BatteryLevel
+    internal static int BatteryLevel => ReadBattery() is { Level: >= 0 and var level } ? FloatMath.RoundToInt(level * 100) : 100;
+
+    public static unsafe BatteryState ReadBattery()
     {
-        get
+        int percent;
+        var status = SDL_GetPowerInfo(null, &percent) switch
         {
-            int percent;
-            SDL_GetPowerInfo(null, &percent);
-            return percent < 0 ? 100 : percent;
-        }
+            SDL_PowerState.SDL_POWERSTATE_CHARGING => BatteryStatus.Charging,
+            SDL_PowerState.SDL_POWERSTATE_ON_BATTERY => BatteryStatus.Discharging,
+            SDL_PowerState.SDL_POWERSTATE_CHARGED => BatteryStatus.Full,
+            _ => BatteryStatus.Unknown,
+        };
+        return new BatteryState(status, percent < 0 ? -1 : percent / 100f);
     }
-
-    /// <summary>The user's language code, such as "en".</summary>
-    internal static string Language =>
-        Environment.GetEnvironmentVariable("LANG")?.Split('_', '.')[0] is { Length: 2 or 3 } language ? language : "en";
-
-    internal static string? CpuName =>
-        File.ReadLines("/proc/cpuinfo").FirstOrDefault(line => line.StartsWith("model name"))?.Split(':', 2)[1].Trim();
 
     /// <summary>Hands an address to the system's opener, as one argument and without a shell.</summary>
     public static void OpenUrl(Uri address)
     {
         if (!SDL_OpenURL(address.AbsoluteUri))
-            Log.Warning($"An address at '{address.Host}' could not be opened.");
+            Log.Warning(address.IsFile ? $"{address.LocalPath} could not be opened." : $"An address at '{address.Host}' could not be opened.");
     }
 }

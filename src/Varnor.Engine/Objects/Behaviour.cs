@@ -22,6 +22,8 @@ public abstract class Behaviour : Component
     /// <summary>The running behaviours that draw an immediate-mode GUI.</summary>
     internal static LiveList<Behaviour> Guis { get; } = new();
 
+    internal GuiSurface? GuiSurface { get; set; }
+
     /// <summary>Whether <see cref="OnFrame"/> runs before that of ordinary behaviours.</summary>
     protected virtual bool RunsFirst => false;
 
@@ -72,7 +74,7 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Each pass of the immediate-mode GUI.</summary>
+    /// <summary>Each pass of the immediate-mode GUI; see <see cref="FrameGui"/>.</summary>
     protected internal virtual void OnFrameGui()
     {
     }

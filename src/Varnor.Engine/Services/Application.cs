@@ -57,6 +57,9 @@ public static class Application
             s_urlOpener(address);
     }
 
+    /// <summary>Hands a file that the program itself wrote to the system's opener, if there is one.</summary>
+    public static void ShowFile(string path) => s_urlOpener?.Invoke(new Uri(Path.GetFullPath(path)));
+
     internal static void Reset(EngineSetup setup)
     {
         s_urlOpener = setup.UrlOpener;

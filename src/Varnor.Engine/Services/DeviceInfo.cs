@@ -6,7 +6,11 @@ namespace Varnor.Engine.Services;
 /// <summary>Facts about the machine.</summary>
 public static class DeviceInfo
 {
+    private const string ProcessorFile = "/proc/cpuinfo";
+
     private static string? s_uniqueId;
+    private static int? s_megahertz;
+    private static Func<BatteryState>? s_batteryReader;
 
     /// <summary>A random id kept with this installation; it says nothing about the machine.</summary>
     public static string UniqueId => s_uniqueId ??= LoadOrMakeId();
@@ -21,7 +25,22 @@ public static class DeviceInfo
 
     public static int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
 
-    internal static void Reset() => s_uniqueId = null;
+    public static string? ProcessorName => field ??= ReadProcessor("model name");
+
+    /// <summary>As it was when first asked for; 0 where the system does not tell.</summary>
+    public static int ProcessorMegahertz => s_megahertz ??= float.TryParse(ReadProcessor("cpu MHz"), out float rate) ? (int)rate : 0;
+
+    /// <summary>The user's language code, such as "en".</summary>
+    public static string Language =>
+        Environment.GetEnvironmentVariable("LANG")?.Split('_', '.')[0] is { Length: 2 or 3 } language ? language : "en";
+
+    public static BatteryState Battery => s_batteryReader?.Invoke() ?? new BatteryState(BatteryStatus.Unknown, -1);
+
+    internal static void Reset(EngineSetup setup) => (s_uniqueId, s_batteryReader) = (null, setup.BatteryReader);
+
+    private static string? ReadProcessor(string label) => File.Exists(ProcessorFile)
+        ? File.ReadLines(ProcessorFile).FirstOrDefault(line => line.StartsWith(label))?.Split(':', 2)[1].Trim()
+        : null;
 
     private static string LoadOrMakeId()
     {

@@ -11,6 +11,7 @@ public static class KeyValueStore
 {
     private static Dictionary<string, object>? s_values;
     private static bool s_changed;
+    private static bool s_isFailing;
 
     private static string FilePath => Path.Combine(Application.PersistentPath, "settings.json");
 
@@ -38,7 +39,7 @@ public static class KeyValueStore
         Values.Clear();
     }
 
-    /// <summary>Saves the values if any has changed. When that fails it logs why, and the next commit tries again.</summary>
+    /// <summary>Saves the values if any has changed. When that fails it logs why, once, and the next commit tries again.</summary>
     public static void Commit()
     {
         if (!s_changed)
@@ -46,18 +47,20 @@ public static class KeyValueStore
         try
         {
             AtomicFile.Write(FilePath, ToJson());
-            s_changed = false;
+            s_changed = s_isFailing = false;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The stored settings could not be saved: {error.Message}");
+            if (!s_isFailing)
+                Log.Error($"The stored settings could not be saved: {error.Message}");
+            s_isFailing = true;
         }
     }
 
     internal static void Reset()
     {
         s_values = null;
-        s_changed = false;
+        s_changed = s_isFailing = false;
     }
 
     private static T Get<T>(string key, T fallback) => Values.GetValueOrDefault(key) is T value ? value : fallback;

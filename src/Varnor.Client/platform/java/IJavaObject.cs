@@ -8,4 +8,7 @@ public interface IJavaObject
     /// <see cref="Action"/> for a runnable.
     /// </summary>
     object? Call(string method, params object?[] arguments);
+
+    /// <summary>Reads a field by name; an unknown one raises an error.</summary>
+    object? GetField(string name) => throw new MissingFieldException(GetType().Name, name);
 }

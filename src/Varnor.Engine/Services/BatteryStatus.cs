@@ -1,0 +1,9 @@
+namespace Varnor.Engine.Services;
+
+public enum BatteryStatus
+{
+    Unknown,
+    Charging,
+    Discharging,
+    Full,
+}
