@@ -36,7 +36,11 @@ public static class DeviceInfo
 
     public static BatteryState Battery => s_batteryReader?.Invoke() ?? new BatteryState(BatteryStatus.Unknown, -1);
 
-    internal static void Reset(EngineSetup setup) => (s_uniqueId, s_batteryReader) = (null, setup.BatteryReader);
+    /// <summary>Whether sound is played on a device, and not only timed.</summary>
+    public static bool HasSound { get; private set; }
+
+    internal static void Reset(EngineSetup setup) =>
+        (s_uniqueId, s_batteryReader, HasSound) = (null, setup.BatteryReader, setup.SoundDevice is not ClockSoundDevice);
 
     private static string? ReadProcessor(string label) => File.Exists(ProcessorFile)
         ? File.ReadLines(ProcessorFile).FirstOrDefault(line => line.StartsWith(label))?.Split(':', 2)[1].Trim()

@@ -50,6 +50,9 @@ public static class Time
         set => field = value is >= 0 and <= 100 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale is 0 to 100.");
     } = 1;
 
+    /// <summary>The set length of every frame; null when frames take the time they take.</summary>
+    public static float? Step => s_step;
+
     /// <summary>Whether every frame has the same set length, whatever time it really takes.</summary>
     public static bool HasSetStep => s_step is not null;
 

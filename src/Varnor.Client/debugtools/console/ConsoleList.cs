@@ -1,0 +1,100 @@
+namespace Varnor.Client.DebugTools;
+
+/// <summary>The console's rows. Each is measured once, and only those in view are drawn, so a long log costs no more than a short one.</summary>
+internal sealed class ConsoleList
+{
+    private static readonly GuiStyle Badge = GuiSkin.Box with { Fill = GuiSkin.Button.Fill, Padding = new Vector2(8, 0), FontSize = 12 };
+
+    private readonly List<Row> _rows = [];
+    private readonly Dictionary<ConsoleMessage, Row> _rowOf = [];
+    private (float Width, float Scale) _measuredFor;
+    private int _measuredCount;
+
+    public ConsoleMessage? Selected { get; set; }
+
+    private float Height => _measuredCount > 0 ? _rows[_measuredCount - 1].Bottom : 0;
+
+    public void Clear()
+    {
+        _rows.Clear();
+        _rowOf.Clear();
+        _measuredCount = 0;
+    }
+
+    /// <param name="collapse">Counts a repeated message on its first row instead.</param>
+    public void Add(ConsoleMessage message, bool collapse)
+    {
+        if (collapse && _rowOf.TryGetValue(message, out var row))
+        {
+            row.Count++;
+            return;
+        }
+
+        _rows.Add(new Row(message));
+        if (collapse)
+            _rowOf[message] = _rows[^1];
+    }
+
+    public void Draw()
+    {
+        var area = FrameGui.Reserve(new GuiOptions { Height = Height });
+        if (FrameGui.Pass == GuiPass.Paint && area.Width > 0)
+            Measure(area.Width);
+        if (FrameGui.Pass == GuiPass.Measure)
+            return;
+
+        var view = FrameGui.VisibleArea;
+        for (int i = FirstEndingBelow(view.YMin - area.Y); i < _measuredCount && area.Y + _rows[i].Top < view.YMax; i++)
+            DrawRow(_rows[i], area with { Y = area.Y + _rows[i].Top, Height = _rows[i].Bottom - _rows[i].Top });
+    }
+
+    private void DrawRow(Row row, Rect rect)
+    {
+        if (FrameGui.ButtonAt(rect, row.Text, PanelParts.ListRow(ReferenceEquals(row.Message, Selected))))
+            Selected = row.Message;
+        if (row.Count < 2)
+            return;
+
+        string count = row.Count.ToString();
+        rect.XMin = rect.XMax - FrameGui.Measure(count, Badge).X;
+        FrameGui.LabelAt(rect, count, new GuiOptions { Style = Badge });
+    }
+
+    private void Measure(float width)
+    {
+        if (_measuredFor != (width, FrameGui.Scale))
+            (_measuredFor, _measuredCount) = ((width, FrameGui.Scale), 0);
+
+        for (; _measuredCount < _rows.Count; _measuredCount++)
+        {
+            var row = _rows[_measuredCount];
+            row.Top = Height;
+            row.Bottom = row.Top + FrameGui.Measure(row.Text, GuiSkin.Label, width).Y;
+        }
+    }
+
+    private int FirstEndingBelow(float y)
+    {
+        int low = 0, high = _measuredCount;
+        while (low < high)
+        {
+            int middle = (low + high) / 2;
+            (low, high) = _rows[middle].Bottom > y ? (low, middle) : (middle + 1, high);
+        }
+
+        return low;
+    }
+
+    private sealed class Row(ConsoleMessage message)
+    {
+        public ConsoleMessage Message => message;
+
+        public string Text => field ??= message.GetLogString();
+
+        public int Count { get; set; } = 1;
+
+        public float Top { get; set; }
+
+        public float Bottom { get; set; }
+    }
+}
