@@ -127,7 +127,7 @@ end
 
 local function readPointer()
     local ui = Engine.EventSystem.Current
-    if ui and ui.IsPointerOverUI then return end
+    if (ui and ui.IsPointerOverUI) or Engine.FrameGui.IsPointerOverWindow then return end
 
     FollowCamera.Zoom(Input.Wheel.Y)
     if not Input.GetMouseButtonDown(0) then return end
