@@ -56,7 +56,6 @@ internal static class StartupScene
     private static List<RenderFeature?> CreateFeatures() =>
     [
         new GrassFeature(),
-        new HUDRendererFeature(),
         new InstanceMesh_Feature(),
         new SpinningWeaponEffectFeature(),
         new RoleHeadFeature(),
@@ -64,6 +63,7 @@ internal static class StartupScene
         new EffectCommonFeature(),
         new RenderMaskFeature { Setting = { Material = new Material(Shader.Find("Unlit")) } },
         new AirDistortionFeature { settings = { AirDistortionMaterial = new Material(Shader.Find("Effect/AirDistortion")) } },
+        new HUDRendererFeature(),
     ];
 
     private static T AddChild<T>(GameObject parent, string name)

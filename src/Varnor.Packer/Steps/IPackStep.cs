@@ -11,6 +11,7 @@ internal interface IPackStep
     [
         new ScriptStep(),
         new NavMeshStep(),
+        new HudAtlasStep(),
     ];
 
     void Apply(ProjectFiles files);

@@ -11,6 +11,8 @@ internal sealed class ReferenceReader(ImportContext context, ObjectScope? scope)
         string path = value.IsString ? value.AsString() : throw value.Expected($"the path of a {type.Name}");
         if (type == typeof(Shader))
             return ShaderImporter.Resolve(value, context);
+        if (type == typeof(Font) && path == "Default")
+            return Font.Default;
 
         bool mayBeComponent = type.IsAssignableTo(typeof(Component)) || type == typeof(EngineObject);
         if (!mayBeComponent && type != typeof(GameObject))
