@@ -13,6 +13,21 @@ public readonly record struct GlyphPicture(int Advance, int MinX, int MinY, int 
         return (style & FontStyle.Italic) != 0 ? picture.Slanted() : picture;
     }
 
+    /// <summary>Both pictures at the same pen position, with the advance of this one.</summary>
+    internal GlyphPicture OverlaidWith(GlyphPicture other)
+    {
+        int left = Math.Min(MinX, other.MinX), width = Math.Max(MinX + Width, other.MinX + other.Width) - left;
+        int bottom = Math.Min(MinY, other.MinY), top = Math.Max(MinY + Height, other.MinY + other.Height);
+        var coverage = new byte[width * (top - bottom)];
+        for (int i = 0; i < coverage.Length; i++)
+        {
+            int x = left + i % width, y = top - 1 - i / width;
+            coverage[i] = Math.Max(FromPen(x, y), other.FromPen(x, y));
+        }
+
+        return new GlyphPicture(Advance, left, bottom, width, top - bottom, coverage);
+    }
+
     private GlyphPicture Thickened(float weight)
     {
         int extra = (int)MathF.Ceiling(weight);
@@ -54,6 +69,8 @@ public readonly record struct GlyphPicture(int Advance, int MinX, int MinY, int 
 
         return this with { MinX = MinX + left, Width = width, Coverage = coverage };
     }
+
+    private byte FromPen(int x, int y) => y >= MinY && y < MinY + Height ? At(x - MinX, MinY + Height - 1 - y) : (byte)0;
 
     private byte At(int x, int y) => (uint)x < (uint)Width ? Coverage[y * Width + x] : (byte)0;
 }

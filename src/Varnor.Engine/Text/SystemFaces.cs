@@ -3,13 +3,6 @@ namespace Varnor.Engine.Text;
 /// <summary>The machine's fonts that every font falls back on. Each is read when a character first needs it.</summary>
 internal static class SystemFaces
 {
-    private static readonly string[] FileNames =
-    [
-        "wqy-microhei.ttc", // Latin, Chinese, Vietnamese
-        "Loma.ttf", // Thai
-        "DejaVuSans.ttf", // further symbols, where it is installed
-    ];
-
     private static readonly string[] Folders =
     [
         "/usr/share/fonts",
@@ -17,7 +10,12 @@ internal static class SystemFaces
         Environment.GetFolderPath(Environment.SpecialFolder.Fonts),
     ];
 
-    private static readonly Lazy<IFontFace?>[] Faces = Array.ConvertAll(FileNames, name => new Lazy<IFontFace?>(() => Load(name)));
+    private static readonly Lazy<IFontFace?>[] Faces =
+    [
+        new(() => Load("wqy-microhei.ttc") is { } face ? new MendedHorns(face) : null), // Latin, Chinese, Vietnamese
+        new(() => Load("Loma.ttf")), // Thai
+        new(() => Load("DejaVuSans.ttf")), // further symbols, where it is installed
+    ];
 
     /// <summary>The first face that has the character.</summary>
     public static IFontFace? Find(char character)
@@ -46,5 +44,22 @@ internal static class SystemFaces
             Log.Warning($"The system font {path} cannot be used: {error.Message}");
             return null;
         }
+    }
+
+    /// <summary>The main font draws "ờ" as "ớ" and "ỡ" as "õ", which spell other words. Both are made from letters it gets right.</summary>
+    private sealed class MendedHorns(IFontFace face) : IFontFace
+    {
+        public float Ascent => face.Ascent;
+
+        public float Descent => face.Descent;
+
+        public bool HasCharacter(char character) => face.HasCharacter(character);
+
+        public GlyphPicture Rasterise(char character, int size) => character switch
+        {
+            'ờ' => face.Rasterise('ơ', size).OverlaidWith(face.Rasterise('ò', size)),
+            'ỡ' => face.Rasterise('ơ', size).OverlaidWith(face.Rasterise('õ', size)),
+            _ => face.Rasterise(character, size),
+        };
     }
 }

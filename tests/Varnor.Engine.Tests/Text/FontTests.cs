@@ -29,6 +29,17 @@ public sealed class FontTests : IDisposable
     }
 
     [Fact]
+    public void NoTwoVietnameseVowelsLookAlike()
+    {
+        const string Vowels = "aáàảãạăắằẳẵặâấầẩẫậeéèẻẽẹêếềểễệiíìỉĩịoóòỏõọôốồổỗộơớờởỡợuúùủũụưứừửữựyýỳỷỹỵ";
+
+        var alike = Vowels.GroupBy(vowel => Convert.ToHexString(SystemFaces.Find(vowel)!.Rasterise(vowel, 24).Coverage))
+            .Where(group => group.Count() > 1);
+
+        Assert.Empty(alike.Select(group => string.Concat(group)));
+    }
+
+    [Fact]
     public void BoldIsHeavierAndItalicLeans()
     {
         Font.Default.TryRequestGlyph('l', 40, FontStyle.Normal, out var plain);
