@@ -5,21 +5,24 @@ internal sealed class EffectPictureArt : IArtSet
 {
     public void Make(ArtFolder content)
     {
-        Write("Glow", Mask(64, at => Falloff(at.Length, 2)));
-        Write("Spark", Mask(64, at => Falloff(MathF.Sqrt(MathF.Abs(at.X)) + MathF.Sqrt(MathF.Abs(at.Y)), 1) * 5 + Falloff(at.Length, 3)));
-        Write("Streak", Mask(64, at => Falloff(MathF.Abs(at.X) + at.Y * at.Y, 1) * 2.5f));
-        Write("Band", Mask(32, at => Falloff(MathF.Abs(at.Y), 1.5f) * 1.8f));
-        Write("Ring", Mask(128, at => MathF.Pow(at.Length / 0.92f, 7) * FloatMath.InverseLerp(0.98f, 0.92f, at.Length)));
-        Write("Puff", Mask(128, at => FloatMath.SmoothStep(0, 1, Falloff(at.Length, 1) * (0.3f + 1.5f * Billows(at)))));
-        Write("Slash", Mask(128, Slash));
-        Write("Rune", Rune());
-        Write("Chevron", Chevron(), wrap: "Repeat");
+        Write(content, "Glow", Mask(64, at => Falloff(at.Length, 2)));
+        Write(content, "Spark", Mask(64, at => Falloff(MathF.Sqrt(MathF.Abs(at.X)) + MathF.Sqrt(MathF.Abs(at.Y)), 1) * 5 + Falloff(at.Length, 3)));
+        Write(content, "Streak", Mask(64, at => Falloff(MathF.Abs(at.X) + at.Y * at.Y, 1) * 2.5f));
+        Write(content, "Band", Mask(32, at => Falloff(MathF.Abs(at.Y), 1.5f) * 1.8f));
+        Write(content, "Ring", Mask(128, at => MathF.Pow(at.Length / 0.92f, 7) * FloatMath.InverseLerp(0.98f, 0.92f, at.Length)));
+        Write(content, "Puff", Mask(128, at => FloatMath.SmoothStep(0, 1, Falloff(at.Length, 1) * (0.3f + 1.5f * Billows(at)))));
+        Write(content, "Slash", Mask(128, Slash));
+        Write(content, "Rune", Rune());
+        Write(content, "Chevron", Chevron(), wrap: "Repeat");
+        Write(content, "Rays", Mask(128, Rays), wrap: "Repeat");
+        Write(content, "Wipe", Mask(128, at => FloatMath.InverseLerp(-0.9f, 0.7f, at.X) * FloatMath.InverseLerp(0.95f, 0.8f, at.X)));
+        Write(content, "Clouds", Mask(128, Clouds), wrap: "Repeat");
+    }
 
-        void Write(string name, Picture picture, string wrap = "Clamp")
-        {
-            content.Write($"Effects/Textures/{name}.png", picture);
-            content.WriteJson($"Effects/Textures/{name}.png.json", new { mipmaps = true, wrap });
-        }
+    public static void Write(ArtFolder content, string name, Picture picture, string wrap = "Clamp")
+    {
+        content.Write($"Effects/Textures/{name}.png", picture);
+        content.WriteJson($"Effects/Textures/{name}.png.json", new { mipmaps = true, wrap });
     }
 
     /// <summary>A white square with the given alpha at each point, from (-1, -1) at the bottom left to (1, 1).</summary>
@@ -36,6 +39,19 @@ internal sealed class EffectPictureArt : IArtSet
         var (fromTip, age) = ((at.X + 1) / 2, (at.Y + 1) / 2);
         float reach = MathF.Pow(1 - age, 0.8f) * (0.75f + 0.25f * Noise.Smooth(16 * fromTip, age));
         return FloatMath.InverseLerp(0, 0.04f, fromTip) * 1.5f * Falloff(fromTip / reach, 1) * FloatMath.InverseLerp(1, 0.6f, age);
+    }
+
+    /// <summary>Shafts of light that rise from the bottom edge, and repeat sideways.</summary>
+    private static float Rays(Vector2 at)
+    {
+        var (height, reach) = ((at.Y + 1) / 2, 0.3f + 0.7f * Noise.Smooth(9 * (at.X + 1), 0, seed: 2, period: 18));
+        return Falloff(height / reach, 1.1f) * FloatMath.InverseLerp(0.01f, 0.04f, height);
+    }
+
+    private static float Clouds(Vector2 at)
+    {
+        float Layer(int cells) => Noise.Smooth(cells * (at.X + 1) / 2, cells * (at.Y + 1) / 2, seed: cells, period: cells);
+        return 0.4f + FloatMath.SmoothStep(0, 0.6f, FloatMath.InverseLerp(0.35f, 0.65f, 0.65f * Layer(5) + 0.35f * Layer(11)));
     }
 
     private static Picture Rune()

@@ -12,7 +12,6 @@ internal sealed class WorldArt : IArtSet
         content.Write("World/Models/Tuft.glb", Plants.Tuft());
         content.Write("World/Models/River.glb", River());
         content.Write("World/Models/Halos.glb", Halos(village));
-        content.Write("World/Models/Ring.glb", Ring());
 
         var files = new MapFiles(village);
         content.Write("Scene/bytes/1.bytes", files.Tiles());
@@ -82,15 +81,5 @@ internal sealed class WorldArt : IArtSet
                 halos.Corners.AddRange(At(0, 0, 1), At(i, 0.7f, 0), At(i + 1, 0.7f, 0));
         }
         return halos;
-    }
-
-    /// <summary>The mark of a click on the ground.</summary>
-    private static MeshBuilder Ring()
-    {
-        var ring = new MeshBuilder();
-        static Vector3 At(int i, float radius) => Quaternion.Euler(0, 15 * i, 0) * new Vector3(0, 0.12f, radius);
-        for (int i = 0; i < 24; i++)
-            ring.Face(Color.White, At(i, 0.5f), At(i, 0.65f), At(i + 1, 0.65f), At(i + 1, 0.5f));
-        return ring;
     }
 }

@@ -9,5 +9,6 @@ public abstract class MaterialAnimator : Behaviour
     protected override void OnEnable() => time = 0;
 
     /// <summary>The material that this object alone is drawn with; a graphic has it from a <see cref="MaterialInstance"/>.</summary>
-    protected Material? FindOwnMaterial() => GetComponent<MeshRenderer>() is { } renderer ? renderer.Material : GetComponent<Graphic>()?.Material;
+    protected Material? FindOwnMaterial() =>
+        GetComponent<MeshRenderer>() is { } renderer ? renderer.Material : GetComponent<Graphic>()?.Material;
 }

@@ -10,7 +10,8 @@ public sealed class MaterialCurverControl : ValueAnimator
     protected override int TextureId => XoffSetTextureId;
 
     /// <summary>Call it after changing the name of a property.</summary>
-    public void RefreshShaderPropId() => (floatParamId, XoffSetTextureId) = (Shader.PropertyId(floatParam), Shader.PropertyId(XoffSetTexture));
+    public void RefreshShaderPropId() =>
+        (floatParamId, XoffSetTextureId) = (Shader.PropertyId(floatParam), Shader.PropertyId(XoffSetTexture));
 
     protected override void OnCreate() => GameObject.AddMissingComponent<MaterialInstance>();
 

@@ -14,7 +14,7 @@ uniform vec4 _ShadowColor = vec4(0.1, 0.12, 0.25, 0.4);
 #pragma blend SrcAlpha OneMinusSrcAlpha
 #pragma depth_write Off
 #pragma cull Off
-#pragma stencil NotEqual 128 Replace
+#pragma stencil NotEqual 1 Replace
 
 #pragma vertex
 void main() {
@@ -31,7 +31,7 @@ void main() {
 void main() { fragColor = vec4(withFog(_ShadowColor.rgb), _ShadowColor.a); }
 
 #pragma pass Body
-#pragma stencil Always 128 Replace
+#pragma stencil Always 1 Replace
 
 #include "Surface.glsl"
 

@@ -16,7 +16,8 @@ public sealed class MonsterShadow : GroundShadow
 
     protected override float HeightWithoutMap => 0;
 
-    public bool IsShadowMaterial(Material? material) => material.IsAlive() && material.HasPass("Shadow") && material.HasProperty(prop_shadowHeight);
+    public bool IsShadowMaterial(Material? material) =>
+        material.IsAlive() && material.HasPass("Shadow") && material.HasProperty(prop_shadowHeight);
 
     /// <summary>Null keeps the target that it has.</summary>
     public void SetTarget(Transform? trans) => targetPosTrans = trans.OrNull() ?? targetPosTrans;

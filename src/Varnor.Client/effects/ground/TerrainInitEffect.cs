@@ -37,7 +37,8 @@ public sealed class TerrainInitEffect : Behaviour
         if (!detectorTrans.IsAlive())
             return;
 
-        var playerCell = new Vector2Int(FirstCell(detectorTrans.Position.X, cellSize.X, columns), FirstCell(detectorTrans.Position.Z, cellSize.Y, rows));
+        var detector = detectorTrans.Position;
+        var playerCell = new Vector2Int(FirstCell(detector.X, cellSize.X, columns), FirstCell(detector.Z, cellSize.Y, rows));
         var (x, z) = (cellSize.X * playerCell.X, cellSize.Y * playerCell.Y);
         Transform.Position = new Vector3(x, 0, z);
         meshRenderer.OrNull()?.Material?.SetVector(OffsetId, new Vector4(x, z, 0, 0));

@@ -44,7 +44,7 @@ public sealed class DucShaderLight : Behaviour
         }
     }
 
-    /// <summary>For authoring: finds the pivot and the marker by their names, makes those that are missing, and mends a zero axis.</summary>
+    /// <summary>For authoring: finds the pivot and the marker by their names, makes missing ones, and mends a zero axis.</summary>
     public void Validate()
     {
         pivotPos = Transform.Find(pivotName) ?? AddChild(pivotName, Vector3.Zero);

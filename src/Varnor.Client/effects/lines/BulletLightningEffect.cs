@@ -1,6 +1,6 @@
 namespace Varnor.Client.Effects;
 
-/// <summary>A bolt of lightning: big lines that arch from a start to a target, and small ones that wander around the first big one.</summary>
+/// <summary>Lightning: big lines that arch from a start to a target, and small ones that wander around the first big one.</summary>
 public sealed class BulletLightningEffect : Behaviour
 {
     /// <summary>Effects that are kept on the start and on the target.</summary>
@@ -99,12 +99,14 @@ public sealed class BulletLightningEffect : Behaviour
         int count = line.PointCount;
         float maxX = MathF.Ceiling(maxPercent * count);
 
-        // The fall is measured in points against a distance. Templates are tuned to that: their big lines have lengthLimit + 1 points.
+        // The fall is measured in points against a distance. It ends on the target when a line has lengthLimit + 1 points.
         float fall = lengthLimit - maxX;
         line.SetEnds(startPos, targetPos);
         for (int k = 1; k < count - 1; k++)
         {
-            float deltaY = k <= maxX ? FloatMath.SmoothStep(0, ymax, k / maxX) : FloatMath.SmoothStep(ymax, 0, fall == 0 ? 0 : (k - maxX) / fall);
+            float deltaY = k <= maxX
+                ? FloatMath.SmoothStep(0, ymax, k / maxX)
+                : FloatMath.SmoothStep(ymax, 0, fall == 0 ? 0 : (k - maxX) / fall);
             line.SetPoint(k, startPos + deltaPos * k / (count - 1) + Vector3.Up * deltaY + Scatter.Within(Vector3.One * randomBig));
         }
     }

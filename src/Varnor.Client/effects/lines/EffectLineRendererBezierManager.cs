@@ -13,7 +13,9 @@ public sealed class EffectLineRendererBezierManager : Behaviour
     /// <summary>Does nothing unless all three, and both parents, are there.</summary>
     public void InitEffect(Transform? leftStart, Transform? rightStart, Transform? end)
     {
-        if (!leftStart.IsAlive() || !rightStart.IsAlive() || !end.IsAlive() || !leftHandTransParent.IsAlive() || !rightHandTransParent.IsAlive())
+        if (!leftStart.IsAlive() || !rightStart.IsAlive() || !end.IsAlive())
+            return;
+        if (!leftHandTransParent.IsAlive() || !rightHandTransParent.IsAlive())
             return;
 
         (this.leftStart, this.rightStart, this.end) = (leftStart, rightStart, end);

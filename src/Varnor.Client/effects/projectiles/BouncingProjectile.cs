@@ -13,7 +13,7 @@ public sealed class BouncingProjectile : Behaviour
     /// <summary>The share of the vertical speed that a bounce costs.</summary>
     public float decreaseRate = 0.2f;
 
-    /// <summary>A landing no faster than this is the last. Each frame's gravity keeps a ball hopping at about 2.5, so rest needs more.</summary>
+    /// <summary>A landing no faster than this is the last. At 30 frames a second, landings never fall below about 2.5.</summary>
     public float thresholdValue = 0.3f;
 
     /// <summary>Repeats the way of <see cref="followedObj"/>, one frame less than <see cref="frameDelay"/> behind it.</summary>

@@ -1,6 +1,6 @@
 namespace Varnor.Client.Effects;
 
-/// <summary>An orb that circles near its caster, the object's parent, and then flies to a target. The object is the frame of the orbit.</summary>
+/// <summary>An orb that circles near its caster, the object's parent, and then flies to a target. The object frames the orbit.</summary>
 public sealed class HomingOrbCurve : Behaviour
 {
     private const float ArrivalRadius = 0.5f;
@@ -137,7 +137,9 @@ public sealed class HomingOrbCurve : Behaviour
         float angle = GameRandom.Range(0f, 360f);
         bool isFar = distance > compareDistance;
         randomRadiums = isFar ? GameRandom.Range(minRadiumsFar, maxRadiumsFar) : GameRandom.Range(minRadiumsNear, maxRadiumsNear);
-        rotateSpeed = isFar ? GameRandom.Range(rotateMinSpeedFar, rotateMaxSpeedFar) : GameRandom.Range(rotateMinSpeedNear, rotateMaxSpeedNear);
+        rotateSpeed = isFar
+            ? GameRandom.Range(rotateMinSpeedFar, rotateMaxSpeedFar)
+            : GameRandom.Range(rotateMinSpeedNear, rotateMaxSpeedNear);
         rotateAroundDir = RandomSign();
         (yDirect, yAddRate) = isFar ? (1, yAddRateFar) : (RandomSign(), yAddRateNear);
 
@@ -159,7 +161,8 @@ public sealed class HomingOrbCurve : Behaviour
         timer += Time.DeltaTime;
     }
 
-    private void LeaveOrbit(Transform orb) => (speedVector, isFrist) = ((FromParentOf(orb, NextOrbitPoint(orb)) - orb.Position).Normalized, false);
+    private void LeaveOrbit(Transform orb) =>
+        (speedVector, isFrist) = ((FromParentOf(orb, NextOrbitPoint(orb)) - orb.Position).Normalized, false);
 
     private void Steer(Transform orb)
     {

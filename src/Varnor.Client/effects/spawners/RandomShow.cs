@@ -5,7 +5,7 @@ public sealed class RandomShow : Component
 {
     public List<Branch?> showList = [];
 
-    /// <summary>How many draws a group gets. The upper bound is left out unless the two are equal, and a member may be drawn twice.</summary>
+    /// <summary>How many draws a group gets. The upper bound is left out unless both are equal; a member may be drawn twice.</summary>
     public int minShowNumPerBranch = 1, maxShowNumPerBranch = 1;
 
     protected override void OnEnable()

@@ -2,7 +2,7 @@ using Varnor.Lua;
 
 namespace Varnor.Client.Effects;
 
-/// <summary>A timeline for its object's local pose. Each open channel has a base value, curves, and an offset drawn for each play.</summary>
+/// <summary>A timeline for its object's local pose. An open channel has a base value, curves, and an offset for each play.</summary>
 [ScriptNamespace("Framework")]
 public sealed class CustomPlayTransform : WaitAgaindUpdate
 {

@@ -21,6 +21,27 @@ function Stage:Spawn(path, x, y, z)
     return CS.ResourceManager.Instantiate(path, self:At(x or 0, y or 0, z or 0), CS.Engine.Quaternion.Identity, self.root)
 end
 
+-- An empty transform at an offset from the middle of the stage, for effects to aim at.
+function Stage:Point(x, y, z)
+    local point = CS.Engine.GameObject("Point").Transform
+    point:SetParent(self.root)
+    point.Position = self:At(x, y, z)
+    return point
+end
+
+-- Leads a transform round the stage, facing its way, at so many radians a second.
+function Stage:Circle(transform, radius, height, speed)
+    local angle = 0
+    local function place(deltaTime)
+        angle = angle + speed * deltaTime
+        transform.Position = self:At(radius * math.cos(angle), height, radius * math.sin(angle))
+        transform:SetEulerAngles(0, -math.deg(angle), 0)
+    end
+    place(0)
+    self:OnUpdate(place)
+    return transform
+end
+
 function Stage:OnClear(ending)
     table.insert(self.endings, ending)
 end

@@ -4,6 +4,7 @@
 --     Map.Update()    -- every frame
 
 local FollowCamera = require "World/FollowCamera"
+local Markers = require "World/Markers"
 local Walker = require "World/Walker"
 
 local Engine = CS.Engine
@@ -31,8 +32,7 @@ local Map = {
 }
 
 local terrain = CS.DynamicTerrain.Instance
-local grid, sceneRequest, terrainRequest, onlooker, sails, mark
-local markSize, bridgeDownAt = 0, nil
+local grid, sceneRequest, terrainRequest, onlooker, sails, bridgeDownAt
 
 -- The areas of the scene call these by their global names.
 MapEvents = {}
@@ -79,7 +79,6 @@ local function open()
     -- The request is kept, since the terrain needs its textures for as long as it is drawn.
     terrainRequest = terrainRequest or CS.ResourceManager.LoadAsset("World/Terrain.asset", typeof(CS.TerrainData))
     sails = Engine.GameObject.Find("Buildings/Windmill1/Sails").Transform
-    mark = Engine.GameObject.Find("ClickMark").Transform
     Map.player, bridgeDownAt = nil, nil
 
     -- Until somebody enters, the valley is shown around the plaza.
@@ -132,11 +131,10 @@ local function readPointer()
     FollowCamera.Zoom(Input.Wheel.Y)
     if not Input.GetMouseButtonDown(0) then return end
 
-    local x, y, z = CS.PhysicsEx.LinearCastGround(Engine.Camera.Main)
+    local x, _, z = CS.PhysicsEx.LinearCastGround(Engine.Camera.Main)
     if Map.onClick and Map.onClick(x, z) then return end
     Map.player:WalkTo(x, z)
-    mark:SetPosition(x, y, z)
-    markSize = 1.3
+    Markers.Click(x, z)
 end
 
 --- Call it every frame; it does nothing until the map has loaded.
@@ -150,8 +148,6 @@ function Map.Update()
     end
     terrain:Update()
 
-    markSize = math.max(0, markSize - 2.5 * Time.DeltaTime)
-    mark:SetLocalScale(markSize, 1, markSize)
     sails:SetLocalEulerAngles(0, 0, Time.GameTime * 25 % 360)
     if bridgeDownAt and Time.GameTime >= bridgeDownAt then openBridge() end
 end

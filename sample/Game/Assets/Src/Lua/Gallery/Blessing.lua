@@ -1,0 +1,6 @@
+return {
+    title = "Blessing",
+    Play = function(stage)
+        stage:Spawn("Effects/Blessing.prefab")
+    end,
+}

@@ -1,0 +1,6 @@
+return {
+    title = "Spirits",
+    Play = function(stage)
+        stage:Spawn("Effects/Spirits.prefab")
+    end,
+}
