@@ -8,9 +8,11 @@ internal sealed class EffectMistArt : IArtSet
 {
     private const int BlockSize = 15;
     private const int Blocks = Land.Size / BlockSize;
-    private const int PuffsPerBlock = 6;
+    private const int PuffsPerBlock = 5;
 
-    private static readonly string[] Colors = ["#ffffffa0", "#ffe6f0a0", "#dfe4ffa0"];
+    private static readonly string[] Colors = ["#ffffff78", "#ffe6f078", "#dfe4ff78"];
+
+    private readonly Village _village = new();
 
     public void Make(ArtFolder content) => content.Write("Effects/ValleyMist.asset", $$"""
         // Made by sample/Art/Effects. Each block is its index and its puffs; each puff is a place, a size and a colour.
@@ -24,15 +26,16 @@ internal sealed class EffectMistArt : IArtSet
 
         """);
 
-    private static string Block(int index) =>
+    private string Block(int index) =>
         $"    [{index}, [{string.Join(", ", Enumerable.Range(0, PuffsPerBlock).Select(puff => Puff(index, puff)))}]],";
 
-    private static string Puff(int block, int puff)
+    private string Puff(int block, int puff)
     {
-        var place = new Vector2(block / Blocks + Noise.At(block, puff, 1), block % Blocks + Noise.At(block, puff, 2)) * BlockSize;
-        float size = 6 + 4 * Noise.At(block, puff, 3);
-
-        // High enough for the ground not to cut a line through it.
+        // Whatever a puff passes through cuts a line in it, so it takes the clearest of a few places and floats above the ground.
+        var place = Enumerable.Range(8 * puff, 8)
+            .Select(draw => new Vector2(block / Blocks + Noise.At(block, draw, 1), block % Blocks + Noise.At(block, draw, 2)) * BlockSize)
+            .MaxBy(spot => Math.Min(_village.Clearance(spot), 2.5f));
+        float size = 6 + 3 * Noise.At(block, puff, 3);
         float height = Land.HeightAt(place) + 0.33f * size;
         return Invariant($"[[{place.X:0.#}, {height:0.#}, {place.Y:0.#}], {size:0.#}, \"{Colors[puff % Colors.Length]}\"]");
     }

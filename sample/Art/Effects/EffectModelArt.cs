@@ -8,6 +8,9 @@ internal sealed class EffectModelArt : IArtSet
     private static readonly Color Steel = Palette.Hex("#f2f8ff");
     private static readonly Color Azure = Palette.Hex("#4fb8ff");
 
+    private static readonly Gradient Paper = new(
+        new(0, Palette.Hex("#e04020")), new(0.2f, Palette.Hex("#fffbd0")), new(0.5f, Palette.Hex("#ffd040")), new(0.74f, Palette.Hex("#f05820")));
+
     public void Make(ArtFolder content)
     {
         content.Write("Effects/Models/Glaive.glb", Glaive());
@@ -17,6 +20,7 @@ internal sealed class EffectModelArt : IArtSet
         content.Write("Effects/Models/Blossom.glb", Blossom());
         content.Write("Effects/Models/SkyLantern.glb", SkyLantern());
         content.Write("Effects/Models/Dove.glb", Dove());
+        content.Write("Effects/Models/Hearth.glb", Hearth());
     }
 
     /// <summary>Two sub-meshes, flat in the YZ plane. With four blades it looks the same after the quarter turn of its afterimages.</summary>
@@ -92,8 +96,8 @@ internal sealed class EffectModelArt : IArtSet
 
     /// <summary>Its paper is brightest at the flame.</summary>
     private static MeshBuilder SkyLantern() => Recolour(
-        new MeshBuilder().Lathe(Color.White, Vector3.Zero, 6, (0, 0.2f), (0.25f, 0.3f), (0.62f, 0.35f), (0.78f, 0.2f)),
-        corner => Color.Lerp(Palette.Hex("#fff2a8"), Palette.Hex("#f2592c"), corner.Position.Y / 0.85f).Shade(0.97f - 0.1f * corner.Normal.X));
+        new MeshBuilder().Lathe(Color.White, Vector3.Zero, 6, (0, 0.19f), (0.2f, 0.29f), (0.5f, 0.33f), (0.68f, 0.24f), (0.74f, 0.1f)),
+        corner => Paper.Evaluate(corner.Position.Y).Shade(1 - 0.07f * corner.Normal.X));
 
     /// <summary>Faces +z with its wings spread; Effects/Flapping.shader beats them.</summary>
     private static MeshBuilder Dove()
@@ -108,6 +112,20 @@ internal sealed class EffectModelArt : IArtSet
             mesh.At(Vector3.Up * 0.03f, Vector3.Zero, new Vector3(side, 1, 1), wing => wing
                 .Face(Color.White, new(0.07f, 0, 0.16f), new(0.36f, 0, 0.23f), new(0.38f, 0, -0.1f), new(0.07f, 0, -0.12f))
                 .Face(Palette.Hex("#b9cdf0"), new(0.36f, 0, 0.23f), new(0.76f, 0, -0.08f), new(0.38f, 0, -0.1f)));
+        }
+
+        return mesh;
+    }
+
+    private static MeshBuilder Hearth()
+    {
+        var mesh = new MeshBuilder { Mottle = 0.1f }.Lathe(Palette.Hex("#3a2c28"), Vector3.Zero, 9, (0, 0.9f), (0.04f, 0.85f));
+        for (int i = 0; i < 9; i++)
+        {
+            var outwards = Quaternion.Euler(0, 40 * i, 0) * Vector3.Forward;
+            mesh.Ball(Palette.Hex("#8f8c98"), outwards * 0.95f, Vector3.One * (0.24f + 0.1f * Noise.At(i, 0)), sides: 5, bands: 3);
+            if (i % 2 == 0)
+                mesh.Rod(Palette.Hex("#6b4228"), outwards * 0.72f, Vector3.Up * 0.55f, 0.12f, 0.09f, sides: 5);
         }
 
         return mesh;

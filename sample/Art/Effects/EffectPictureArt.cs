@@ -1,17 +1,19 @@
 namespace Sample.Art.Effects;
 
-/// <summary>The pictures of particles, trails and ground marks. They are white, so that templates can tint them.</summary>
+/// <summary>The pictures of particles, trails and ground marks. Most are white, so that templates can tint them.</summary>
 internal sealed class EffectPictureArt : IArtSet
 {
+    private static readonly Color Magic = Palette.Hex("#1f8fff");
+
     public void Make(ArtFolder content)
     {
         Write(content, "Glow", Mask(64, at => Falloff(at.Length, 2)));
         Write(content, "Spark", Mask(64, at => Falloff(MathF.Sqrt(MathF.Abs(at.X)) + MathF.Sqrt(MathF.Abs(at.Y)), 1) * 5 + Falloff(at.Length, 3)));
         Write(content, "Streak", Mask(64, at => Falloff(MathF.Abs(at.X) + at.Y * at.Y, 1) * 2.5f));
         Write(content, "Band", Mask(32, at => Falloff(MathF.Abs(at.Y), 1.5f) * 1.8f));
-        Write(content, "Ring", Mask(128, at => MathF.Pow(at.Length / 0.92f, 7) * FloatMath.InverseLerp(0.98f, 0.92f, at.Length)));
+        Write(content, "Ring", Mask(128, at => MathF.Pow(at.Length / 0.92f, 12) * FloatMath.InverseLerp(0.98f, 0.92f, at.Length)));
         Write(content, "Puff", Mask(128, at => FloatMath.SmoothStep(0, 1, Falloff(at.Length, 1) * (0.3f + 1.5f * Billows(at)))));
-        Write(content, "Slash", Mask(128, Slash));
+        Write(content, "Slash", Paint(128, Slash));
         Write(content, "Rune", Rune());
         Write(content, "Chevron", Chevron(), wrap: "Repeat");
         Write(content, "Rays", Mask(128, Rays), wrap: "Repeat");
@@ -25,20 +27,23 @@ internal sealed class EffectPictureArt : IArtSet
         content.WriteJson($"Effects/Textures/{name}.png.json", new { mipmaps = true, wrap });
     }
 
-    /// <summary>A white square with the given alpha at each point, from (-1, -1) at the bottom left to (1, 1).</summary>
-    private static Picture Mask(int size, Func<Vector2, float> alpha) => new Picture(size, size).Fill(
-        Shape.Everything, at => Color.White.WithAlpha(FloatMath.Clamp01(alpha(new Vector2(2 * at.X / size - 1, 1 - 2 * at.Y / size)))));
+    /// <summary>A square with the given colour at each point, from (-1, -1) at the bottom left to (1, 1).</summary>
+    private static Picture Paint(int size, Func<Vector2, Color> color) =>
+        new Picture(size, size).Fill(Shape.Everything, at => color(new Vector2(2 * at.X / size - 1, 1 - 2 * at.Y / size)));
+
+    private static Picture Mask(int size, Func<Vector2, float> alpha) => Paint(size, at => Color.White.WithAlpha(FloatMath.Clamp01(alpha(at))));
 
     private static float Falloff(float distance, float power) => MathF.Pow(FloatMath.Clamp01(1 - distance / 0.97f), power);
 
     private static float Billows(Vector2 at) => 0.6f * Noise.Smooth(2.2f * at.X, 2.2f * at.Y, seed: 4) + 0.4f * Noise.Smooth(5 * at.X, 5 * at.Y);
 
     /// <summary>A crescent: sharp at the blade's tip (left), and fraying into strands towards the hilt and the tail (top).</summary>
-    private static float Slash(Vector2 at)
+    private static Color Slash(Vector2 at)
     {
         var (fromTip, age) = ((at.X + 1) / 2, (at.Y + 1) / 2);
         float reach = MathF.Pow(1 - age, 0.8f) * (0.75f + 0.25f * Noise.Smooth(16 * fromTip, age));
-        return FloatMath.InverseLerp(0, 0.04f, fromTip) * 1.5f * Falloff(fromTip / reach, 1) * FloatMath.InverseLerp(1, 0.6f, age);
+        float alpha = FloatMath.InverseLerp(0, 0.04f, fromTip) * 2 * Falloff(fromTip / reach, 1) * FloatMath.InverseLerp(1, 0.6f, age);
+        return Color.Lerp(Color.White, Magic, 2.6f * fromTip + age - 0.45f).WithAlpha(FloatMath.Clamp01(alpha));
     }
 
     /// <summary>Shafts of light that rise from the bottom edge, and repeat sideways.</summary>
@@ -61,12 +66,12 @@ internal sealed class EffectPictureArt : IArtSet
         for (int i = 0; i < 16; i++)
             lines += (i % 2 == 0 ? Shape.Polygon((128, 13), (135, 22), (128, 31), (121, 22)) : Shape.Circle(128, 22, 3)).Turned(22.5f * i, 128, 128);
         return new Picture(256, 256)
-            .Fill(Shape.Circle(128, 128, 119), Color.White.WithAlpha(0.22f))
-            .Fill(lines, Color.White.WithAlpha(0.5f), softness: 7)
-            .Fill(lines, Color.White);
+            .Fill(Shape.Circle(128, 128, 119), Magic.WithAlpha(0.3f))
+            .Fill(lines.Grown(2), Magic, softness: 6)
+            .Fill(lines.Grown(-0.3f), Palette.Hex("#dff8ff"));
     }
 
     private static Picture Chevron() => new Picture(64, 64)
-        .Fill(Shape.Box(-8, 4, 80, 56), Color.White.WithAlpha(0.35f))
+        .Fill(Shape.Box(-8, 4, 80, 56), Magic.WithAlpha(0.7f))
         .Fill(Shape.Box(-8, 5, 80, 54).Outline(4) + Shape.Line(9, (24, 18), (40, 32), (24, 46)), Color.White);
 }
