@@ -19,8 +19,8 @@ public struct Vector3(float x, float y, float z) : IEquatable<Vector3>
     public static Vector3 Forward => new(0, 0, 1);
     public static Vector3 Back => new(0, 0, -1);
 
-    public readonly float Length => Simd.Length();
-    public readonly float LengthSquared => Simd.LengthSquared();
+    public readonly float Length => MathF.Sqrt(LengthSquared);
+    public readonly float LengthSquared => X * X + Y * Y + Z * Z;
 
     /// <summary>The same direction at length 1, or zero when the vector is too short to have a direction.</summary>
     public readonly Vector3 Normalized => Length is var length and > FloatMath.Tolerance ? this / length : Zero;
@@ -33,7 +33,7 @@ public struct Vector3(float x, float y, float z) : IEquatable<Vector3>
         set => this = From(Numerics.Vector.WithElement(Simd, axis, value));
     }
 
-    public static float Dot(Vector3 a, Vector3 b) => Numerics.Vector3.Dot(a.Simd, b.Simd);
+    public static float Dot(Vector3 a, Vector3 b) => a.X * b.X + a.Y * b.Y + a.Z * b.Z;
     public static float Distance(Vector3 a, Vector3 b) => (a - b).Length;
     public static float DistanceSquared(Vector3 a, Vector3 b) => (a - b).LengthSquared;
     public static Vector3 Min(Vector3 a, Vector3 b) => From(Numerics.Vector3.MinNative(a.Simd, b.Simd));
@@ -41,7 +41,7 @@ public struct Vector3(float x, float y, float z) : IEquatable<Vector3>
     public static Vector3 Abs(Vector3 v) => From(Numerics.Vector3.Abs(v.Simd));
 
     /// <summary>Multiplies component by component.</summary>
-    public static Vector3 Scale(Vector3 a, Vector3 b) => From(a.Simd * b.Simd);
+    public static Vector3 Scale(Vector3 a, Vector3 b) => new(a.X * b.X, a.Y * b.Y, a.Z * b.Z);
 
     /// <summary>Blends from a to b; t is held to 0..1.</summary>
     public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => LerpUnclamped(a, b, FloatMath.Clamp01(t));
@@ -109,12 +109,13 @@ public struct Vector3(float x, float y, float z) : IEquatable<Vector3>
         return axis != Zero ? axis : ProjectOnPlane(MathF.Abs(from.Y) < 0.99f ? Up : Right, from).Normalized;
     }
 
-    public static Vector3 operator +(Vector3 a, Vector3 b) => From(a.Simd + b.Simd);
-    public static Vector3 operator -(Vector3 a, Vector3 b) => From(a.Simd - b.Simd);
-    public static Vector3 operator -(Vector3 v) => From(-v.Simd);
-    public static Vector3 operator *(Vector3 v, float factor) => From(v.Simd * factor);
-    public static Vector3 operator *(float factor, Vector3 v) => From(v.Simd * factor);
-    public static Vector3 operator /(Vector3 v, float divisor) => From(v.Simd / divisor);
+    // By component: going through a 12-byte SIMD value and back costs more than the sum.
+    public static Vector3 operator +(Vector3 a, Vector3 b) => new(a.X + b.X, a.Y + b.Y, a.Z + b.Z);
+    public static Vector3 operator -(Vector3 a, Vector3 b) => new(a.X - b.X, a.Y - b.Y, a.Z - b.Z);
+    public static Vector3 operator -(Vector3 v) => new(-v.X, -v.Y, -v.Z);
+    public static Vector3 operator *(Vector3 v, float factor) => new(v.X * factor, v.Y * factor, v.Z * factor);
+    public static Vector3 operator *(float factor, Vector3 v) => new(v.X * factor, v.Y * factor, v.Z * factor);
+    public static Vector3 operator /(Vector3 v, float divisor) => new(v.X / divisor, v.Y / divisor, v.Z / divisor);
 
     /// <summary>True for points too close to tell apart; <see cref="Equals(Vector3)"/> is the exact test.</summary>
     public static bool operator ==(Vector3 a, Vector3 b) => DistanceSquared(a, b) < FloatMath.ToleranceSquared;
