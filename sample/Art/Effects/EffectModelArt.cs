@@ -9,7 +9,8 @@ internal sealed class EffectModelArt : IArtSet
     private static readonly Color Azure = Palette.Hex("#4fb8ff");
 
     private static readonly Gradient Paper = new(
-        new(0, Palette.Hex("#e04020")), new(0.2f, Palette.Hex("#fffbd0")), new(0.5f, Palette.Hex("#ffd040")), new(0.74f, Palette.Hex("#f05820")));
+        new(0, Palette.Hex("#e04020")), new(0.2f, Palette.Hex("#fffbd0")),
+        new(0.5f, Palette.Hex("#ffd040")), new(0.74f, Palette.Hex("#f05820")));
 
     public void Make(ArtFolder content)
     {
@@ -23,7 +24,7 @@ internal sealed class EffectModelArt : IArtSet
         content.Write("Effects/Models/Hearth.glb", Hearth());
     }
 
-    /// <summary>Two sub-meshes, flat in the YZ plane. With four blades it looks the same after the quarter turn of its afterimages.</summary>
+    /// <summary>Two sub-meshes, flat in the YZ plane. Four blades hide the quarter turn that its afterimages lack.</summary>
     private static byte[] Glaive()
     {
         var (blades, hub) = (new MeshBuilder(), new MeshBuilder());
@@ -31,11 +32,13 @@ internal sealed class EffectModelArt : IArtSet
         {
             blades.At(Vector3.Zero, new Vector3(90 * i, 0, 0), blade =>
             {
-                Vector3[] outline = [new(0, 0.15f, -0.13f), new(0, 0.55f, -0.24f), new(0, 0.9f, 0.3f), new(0, 0.5f, 0.1f), new(0, 0.15f, 0.13f)];
+                Vector3[] outline =
+                    [new(0, 0.15f, -0.13f), new(0, 0.55f, -0.24f), new(0, 0.9f, 0.3f), new(0, 0.5f, 0.1f), new(0, 0.15f, 0.13f)];
                 for (int edge = 0; edge < outline.Length; edge++)
                 {
                     var (from, to, color) = (outline[edge], outline[(edge + 1) % outline.Length], edge < 2 ? Steel : Azure);
-                    blade.Face(color, new Vector3(0.06f, 0.48f, -0.03f), from, to).Face(color, new Vector3(-0.06f, 0.48f, -0.03f), to, from);
+                    blade.Face(color, new Vector3(0.06f, 0.48f, -0.03f), from, to)
+                        .Face(color, new Vector3(-0.06f, 0.48f, -0.03f), to, from);
                 }
             });
         }
@@ -68,7 +71,8 @@ internal sealed class EffectModelArt : IArtSet
         }
 
         for (int i = 0; i < 2; i++)
-            mesh.At(Vector3.Zero, new Vector3(0, 0, 90 * i), core => core.Face(Steel, new(0, 0, -0.3f), new(-0.08f, 0, 0.78f), new(0, 0, 1.1f), new(0.08f, 0, 0.78f)));
+            mesh.At(Vector3.Zero, new Vector3(0, 0, 90 * i), core => core
+                .Face(Steel, new(0, 0, -0.3f), new(-0.08f, 0, 0.78f), new(0, 0, 1.1f), new(0.08f, 0, 0.78f)));
         return Recolour(mesh, corner => corner.Color.WithAlpha(FloatMath.InverseLerp(-2.2f, 0, corner.Position.Z)));
     }
 
@@ -88,10 +92,11 @@ internal sealed class EffectModelArt : IArtSet
         for (int i = 0; i < 5; i++)
         {
             mesh.At(Vector3.Zero, new Vector3(0, 0, 72 * i), petal => petal
-                .Face(Color.White, Vector3.Zero, new(0.27f, 0.42f, 0.1f), new(0.14f, 0.68f, 0.2f), new(-0.14f, 0.68f, 0.2f), new(-0.27f, 0.42f, 0.1f)));
+                .Face(Color.White, Vector3.Zero, new(0.27f, 0.42f, 0.1f), new(0.14f, 0.68f, 0.2f),
+                    new(-0.14f, 0.68f, 0.2f), new(-0.27f, 0.42f, 0.1f)));
         }
 
-        return Recolour(mesh, corner => corner.Color == Color.White && corner.Position.Length > 0.6f ? Palette.Hex("#ff7fb0") : corner.Color);
+        return Recolour(mesh, corner => corner.Position.Length > 0.6f ? Palette.Hex("#ff7fb0") : corner.Color);
     }
 
     /// <summary>Its paper is brightest at the flame.</summary>

@@ -31,11 +31,13 @@ internal sealed class EffectPictureArt : IArtSet
     private static Picture Paint(int size, Func<Vector2, Color> color) =>
         new Picture(size, size).Fill(Shape.Everything, at => color(new Vector2(2 * at.X / size - 1, 1 - 2 * at.Y / size)));
 
-    private static Picture Mask(int size, Func<Vector2, float> alpha) => Paint(size, at => Color.White.WithAlpha(FloatMath.Clamp01(alpha(at))));
+    private static Picture Mask(int size, Func<Vector2, float> alpha) =>
+        Paint(size, at => Color.White.WithAlpha(FloatMath.Clamp01(alpha(at))));
 
     private static float Falloff(float distance, float power) => MathF.Pow(FloatMath.Clamp01(1 - distance / 0.97f), power);
 
-    private static float Billows(Vector2 at) => 0.6f * Noise.Smooth(2.2f * at.X, 2.2f * at.Y, seed: 4) + 0.4f * Noise.Smooth(5 * at.X, 5 * at.Y);
+    private static float Billows(Vector2 at) =>
+        0.6f * Noise.Smooth(2.2f * at.X, 2.2f * at.Y, seed: 4) + 0.4f * Noise.Smooth(5 * at.X, 5 * at.Y);
 
     /// <summary>A crescent: sharp at the blade's tip (left), and fraying into strands towards the hilt and the tail (top).</summary>
     private static Color Slash(Vector2 at)
@@ -63,8 +65,9 @@ internal sealed class EffectPictureArt : IArtSet
     {
         var lines = Shape.Circle(128, 128, 119).Outline(5) + Shape.Circle(128, 128, 94).Outline(3) + Shape.Circle(128, 128, 34).Outline(3)
             + Shape.Star(128, 128, 92, 50, points: 8).Outline(3);
+        var (diamond, dot) = (Shape.Polygon((128, 13), (135, 22), (128, 31), (121, 22)), Shape.Circle(128, 22, 3));
         for (int i = 0; i < 16; i++)
-            lines += (i % 2 == 0 ? Shape.Polygon((128, 13), (135, 22), (128, 31), (121, 22)) : Shape.Circle(128, 22, 3)).Turned(22.5f * i, 128, 128);
+            lines += (i % 2 == 0 ? diamond : dot).Turned(22.5f * i, 128, 128);
         return new Picture(256, 256)
             .Fill(Shape.Circle(128, 128, 119), Magic.WithAlpha(0.3f))
             .Fill(lines.Grown(2), Magic, softness: 6)

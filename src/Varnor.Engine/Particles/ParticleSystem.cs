@@ -1,6 +1,6 @@
 namespace Varnor.Engine.Particles;
 
-/// <summary>Emits and moves particles, which the <see cref="ParticleRenderer"/> beside it draws. It starts over whenever it is enabled.</summary>
+/// <summary>Emits and moves particles, which the <see cref="ParticleRenderer"/> beside it draws. Enabling starts it over.</summary>
 [NeedsComponent(typeof(ParticleRenderer))]
 public sealed class ParticleSystem : Component
 {

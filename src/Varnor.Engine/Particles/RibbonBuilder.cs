@@ -10,14 +10,13 @@ internal sealed class RibbonBuilder
     private readonly List<Color32> _colors = [];
     private readonly List<int> _indices = [];
 
-    /// <summary>Adds a rung at the picture's column <paramref name="u"/>; the top of the picture lies towards <paramref name="up"/>.</summary>
+    /// <summary>Adds a rung at the picture's column <paramref name="u"/>; its top lies towards <paramref name="up"/>.</summary>
     /// <param name="joined">Whether the ribbon goes on from the rung before.</param>
     public void AddRung(Vector3 middle, Vector3 up, float u, Color32 color, bool joined)
     {
         int first = _vertices.Count;
-        _vertices.AddRange(middle - up, middle + up);
-        _uvs.AddRange(new Vector2(u, 0), new Vector2(u, 1));
-        _colors.AddRange(color, color);
+        AddVertex(middle - up, new Vector2(u, 0), color);
+        AddVertex(middle + up, new Vector2(u, 1), color);
         if (joined)
             _indices.AddRange(first - 2, first - 1, first + 1, first + 1, first, first - 2);
     }
@@ -37,5 +36,12 @@ internal sealed class RibbonBuilder
         _uvs.Clear();
         _colors.Clear();
         _indices.Clear();
+    }
+
+    private void AddVertex(Vector3 position, Vector2 uv, Color32 color)
+    {
+        _vertices.Add(position);
+        _uvs.Add(uv);
+        _colors.Add(color);
     }
 }

@@ -65,6 +65,9 @@ public sealed class TrailRenderer : StripRenderer
 
         // The tail creeps up to the next corner, so that the trail does not shorten in jerks.
         if (_points.Count > 1 && _ages[^1] > Lifetime)
-            (_points[^1], _ages[^1]) = (Vector3.Lerp(_points[^2], _points[^1], FloatMath.InverseLerp(_ages[^2], _ages[^1], Lifetime)), Lifetime);
+        {
+            _points[^1] = Vector3.Lerp(_points[^2], _points[^1], FloatMath.InverseLerp(_ages[^2], _ages[^1], Lifetime));
+            _ages[^1] = Lifetime;
+        }
     }
 }

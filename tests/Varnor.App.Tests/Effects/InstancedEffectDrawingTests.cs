@@ -41,7 +41,8 @@ public sealed class InstancedEffectDrawingTests : DrawingTest
     {
         var asset = new InstanceMesh_Base_Asset { mesh = Shapes.Square(8), mat = Shapes.Paint(Color.Red), count = 2 };
         RenderPipeline.AddFeature(new InstanceMesh_Feature { InstanceMeshManagers = [null, asset] });
-        var objects = Enumerable.Range(0, 3).Select(_ => Stagehand.Place<InstanceMatrixCollect>(added => added.InstanceManager = asset)).ToList();
+        var objects = Enumerable.Range(0, 3)
+            .Select(_ => Stagehand.Place<InstanceMatrixCollect>(added => added.InstanceManager = asset)).ToList();
         foreach (var (i, collector) in objects.Index())
             collector.Transform.Position = Vector3.Right * 16 * i;
         AssertPixel(Color.Black, Draw(), 36, 4);

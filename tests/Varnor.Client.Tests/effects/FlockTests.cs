@@ -17,7 +17,8 @@ public sealed class FlockTests : EffectSceneTest
     [InlineData("no distances", 0, 0, 0)]
     public void EachRulePullsItsOwnWay(string rule, float x, float y, float z)
     {
-        var flock = Flock(added => (added.foodTrans, added.duration, added.disappearEndTime) = ([Stagehand.Marker(2, 9), Stagehand.Marker(2, -9)], 9, 9));
+        Transform[] food = [Stagehand.Marker(2, 9), Stagehand.Marker(2, -9)];
+        var flock = Flock(added => (added.foodTrans, added.duration, added.disappearEndTime) = (food, 9, 9));
         Run(2);
         var (animal, friend) = (flock.animalGroup[0], flock.animalGroup[1]);
         (animal.Transform.Position, friend.Transform.Position, friend.rbVelocity) = (new(2, 2, 0), new(2, 2, 3), Vector3.Right);
@@ -103,7 +104,8 @@ public sealed class FlockTests : EffectSceneTest
     {
         var template = GameObject.CreateTemplate("Bird");
         template.AddComponent<SkinnedMeshRenderer>().SharedMaterial = Shapes.Paint(Color.White);
-        (flock.animalCount, flock.animalTemplates, flock.randomScale, flock.rangeXZ, flock.enemyTag) = (2, [template], Vector2.One, 3, "Wolf");
+        (flock.animalCount, flock.animalTemplates, flock.randomScale) = (2, [template], Vector2.One);
+        (flock.rangeXZ, flock.enemyTag) = (3, "Wolf");
         tune(flock);
     });
 }

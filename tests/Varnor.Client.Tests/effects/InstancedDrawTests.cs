@@ -76,7 +76,8 @@ public sealed class InstancedDrawTests : EffectSceneTest
     {
         // Each block's one puff has the block's index as its x. The second record of block 0 does not count.
         var data = new SmokeEffectData { mapSize = new(50, 50), blockSize = new(10, 10), stepSize = new(1, 1) };
-        data.smokeList = [.. Enumerable.Range(0, 26).Select(i => new SmokeStruct { cellIndex = i % 25, smokeList = [new() { pos = new(i, 0, 0) }] })];
+        data.smokeList = [.. Enumerable.Range(0, 26)
+            .Select(i => new SmokeStruct { cellIndex = i % 25, smokeList = [new() { pos = new(i, 0, 0) }] })];
         var smoke = Stagehand.Place<EffectMapSmoke>(added => added.smokeData = data);
         var player = Stagehand.Place<GpuGrassPlayer>(_ => { }).Transform;
 
@@ -100,8 +101,8 @@ public sealed class InstancedDrawTests : EffectSceneTest
     public void TheStarShowsAfterItsDelayAndStartsEachCycleAtThePlayer()
     {
         var player = Stagehand.Place<GpuGrassPlayer>(added => added.Transform.Position = new Vector3(7, 0, 0)).Transform;
-        var particle = Stagehand.Place<EffectMapSmokeStar>(
-            star => (star.particle, star.velocity, star.randomZ) = (Stagehand.Marker(parent: star.Transform).GameObject, Vector3.Up, new(2, 2))).particle!;
+        var star = Stagehand.Place<EffectMapSmokeStar>(added => (added.velocity, added.randomZ) = (Vector3.Up, new(2, 2)));
+        var particle = star.particle = Stagehand.Marker(parent: star.Transform).GameObject;
 
         Run(8);
         Assert.False(particle.ActiveSelf);

@@ -96,7 +96,8 @@ public sealed class PathCurveTests : EffectSceneTest
         var ribbon = Stagehand.Place<CurveMeshBuilder>(
             added => (added.nodeList, added.smooth, added.width, added.uvTiling) = ([new(0, 0), new(3, 0), new(3, 1)], 1, 1, 2));
         var mesh = ribbon.GetComponent<MeshFilter>()!.SharedMesh!;
-        Assert.Equal([new(0, 0.5f, 0), new(0, -0.5f, 0), new(2.5f, 0.5f, 0), new(3.5f, -0.5f, 0), new(2.5f, 1, 0), new(3.5f, 1, 0)], mesh.Vertices);
+        Assert.Equal(
+            [new(0, 0.5f, 0), new(0, -0.5f, 0), new(2.5f, 0.5f, 0), new(3.5f, -0.5f, 0), new(2.5f, 1, 0), new(3.5f, 1, 0)], mesh.Vertices);
         Assert.Equal([new(0, 1), new(0, 0), new(1.5f, 1), new(1.5f, 0), new(2, 1), new(2, 0)], mesh.Uv);
         Assert.Equal([0, 2, 1, 1, 2, 3, 2, 4, 3, 3, 4, 5], mesh.Triangles);
 

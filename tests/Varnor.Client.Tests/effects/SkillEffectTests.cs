@@ -68,7 +68,8 @@ public sealed class SkillEffectTests : EffectSceneTest
     [Fact]
     public void ABladeStartsUnseenFliesAtTheApexAndVanishesThere()
     {
-        var fans = Enumerable.Range(0, 2).Select(_ => Stagehand.Place<EffectBladeFan>(fan => (fan.totalCount, fan.initPerFrame) = (10, 3))).ToList();
+        var fans = Enumerable.Range(0, 2)
+            .Select(_ => Stagehand.Place<EffectBladeFan>(fan => (fan.totalCount, fan.initPerFrame) = (10, 3))).ToList();
         var apex = new Vector3(0, 0, 9.4093f);
         Run(2);
         var entries = EffectBladeFanBuffer.Instance.buffList;

@@ -91,11 +91,13 @@ public sealed class WeaponTrailTests : EffectSceneTest
         Assert.Equal(0.8f, RendererOf(trail).material!.GetColor("_TintColor").A);
     }
 
-    private static WeaponTrailManager.WeaponTrailRenderer RendererOf(WeaponTrail trail) => WeaponTrailManager.instance.Renderers[trail.index];
+    private static WeaponTrailManager.WeaponTrailRenderer RendererOf(WeaponTrail trail) =>
+        WeaponTrailManager.instance.Renderers[trail.index];
 
     private static WeaponTrail Trail(int frames = 14, int steps = 60) => Stagehand.Place<WeaponTrail>(trail =>
     {
-        (trail.PointStart, trail.PointEnd) = (Stagehand.Marker(y: -1, parent: trail.Transform), Stagehand.Marker(y: 1, parent: trail.Transform));
+        trail.PointStart = Stagehand.Marker(y: -1, parent: trail.Transform);
+        trail.PointEnd = Stagehand.Marker(y: 1, parent: trail.Transform);
         (trail.MaxFrame, trail.Granularity, trail.MyMaterial) = (frames, steps, new Material(Shader.Find("Effect")));
     });
 

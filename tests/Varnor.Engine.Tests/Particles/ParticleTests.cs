@@ -33,7 +33,8 @@ public sealed class ParticleTests : IDisposable
     [InlineData(false, 11)]
     public void AParticleFliesFromWhereItWasEmittedUntilItDies(bool worldSpace, float x)
     {
-        var system = Stagehand.Place<ParticleSystem>(added => (added.WorldSpace, added.Shape, added.Speed) = (worldSpace, EmitterShape.Cone, 2));
+        var system = Stagehand.Place<ParticleSystem>(
+            added => (added.WorldSpace, added.Shape, added.Speed) = (worldSpace, EmitterShape.Cone, 2));
         var renderer = system.GetComponent<ParticleRenderer>()!;
         system.Transform.Position = Vector3.Back;
         system.Emit(new EmitParams { Position = new Vector3(1, 2, 3), Rotation = 30 }, 1);

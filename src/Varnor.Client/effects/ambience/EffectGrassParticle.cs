@@ -41,8 +41,9 @@ public sealed class EffectGrassParticle : Behaviour
 
     protected override void OnLateFrame()
     {
+        var mesh = meshFilter.OrNull()?.SharedMesh;
         if (curIndex > 0)
-            EffectCommonBuffer.Instance.AddCommandBuffer(EntryId, EntryName, meshFilter.OrNull()?.SharedMesh, material, matrix4s, curIndex, null);
+            EffectCommonBuffer.Instance.AddCommandBuffer(EntryId, EntryName, mesh, material, matrix4s, curIndex, null);
         curIndex = 0;
     }
 

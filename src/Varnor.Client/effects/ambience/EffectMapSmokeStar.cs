@@ -30,7 +30,7 @@ public sealed class EffectMapSmokeStar : Behaviour
         if (timer == 0)
         {
             Transform.Position = player.Position;
-            particle.Transform.LocalPosition = new Vector3(GameRandom.Range(randomX.X, randomX.Y), 0, GameRandom.Range(randomZ.X, randomZ.Y));
+            particle.Transform.SetLocalPosition(GameRandom.Range(randomX.X, randomX.Y), 0, GameRandom.Range(randomZ.X, randomZ.Y));
             particle.SetActive(false);
         }
 

@@ -41,7 +41,8 @@ public class CurveDrawLine : Behaviour
         CaculateCurve();
     }
 
-    public Vector3 GetPoint(float t) => line?.GetPoint(t) ?? throw new InvalidOperationException($"{Name} has no curve yet; call Draw first.");
+    public Vector3 GetPoint(float t) =>
+        line?.GetPoint(t) ?? throw new InvalidOperationException($"{Name} has no curve yet; call Draw first.");
 
     /// <summary>Does nothing: paths are exported together, by their <see cref="CurveDrawLineManager"/>.</summary>
     public void ExportLua()

@@ -8,7 +8,8 @@ public static class CurveDrawLineExporter
     private static readonly LuaConfigTable Table = new("cfg_CurveDrawLine");
 
     /// <param name="position">The id of the entry.</param>
-    public static void ExportPath(int position, List<List<Vector3>> posList) => Table.ExportClientData(ObjectToLuaString(position, posList));
+    public static void ExportPath(int position, List<List<Vector3>> posList) =>
+        Table.ExportClientData(ObjectToLuaString(position, posList));
 
     private static string ObjectToLuaString(int id, List<List<Vector3>> paths) =>
         Invariant($"{{pathId={id},paths={{{string.Concat(paths.Select(ConvertPos))}}}}},");

@@ -85,8 +85,9 @@ public sealed class CurveMeshBuilder : Component
         var curve = new List<Vector2>();
         for (int span = 0; span < (curveClose ? points.Count : points.Count - 1); span++)
         {
+            var (before, start, end, after) = (Node(span - 1), Node(span), Node(span + 1), Node(span + 2));
             for (int i = curve.Count == 0 ? 0 : 1; i <= smooth; i++)
-                curve.Add(CatmullRomSpan.Evaluate(Node(span - 1), Node(span), Node(span + 1), Node(span + 2), (float)i / Math.Max(1, smooth)));
+                curve.Add(CatmullRomSpan.Evaluate(before, start, end, after, (float)i / Math.Max(1, smooth)));
         }
 
         return curve;
@@ -94,7 +95,8 @@ public sealed class CurveMeshBuilder : Component
         Vector2 Node(int index) => points[curveClose ? (index + points.Count) % points.Count : Math.Clamp(index, 0, points.Count - 1)];
     }
 
-    public List<CurveSegment2D> GetSegments(List<Vector2> points) => [.. points.Zip(points.Skip(1), (from, to) => new CurveSegment2D(from, to))];
+    public List<CurveSegment2D> GetSegments(List<Vector2> points) =>
+        [.. points.Zip(points.Skip(1), (from, to) => new CurveSegment2D(from, to))];
 
     /// <summary>For each point the vertex to its left, then the one to its right, both <paramref name="expands"/> from the line.</summary>
     public List<Vector2> GetVertices(List<Vector2> points, float expands)
@@ -117,7 +119,7 @@ public sealed class CurveMeshBuilder : Component
         return uvs;
     }
 
-    /// <summary>Where the lines through two segments cross, unless they are within <paramref name="angleLimit"/> degrees of parallel.</summary>
+    /// <summary>Where the lines through two segments cross, unless they are within so many degrees of parallel.</summary>
     public bool TryCalculateLinesIntersection(CurveSegment2D segment1, CurveSegment2D segment2, out Vector2 intersection, float angleLimit)
     {
         intersection = Vector2.Zero;
@@ -146,7 +148,13 @@ public sealed class CurveMeshBuilder : Component
     {
         var sides = segments.ConvertAll(segment => segment.Shifted(toLeft));
         for (int i = 0; i < sides.Count; i++)
-            yield return i > 0 && TryCalculateLinesIntersection(sides[i - 1], sides[i], out var mitre, MitreLimit) ? mitre : sides[i].point1;
+        {
+            if (i > 0 && TryCalculateLinesIntersection(sides[i - 1], sides[i], out var mitre, MitreLimit))
+                yield return mitre;
+            else
+                yield return sides[i].point1;
+        }
+
         if (sides.Count > 0)
             yield return sides[^1].point2;
     }

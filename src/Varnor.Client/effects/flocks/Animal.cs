@@ -40,7 +40,8 @@ public sealed class Animal : Behaviour
 
         Wander(group);
         Caculate();
-        rbVelocity = Vector3.RotateTowards(rbVelocity, curVelocity, group.maxTurnSpeed * Time.DeltaTime, group.maxAcceleration * Time.DeltaTime);
+        float seconds = Time.DeltaTime;
+        rbVelocity = Vector3.RotateTowards(rbVelocity, curVelocity, group.maxTurnSpeed * seconds, group.maxAcceleration * seconds);
 
         var step = group.rangeY == 0 ? rbVelocity with { Y = 0 } : rbVelocity;
         Transform.Position += step;
@@ -79,7 +80,8 @@ public sealed class Animal : Behaviour
     }
 
     private static Vector3 Home(AnimalGroup group, Vector3 here) => Vector3.Scale(
-        (group.Transform.Position - here) * HomePull, new Vector3(group.keepCreaterWeight, group.keepCreaterWeightY, group.keepCreaterWeight));
+        (group.Transform.Position - here) * HomePull,
+        new Vector3(group.keepCreaterWeight, group.keepCreaterWeightY, group.keepCreaterWeight));
 
     /// <summary>The three rules about the other members, in one walk over them: heading, centre and spacing.</summary>
     private Vector3 Company(AnimalGroup group, Vector3 here)

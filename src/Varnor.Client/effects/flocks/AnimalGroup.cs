@@ -157,7 +157,8 @@ public sealed class AnimalGroup : Behaviour
     protected override void OnDestroy() => AnimalManager.RemoveAnimalGroup(this);
 
     // A flock that is switched off still prepares its animals, so inactive ones count.
-    private static Material? MaterialOf(GameObject animal) => animal.GetComponentInChildren<SkinnedMeshRenderer>(includeInactive: true)?.Material;
+    private static Material? MaterialOf(GameObject animal) =>
+        animal.GetComponentInChildren<SkinnedMeshRenderer>(includeInactive: true)?.Material;
 
     private void Spawn(GameObject template)
     {

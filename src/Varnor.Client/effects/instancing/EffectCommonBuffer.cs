@@ -7,7 +7,8 @@ public sealed class EffectCommonBuffer() : InstancedDrawList<EffectCommonBuffer.
 
     /// <summary>Adds or updates an entry that draws with all of its matrices.</summary>
     public void AddCommandBuffer(
-        long id, string? bufferName, Mesh? effectMesh, Material? material, Matrix4x4[]? matrix4X4s, PropertyBlock? materialPropertyBlocks) =>
+        long id, string? bufferName, Mesh? effectMesh, Material? material, Matrix4x4[]? matrix4X4s,
+        PropertyBlock? materialPropertyBlocks) =>
         AddCommandBuffer(id, bufferName, effectMesh, material, matrix4X4s, matrix4X4s?.Length ?? 0, materialPropertyBlocks);
 
     /// <summary>Adds or updates an entry that draws with the first <paramref name="count"/> of its matrices.</summary>

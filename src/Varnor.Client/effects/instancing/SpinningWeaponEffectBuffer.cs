@@ -1,7 +1,8 @@
 namespace Varnor.Client.Effects;
 
 /// <summary>The afterimages of spinning weapons, keyed by the effect's id and a sub-mesh.</summary>
-public sealed class SpinningWeaponEffectBuffer() : InstancedDrawList<SpinningWeaponEffectBuffer.BufferStruct>("SpinningWeaponEffect", pass: -1)
+public sealed class SpinningWeaponEffectBuffer()
+    : InstancedDrawList<SpinningWeaponEffectBuffer.BufferStruct>("SpinningWeaponEffect", pass: -1)
 {
     public static readonly SpinningWeaponEffectBuffer Instance = new();
 

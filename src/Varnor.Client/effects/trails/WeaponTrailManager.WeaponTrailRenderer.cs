@@ -32,8 +32,11 @@ public sealed partial class WeaponTrailManager
         public float fadeT { get; private set; }
 
         /// <summary>Starts the fade. A second call changes its values, but does not start it over.</summary>
-        public void StopSmoothly(float fadeTime, string colorProperty, float startFadingAlpha) =>
-            (isFading, this.fadeTime, colorPropertyID, this.startFadingAlpha) = (true, fadeTime, Shader.PropertyId(colorProperty), startFadingAlpha);
+        public void StopSmoothly(float fadeTime, string colorProperty, float startFadingAlpha)
+        {
+            colorPropertyID = Shader.PropertyId(colorProperty);
+            (isFading, this.fadeTime, this.startFadingAlpha) = (true, fadeTime, startFadingAlpha);
+        }
 
         /// <summary>Sets the colour property that the fade has named; before that, nothing.</summary>
         public void SetColor(Color color)
