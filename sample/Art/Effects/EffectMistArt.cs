@@ -10,7 +10,7 @@ internal sealed class EffectMistArt : IArtSet
     private const int Blocks = Land.Size / BlockSize;
     private const int PuffsPerBlock = 5;
 
-    private static readonly string[] Colors = ["#ffffff78", "#ffe6f078", "#dfe4ff78"];
+    private static readonly string[] Colors = ["#ffffff54", "#ffe6f054", "#dfe4ff54"];
 
     private readonly Village _village = new();
 

@@ -8,14 +8,17 @@ internal sealed class EffectPictureArt : IArtSet
     public void Make(ArtFolder content)
     {
         Write(content, "Glow", Mask(64, at => Falloff(at.Length, 2)));
-        Write(content, "Spark", Mask(64, at => Falloff(MathF.Sqrt(MathF.Abs(at.X)) + MathF.Sqrt(MathF.Abs(at.Y)), 1) * 5 + Falloff(at.Length, 3)));
+        Write(content, "Spark", Mask(64, at =>
+            Falloff(MathF.Sqrt(MathF.Abs(at.X)) + MathF.Sqrt(MathF.Abs(at.Y)), 1) * 5 + Falloff(at.Length, 3)));
         Write(content, "Streak", Mask(64, at => Falloff(MathF.Abs(at.X) + at.Y * at.Y, 1) * 2.5f));
         Write(content, "Band", Mask(32, at => Falloff(MathF.Abs(at.Y), 1.5f) * 1.8f));
-        Write(content, "Ring", Mask(128, at => MathF.Pow(at.Length / 0.92f, 12) * FloatMath.InverseLerp(0.98f, 0.92f, at.Length)));
+        Write(content, "Ring", Mask(128, at => MathF.Pow(at.Length / 0.92f, 7) * FloatMath.InverseLerp(0.98f, 0.92f, at.Length)));
         Write(content, "Puff", Mask(128, at => FloatMath.SmoothStep(0, 1, Falloff(at.Length, 1) * (0.3f + 1.5f * Billows(at)))));
         Write(content, "Slash", Paint(128, Slash));
-        Write(content, "Rune", Rune());
-        Write(content, "Chevron", Chevron(), wrap: "Repeat");
+        Write(content, "Rune", Rune(Color.White));
+        Write(content, "Seal", Rune(Magic));
+        Write(content, "Chevron", Chevron(Color.White.WithAlpha(0.35f)), wrap: "Repeat");
+        Write(content, "Road", Chevron(Magic.WithAlpha(0.7f)), wrap: "Repeat");
         Write(content, "Rays", Mask(128, Rays), wrap: "Repeat");
         Write(content, "Wipe", Mask(128, at => FloatMath.InverseLerp(-0.9f, 0.7f, at.X) * FloatMath.InverseLerp(0.95f, 0.8f, at.X)));
         Write(content, "Clouds", Mask(128, Clouds), wrap: "Repeat");
@@ -61,7 +64,7 @@ internal sealed class EffectPictureArt : IArtSet
         return 0.4f + FloatMath.SmoothStep(0, 0.6f, FloatMath.InverseLerp(0.35f, 0.65f, 0.65f * Layer(5) + 0.35f * Layer(11)));
     }
 
-    private static Picture Rune()
+    private static Picture Rune(Color glow)
     {
         var lines = Shape.Circle(128, 128, 119).Outline(5) + Shape.Circle(128, 128, 94).Outline(3) + Shape.Circle(128, 128, 34).Outline(3)
             + Shape.Star(128, 128, 92, 50, points: 8).Outline(3);
@@ -69,12 +72,12 @@ internal sealed class EffectPictureArt : IArtSet
         for (int i = 0; i < 16; i++)
             lines += (i % 2 == 0 ? diamond : dot).Turned(22.5f * i, 128, 128);
         return new Picture(256, 256)
-            .Fill(Shape.Circle(128, 128, 119), Magic.WithAlpha(0.3f))
-            .Fill(lines.Grown(2), Magic, softness: 6)
-            .Fill(lines.Grown(-0.3f), Palette.Hex("#dff8ff"));
+            .Fill(Shape.Circle(128, 128, 119), glow.WithAlpha(0.25f))
+            .Fill(lines.Grown(1.5f), glow.WithAlpha(0.85f), softness: 6)
+            .Fill(lines.Grown(-0.3f), Color.White);
     }
 
-    private static Picture Chevron() => new Picture(64, 64)
-        .Fill(Shape.Box(-8, 4, 80, 56), Magic.WithAlpha(0.7f))
+    private static Picture Chevron(Color ground) => new Picture(64, 64)
+        .Fill(Shape.Box(-8, 4, 80, 56), ground)
         .Fill(Shape.Box(-8, 5, 80, 54).Outline(4) + Shape.Line(9, (24, 18), (40, 32), (24, 46)), Color.White);
 }
