@@ -5,7 +5,7 @@ using Numerics = System.Numerics;
 namespace Varnor.Bench.Characters;
 
 /// <summary>
-/// A headless frame of characters of 60 bones and 5 parts, all in view and a tenth of them changing state: animation, skin matrices
+/// A headless frame of characters of 60 bones and 5 parts, all in view and a tenth of them in a fade: animation, skin matrices
 /// and draws. It should allocate nothing, and 1,000 should cost at most 12 times as much as 100.
 /// </summary>
 public class CharacterBenchmarks

@@ -19,7 +19,7 @@ public sealed class PortraitTests : DrawingTest
         AddPixelCamera();
         RenderPipeline.AddFeature(new RoleHeadFeature());
         _head = AddChild(_model, "Head");
-        _head.SetLocalPose(new Vector3(0, 1.4f, 0), Quaternion.Euler(0, 180, 0), Vector3.One * 0.2f);
+        _head.SetLocalPose(new Vector3(0.1f, 1.3f, 0), Quaternion.Euler(0, 180, 0), Vector3.One * 0.2f);
         _face = AddSkin(_model, "Face", _head, Shapes.Paint(Color.Red), null);
     }
 

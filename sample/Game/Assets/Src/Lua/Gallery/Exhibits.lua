@@ -3,6 +3,7 @@ return {
     "Whirl",
     "BladeFan",
     "SwordTrail",
+    "Wardrobe",
     "Particles",
     "Mist",
     "Blossoms",

@@ -9,12 +9,12 @@ local Frame = require "Core/Frame"
 local Engine = CS.Engine
 local Color = Engine.Color
 
-local SLOTS = { "helm", "armor", "glove", "pant", "boot" }
 local FADE = 0.12
 local HURT_COLOR, HURT_SECONDS = Color(1.5, 0.6, 0.55, 1), 0.14
 local KNOCK_BACK_SECONDS = 0.25
 
 local Actor = {
+    Slots = { "helm", "armor", "glove", "pant", "boot" },
     Outfits = { "Wanderer", "Knight" },
     Weapons = { "Sword", "LanternHammer" },
 }
@@ -28,7 +28,7 @@ local function dress(self)
     local function lookChanged()
         if self.onLookChanged then self.onLookChanged() end
     end
-    for _, slot in ipairs(SLOTS) do
+    for _, slot in ipairs(Actor.Slots) do
         self.parts[slot] = CS.SkinnedMeshModel(slot, self.model.Transform, lookChanged)
     end
     self.weapon = CS.AttachmentModel(self:Node("RightWeapon"), function(weapon)
@@ -70,7 +70,7 @@ end
 
 --- Changes all five parts, or only the one in `slot`. The old ones show until the new ones have loaded.
 function Actor:Wear(outfit, slot)
-    for _, each in ipairs(slot and { slot } or SLOTS) do
+    for _, each in ipairs(slot and { slot } or Actor.Slots) do
         self.parts[each]:LoadAsync(("Characters/Outfits/%s/%s.prefab"):format(outfit, each))
     end
 end
