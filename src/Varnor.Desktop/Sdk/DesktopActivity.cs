@@ -59,6 +59,19 @@ public sealed class DesktopActivity : IJavaObject
 
     private static string? ReadVersion(string path) => File.Exists(path) ? File.ReadAllText(path).Trim() : null;
 
+    // The facade swallows every error, and this one would otherwise only show as an update that comes again at each start.
+    private static void StoreVersions(string text)
+    {
+        try
+        {
+            AtomicFile.Write(LocalVersionFile, Encoding.UTF8.GetBytes(text));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The new version cannot be recorded, so the next start will update again: {error.Message}");
+        }
+    }
+
     private static long Megabytes(long kilobytes) => kilobytes / 1024;
 
     private static void RunUnobserved(Action runnable)
@@ -127,8 +140,7 @@ public sealed class DesktopActivity : IJavaObject
         string? Installed() => (string?)Call("GetInstallResVersion");
         AddQuery("GetLocalResVersion", () =>
             ReadVersion(LocalVersionFile)?.Split('\n') is [var local, var updated] && updated == Installed() ? local : Installed());
-        AddRequest("ResUpdateSuccess", arguments =>
-            AtomicFile.Write(LocalVersionFile, Encoding.UTF8.GetBytes($"{arguments[0]}\n{Installed()}")));
+        AddRequest("ResUpdateSuccess", arguments => StoreVersions($"{arguments[0]}\n{Installed()}"));
 
         // A desktop package has nothing to unpack.
         AddQuery("checkAssestVersion", () => "1");

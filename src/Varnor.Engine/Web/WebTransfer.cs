@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.IO.Pipelines;
 using System.Net;
 
@@ -14,13 +15,12 @@ internal sealed class WebTransfer : IDisposable
     private static readonly PipeOptions Buffering = new(
         pauseWriterThreshold: BufferLimit, resumeWriterThreshold: BufferLimit / 2, useSynchronizationContext: false);
 
-    private static readonly Lazy<HttpMessageInvoker> Client = new(() => new HttpMessageInvoker(new SocketsHttpHandler
-    {
-        AutomaticDecompression = DecompressionMethods.None,
-        UseCookies = false,
-        MaxResponseDrainSize = 0,
-        Proxy = new LoopbackBypass(HttpClient.DefaultProxy),
-    }));
+    private static readonly Lazy<HttpMessageInvoker> Client = new(() => CreateClient(Timeout.InfiniteTimeSpan));
+
+    // An HTTP/1.0 server hangs up after each answer without saying so. The pool would hand that connection to the next request, which
+    // then fails, so such servers are remembered and get a new connection each time.
+    private static readonly Lazy<HttpMessageInvoker> UnpooledClient = new(() => CreateClient(TimeSpan.Zero));
+    private static readonly ConcurrentDictionary<string, bool> HangsUp = new();
 
     private readonly Pipe _pipe = new(Buffering);
     private readonly CancellationTokenSource _cancellation = new();
@@ -55,6 +55,15 @@ internal sealed class WebTransfer : IDisposable
         _pipe.Reader.Complete();
     }
 
+    private static HttpMessageInvoker CreateClient(TimeSpan connectionLifetime) => new(new SocketsHttpHandler
+    {
+        AutomaticDecompression = DecompressionMethods.None,
+        UseCookies = false,
+        MaxResponseDrainSize = 0,
+        PooledConnectionLifetime = connectionLifetime,
+        Proxy = new LoopbackBypass(HttpClient.DefaultProxy),
+    });
+
     private static void SetHeader(HttpRequestMessage request, string name, string value)
     {
         if (request.Headers.TryAddWithoutValidation(name, value) || request.Content is not { } content)
@@ -71,7 +80,8 @@ internal sealed class WebTransfer : IDisposable
         }
         catch (Exception error)
         {
-            _error = error.Message;
+            // The outer messages say little: "An error occurred while sending the request", "see inner exception".
+            _error = error.GetBaseException().Message;
         }
         _pipe.Writer.Complete();
         _hasEnded = true;
@@ -83,7 +93,10 @@ internal sealed class WebTransfer : IDisposable
         foreach (var (name, value) in headers)
             SetHeader(request, name, value);
 
-        using var response = await Client.Value.SendAsync(request, token).ConfigureAwait(false);
+        string server = request.RequestUri!.Authority;
+        var client = HangsUp.GetValueOrDefault(server) ? UnpooledClient : Client;
+        using var response = await client.Value.SendAsync(request, token).ConfigureAwait(false);
+        HangsUp[server] = response.Version == HttpVersion.Version10;
         _head = new Head((int)response.StatusCode, response.ReasonPhrase, response.Content.Headers.ContentLength);
         using var body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
         await Copy(memory => body.ReadAsync(memory, token), token).ConfigureAwait(false);

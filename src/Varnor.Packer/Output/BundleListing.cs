@@ -10,14 +10,17 @@ internal static class BundleListing
         foreach (var bundle in bundles)
         {
             // A game looks for its stored manifest under the resource version, so that one always bears it.
-            bool unchanged = bundle.Name != PackageLayout.Manifest && earlier is not null && earlier.Contains(bundle.Name, bundle.Hash);
+            var before = bundle.Name == PackageLayout.Manifest ? null : earlier?.GetInfo(bundle.Name);
+
+            // A bundle that moves out of a package which a player never fetched must count as new, or no update would bring it.
+            bool unchanged = before is not null && before.hash == bundle.Hash && before.package == bundle.Package;
             list.Add(new Bundles.Info
             {
                 path = bundle.Name,
                 package = bundle.Package,
                 hash = bundle.Hash,
                 size = (int)bundle.File.Size,
-                version = unchanged ? earlier!.GetInfo(bundle.Name)!.version : version.Resource,
+                version = unchanged ? before!.version : version.Resource,
             });
         }
         return list.Save();

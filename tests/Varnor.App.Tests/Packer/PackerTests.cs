@@ -99,11 +99,16 @@ public sealed class PackerTests : IDisposable
         _engine.Folder.Write("server/ServerVersions.txt", "7:1.1.1\r\n-1:1.1.0\r\n");
         Pack(resourceVersion: 9, server);
         Write("Assets/Src/Lua/Main.lua", "print 'newer'");
+        Write("varnor.json", """{ "bundles": ["UI", { "folder": "Maps/v1.2", "package": 2 }] }""");
         Pack(resourceVersion: 10, server);
 
         var list = new Bundles();
         list.Load(File.ReadAllBytes($"{server}/10/bundles.txt"));
-        Assert.Equal(["Bundles", "lua.varnor"], list.infos.Values.Where(entry => entry.version == 10).Select(entry => entry.path));
+
+        // The gate has only moved to another package.
+        Assert.Equal(
+            ["Bundles", "lua.varnor", "maps/gate.varnor"],
+            list.infos.Values.Where(entry => entry.version == 10).Select(entry => entry.path));
         Assert.Equal(9, list.GetInfo("ui.varnor")!.version);
         Assert.All(list.infos.Values, entry =>
             Assert.Equal(entry.hash, Hash128.Compute(File.ReadAllBytes($"{server}/10/Bundles/{entry.path}"))));

@@ -115,16 +115,19 @@ public sealed class DownloadTests : IDisposable
         Assert.Empty(_server.Requests);
     }
 
-    [Fact]
-    public void AServerThatGivesNothingIsAskedTenTimesASecondAtMost()
+    [Theory]
+    [InlineData(404, "HTTP 404")]
+    [InlineData(200, "the server has 6 bytes where the list has 20000")]
+    public void AServerThatGivesNothingUsefulIsAskedTenTimesASecondAtMostAndNamedInTheLogOnce(int code, string cause)
     {
-        _server.Handler = exchange => exchange.Answer(503, "");
+        _server.Handler = exchange => exchange.Answer(code, "<html>");
         float start = Time.GameTime;
         Download();
 
         Engine.RunUntil(() => _server.Requests.Count == 6);
 
         Assert.True(Time.GameTime - start > 0.5f);
+        Assert.Single(Engine.Logged, entry => entry.Text.Contains($"/1/Bundles/a%20b%23.varnor: {cause}"));
     }
 
     [Theory]

@@ -111,6 +111,29 @@ public sealed class HotUpdateTests : IDisposable
     }
 
     [Fact]
+    public void ADownloadThatCannotBeForcedOntoTheDiskFailsTheUpdate()
+    {
+        Begin();
+        HotUpdatePorcessMgr.onMessage += message =>
+        {
+            if (message == Message.DownloadFinish)
+                File.Delete(PersistantDataFile.dir + "Bundles/maps/east.varnor.v2");
+        };
+
+        Assert.Equal((Message.CheckVersionFailed, null), (AwaitOutcome(), Reported()));
+    }
+
+    [Fact]
+    public void AFaultyListenerDoesNotKeepThePlayerFromTheUpdate()
+    {
+        Begin();
+        HotUpdatePorcessMgr.onMessage += message => throw new FormatException($"a bad text for {message}");
+
+        Assert.Equal((Message.Finish, "1.1.2"), (AwaitOutcome(), Reported()));
+        Assert.Contains(Engine.Logged, entry => entry.Text.Contains("a bad text for DownloadData"));
+    }
+
+    [Fact]
     public void AListThatStallsOrNeverEndsFailsTheUpdate()
     {
         Intercept("/ServerVersions.txt", exchange => exchange.Stall());
@@ -278,6 +301,11 @@ public sealed class HotUpdateTests : IDisposable
     private Message Update()
     {
         Begin();
+        return AwaitOutcome();
+    }
+
+    private Message AwaitOutcome()
+    {
         Engine.RunUntil(() => _messages.LastOrDefault() is Message.Finish or Message.NoUpdateRequired or Message.CheckVersionFailed);
         return _messages[^1];
     }

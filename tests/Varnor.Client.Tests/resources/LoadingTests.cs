@@ -109,6 +109,18 @@ public sealed class LoadingTests : IDisposable
     }
 
     [Fact]
+    public void AReadThatARestartOvertakesLeavesNoBundleLoaded()
+    {
+        BundleTask.loadFromFileAsync = true;
+        using var request = ResourceManager.LoadBundleAsync("Maps");
+
+        Main.instance.resource.Restart(first: false);
+        Engine.Run(2);
+
+        Assert.Empty(EngineObject.FindAll<Bundle>());
+    }
+
+    [Fact]
     public void ASynchronousLoadDoesNotWaitForABundleThatIsLoading()
     {
         BundleTask.loadFromFileAsync = true;

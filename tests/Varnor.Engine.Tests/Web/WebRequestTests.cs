@@ -34,6 +34,20 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Fact]
+    public void AConnectionToAServerOfTheOldProtocolIsNotUsedTwice()
+    {
+        _server.Handler = exchange =>
+        {
+            exchange.Send("HTTP/1.0 200 OK\r\nContent-Length: 5\r\n\r\nfresh"u8);
+            exchange.Stall();
+            exchange.Send("HTTP/1.0 200 OK\r\nContent-Length: 4\r\n\r\nused"u8);
+        };
+
+        for (int i = 0; i < 3; i++)
+            Assert.Equal("fresh", Finish(WebRequest.Get(_server.Url)).Text);
+    }
+
+    [Fact]
     public void FailuresAreReportedNotThrown()
     {
         _server.Handler = exchange => exchange.Answer(404, "gone");

@@ -25,6 +25,7 @@ public static class AssetMananger
     /// <summary>A new request on the asset's task. A task that exists is joined as it is, even a failed or unfinished one.</summary>
     public static BaseRequest Load(string path, bool async, Type type, float cacheTime)
     {
+        ArgumentNullException.ThrowIfNull(type);
         var key = new TaskKey(path, type);
         if (!m_TaskMap.TryGetValue(key, out var task))
         {

@@ -45,6 +45,7 @@ public class BundleTask : BaseTask
     public override void Destroy()
     {
         // A read that nobody took over would otherwise leave its bundle loaded for good.
+        bundleRequest?.Abandon();
         (bundle ?? bundleRequest?.Bundle)?.Unload(unloadAll);
         base.Destroy();
         DropDownload();

@@ -29,6 +29,16 @@ internal sealed class BundleCopy : IDisposable
 
     public long Length => fs?.Position ?? 0;
 
+    /// <summary>Forces finished copies onto the disk, on another thread.</summary>
+    public static Task FlushAsync(List<string> paths) => Task.Run(() =>
+    {
+        foreach (string path in paths)
+        {
+            using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
+            RandomAccess.FlushToDisk(file);
+        }
+    });
+
     public void Empty() => Try(() => fs!.SetLength(0));
 
     public void Append(byte[] bytes) => Try(() => fs!.Write(bytes));

@@ -27,6 +27,10 @@ public class DownloadHandlerStream(WebRequest webRequest, Stream stream, int siz
     /// <summary>Why the copy could not be written, if so.</summary>
     internal string? WriteError { get; private set; }
 
+    /// <summary>Why an answer with the right status was refused, if so.</summary>
+    internal string? LengthError =>
+        m_IsError && HasWantedStatus ? $"the server has {_announcedLength} bytes where the list has {size - currentSize}" : null;
+
     private bool HasWantedStatus => m_WebRequest.ResponseCode == PartialContent || (m_WebRequest.ResponseCode == Ok && !_isResumed);
 
     public override void OnLength(long length)

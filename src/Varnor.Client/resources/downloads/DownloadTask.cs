@@ -28,6 +28,7 @@ public class DownloadTask : BaseTask
     private string m_DownloadPath = "";
     private bool m_IsPaused;
     private bool _hadWrongDigest;
+    private string? _reportedCause;
     private BundleCopy? _copy;
 
     /// <summary>The listed size in bytes.</summary>
@@ -131,6 +132,8 @@ public class DownloadTask : BaseTask
             Log.Error($"HTTP 416: bytes={currentSize}- 无效");
         if (code == RangeNotSatisfiable || handler.IsRangeIgnored)
             copy.Empty();
+        else if (currentSize == start && handler.WriteError is null)
+            ReportRetry(handler.LengthError ?? requestError ?? $"HTTP {code} with an empty body");
 
         bool hasEnd = currentSize == size;
         if (handler.WriteError is not null)
@@ -149,13 +152,7 @@ public class DownloadTask : BaseTask
     private IEnumerator Verify(BundleCopy copy, byte[] withheld)
     {
         var digest = copy.DigestAsync(withheld);
-        yield return null;
-
-        // Frames of a set length do not wait for the clock, so any number of them could pass before the digest is there.
-        if (Time.HasSetStep)
-            Task.WaitAny(digest);
-        while (!digest.IsCompleted)
-            yield return null;
+        yield return Worker.Await(digest);
 
         if (digest.IsCompletedSuccessfully && digest.Result == m_Info!.hash)
         {
@@ -200,6 +197,14 @@ public class DownloadTask : BaseTask
         }
         if (webRequest is null)
             Log.Error($"webRequest {path} 为空");
+    }
+
+    /// <summary>Tries are unlimited and the player only sees a bar that stands still, so each new cause goes to the log.</summary>
+    private void ReportRetry(string cause)
+    {
+        if (cause != _reportedCause)
+            Log.Warning($"Download will be tried again: {GetDownloadUrl()}: {cause}");
+        _reportedCause = cause;
     }
 
     /// <summary>Closes the copy first: the callbacks may want to read it.</summary>

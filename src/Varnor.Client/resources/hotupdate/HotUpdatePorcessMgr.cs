@@ -80,7 +80,18 @@ public class HotUpdatePorcessMgr
 
     public static HotUpdatePorcessMgr GetInstance() => m_instance ??= new HotUpdatePorcessMgr();
 
-    public static void SendMessage(HotUpdateManager.Message message) => onMessage?.Invoke(message);
+    /// <summary>An error of the listener is logged and stops nothing: the update under way may be the one that mends it.</summary>
+    public static void SendMessage(HotUpdateManager.Message message)
+    {
+        try
+        {
+            onMessage?.Invoke(message);
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error);
+        }
+    }
 
     /// <summary>Replaces the chain with a new one.</summary>
     public void Init()

@@ -103,6 +103,7 @@ public partial class LauncherUI : Behaviour
 
     protected override void OnCreate()
     {
+        ReportMissingReferences();
         ButtonOK.Clicked.AddListener(ButtonOKClick);
         ButtonCancel.Clicked.AddListener(ButtonCancelClick);
         m_PositionOK = RectOK.AnchoredPosition;
@@ -110,6 +111,18 @@ public partial class LauncherUI : Behaviour
         m_sizeDelta = rectProgress?.SizeDelta ?? Vector2.Zero;
         GameObject.SetActive(true);
         CloseMessageBox();
+    }
+
+    // Most of them are only used when an update fails, which is too late to find out.
+    private void ReportMissingReferences()
+    {
+        (string Name, object? Value)[] references =
+        [
+            (nameof(TextProgress), TextProgress), (nameof(MessageBox), MessageBox), (nameof(TextMessage), TextMessage),
+            (nameof(ButtonOK), ButtonOK), (nameof(TextOK), TextOK), (nameof(ButtonCancel), ButtonCancel), (nameof(TextCancel), TextCancel),
+        ];
+        foreach (var (name, _) in references.Where(reference => reference.Value is null))
+            Log.Error($"{TemplatePath}: its LauncherUI needs the reference {name}.");
     }
 
     private void ShowBox(string text, string ok, Action? onOK, bool canCancel)

@@ -21,9 +21,12 @@ public sealed class BundleOperation : LoadOperation
     /// <summary>Null until done, and when the file is missing, damaged or no bundle.</summary>
     public Bundle? Bundle { get; private set; }
 
+    /// <summary>Makes a load that has not finished end without a bundle.</summary>
+    public void Abandon() => _reading = null;
+
     private protected override void Complete()
     {
-        Bundle = Bundle.From(_reading!.Result, _name);
+        Bundle = Bundle.From(_reading?.Result, _name);
         _reading = null;
     }
 }

@@ -158,12 +158,24 @@ public class DownLoadProcess : DownloadStep
         }
         HotUpdatePorcessMgr.FetchedList = (list, resourceVer);
 
-        yield return DownloadBundles(SelectChanged(list, package => package switch
+        var changed = SelectChanged(list, package => package switch
         {
             0 => wantsBase,
             1 => wantsFirst,
             _ => package == 2,
-        }), priority: 0);
+        });
+        yield return DownloadBundles(changed, priority: 0);
+        if (changed.Count > 0 && !m_shouldbreak)
+            yield return Flush(changed);
         m_isDone = true;
+    }
+
+    /// <summary>After a power cut, the switch of versions must not have reached the disk without the files that it relies on.</summary>
+    private IEnumerator Flush(List<Bundles.Info> downloaded)
+    {
+        var flush = BundleCopy.FlushAsync(downloaded.ConvertAll(info => PersistantDataFile.dir + info.GetLocalPath()));
+        yield return Worker.Await(flush);
+        if (flush.Exception is { } failure)
+            Fail(failure.GetBaseException().Message);
     }
 }
