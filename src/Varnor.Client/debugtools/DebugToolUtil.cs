@@ -18,13 +18,18 @@ public static class DebugToolUtil
 
     public static int luaGCPause { get => LuaManager.lua.Collector.Pause; set => LuaManager.lua.Collector.Pause = value; }
 
-    public static int luaGCStepmul { get => LuaManager.lua.Collector.StepMultiplier; set => LuaManager.lua.Collector.StepMultiplier = value; }
+    public static int luaGCStepmul
+    {
+        get => LuaManager.lua.Collector.StepMultiplier;
+        set => LuaManager.lua.Collector.StepMultiplier = value;
+    }
 
     public static int[] processID => m_ProcessID ??= [(int)JavaSide.Runtime.CallStatic("android.os.Process", "myPid")!];
 
     /// <summary>Android's activity manager.</summary>
-    public static IJavaObject systemService =>
-        m_SystemService ??= AsObject(AsObject(AsObject(JavaSide.CurrentActivity).Call("getApplication")).Call("getSystemService", "activity"));
+    public static IJavaObject systemService => m_SystemService ??= AsObject(JavaApplication.Call("getSystemService", "activity"));
+
+    private static IJavaObject JavaApplication => AsObject(JavaSide.CurrentActivity?.Call("getApplication"));
 
     public static float ToMB(long size) => size / MB;
 
@@ -54,7 +59,8 @@ public static class DebugToolUtil
     public static int GetLuaTotalObjectCount() => LuaManager.lua.HeldObjectCount;
 
     /// <summary>The number of engine objects that scripts hold although they are destroyed.</summary>
-    public static int GetLuaDestroyedObjectCount() => LuaManager.lua.CountHeldObjects(static held => held is EngineObject { IsDestroyed: true });
+    public static int GetLuaDestroyedObjectCount() =>
+        LuaManager.lua.CountHeldObjects(static held => held is EngineObject { IsDestroyed: true });
 
     /// <summary>Android's memory record of this process.</summary>
     public static IJavaObject GetProcessMemoryInfo() =>

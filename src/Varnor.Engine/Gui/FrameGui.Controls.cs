@@ -6,8 +6,11 @@ public static partial class FrameGui
     private const float SliderTrackHeight = 4;
 
     /// <summary>A text, which wraps and may hold the tags b, i and color.</summary>
-    public static void Label(string? text, GuiOptions options = default) =>
-        PaintLabel(GuiSystem.Current.Next(GuiNodeKind.Control, text, GuiSkin.Label, options with { Stretch = options.Stretch ?? false }), options);
+    public static void Label(string? text, GuiOptions options = default)
+    {
+        options.Stretch ??= false;
+        PaintLabel(GuiSystem.Current.Next(GuiNodeKind.Control, text, GuiSkin.Label, options), options);
+    }
 
     public static void LabelAt(Rect rect, string? text, GuiOptions options = default) =>
         PaintLabel(GuiSystem.Current.Place(rect, text, options.Style ?? GuiSkin.Label), options);
@@ -58,8 +61,7 @@ public static partial class FrameGui
     {
         var context = GuiSystem.Current;
         var node = context.Next(GuiNodeKind.Control, "", GuiSkin.Label, options);
-        var rect = node.Shown;
-        var track = new Rect(rect.X + SliderKnobSize / 2, rect.Center.Y - SliderTrackHeight / 2, rect.Width - SliderKnobSize, SliderTrackHeight);
+        var track = new Rect(0, 0, node.Shown.Width - SliderKnobSize, SliderTrackHeight) { Center = node.Shown.Center };
         if ((context.TryPress(node) || context.Drags(node)) && track.Width > 0)
             value = float.Lerp(min, max, (context.Pointer.X - track.X) / track.Width);
         value = Math.Clamp(value, Math.Min(min, max), Math.Max(min, max));

@@ -73,7 +73,8 @@ public static partial class FrameGui
     public static void Space(float size)
     {
         var context = GuiSystem.Current;
-        context.Next(GuiNodeKind.Space, "", GuiSkin.None, context.InRow ? new GuiOptions { Width = size } : new GuiOptions { Height = size });
+        var options = context.InRow ? new GuiOptions { Width = size } : new GuiOptions { Height = size };
+        context.Next(GuiNodeKind.Space, "", GuiSkin.None, options);
     }
 
     /// <summary>Takes up the room that the row or column has to spare.</summary>

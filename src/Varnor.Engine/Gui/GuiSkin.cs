@@ -53,7 +53,7 @@ public static class GuiSkin
 
     public static GuiStyle Window { get; } = new()
     {
-        Fill = new Color(0.075f, 0.086f, 0.11f, 0.97f),
+        Fill = new Color(0.075f, 0.086f, 0.11f),
         CornerRadius = 8,
         Padding = new Vector2(6, 6),
         TextColor = new Color(0.6f, 0.66f, 0.76f),

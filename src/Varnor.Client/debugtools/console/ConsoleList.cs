@@ -1,6 +1,6 @@
 namespace Varnor.Client.DebugTools;
 
-/// <summary>The console's rows. Each is measured once, and only those in view are drawn, so a long log costs no more than a short one.</summary>
+/// <summary>The console's rows. Each is measured once and only those in view are drawn, so their number costs nothing.</summary>
 internal sealed class ConsoleList
 {
     private static readonly GuiStyle Badge = GuiSkin.Box with { Fill = GuiSkin.Button.Fill, Padding = new Vector2(8, 0), FontSize = 12 };

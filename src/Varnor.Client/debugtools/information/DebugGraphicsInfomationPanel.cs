@@ -28,9 +28,11 @@ public sealed class DebugGraphicsInfomationPanel() : DebugInfomationPanel("<b>Gr
         Absent("None", "Copy Texture Support:");
         Row("Supported Render Target Count:", 1);
         Absent(false, "Supports Sparse Textures:", "Supports 3D Textures:", "Supports 3D Render Textures:", "Supports 2D Array Textures:");
-        Absent(false, "Supports Shadows:", "Supports Raw Shadow Depth Sampling:", "Supports Render To Cubemap:", "Supports Compute Shader:");
+        Absent(false, "Supports Shadows:", "Supports Raw Shadow Depth Sampling:", "Supports Render To Cubemap:");
+        Absent(false, "Supports Compute Shader:");
         Row("Supports Instancing:", true);
         Row("Supports Image Effects:", true);
-        Absent(false, "Supports Cubemap Array Textures:", "Supports Motion Vectors:", "Graphics UV Starts At Top:", "Uses Reversed ZBuffer:");
+        Absent(false, "Supports Cubemap Array Textures:", "Supports Motion Vectors:");
+        Absent(false, "Graphics UV Starts At Top:", "Uses Reversed ZBuffer:");
     }
 }

@@ -8,8 +8,7 @@ public sealed class DebugTouchInputInfomationPanel() : DebugInfomationPanel("<b>
 {
     protected override void DrawRows()
     {
-        Row("Touch Supported:", true);
-        Absent(false, "Touch Pressure Supported:", "Stylus Touch Supported:");
+        Absent(false, "Touch Supported:", "Touch Pressure Supported:", "Stylus Touch Supported:");
         Row("Simulate Mouse With Touches:", true);
         Row("Multi Touch Enabled:", true);
         Row("Touch Count:", Input.TouchCount);

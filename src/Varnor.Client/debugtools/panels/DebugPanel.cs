@@ -30,7 +30,8 @@ public class DebugPanel
     }
 
     /// <summary>True in the pass in which the button is clicked.</summary>
-    public static bool DrawItemButton(string? title, string? content, string? button, float titleWidth = TITLE_WIDTH, float buttonWidth = BUTTON_WIDTH)
+    public static bool DrawItemButton(
+        string? title, string? content, string? button, float titleWidth = TITLE_WIDTH, float buttonWidth = BUTTON_WIDTH)
     {
         using var row = TitledRow(title, titleWidth);
         FrameGui.Label(content, PanelParts.Rest);
@@ -83,7 +84,7 @@ public class DebugPanel
     private protected static GuiScope TitledRow(string? title, float titleWidth = TITLE_WIDTH)
     {
         var row = GuiScope.Row();
-        FrameGui.Label(title, new GuiOptions { Width = titleWidth, TextColor = GuiSkin.Window.TextColor });
+        FrameGui.Label(title, new GuiOptions { Width = titleWidth, Style = PanelParts.Caption });
         return row;
     }
 }

@@ -16,9 +16,13 @@ internal static class PanelParts
     /// <summary>For a scroll view on a plate.</summary>
     public static readonly GuiOptions Boxed = new() { Style = GuiSkin.Box };
 
-    // Translucent, because grey and red text must still be read on it.
-    private static readonly Color SelectedFill = Color.Gray.WithAlpha(0.35f);
-    private static readonly GuiStyle Selected = GuiSkin.Label with { Fill = SelectedFill, HoverFill = SelectedFill, ActiveFill = SelectedFill };
+    /// <summary>For the title of a row, or the head of a column.</summary>
+    public static readonly GuiStyle Caption = GuiSkin.Label with { FontSize = 12, TextColor = GuiSkin.Window.TextColor };
+
+    // Dark, because grey and red text must still be read on it.
+    private static readonly Color SelectedFill = new(0.04f, 0.13f, 0.33f);
+    private static readonly GuiStyle Selected =
+        GuiSkin.Label with { Fill = SelectedFill, HoverFill = SelectedFill, ActiveFill = SelectedFill };
 
     /// <summary>For a button that is a row of a list.</summary>
     public static GuiOptions ListRow(bool isSelected) => new() { Style = isSelected ? Selected : GuiSkin.Label };
@@ -47,5 +51,6 @@ internal static class PanelParts
         return path;
     }
 
-    public static string StampedPath(string prefix, string ending) => $"{DebugPanel.debugDir}{prefix}{DateTime.Now:yyyyMMdd_HHmmss}{ending}";
+    public static string StampedPath(string prefix, string ending) =>
+        $"{DebugPanel.debugDir}{prefix}{DateTime.Now:yyyyMMdd_HHmmss}{ending}";
 }

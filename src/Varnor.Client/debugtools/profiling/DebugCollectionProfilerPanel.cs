@@ -37,7 +37,9 @@ public sealed class DebugCollectionProfilerPanel : DebugScrollPanel
     // With one of these characters the runtime would read the name as a type expression, and might load an assembly for it.
     private static Type? FindType(string name) => name.AsSpan().ContainsAny("[]*&,\\")
         ? null
-        : AppDomain.CurrentDomain.GetAssemblies().Select(assembly => assembly.GetType(name)).FirstOrDefault(type => type is { ContainsGenericParameters: false });
+        : AppDomain.CurrentDomain.GetAssemblies()
+            .Select(assembly => assembly.GetType(name))
+            .FirstOrDefault(type => type is { ContainsGenericParameters: false });
 
     private static object? GetField(Type type, string path)
     {

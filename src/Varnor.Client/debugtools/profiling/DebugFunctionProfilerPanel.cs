@@ -122,7 +122,7 @@ public sealed class DebugFunctionProfilerPanel : DebugPanel
     {
         using var row = GuiScope.Row();
         FrameGui.Space(4);
-        FrameGui.Label("<b>Name</b>", PanelParts.Rest);
+        FrameGui.Label("<b>Name</b>", PanelParts.Rest with { Style = PanelParts.Caption });
         SortButton("<b>Count</b>", SortByCount);
         SortButton("<b>TotalTime ms</b>", SortByTotalTime);
         SortButton("<b>AvarageTime ms</b>", SortByAvarageTime);
@@ -132,7 +132,8 @@ public sealed class DebugFunctionProfilerPanel : DebugPanel
 
     private void SortButton(string caption, Comparison<Record> order)
     {
-        if (FrameGui.Button(caption, PanelParts.ListRow(order == m_CompareFunc) with { Width = WIDTH }))
+        var options = new GuiOptions { Width = WIDTH, Style = PanelParts.Caption, TextColor = order == m_CompareFunc ? Color.White : null };
+        if (FrameGui.Button(caption, options))
             m_CompareFunc = order;
     }
 }

@@ -2,7 +2,7 @@ using Varnor.Lua;
 
 namespace Varnor.Client.DebugTools;
 
-/// <summary>The Lua tables that can be reached from the globals, those that grew most first. Scripts must provide <c>tableex.count</c>.</summary>
+/// <summary>The Lua tables that the globals lead to, those that grew most first. Scripts must provide <c>tableex.count</c>.</summary>
 [ScriptNamespace("DebugTool")]
 public sealed class DebugLuaProfilerPanel() : DebugSamplingPanel(
     "<b>Lua Table Runtime Memory Information</b>", "Take Sample for Lua Table", "<b>Please take sample for Lua Tables first.</b>")

@@ -36,9 +36,8 @@ public sealed class DebugMemoryProfilerPanel<T>() : DebugSamplingPanel(
     protected override void DrawSample()
     {
         string summary = $"{m_Samples.Count} {TypeName}s ({DebugToolUtil.GetSizeString(m_SampleSize)}) obtained at {SampleTimeText}";
-        FrameGui.Label(m_DuplicateSimpleCount > 0
-            ? $"<b>{summary}, while {m_DuplicateSimpleCount} {TypeName}s ({DebugToolUtil.GetSizeString(m_DuplicateSampleSize)}) might be duplicated.</b>"
-            : $"<b>{summary}.</b>");
+        string copies = $"{m_DuplicateSimpleCount} {TypeName}s ({DebugToolUtil.GetSizeString(m_DuplicateSampleSize)})";
+        FrameGui.Label(m_DuplicateSimpleCount > 0 ? $"<b>{summary}, while {copies} might be duplicated.</b>" : $"<b>{summary}.</b>");
 
         if (m_Samples.Count > 0)
             DrawRow($"<b>{TypeName} Name</b>", "<b>Type</b>", "<b>Size</b>");

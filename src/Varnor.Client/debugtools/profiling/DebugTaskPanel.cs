@@ -74,7 +74,8 @@ public abstract class DebugTaskPanel<TTask>(string caption, List<TTask> table) :
         for (int i = m_Page * ONE_PAGE_COUNT; i < Math.Min((m_Page + 1) * ONE_PAGE_COUNT, m_Taskes.Count); i++)
         {
             var task = m_Taskes[i];
-            if (FrameGui.Button($"{task.path}[{HoldersOf(task)}]", PanelParts.ListRow(task == m_SelectedTask) with { TextColor = ColorOf(task) }))
+            var look = PanelParts.ListRow(task == m_SelectedTask) with { TextColor = ColorOf(task) };
+            if (FrameGui.Button($"{task.path}[{HoldersOf(task)}]", look))
                 m_SelectedTask = task;
         }
     }

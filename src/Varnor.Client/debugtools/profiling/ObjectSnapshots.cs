@@ -22,14 +22,19 @@ internal static class ObjectSnapshots
 
     /// <summary>The newer less the older. Rows whose count is unchanged are left out, and so are types with no row left.</summary>
     public static TimeSample CompareTimeSample(TimeSample older, TimeSample newer) =>
-        new(newer.time, CompareTypeSamples(older.typeSamples, newer.typeSamples)) { count = newer.count - older.count, size = newer.size - older.size };
+        new(newer.time, CompareTypeSamples(older.typeSamples, newer.typeSamples))
+        {
+            count = newer.count - older.count,
+            size = newer.size - older.size,
+        };
 
     public static string ToMarkdown(TimeSample snapshot)
     {
         var text = new StringBuilder($"### Total:{snapshot.Caption}");
         foreach (var type in snapshot.typeSamples)
         {
-            text.Append($"\n----\n * {type.count} {type.type.FullName} ({type.SizeText})\n\n| Name | Desc | Count | Size |\n| - | - | - | - |");
+            text.Append($"\n----\n * {type.count} {type.type.FullName} ({type.SizeText})\n");
+            text.Append("\n| Name | Desc | Count | Size |\n| - | - | - | - |");
             foreach (var row in type.samples)
                 text.Append($"\n| {row.name} | {row.desc} | {row.count} | {row.SizeText} |");
         }
@@ -59,7 +64,8 @@ internal static class ObjectSnapshots
 
     private static List<Sample> CompareSamples(List<Sample> older, List<Sample> newer) => LargestFirst(newer
         .Concat(older.Select(row => row with { count = -row.count, size = -row.size }))
-        .GroupBy(row => (row.name, row.desc), (key, rows) => new Sample(key.name, key.desc, rows.Sum(row => row.count), rows.Sum(row => row.size)))
+        .GroupBy(row => (row.name, row.desc))
+        .Select(rows => new Sample(rows.Key.name, rows.Key.desc, rows.Sum(row => row.count), rows.Sum(row => row.size)))
         .Where(row => row.count != 0));
 
     private static List<T> LargestFirst<T>(IEnumerable<T> entries) where T : Tally =>

@@ -87,7 +87,8 @@ public sealed class DebugTool : MonoSingleton<DebugTool>
 
     private static Rect windowRect => new(0, 0, Screen.Width / windowScale, WINDOW_HEIGHT);
 
-    private float iconButtonHeight => ICON_LINE_HEIGHT * (1 + (showFPS ? 1 : 0) + (showMono ? 1 : 0) + (showNative ? 1 : 0) + (showLua ? 1 : 0));
+    private float iconButtonHeight =>
+        ICON_LINE_HEIGHT * (1 + (showFPS ? 1 : 0) + (showMono ? 1 : 0) + (showNative ? 1 : 0) + (showLua ? 1 : 0));
 
     private Rect iconRect
     {

@@ -47,7 +47,8 @@ internal sealed class GuiFocus
 
         bool hasFocus = node == _field;
         context.PaintPlate(node.Shown, hasFocus ? GuiSkin.Accent : GuiSkin.Outline, node.Style.CornerRadius);
-        context.PaintPlate(new Rect(node.Shown.Position + Vector2.One, node.Shown.Size - Vector2.One * 2), node.Style.Fill, node.Style.CornerRadius - 1);
+        var insideBorder = new Rect(node.Shown.Position + Vector2.One, node.Shown.Size - Vector2.One * 2);
+        context.PaintPlate(insideBorder, node.Style.Fill, node.Style.CornerRadius - 1);
         if (!hasFocus)
         {
             context.PaintText(node, options.TextColor);

@@ -62,7 +62,8 @@ internal sealed class GuiPainter : IScreenLayer
             return;
 
         float screenHeight = Screen.Height;
-        _quads.AddQuad([Corner(seen.XMin, seen.YMin), Corner(seen.XMax, seen.YMin), Corner(seen.XMax, seen.YMax), Corner(seen.XMin, seen.YMax)]);
+        var (left, top, right, bottom) = (seen.XMin, seen.YMin, seen.XMax, seen.YMax);
+        _quads.AddQuad([Corner(left, top), Corner(right, top), Corner(right, bottom), Corner(left, bottom)]);
 
         UIVertex Corner(float x, float y) => new(
             new Vector2(x, screenHeight - y),

@@ -70,7 +70,8 @@ internal static class GuiScrolling
     private static float? FollowDrag(GuiContext context, GuiNode view)
     {
         ref var press = ref GuiSystem.Press;
-        if (context.Event.Kind == WindowEventKind.MouseDown && press is { View: null, WantsDrags: false } && context.IsPointerIn(view.Shown))
+        bool isNewPress = context.Event.Kind == WindowEventKind.MouseDown;
+        if (isNewPress && press is { View: null, WantsDrags: false } && context.IsPointerIn(view.Shown))
             (press.View, press.ViewGrip) = (view, context.Pointer.Y + view.Scroll.Position);
         if (context.Pass != GuiPass.PointerDrag || press.View != view)
             return null;

@@ -1,6 +1,6 @@
 namespace Varnor.Engine.Gui;
 
-/// <summary>Runs the passes of each frame: one for each input event, from the topmost GUI down until it is used, then the painting.</summary>
+/// <summary>Runs a frame's passes: each input event, from the topmost GUI down until it is used, then the painting.</summary>
 internal static class GuiSystem
 {
     public static GuiPress Press;
@@ -9,8 +9,9 @@ internal static class GuiSystem
     private static readonly GuiContext Context = new(Painter);
     private static bool s_isRunning;
 
-    public static GuiContext Current =>
-        s_isRunning ? Context : throw new InvalidOperationException("The GUI can only be drawn in a GUI pass, such as a debug panel's OnGUI.");
+    public static GuiContext Current => s_isRunning
+        ? Context
+        : throw new InvalidOperationException("The GUI can only be drawn in a GUI pass, such as a debug panel's OnGUI.");
 
     public static GuiFocus Focus { get; private set; } = new();
 
