@@ -29,4 +29,5 @@ return {
     "Banners",
     "Kite",
     "ClickMarker",
+    "Labels",
 }
