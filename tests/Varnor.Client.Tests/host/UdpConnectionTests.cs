@@ -9,10 +9,11 @@ public sealed class UdpConnectionTests : IDisposable
     private readonly TestEngine _engine = new();
     private readonly UdpClient _server = new(new IPEndPoint(IPAddress.Loopback, 0)) { Client = { ReceiveTimeout = 60_000 } };
     private readonly UdpConnection _udp = new();
+    private int _connects;
 
     public void Dispose()
     {
-        _udp.Close();
+        CloseAndAwaitThreads();
         _server.Dispose();
         _engine.Dispose();
     }
@@ -52,5 +53,42 @@ public sealed class UdpConnectionTests : IDisposable
         _engine.RunUntil(() => _engine.Logged.Count > 0);
     }
 
-    private bool Connect() => _udp.Connect("127.0.0.1", ((IPEndPoint)_server.Client.LocalEndPoint!).Port);
+    [Fact]
+    public void AnEmptyDatagramIsDeliveredButClosingMakesUpNone()
+    {
+        int delivered = 0;
+        _udp.onReceive = _ => delivered++;
+
+        // Many times, because it takes the receive thread to be waiting at the moment of the close.
+        for (int round = 1; round <= 50; round++)
+        {
+            Connect();
+            _udp.Send([9]);
+            IPEndPoint? client = null;
+            _server.Receive(ref client);
+            _server.Send([], client);
+            _engine.RunUntil(() =>
+            {
+                _udp.Update();
+                return delivered >= round;
+            });
+
+            CloseAndAwaitThreads();
+            _udp.Update();
+            Assert.Equal(round, delivered);
+        }
+    }
+
+    private bool Connect()
+    {
+        _connects++;
+        return _udp.Connect("127.0.0.1", ((IPEndPoint)_server.Client.LocalEndPoint!).Port);
+    }
+
+    // Each receive thread logs one line as it ends, which must not land in a later test's log.
+    private void CloseAndAwaitThreads()
+    {
+        _udp.Close();
+        _engine.RunUntil(() => _engine.Logged.Count == _connects);
+    }
 }

@@ -10,7 +10,7 @@ public class UdpConnection
     public Action<byte[]>? onReceive;
 
     private readonly ConcurrentQueue<byte[]> m_Packages = new();
-    private UdpClient? m_Udp;
+    private volatile UdpClient? m_Udp;
     private IPEndPoint m_RemoteIpEndPoint = new(IPAddress.Any, 0);
 
     /// <summary>Closes what is open and connects to the first address of <paramref name="host"/>. Resolving the name blocks.</summary>
@@ -45,8 +45,9 @@ public class UdpConnection
 
     public void Close()
     {
-        m_Udp?.Close();
+        var udp = m_Udp;
         m_Udp = null;
+        udp?.Close();
     }
 
     private void Receive(UdpClient udp)
@@ -54,7 +55,13 @@ public class UdpConnection
         try
         {
             while (true)
-                m_Packages.Enqueue(udp.Receive(ref m_RemoteIpEndPoint));
+            {
+                byte[] datagram = udp.Receive(ref m_RemoteIpEndPoint);
+
+                // While a socket is being closed, every read of it gives what looks like an empty datagram.
+                ObjectDisposedException.ThrowIf(udp != m_Udp, udp);
+                m_Packages.Enqueue(datagram);
+            }
         }
         catch (Exception error)
         {
