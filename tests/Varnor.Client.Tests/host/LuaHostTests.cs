@@ -141,16 +141,22 @@ public sealed class LuaHostTests : IDisposable
             Run("CS.Engine.EngineObject.DestroyNow(go); return table.concat(calls, ' ')"));
     }
 
-    [Fact]
-    public void AComponentThatSurvivesARestartGetsANewTable()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AComponentThatSurvivesARestartGetsANewTable(bool tableIsReadFirst)
     {
         var go = new GameObject();
         var before = LuaStateBehaviour.Get(go, "Ai", out _)!;
         before.ChunkTable.Set("mood", "angry");
+        before.onEnabled = LuaManager.GetGlobal<Action>("print");
         Main.instance.DoRestart();
+        if (tableIsReadFirst)
+            Assert.Null(before.ChunkTable.Get<string>("mood"));
 
         Assert.Same(before, LuaStateBehaviour.Get(go, "Ai", out bool isNew));
         Assert.True(isNew);
+        Assert.Equal(0, before.GetEnableEventBindedFunctionNumber());
         Assert.Null(before.ChunkTable.Get<string>("mood"));
         Assert.Same(before, before.ChunkTable.Get<LuaStateBehaviour>("self"));
     }

@@ -68,6 +68,16 @@ public sealed class MainTests : IDisposable
     }
 
     [Fact]
+    public void TheScriptsHearOfLowMemory()
+    {
+        _main.onLowMemory = () => _calls.Add("low");
+        Input.Feed(new WindowEvent(WindowEventKind.LowMemory));
+        _engine.Run(2);
+
+        Assert.Single(_calls, "low");
+    }
+
+    [Fact]
     public void EachRestartComesAfterItsDelayAndLeavesSoundAlone()
     {
         var later = new VariantTable();

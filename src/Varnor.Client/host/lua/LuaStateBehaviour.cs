@@ -22,12 +22,16 @@ public class LuaStateBehaviour : Behaviour
     private string? luaChunkType;
 
     /// <summary>The table, which is made if there is none in the running state.</summary>
-    public LuaTable ChunkTable => chunkTable is { IsAlive: true } ? chunkTable : CreateTable();
+    public LuaTable ChunkTable
+    {
+        get
+        {
+            ForgetClosedState();
+            return chunkTable is { IsAlive: true } ? chunkTable : CreateTable();
+        }
+    }
 
     public string? LuaChunkType => luaChunkType;
-
-    // A restart closes the state, and what the old scripts had bound goes with it.
-    private bool IsFree => string.IsNullOrEmpty(luaChunkType) || chunkTable is { State.IsClosed: true };
 
     /// <summary>The object's component for a chunk type. If it has none, a free or a new one gets that type and a new table.</summary>
     public static LuaStateBehaviour? Get(GameObject? go, string? luaChunkType, out bool isCreateNew)
@@ -41,7 +45,8 @@ public class LuaStateBehaviour : Behaviour
         LuaStateBehaviour? free = null;
         foreach (var candidate in listTemp)
         {
-            if (candidate.IsFree)
+            candidate.ForgetClosedState();
+            if (string.IsNullOrEmpty(candidate.luaChunkType))
                 free ??= candidate;
             else if (candidate.luaChunkType == luaChunkType)
                 return candidate;
@@ -58,10 +63,7 @@ public class LuaStateBehaviour : Behaviour
     public void Release()
     {
         onDestroyed?.Invoke();
-        onStart = onEnabled = onDisabled = onDestroyed = null;
-        chunkTable?.Dispose();
-        chunkTable = null;
-        luaChunkType = "";
+        Unbind();
     }
 
     /// <summary>Takes leave as if the component were destroyed, but leaves it on its object, free.</summary>
@@ -94,6 +96,21 @@ public class LuaStateBehaviour : Behaviour
     protected override void OnDestroy() => Release();
 
     private static int CountOf(Action? chain) => chain?.GetInvocationList().Length ?? 0;
+
+    // A restart closes the state, and what the old scripts had bound goes with it.
+    private void ForgetClosedState()
+    {
+        if (chunkTable is { State.IsClosed: true })
+            Unbind();
+    }
+
+    private void Unbind()
+    {
+        onStart = onEnabled = onDisabled = onDestroyed = null;
+        chunkTable?.Dispose();
+        chunkTable = null;
+        luaChunkType = "";
+    }
 
     private LuaTable CreateTable()
     {
