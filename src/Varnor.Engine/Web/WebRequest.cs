@@ -113,12 +113,11 @@ public sealed class WebRequest : IEnumerator, IDisposable
         _transfer = new WebTransfer();
         Running.Add(this);
 
-        if (Url.StartsWith(FileScheme, StringComparison.OrdinalIgnoreCase))
-            _transfer.StartFile(Url[FileScheme.Length..]);
-        else if (Url.Contains("://"))
-            _transfer.StartHttp(Url, _content, _headers);
+        // Only a GET reads files: a POST to an address without its scheme must fail, not answer with a file of that name.
+        if (_content is null && LocalPathOf(Url) is { } path)
+            _transfer.StartFile(path);
         else
-            _transfer.StartFile(Url);
+            _transfer.StartHttp(Url, _content, _headers);
         return this;
     }
 
@@ -132,6 +131,9 @@ public sealed class WebRequest : IEnumerator, IDisposable
     void IEnumerator.Reset()
     {
     }
+
+    private static string? LocalPathOf(string url) =>
+        url.StartsWith(FileScheme, StringComparison.OrdinalIgnoreCase) ? url[FileScheme.Length..] : url.Contains("://") ? null : url;
 
     private void ThrowIfSent()
     {

@@ -84,6 +84,17 @@ public sealed class WebRequestTests : IDisposable
         Assert.All(requests, request => Assert.Equal((true, "content"), (request.IsDone, request.Text)));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("file://")]
+    public void APostNeverAnswersWithALocalFile(string scheme)
+    {
+        var request = Finish(WebRequest.Post(scheme + typeof(WebRequest).Assembly.Location, null));
+
+        Assert.Equal((0, 0), (request.ResponseCode, request.ReceivedSize));
+        Assert.NotEmpty(request.Error!);
+    }
+
     [Fact]
     public void ASinkSeesTheCodeTheLengthAndTheUndecodedBodyAndMayRefuse()
     {
