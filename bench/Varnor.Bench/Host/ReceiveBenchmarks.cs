@@ -9,6 +9,7 @@ namespace Varnor.Bench.Host;
 public class ReceiveBenchmarks
 {
     private const int MessagesPerFrame = 100;
+    private const int ReadSize = 10240;
 
     private readonly byte[] _burst =
         [.. Enumerable.Range(0, MessagesPerFrame).SelectMany(id => TestTcpServer.Frame(id, new byte[20 + id * 480 / 99]))];
@@ -16,6 +17,7 @@ public class ReceiveBenchmarks
     private readonly byte[] _oneMebibyte = TestTcpServer.Frame(1, new byte[(1 << 20) - DefaultNetPackage.HEADER_SIZE]);
     private readonly byte[] _sixteenMebibytes = TestTcpServer.Frame(1, new byte[(16 << 20) - DefaultNetPackage.HEADER_SIZE]);
     private readonly byte[] _scratch = new byte[64 * 1024];
+    private readonly byte[] _wholeFrame = new byte[DefaultNetPackage.MaxFrameSize];
     private readonly Stack<IDisposable> _owned = new();
     private NetAsset _net = null!;
     private Socket _peer = null!;
@@ -65,6 +67,22 @@ public class ReceiveBenchmarks
 
     [Benchmark, BenchmarkCategory("Large frame")]
     public void SixteenMebibytes() => Deliver(_sixteenMebibytes, 1);
+
+    // The same pair without the connection: beyond the processor's caches the machine itself grows faster than the size.
+    [Benchmark(Baseline = true), BenchmarkCategory("Large frame, bare socket")]
+    public void OneMebibyteBare() => ReadBare(_oneMebibyte);
+
+    [Benchmark, BenchmarkCategory("Large frame, bare socket")]
+    public void SixteenMebibytesBare() => ReadBare(_sixteenMebibytes);
+
+    private void ReadBare(byte[] frame)
+    {
+        var sending = Task.Run(() => _barePeer.Send(frame));
+        for (int read = 0; read < frame.Length;)
+            read += _bareClient.Receive(_wholeFrame.AsSpan(read, Math.Min(ReadSize, frame.Length - read)));
+
+        sending.Wait();
+    }
 
     private void Deliver(byte[] frames, int count)
     {
