@@ -2,7 +2,9 @@ using System.Collections.Concurrent;
 
 namespace Varnor.Engine.Routines;
 
-/// <summary>The way back to the engine's thread. An <c>await</c> begun on that thread continues through here, early in a later frame.</summary>
+/// <summary>
+/// The way back to the engine's thread. An <c>await</c> begun on that thread continues through here, early in a later frame.
+/// </summary>
 public static class MainThread
 {
     private static readonly ConcurrentQueue<Action> Queue = new();

@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Varnor.Engine.Routines;
 
-/// <summary>A running timed routine; see <see cref="Behaviour.StartRoutine"/> and <see cref="Wait"/>. Routines resume in the order they started.</summary>
+/// <summary>
+/// A running timed routine; see <see cref="Behaviour.StartRoutine"/> and <see cref="Wait"/>. Routines resume in the order they started.
+/// </summary>
 public sealed class Routine
 {
     private static readonly LiveList<Routine> Running = new();
@@ -27,7 +29,9 @@ public sealed class Routine
     /// <summary>True once it has ended, failed or been stopped.</summary>
     public bool IsDone { get; private set; }
 
-    /// <summary>Ends the routine and those nested in it, and runs their <c>finally</c> blocks. From inside, it ends at its next yield.</summary>
+    /// <summary>
+    /// Ends the routine and those nested in it, and runs their <c>finally</c> blocks. From inside, it ends at its next yield.
+    /// </summary>
     public void Stop()
     {
         if (IsDone)

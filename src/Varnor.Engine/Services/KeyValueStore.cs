@@ -111,7 +111,8 @@ public static class KeyValueStore
                 };
             }
         }
-        catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException)
+        catch (Exception error)
+            when (error is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The stored settings in {FilePath} could not be read and start afresh: {error.Message}");
             KeepDamagedFile();

@@ -51,7 +51,9 @@ public static class Log
     }
 
     private static string TraceOf(Exception error) =>
-        error.InnerException is { } cause ? $"{error.StackTrace}\ncaused by {cause.GetType().Name}: {cause.Message}\n{TraceOf(cause)}" : error.StackTrace ?? "";
+        error.InnerException is { } cause
+            ? $"{error.StackTrace}\ncaused by {cause.GetType().Name}: {cause.Message}\n{TraceOf(cause)}"
+            : error.StackTrace ?? "";
 
     private static string Place(EngineObject? context) => context is null ? "" : $"\n   on {context}";
 

@@ -47,7 +47,9 @@ public static class Time
     public static float Scale
     {
         get;
-        set => field = value is >= 0 and <= 100 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale is 0 to 100.");
+        set => field = value is >= 0 and <= 100
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale is 0 to 100.");
     } = 1;
 
     /// <summary>The set length of every frame; null when frames take the time they take.</summary>

@@ -120,6 +120,16 @@ public sealed class PhysicsTests : IDisposable
         plain.IsTrigger = true;
         _engine.Run(2);
         Assert.Equal([on, plain], heard);
+
+        // A copy of the slope above it touches only once it is turned to cut through.
+        var sheet = At<MeshCollider>(0, 1, 0);
+        (sheet.Mesh, sheet.IsTrigger) = (Slope(4), true);
+        _engine.Run(2);
+        Assert.Equal([on, plain], heard);
+
+        sheet.Transform.EulerAngles = new Vector3(0, 0, -45);
+        _engine.Run(2);
+        Assert.Equal([on, plain, sheet], heard);
     }
 
     [Fact]

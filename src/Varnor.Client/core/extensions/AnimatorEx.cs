@@ -3,7 +3,7 @@ namespace Varnor.Client.Core;
 /// <summary>Animators for scripts.</summary>
 public static class AnimatorEx
 {
-    /// <summary>Plays a state and calls <paramref name="action"/> at the next "OverCall" event; at once if there is no such state.</summary>
+    /// <summary>Plays a state and calls <paramref name="action"/> at the next "OverCall" event; at once without such a state.</summary>
     public static void Play(this Animator animator, int hash, Action? action, int layout = 0)
     {
         if (!animator.HasState(hash, layout))

@@ -1,18 +1,8 @@
-using System.Reflection;
-
 namespace Varnor.Client.Core;
 
 /// <summary>Lets a screen that closes drop the script functions that its widgets hold.</summary>
 public static class UIEventEx
 {
-    private static PrepareInvokeFunc? m_PrepareInvokeFunc;
-
-    private delegate object PrepareInvokeFunc(EngineEventBase uiEvent);
-
-    private static PrepareInvokeFunc prepareInvokeFunc => m_PrepareInvokeFunc ??= typeof(EngineEventBase)
-        .GetMethod("PrepareInvoke", BindingFlags.Instance | BindingFlags.NonPublic)!
-        .CreateDelegate<PrepareInvokeFunc>();
-
     /// <summary>Clears the widgets on and below the object, inactive ones too. An input field keeps its submit listeners.</summary>
     public static void RemoveUIAllListeners(GameObject? root)
     {
@@ -48,9 +38,6 @@ public static class UIEventEx
         _ => null,
     };
 
-    private static void ClearUIEvent(EngineEventBase uiEvent)
-    {
-        uiEvent.RemoveAllListeners();
-        prepareInvokeFunc(uiEvent);
-    }
+    // This also drops the event's prepared calls, so it holds on to no script function.
+    private static void ClearUIEvent(EngineEventBase uiEvent) => uiEvent.RemoveAllListeners();
 }
