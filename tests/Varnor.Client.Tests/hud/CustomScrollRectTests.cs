@@ -84,6 +84,33 @@ public sealed class CustomScrollRectTests : UITest
         Assert.Equal((88, 90), (view.horizontalScrollbar.RectTransform.Rect.Width, view.verticalScrollbar.RectTransform.Rect.Height));
     }
 
+    [Fact]
+    public void DraggingUnseenRowsIntoViewAllocatesNothing()
+    {
+        _view.GameObject.AddComponent<ClipMask>();
+        for (int row = 0; row < 25; row++)
+            Ui.Add<Image>(0, row * 20, 100, 18, _content);
+        var pointer = new PointerEvent();
+        _view.OnBeginDrag(pointer);
+        DragTo(100);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        DragTo(400);
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(-400, _content.AnchoredPosition.Y, 0.01f);
+
+        void DragTo(float distance)
+        {
+            while (pointer.Position.Y > -distance)
+            {
+                pointer.Position += Vector2.Down * 5;
+                _view.OnDrag(pointer);
+                Engine.Run();
+            }
+        }
+    }
+
     private void Drag(float distance)
     {
         Ui.Press(150, 130);

@@ -62,6 +62,9 @@ public abstract class EngineEventBase
 
     private protected void Raise<T1, T2>(T1 first, T2 second)
     {
+        // Most events have no listeners, such as those of the thousands of graphics that a list scrolls into view.
+        if (_stored.Length == 0 && _added is null)
+            return;
         foreach (var (listener, target) in PrepareInvoke())
         {
             if (target is { IsDestroyed: true })
