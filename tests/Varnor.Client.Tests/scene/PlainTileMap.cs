@@ -1,6 +1,6 @@
 namespace Varnor.Client.Tests.Scene;
 
-/// <summary>The guide graph and the route search written the obvious way, over <see cref="PlainAStar"/> and the default settings.</summary>
+/// <summary>The guide graph and the route search written the obvious way, over <see cref="PlainAStar"/>.</summary>
 internal sealed class PlainTileMap(int width, int height, int[] tiles)
 {
     private const int Side = 11;
@@ -8,6 +8,15 @@ internal sealed class PlainTileMap(int width, int height, int[] tiles)
     private readonly HashSet<Vector2Int> _guideTiles = [];
 
     public Dictionary<Vector2Int, Guide> Guides { get; } = [];
+
+    public List<PathCost> Costs { get; init; } = [];
+
+    /// <summary>The flags of the tiles that guide points prefer.</summary>
+    public int Preferred { get; init; }
+
+    public bool TurnPointsOnly { get; init; }
+
+    public bool IsOtherMap { get; init; }
 
     /// <summary>Flag words of which about the given share are blocked.</summary>
     public static int[] RandomTiles(Random random, int count, double blocked) =>
@@ -66,7 +75,7 @@ internal sealed class PlainTileMap(int width, int height, int[] tiles)
             Walk(start, end, path, Guides.Count == 0 ? 3000 : 1000);
             bool arrived = Trim(path, end, stopRange);
             if (arrived || Guides.Count == 0)
-                return arrived;
+                return Smooth(path, arrived);
         }
 
         List<Vector2Int> head = [], tail = [];
@@ -77,7 +86,7 @@ internal sealed class PlainTileMap(int width, int height, int[] tiles)
         if (!PlainAStar.Search(BlockOf(head.LastOrDefault(start)), blocks, new OverGuides(this, BlockOf(tail.LastOrDefault(end))), 0))
             return false;
 
-        return Stitch(start, end, head, tail, blocks, path) && Trim(path, end, stopRange);
+        return Stitch(start, end, head, tail, blocks, path) && Smooth(path, Trim(path, end, stopRange));
     }
 
     private static Vector2Int BlockOf(Vector2Int tile) => new(tile.X / Side, tile.Y / Side);
@@ -116,9 +125,9 @@ internal sealed class PlainTileMap(int width, int height, int[] tiles)
     {
         List<Vector2Int> temp = [];
         var (k, n) = (0, blocks.Count);
-        if (blocks.Count >= 4 && head.Count > 0 && Walk(start, Guides[blocks[1]].Tile, temp, 1000))
+        if (blocks.Count >= 4 && (IsOtherMap || head.Count > 0) && Walk(start, Guides[blocks[1]].Tile, temp, 1000))
             (head, k) = ([.. temp], 1);
-        if (blocks.Count >= 4 && tail.Count > 0 && Walk(end, Guides[blocks[n - 2]].Tile, temp, 1000))
+        if (blocks.Count >= 4 && (IsOtherMap || tail.Count > 0) && Walk(end, Guides[blocks[n - 2]].Tile, temp, 1000))
             (tail, n) = ([.. temp], n - 1);
 
         path.Clear();
@@ -141,14 +150,53 @@ internal sealed class PlainTileMap(int width, int height, int[] tiles)
         return true;
     }
 
+    private bool Smooth(List<Vector2Int> path, bool result)
+    {
+        for (int i = 0; TurnPointsOnly && i < path.Count - 2; i++)
+        {
+            int seen = path.FindLastIndex(tile => InSight(path[i], tile));
+            path.RemoveRange(i + 1, Math.Max(seen - i - 1, 0));
+        }
+        return result;
+    }
+
+    private bool InSight(Vector2Int from, Vector2Int to)
+    {
+        var (x, y, n) = (from.X + 0.5f, from.Y + 0.5f, Steps(from, to));
+        for (int i = 0; i < n; i++)
+        {
+            (x, y) = (x + (float)(to.X - from.X) / n, y + (float)(to.Y - from.Y) / n);
+            if (Blocked(new((int)x, (int)y)))
+                return false;
+        }
+        return true;
+    }
+
+    private int StepCost(Vector2Int from, Direction8 direction)
+    {
+        float factor = 1;
+        foreach (var rule in Costs)
+            factor *= (Flags(from + PlainAStar.Offsets[(int)direction]) & rule.type) == rule.subType ? rule.cost : 1;
+        return (int)MathF.Round(((int)direction % 2 == 0 ? 10 : 14) * factor);
+    }
+
     private bool Walk(Vector2Int from, Vector2Int to, List<Vector2Int> path, int limit) =>
-        PlainAStar.Search(from, path, new ToTile(this, to), limit);
+        PlainAStar.Search(from, path, Costs.Count > 0 ? new ToTileAtCost(this, to) : new ToTile(this, to), limit);
     private bool Inside(Vector2Int tile) => tile.X >= 0 && tile.Y >= 0 && tile.X < width && tile.Y < height;
-    private bool Blocked(Vector2Int tile) => Inside(tile) && (tiles[tile.X + tile.Y * width] & 3) != 0;
+    private int Flags(Vector2Int tile) => Inside(tile) ? tiles[tile.X + tile.Y * width] : 0;
+
+    private bool Blocked(Vector2Int tile) => (Flags(tile) & 3) != 0;
     private bool Free(Vector2Int tile) => Inside(tile) && !Blocked(tile);
 
     private Vector2Int? BestTile(Vector2Int block)
     {
+        for (int i = 0; Preferred != 0 && i < Side * Side; i++)
+        {
+            var tile = block * Side + new Vector2Int(i % Side, i / Side);
+            if ((Flags(tile) & Preferred) != 0 && !Blocked(tile))
+                return tile;
+        }
+
         var seen = new HashSet<Vector2Int>();
         List<Vector2Int> best = [];
         for (int i = 0; i < Side * Side && best.Count < 60; i++)
@@ -186,6 +234,11 @@ internal sealed class PlainTileMap(int width, int height, int[] tiles)
         public override int GetGOnTurn() => 5;
         public override bool CanMove(Vector2Int point, Vector2Int next) => map.Free(next);
         public override bool IsArrive(Vector2Int point) => point == target;
+    }
+
+    private sealed class ToTileAtCost(PlainTileMap map, Vector2Int target) : ToTile(map, target)
+    {
+        public override int GetG(Vector2Int point, Direction8 direction) => Map.StepCost(point, direction);
     }
 
     private sealed class ToAnyGuide(PlainTileMap map) : ToTile(map, default)

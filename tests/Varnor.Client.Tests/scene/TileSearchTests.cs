@@ -16,40 +16,61 @@ public sealed class TileSearchTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 140, 125, 0.2, true)]
-    [InlineData(2, 100, 133, 0.45, true)]
-    [InlineData(3, 120, 120, 0.6, true)]
-    [InlineData(4, 50, 50, 0.97, true)]
-    [InlineData(5, 1100, 15, 0.1, true)]
-    [InlineData(6, 110, 110, 0.5, false)]
-    public void GuidesAndPathsAreExactlyThoseOfThePlainSearch(int seed, int width, int height, double blocked, bool guided)
+    [InlineData(1, 140, 125, 0.2, "")]
+    [InlineData(2, 100, 133, 0.45, "")]
+    [InlineData(3, 120, 120, 0.6, "")]
+    [InlineData(4, 50, 50, 0.97, "")]
+    [InlineData(5, 1100, 15, 0.1, "")]
+    [InlineData(6, 110, 110, 0.5, "unguided")]
+    [InlineData(7, 130, 120, 0.3, "costs, preferred tiles")]
+    [InlineData(8, 130, 120, 0.3, "other map")]
+    [InlineData(9, 90, 80, 0.15, "turn points")]
+    public void GuidesAndPathsAreExactlyThoseOfThePlainSearch(int seed, int width, int height, double blocked, string variant)
     {
+        const int Road = 4, Marked = 8;
         var random = new Random(seed);
-        (_map.width, _map.height, _map.tiles) = (width, height, PlainTileMap.RandomTiles(random, width * height, blocked));
-        var plain = new PlainTileMap(width, height, _map.tiles);
-        if (guided)
+        int[] tiles = Array.ConvertAll(
+            PlainTileMap.RandomTiles(random, width * height, blocked),
+            flags => flags | (random.Next(2) == 0 ? Road : 0) | (random.Next(100) == 0 ? Marked : 0));
+        var plain = new PlainTileMap(width, height, tiles)
         {
-            _map.GenerateGuidePoints();
+            Costs = variant.Contains("costs") ? [new(Road, Road, 0.25f), new(Road | Marked, 0, 1.75f)] : [],
+            Preferred = variant.Contains("preferred") ? Marked : 0,
+            TurnPointsOnly = variant == "turn points",
+            IsOtherMap = variant == "other map",
+        };
+        (SceneTileData.guidePointType, SceneTileData.direction8Move) = (plain.Preferred, !plain.TurnPointsOnly);
+
+        // Not the component's grid: the cost rules that another test leaves on it would keep the search off its fast path.
+        var grid = new GuidedTileGrid(plain.Costs) { width = width, height = height, tiles = tiles };
+        var (router, settings) = (new TileRouter(grid), RouteSettings.Default with { ShortcutFromGuideTiles = plain.IsOtherMap });
+        if (variant != "unguided")
+        {
+            grid.GenerateGuidePoints();
             plain.GenerateGuidePoints();
-            Assert.Equal(plain.Guides.Values.Select(guide => guide.Tile), Guides().Select(point => new Vector2Int(point.x, point.y)));
-            Assert.Equal(plain.Guides.Values.Select(guide => guide.Distances), Guides().Select(point => point.distances));
         }
+        SceneTileData.GuidePoint[] guides = [.. (grid.guidePoints ?? []).OfType<SceneTileData.GuidePoint>()];
+        Assert.Equal(plain.Guides.Values.Select(guide => guide.Tile), guides.Select(point => point.Tile));
+        Assert.Equal(plain.Guides.Values.Select(guide => guide.Distances), guides.Select(point => point.distances));
 
         List<Vector2Int> path = [], blocks = [];
         for (int i = 0; i < 300; i++)
         {
             // Scripts build over guide points without regenerating the graph.
-            if (i % 10 == 0 && guided && random.GetItems(Guides(), 1) is [var guide])
-                _map.AddTileType(guide.x, guide.y, 2);
-
+            if (i % 10 == 0 && guides.Length > 0 && random.GetItems(guides, 1) is [var guide])
+                grid.SetTileType(guide.x, guide.y, 2);
             var (start, end, stopRange) = (AnyTile(), AnyTile(), random.GetItems([0, 0, 0, 1, 6, -1], 1)[0]);
-            Assert.Equal(plain.SearchPath(start, end, stopRange, path, blocks), _map.SearchPath(start, end, stopRange, _path, _blocks));
+
+            bool found = router.SearchPath(start, end, stopRange, _path, _blocks, settings) != RouteResult.NotFound;
+
+            Assert.Equal(plain.SearchPath(start, end, stopRange, path, blocks), found);
             Assert.Equal(path, _path);
             Assert.Equal(blocks, _blocks);
         }
 
-        Vector2Int AnyTile() => new(random.Next(-2, width + 2), random.Next(-2, height + 2));
-        SceneTileData.GuidePoint[] Guides() => [.. _map.guidePoints!.OfType<SceneTileData.GuidePoint>()];
+        Vector2Int AnyTile() => guides.Length > 0 && random.Next(5) == 0
+            ? random.GetItems(guides, 1)[0].Tile
+            : new(random.Next(-2, width + 2), random.Next(-2, height + 2));
     }
 
     [Fact]

@@ -3,91 +3,100 @@ using static Varnor.Client.Scene.SceneTileData;
 namespace Varnor.Client.Scene;
 
 /// <summary>Chooses the tile of a block on which its guide point stands.</summary>
-internal sealed class GuideTilePicker(TileGrid grid)
+/// <remarks>A set of the block's 121 tiles is one number with a bit for each, row by row, so a region grows on all sides at once.</remarks>
+internal static class GuideTilePicker
 {
+    private const int Side = GUIDE_POINT_SIZE;
+
     /// <summary>About half a block: no other region can be much larger.</summary>
     private const int LargeRegion = 60;
 
-    /// <summary>The block with a border of one tile that is never free, so that the flood fill needs no range tests.</summary>
-    private const int Stride = GUIDE_POINT_SIZE + 2;
-
-    private readonly bool[] _unclaimed = new bool[Stride * Stride];
-
-    /// <summary>The cells of all regions found so far, one region after the other.</summary>
-    private readonly int[] _cells = new int[GUIDE_POINT_SIZE * GUIDE_POINT_SIZE];
-
-    private int _cellCount;
-
-    private static ReadOnlySpan<int> NeighbourOffsets => [Stride, Stride + 1, 1, 1 - Stride, -Stride, -Stride - 1, -1, Stride - 1];
+    private static readonly UInt128 LeftColumn = ((UInt128.One << Side * Side) - 1) / ((1 << Side) - 1);
+    private static readonly UInt128 RightColumn = LeftColumn << Side - 1;
 
     /// <summary>The first free tile marked as preferred, else the middle of the block's main region; null when nothing is free.</summary>
-    public Vector2Int? CalcBestTile(Vector2Int block)
+    public static Vector2Int? CalcBestTile(TileGrid grid, Vector2Int block)
     {
-        var origin = block * GUIDE_POINT_SIZE - Vector2Int.One;
-        for (int y = 1; y <= GUIDE_POINT_SIZE; y++)
+        var origin = block * Side;
+        UInt128 free = 0;
+        for (int y = 0; y < Side; y++)
         {
-            for (int x = 1; x <= GUIDE_POINT_SIZE; x++)
+            uint row = 0;
+            for (int x = 0; x < Side; x++)
             {
                 var tile = origin + new Vector2Int(x, y);
-                bool free = _unclaimed[x + y * Stride] = grid.IsWalkable(tile.X, tile.Y);
-                if (guidePointType != 0 && free && grid.IsTileType(tile.X, tile.Y, guidePointType))
+                bool walkable = grid.IsWalkable(tile.X, tile.Y);
+                if (guidePointType != 0 && walkable && grid.IsTileType(tile.X, tile.Y, guidePointType))
                     return tile;
+                row |= (walkable ? 1u : 0) << x;
             }
+            free |= (UInt128)row << y * Side;
         }
-
-        var region = FindMainRegion();
-        return region.IsEmpty ? null : FindNearstTile(region, origin);
+        return free == 0 ? null : origin + FindNearstTile(FindMainRegion(free), origin);
     }
 
-    /// <summary>The tile nearest to the region's centroid, the first among equals.</summary>
-    private static Vector2Int FindNearstTile(ReadOnlySpan<int> region, Vector2Int origin)
+    private static UInt128 FindMainRegion(UInt128 free)
     {
-        var sum = Vector2Int.Zero;
-        foreach (int cell in region)
-            sum += TileOf(cell, origin);
-        var mean = (Vector2)sum / region.Length;
-        var centroid = new Vector2Int(FloatMath.RoundToInt(mean.X), FloatMath.RoundToInt(mean.Y));
-
-        var (nearest, least) = (centroid, int.MaxValue);
-        foreach (int cell in region)
+        UInt128 largest = 0;
+        while (free != 0 && UInt128.PopCount(largest) < LargeRegion)
         {
-            var offset = TileOf(cell, origin) - centroid;
-            int distance = offset.X * offset.X + offset.Y * offset.Y;
-            if (distance < least)
-                (nearest, least) = (centroid + offset, distance);
+            var region = GetArrivableTiles(free & -free, free);
+            free &= ~region;
+            if (UInt128.PopCount(region) > UInt128.PopCount(largest))
+                largest = region;
         }
-
-        return nearest;
-    }
-
-    private static Vector2Int TileOf(int cell, Vector2Int origin) => origin + new Vector2Int(cell % Stride, cell / Stride);
-
-    private ReadOnlySpan<int> FindMainRegion()
-    {
-        ReadOnlySpan<int> largest = [];
-        _cellCount = 0;
-        for (int cell = 0; cell < _unclaimed.Length && largest.Length < LargeRegion; cell++)
-        {
-            if (!_unclaimed[cell])
-                continue;
-
-            int first = _cellCount;
-            GetArrivableTiles(cell);
-            if (_cellCount - first > largest.Length)
-                largest = _cells.AsSpan(first.._cellCount);
-        }
-
         return largest;
     }
 
-    private void GetArrivableTiles(int cell)
+    private static UInt128 GetArrivableTiles(UInt128 region, UInt128 free)
     {
-        _unclaimed[cell] = false;
-        _cells[_cellCount++] = cell;
-        foreach (int offset in NeighbourOffsets)
+        for (UInt128 before = 0; region != before;)
         {
-            if (_unclaimed[cell + offset])
-                GetArrivableTiles(cell + offset);
+            before = region;
+            var wider = region | (region & ~RightColumn) << 1 | (region & ~LeftColumn) >> 1;
+            region = (wider | wider << Side | wider >> Side) & free;
         }
+        return region;
+    }
+
+    /// <summary>The tile nearest to the centroid; among equals, the first that a depth-first walk of the region comes to.</summary>
+    private static Vector2Int FindNearstTile(UInt128 region, Vector2Int origin)
+    {
+        // Halves round to even, so it matters that the mean is taken in map coordinates.
+        int count = (int)UInt128.PopCount(region);
+        var sum = origin * count;
+        for (var rest = region; rest != 0; rest &= rest - 1)
+            sum += FirstTile(rest);
+        var mean = (Vector2)sum / count;
+        var centroid = new Vector2Int(FloatMath.RoundToInt(mean.X), FloatMath.RoundToInt(mean.Y)) - origin;
+        if ((region & BitOf(centroid)) != 0)
+            return centroid;
+
+        var (nearest, least) = (centroid, int.MaxValue);
+        Walk(FirstTile(region));
+        return nearest;
+
+        void Walk(Vector2Int tile)
+        {
+            region &= ~BitOf(tile);
+            var offset = tile - centroid;
+            int distance = offset.X * offset.X + offset.Y * offset.Y;
+            if (distance < least)
+                (nearest, least) = (tile, distance);
+            for (var direction = Direction8.Up; direction < Direction8.Max && least > 1; direction++)
+            {
+                var next = Direction8Utility.Step(tile, direction);
+                if ((region & BitOf(next)) != 0)
+                    Walk(next);
+            }
+        }
+    }
+
+    private static UInt128 BitOf(Vector2Int tile) => (uint)tile.X < Side && (uint)tile.Y < Side ? UInt128.One << tile.X + tile.Y * Side : 0;
+
+    private static Vector2Int FirstTile(UInt128 tiles)
+    {
+        var (y, x) = Math.DivRem((int)UInt128.TrailingZeroCount(tiles), Side);
+        return new Vector2Int(x, y);
     }
 }

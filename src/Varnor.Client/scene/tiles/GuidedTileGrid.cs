@@ -4,27 +4,19 @@ using static Varnor.Client.Scene.SceneTileData;
 namespace Varnor.Client.Scene;
 
 /// <summary>A tile grid with the coarse graph for long routes: a guide point in each block, linked to those of its neighbours.</summary>
-public class GuidedTileGrid : TileGrid
+public class GuidedTileGrid(List<PathCost> pathCosts) : TileGrid
 {
     /// <summary>The tiles of four blocks: a link that needs more is a detour, not a link.</summary>
     private const int LinkSearchLimit = 4 * GUIDE_POINT_SIZE * GUIDE_POINT_SIZE;
 
     private readonly HashSet<int> m_GuidePointTiles = [];
-    private readonly List<PathCost> _pathCosts;
-    private readonly GuideTilePicker _picker;
     private readonly List<Vector2Int> _link = [];
 
     public int guideWidth;
     public int guideHeight;
     public GuidePoint?[]? guidePoints;
 
-    public GuidedTileGrid(List<PathCost> pathCosts)
-    {
-        _pathCosts = pathCosts;
-        _picker = new GuideTilePicker(this);
-    }
-
-    internal bool HasPathCosts => _pathCosts.Count > 0;
+    internal bool HasPathCosts => pathCosts.Count > 0;
 
     public static Vector2Int BlockOf(Vector2Int tile) => new(tile.X / GUIDE_POINT_SIZE, tile.Y / GUIDE_POINT_SIZE);
 
@@ -103,7 +95,7 @@ public class GuidedTileGrid : TileGrid
         var next = Direction8Utility.Step(tile, direction);
         int flags = GetTileType(next.X, next.Y);
         float factor = 1;
-        foreach (var rule in _pathCosts)
+        foreach (var rule in pathCosts)
         {
             if ((flags & rule.type) == rule.subType)
                 factor *= rule.cost;
@@ -112,7 +104,7 @@ public class GuidedTileGrid : TileGrid
         return factor;
     }
 
-    internal Vector2Int? CalcBestTile(Vector2Int block) => _picker.CalcBestTile(block);
+    internal Vector2Int? CalcBestTile(Vector2Int block) => GuideTilePicker.CalcBestTile(this, block);
 
     internal bool SearchTilePath(Vector2Int start, Vector2Int end, List<Vector2Int> path, int maxStep) =>
         AStar.Search(start, path, new SearchTilePathMethod(this, end), maxStep);
