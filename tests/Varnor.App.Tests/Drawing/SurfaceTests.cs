@@ -1,3 +1,4 @@
+using Varnor.Testing;
 using static Varnor.Testing.Shapes;
 
 namespace Varnor.App.Tests.Drawing;
@@ -182,6 +183,32 @@ public sealed class SurfaceTests : DrawingTest
         AssertPixel(Color.Red, picture, 35, 28);
         AssertPixel(Color.Black, picture, 35, 32);
         AssertPixel(Color.Black, picture, 5, 5);
+    }
+
+    [Fact]
+    public void PartsShareBoneMatricesOnlyWhenTheyMoveAlike()
+    {
+        var (holder, bone, other) = (new GameObject().Transform, new GameObject().Transform, new GameObject().Transform);
+        SkinnedMeshRenderer Part(Transform? on, Color color, float bindX = 0)
+        {
+            var part = TestModels.AddSkin(holder, "Part", on, Paint(color));
+            part.SharedMesh!.BindPoses = [Matrix4x4.Translate(new Vector3(bindX, 0, 0))];
+            return part;
+        }
+
+        Part(bone, Color.Red);
+        Part(bone, Color.Green).SharedMesh!.Vertices = [.. Square().Vertices.Select(corner => corner + Vector3.Up)];
+        Part(bone, Color.Blue, bindX: 2);
+        Part(other, Color.White, bindX: 2);
+        Part(null, Color.Red).Transform.Position = new Vector3(40, 0, 0);
+        Part(null, Color.Green).Transform.Position = new Vector3(50, 0, 0);
+        Draw();
+        (bone.Position, other.Position) = (new Vector3(10, 0, 0), new Vector3(20, 0, 0));
+
+        var picture = Draw();
+        AssertPixel(Color.Green, picture, 10, 1);
+        foreach (var (color, x) in new[] { (Color.Red, 10), (Color.Blue, 12), (Color.White, 22), (Color.Red, 40), (Color.Green, 50) })
+            AssertPixel(color, picture, x, 0);
     }
 
     [Fact]

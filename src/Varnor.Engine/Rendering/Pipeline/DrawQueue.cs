@@ -26,6 +26,9 @@ public sealed class DrawQueue
 
     public Camera Camera { get; private set; } = null!;
 
+    /// <summary>The renderer that last worked out its bone matrices for this camera.</summary>
+    internal SkinnedMeshRenderer? LastSkinned { get; set; }
+
     /// <summary>Whether the camera sees a layer, and some of a box in the world.</summary>
     public bool Sees(int layer, in Bounds bounds) => Sees(layer) && _frustum.Touches(bounds);
 
@@ -59,6 +62,7 @@ public sealed class DrawQueue
                 Log.Exception(error, renderer);
             }
         }
+        LastSkinned = null;
     }
 
     internal void Sort() => CollectionsMarshal.AsSpan(_order).Sort();

@@ -114,9 +114,11 @@ public abstract class Renderer : Component
     protected internal virtual MeshDraw GetGeometry(Camera? camera) => default;
 
     /// <summary>Adds the draws for a camera that sees the bounds: one for each material.</summary>
-    protected internal virtual void Submit(DrawQueue queue)
+    protected internal virtual void Submit(DrawQueue queue) => Submit(queue, GetGeometry(queue.Camera));
+
+    private protected void Submit(DrawQueue queue, in MeshDraw geometry)
     {
-        var draw = GetGeometry(queue.Camera) with { Properties = Properties };
+        var draw = geometry with { Properties = Properties };
         if (!draw.Mesh.IsAlive())
             return;
 

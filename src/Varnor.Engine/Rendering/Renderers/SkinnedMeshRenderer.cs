@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Varnor.Engine.Rendering;
 
 /// <summary>Draws a mesh whose vertices follow bones. The vertex shader does the skinning.</summary>
@@ -61,6 +63,33 @@ public sealed class SkinnedMeshRenderer : Renderer
         for (int i = 0; i < _skin.Length; i++)
             _skin[i] = SkinMatrix(i, poses);
         return draw with { Skin = _skin };
+    }
+
+    // The parts of a character come one after another and mostly have one skin, so the first works out the matrices for all.
+    protected internal override void Submit(DrawQueue queue)
+    {
+        if (queue.LastSkinned is { } last && MovesLike(last))
+        {
+            Submit(queue, new MeshDraw { Mesh = _mesh, Matrix = Transform.LocalToWorld, Skin = last._skin });
+            return;
+        }
+
+        base.Submit(queue);
+        if (IsSkinned)
+            queue.LastSkinned = this;
+    }
+
+    private bool MovesLike(SkinnedMeshRenderer other)
+    {
+        if (!IsSkinned || _bones.Length != other._bones.Length || _bones.Length < other._skin.Length)
+            return false;
+        for (int i = 0; i < _bones.Length; i++)
+        {
+            // In place of a missing bone, each follows its own object.
+            if (_bones[i] != other._bones[i] || !_bones[i].IsAlive())
+                return false;
+        }
+        return MemoryMarshal.AsBytes(_mesh!.SharedBindPoses).SequenceEqual(MemoryMarshal.AsBytes(other._mesh!.SharedBindPoses));
     }
 
     private Matrix4x4 SkinMatrix(int index, ReadOnlySpan<Matrix4x4> poses) =>
