@@ -32,7 +32,8 @@ public static class TestModels
     private static string MakePuppet(params (string Name, int Node, float From, float To)[] clips)
     {
         float[] numbers = [0, 1, .. clips.SelectMany(clip => new[] { 0, clip.From, 0, 0, clip.To, 0 })];
-        var outputs = clips.Select((_, i) => $$"""{ "bufferView": 0, "byteOffset": {{8 + 24 * i}}, "componentType": 5126, "count": 2, "type": "VEC3" }""");
+        var outputs = clips.Select((_, i) =>
+            $$"""{ "bufferView": 0, "byteOffset": {{8 + 24 * i}}, "componentType": 5126, "count": 2, "type": "VEC3" }""");
         var animations = clips.Select((clip, i) => $$"""
             { "name": "{{clip.Name}}", "samplers": [{ "input": 0, "output": {{i + 1}} }],
               "channels": [{ "sampler": 0, "target": { "node": {{clip.Node}}, "path": "translation" } }] }

@@ -53,8 +53,10 @@ public class CharacterBenchmarks
             var waves = Enumerable.Range(0, Keys).ToDictionary(i => i / 30f, i => swing * MathF.Sin(i * MathF.Tau / 30));
             foreach (var bone in bones)
             {
-                clip.CreateRotationChannel(bone, waves.ToDictionary(key => key.Key, key => Numerics.Quaternion.CreateFromYawPitchRoll(0, key.Value, 0)));
-                clip.CreateTranslationChannel(bone, waves.ToDictionary(key => key.Key, key => new Numerics.Vector3(0, 0.1f, key.Value / 10)));
+                clip.CreateRotationChannel(bone,
+                    waves.ToDictionary(key => key.Key, key => Numerics.Quaternion.CreateFromYawPitchRoll(0, key.Value, 0)));
+                clip.CreateTranslationChannel(bone,
+                    waves.ToDictionary(key => key.Key, key => new Numerics.Vector3(0, 0.1f, key.Value / 10)));
             }
         }
         return model.WriteGLB().ToArray();
@@ -75,7 +77,8 @@ public class CharacterBenchmarks
         [
             ("Rig.glb", MakeRig()),
             ("Moves.controller", """
-                { "states": [{ "name": "idle", "clip": "Rig.glb#idle", "loop": true }, { "name": "run", "clip": "Rig.glb#run", "loop": true }] }
+                { "states": [{ "name": "idle", "clip": "Rig.glb#idle", "loop": true },
+                  { "name": "run", "clip": "Rig.glb#run", "loop": true }] }
                 """u8.ToArray()),
         ]))!;
 
@@ -89,8 +92,8 @@ public class CharacterBenchmarks
         }
 
         _animators.Add(first.GetComponent<Animator>()!);
-        while (_animators.Count < count)
-            _animators.Add(EngineObject.Clone(_animators[0], new Vector3(_animators.Count % 40 - 20, 0, _animators.Count / 40), Quaternion.Identity));
+        for (int i = 1; i < count; i++)
+            _animators.Add(EngineObject.Clone(_animators[0], new Vector3(i % 40 - 20, 0, i / 40), Quaternion.Identity));
 
         // By then each has played, and so bound, both clips.
         for (int i = 0; i < 120; i++)

@@ -1,6 +1,6 @@
 namespace Sample.Art.Characters;
 
-/// <summary>The hero with outfits and weapons, the monster and the pet: their models, and the templates that repeat for each part.</summary>
+/// <summary>The hero with outfits and weapons, the monster and the pet: their models, and the templates of the parts.</summary>
 internal sealed class CharactersArt : IArtSet
 {
     private const string Surface = "Characters/Character.mat";
@@ -44,13 +44,15 @@ internal sealed class CharactersArt : IArtSet
     private static void WriteFighter(ArtFolder content, string name, byte[] model, float strike)
     {
         content.Write($"Characters/Models/{name}.glb", model);
-        content.WriteJson($"Characters/Models/{name}.glb.json", new { events = new { attack = new[] { new { time = strike, method = "OverCall" } } } });
+        content.WriteJson($"Characters/Models/{name}.glb.json",
+            new { events = new { attack = new[] { new { time = strike, method = "OverCall" } } } });
     }
 
     private static void WriteOutfit(ArtFolder content, Outfit outfit)
     {
         string model = $"Characters/Models/{outfit.Name}.glb";
         var parts = outfit.Parts();
+        var boneNames = Hero.Rig.Bones.Select(Skeleton.NameOf);
         content.Write(model, Hero.Rig.ToGltf(parts));
         foreach (var (slot, _) in parts)
         {
@@ -60,7 +62,7 @@ internal sealed class CharactersArt : IArtSet
                 components = new object[]
                 {
                     new { type = "SkinnedMeshRenderer", materials = new[] { Surface } },
-                    new { type = "SkinnedMeshRendererData", rootBoneName = Skeleton.NameOf(Bone.Hips), boneNames = Hero.Rig.Bones.Select(Skeleton.NameOf) },
+                    new { type = "SkinnedMeshRendererData", rootBoneName = Skeleton.NameOf(Bone.Hips), boneNames },
                     new { type = "MountShadow", targetPosTrans = "." },
                 },
             });

@@ -50,7 +50,8 @@ internal static class Gloomcap
                 [RightArm] = new(50, 0, 40),
                 [LeftThigh] = new(20, 0, 0),
             };
-            return Motion.Through("attack", (0, Stand), (0.28f, reared), (0.42f, leaping), (0.53f, landed), (0.63f, landed), (0.93f, Stand));
+            return Motion.Through("attack",
+                (0, Stand), (0.28f, reared), (0.42f, leaping), (0.53f, landed), (0.63f, landed), (0.93f, Stand));
         }
     }
 
@@ -72,7 +73,8 @@ internal static class Gloomcap
                 [RightThigh] = new(-85, 25, 0),
             };
             var rebound = new Pose(wilted) { Stretch = 0.78f, [Head] = new(4, 0, -10) };
-            return Motion.Through("dead", (0, Stand), (0.08f, Recoil), (0.36f, dizzy), (0.6f, wilted), (0.76f, rebound), (1, wilted), (1.2f, wilted));
+            return Motion.Through("dead",
+                (0, Stand), (0.08f, Recoil), (0.36f, dizzy), (0.6f, wilted), (0.76f, rebound), (1, wilted), (1.2f, wilted));
         }
     }
 

@@ -45,8 +45,13 @@ internal static class Hero
 
         mesh.Mottle = 0.07f;
         mesh.Ball(Hair, new(0, 1.455f, -0.05f), new(0.262f, 0.225f, 0.24f), 10, 6);
-        foreach (var (yaw, drop) in new[] { (-68, 0.2f), (-38, 0.11f), (-12, 0.1f), (14, 0.115f), (40, 0.09f), (70, 0.2f), (145, 0.3f), (180, 0.32f), (215, 0.3f) })
-            mesh.At(Vector3.Zero, new(0, yaw, 0), tuft => tuft.Rod(Hair, new(0, 1.57f, 0.17f), new(0.02f, 1.57f - drop, 0.25f), 0.07f, 0, 5));
+        (int Yaw, float Drop)[] tufts =
+            [(-68, 0.2f), (-38, 0.11f), (-12, 0.1f), (14, 0.115f), (40, 0.09f), (70, 0.2f), (145, 0.3f), (180, 0.32f), (215, 0.3f)];
+        foreach (var (yaw, drop) in tufts)
+        {
+            mesh.At(Vector3.Zero, new(0, yaw, 0), tuft => tuft
+                .Rod(Hair, new(0, 1.57f, 0.17f), new(0.02f, 1.57f - drop, 0.25f), 0.07f, 0, 5));
+        }
         return mesh;
     }
 }

@@ -85,7 +85,8 @@ internal static class HeroMotions
                 [LeftThigh] = new(-48, 0, -12),
                 [RightThigh] = new(-60, 0, 12),
             };
-            return Through("dead", (0, Stand), (0.1f, Recoil), (0.33f, falling), (0.53f, lying), (0.7f, bounce), (0.93f, lying), (1.2f, lying));
+            return Through("dead",
+                (0, Stand), (0.1f, Recoil), (0.33f, falling), (0.53f, lying), (0.7f, bounce), (0.93f, lying), (1.2f, lying));
         }
     }
 

@@ -66,6 +66,7 @@ internal sealed class Skeleton(params (Bone Bone, Bone? Parent, Vector3 Place)[]
         foreach (var bone in Bones.Where(bone => poses.Values.Any(pose => pose[bone] != Vector3.Zero)))
             clip.CreateRotationChannel(nodes[bone], Keys(pose => Gltf.Mirrored(Quaternion.Euler(pose[bone]))));
         clip.CreateTranslationChannel(nodes[Bone.Hips], Keys(pose => Gltf.Mirrored(OffsetOf(Bone.Hips) + pose.Shift)));
-        clip.CreateScaleChannel(nodes[Bone.Root], Keys(pose => new Numerics.Vector3(1 / MathF.Sqrt(pose.Stretch)) with { Y = pose.Stretch }));
+        clip.CreateScaleChannel(nodes[Bone.Root],
+            Keys(pose => new Numerics.Vector3(1 / MathF.Sqrt(pose.Stretch)) with { Y = pose.Stretch }));
     }
 }

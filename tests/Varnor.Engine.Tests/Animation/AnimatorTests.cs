@@ -9,7 +9,8 @@ public sealed class AnimatorTests : IDisposable
           "states": [
             { "name": "idle", "clip": "Puppet.gltf#idle", "loop": true },
             { "name": "rise", "clip": "Puppet.gltf#rise", "transitions": [{ "to": "idle" }] },
-            { "name": "climb", "clip": "Puppet.gltf#rise", "loop": true, "transitions": [{ "to": "dead", "trigger": "fall", "exitTime": 1.5 }] },
+            { "name": "climb", "clip": "Puppet.gltf#rise", "loop": true,
+              "transitions": [{ "to": "dead", "trigger": "fall", "exitTime": 1.5 }] },
             { "name": "sink", "clip": "Puppet.gltf#rise", "speed": -1 },
             { "name": "dead", "clip": "Puppet.gltf#dead" },
             { "name": "wave", "clip": "Puppet.gltf#wave" },
@@ -21,7 +22,8 @@ public sealed class AnimatorTests : IDisposable
 
     private const string Events = """
         { "events": { "rise": [
-          { "time": 1, "method": "Mark", "intArgument": 3 }, { "method": "Mark", "intArgument": 1 }, { "time": 0.5, "method": "Mark", "intArgument": 2 }
+          { "time": 1, "method": "Mark", "intArgument": 3 }, { "method": "Mark", "intArgument": 1 },
+          { "time": 0.5, "method": "Mark", "intArgument": 2 }
         ] } }
         """;
 

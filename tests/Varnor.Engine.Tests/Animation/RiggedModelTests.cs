@@ -39,11 +39,12 @@ public sealed class RiggedModelTests
         using var engine = new TestEngine(step: 0.5f);
         var gltf = JsonNode.Parse(TestModels.Puppet)!;
         string bytes = Convert.ToBase64String([1, 0, 0, 0, .. MemoryMarshal.AsBytes<float>([0, 8, 0])]);
-        gltf["buffers"]!.AsArray().Add(JsonNode.Parse($$"""{ "byteLength": 16, "uri": "data:application/octet-stream;base64,{{bytes}}" }"""));
+        gltf["buffers"]!.AsArray().Add(new JsonObject { ["byteLength"] = 16, ["uri"] = $"data:application/octet-stream;base64,{bytes}" });
         gltf["bufferViews"]!.AsArray().Add(JsonNode.Parse("""{ "buffer": 1, "byteLength": 16 }"""));
         gltf["accessors"]![1] = JsonNode.Parse("""
             { "componentType": 5126, "count": 2, "type": "VEC3",
-              "sparse": { "count": 1, "indices": { "bufferView": 1, "componentType": 5125 }, "values": { "bufferView": 1, "byteOffset": 4 } } }
+              "sparse": { "count": 1, "indices": { "bufferView": 1, "componentType": 5125 },
+                "values": { "bufferView": 1, "byteOffset": 4 } } }
             """);
 
         var puppet = EngineObject.Clone(TestBundles.Load(("Puppet.gltf", gltf.ToJsonString())).LoadAsset<GameObject>("Puppet")!);
@@ -102,8 +103,10 @@ public sealed class RiggedModelTests
         }
 
         var clip = model.CreateAnimation("Armature|Walk");
-        clip.CreateRotationChannel(hips, new Dictionary<float, N.Quaternion> { [0.2f] = Turn(0, 0, 0), [1] = -Turn(2, 0.5f, 0), [2] = Turn(2.1f, 0.5f, 0) });
-        clip.CreateScaleChannel(left, new Dictionary<float, N.Vector3> { [0] = N.Vector3.One, [0.6f] = new(1, 2, 3), [2] = new(1, 2, 3) }, linear: false);
+        clip.CreateRotationChannel(hips,
+            new Dictionary<float, N.Quaternion> { [0.2f] = Turn(0, 0, 0), [1] = -Turn(2, 0.5f, 0), [2] = Turn(2.1f, 0.5f, 0) });
+        clip.CreateScaleChannel(left,
+            new Dictionary<float, N.Vector3> { [0] = N.Vector3.One, [0.6f] = new(1, 2, 3), [2] = new(1, 2, 3) }, linear: false);
         clip.CreateTranslationChannel(right, new Dictionary<float, (N.Vector3, N.Vector3, N.Vector3)>
         {
             [0] = (default, new(-1, 0, 0), new(3, 1, 0)),

@@ -1,6 +1,6 @@
 namespace Varnor.Client.Effects;
 
-/// <summary>Loads an equipment part and binds its mesh, by bone name, to the skeleton whose <see cref="RoleBondData"/> the parent has.</summary>
+/// <summary>Loads an equipment part and binds its mesh, by bone name, to the parent's <see cref="RoleBondData"/>.</summary>
 public class SkinnedMeshModel(string? part, Transform? parent, Action<GameObject?, string?>? callback) : ModelLoader(parent, null)
 {
     private const string FallbackRootBone = "1003";

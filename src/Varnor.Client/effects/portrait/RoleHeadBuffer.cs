@@ -47,7 +47,7 @@ public sealed class RoleHeadBuffer
     public static int SortByRenderQueue(RenderHeadData lhs, RenderHeadData rhs) =>
         lhs.material.RenderQueue.CompareTo(rhs.material.RenderQueue);
 
-    /// <summary>Portrays "RoleManager/&lt;playName&gt;/Model". A model that is set up already stays, and its meshes are taken again.</summary>
+    /// <summary>Portrays "RoleManager/&lt;playName&gt;/Model". A model set up before stays; its meshes are taken again.</summary>
     public void InitRoleHead(string playName)
     {
         if ((mainPlayer.OrNull() ?? SceneManagerEx.FindGameObject($"RoleManager/{playName}/Model")?.Transform) is not { } model)

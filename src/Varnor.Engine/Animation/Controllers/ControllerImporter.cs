@@ -1,6 +1,6 @@
 namespace Varnor.Engine.Animation;
 
-/// <summary>Reads an animator controller: the states and transitions of its first layer, and any further "layers" of the same form.</summary>
+/// <summary>Reads an animator controller: the states and transitions of its first layer, and further "layers" like it.</summary>
 internal sealed class ControllerImporter() : JsonImporter([typeof(AnimatorController)], ".controller")
 {
     protected override void Import(ContentValue json, ImportContext context)

@@ -21,7 +21,7 @@ public sealed class SkinCombiner
             _slots.Add(i < poses.Length ? (i < bones.Length ? bones[i] : null, poses[i]) : (null, Matrix4x4.Identity));
 
         var (vertices, normals, uvs, colors, weights) = (mesh.Vertices, mesh.Normals, mesh.Uv, mesh.Colors32, mesh.BoneWeights);
-        int lastSlot = _slots.Count - 1;
+        int SlotOf(int bone) => Math.Clamp(firstSlot + bone, firstSlot, _slots.Count - 1);
         for (int subMesh = 0; subMesh < mesh.SubMeshCount; subMesh++)
         {
             // A vertex that two sub-meshes share needs different coordinates in each, so each takes its own copy.
@@ -36,14 +36,14 @@ public sealed class SkinCombiner
                     _normals.Add(At(normals, index, Vector3.Up));
                     _uvs.Add(new Vector2(area.X + uv.X * area.Width, area.Y + uv.Y * area.Height));
                     _colors.Add(At(colors, index, Color.White));
-                    _weights.Add(Renumber(At(weights, index, new() { Weight0 = 1 }), bone => Math.Clamp(firstSlot + bone, firstSlot, lastSlot)));
+                    _weights.Add(Renumber(At(weights, index, new() { Weight0 = 1 }), SlotOf));
                 }
                 _triangles.Add(copies[index]);
             }
         }
     }
 
-    /// <summary>The joined mesh, and the bones of all parts in a row. Where a renderer could not take that many, equal ones share a slot.</summary>
+    /// <summary>The joined mesh, and the bones of all parts in a row. If they are too many to draw, equal ones share a slot.</summary>
     public (Mesh Mesh, Transform?[] Bones) Build()
     {
         var (slots, weights) = (_slots, _weights);
@@ -69,6 +69,11 @@ public sealed class SkinCombiner
 
     private static T At<T>(T[] values, int index, T absent) => index < values.Length ? values[index] : absent;
 
-    private static BoneWeight Renumber(BoneWeight weight, Func<int, int> slotOf) =>
-        weight with { Bone0 = slotOf(weight.Bone0), Bone1 = slotOf(weight.Bone1), Bone2 = slotOf(weight.Bone2), Bone3 = slotOf(weight.Bone3) };
+    private static BoneWeight Renumber(BoneWeight weight, Func<int, int> slotOf) => weight with
+    {
+        Bone0 = slotOf(weight.Bone0),
+        Bone1 = slotOf(weight.Bone1),
+        Bone2 = slotOf(weight.Bone2),
+        Bone3 = slotOf(weight.Bone3),
+    };
 }

@@ -9,7 +9,8 @@ public sealed class AnimatedModelTests : IDisposable
         {
           "states": [
             { "name": "idle", "clip": "Puppet.gltf#idle", "loop": true },
-            { "name": "rise", "clip": "Puppet.gltf#rise", "behaviours": [{ "type": "AnimatorStateChange" }], "transitions": [{ "to": "idle" }] },
+            { "name": "rise", "clip": "Puppet.gltf#rise", "behaviours": [{ "type": "AnimatorStateChange" }],
+              "transitions": [{ "to": "idle" }] },
             { "name": "dead", "clip": "Puppet.gltf#dead" },
             { "name": "wave", "clip": "Puppet.gltf#wave" },
           ],
@@ -80,7 +81,8 @@ public sealed class AnimatedModelTests : IDisposable
         var animator = Spawn(Template("""
             { "type": "AnimEvent_EffectActive", "AnimEvent": [
               { "clipName": "dead", "time": 0.75, "type": "Open", "obj": "B" }, null,
-              { "clipName": "dead", "time": 0.5, "type": "Close", "obj": "B" }, { "clipName": "dead" }, { "clipName": "none", "obj": "A" } ] }
+              { "clipName": "dead", "time": 0.5, "type": "Close", "obj": "B" }, { "clipName": "dead" },
+              { "clipName": "none", "obj": "A" } ] }
             """));
         animator.Clips[0].AddEvent(new ClipEvent { Method = "Authored" });
         animator.Play("dead");
@@ -118,7 +120,8 @@ public sealed class AnimatedModelTests : IDisposable
     {
         GameRandom.Seed(1);
         var animator = Spawn(Template("""
-            { "type": "NpcWingAnimator", "WingAnimator": "/" }, { "type": "NpcAnimatorControl", "AnimationNum": 1, "Particles": [null, "B"] }
+            { "type": "NpcWingAnimator", "WingAnimator": "/" },
+            { "type": "NpcAnimatorControl", "AnimationNum": 1, "Particles": [null, "B"] }
             """));
         Assert.Equal(["wave"], Watch(1, () => animator.GetStateName()));
         var npc = animator.GetComponent<NpcAnimatorControl>()!;
@@ -151,7 +154,9 @@ public sealed class AnimatedModelTests : IDisposable
     private static GameObject Template(string components = "") => TestBundles.Load(
             ("Puppet.gltf", TestModels.Puppet),
             ("Moves.controller", Controller),
-            ("Role.prefab", $$"""{ "from": "Puppet.gltf", "components": [{ "type": "Animator", "controller": "Moves.controller" }, {{components}}] }"""))
+            ("Role.prefab", $$"""
+                { "from": "Puppet.gltf", "components": [{ "type": "Animator", "controller": "Moves.controller" }, {{components}}] }
+                """))
         .LoadAsset<GameObject>("Role")!;
 
     private static Animator Spawn(GameObject template) => EngineObject.Clone(template).GetComponent<Animator>()!;

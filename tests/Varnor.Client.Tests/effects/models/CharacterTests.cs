@@ -42,7 +42,8 @@ public sealed class CharacterTests : IDisposable
         _body.GameObject.SetActive(false);
         var (hand, other) = (AddChild(_body, "righthand"), AddChild(_body, "other"));
         var map = _body.GameObject.AddComponent<ModelNodeMap>();
-        map.nodes = [new() { nodeName = "Hand", transform = hand }, new() { nodeName = "Hand", transform = other }, new() { nodeName = "Foot" }];
+        map.nodes =
+            [new() { nodeName = "Hand", transform = hand }, new() { nodeName = "Hand", transform = other }, new() { nodeName = "Foot" }];
         map.defaultNode = other;
         Assert.Equal((hand, other), (Node("Hand"), Node("Foot")));
         _body.GameObject.SetActive(true);
@@ -68,7 +69,8 @@ public sealed class CharacterTests : IDisposable
     {
         GameObject[] details = [new("H"), new("M"), new("L")];
         var skin = AddSkin(_body, "Skin", null, Paint(), Paint(), Paint());
-        ModelDetail quality = exclusive ? _body.GameObject.AddComponent<ModelGraphicQuality2>() : _body.GameObject.AddComponent<ModelGraphicQuality>();
+        ModelDetail quality =
+            exclusive ? _body.GameObject.AddComponent<ModelGraphicQuality2>() : _body.GameObject.AddComponent<ModelGraphicQuality>();
         (quality.HighList, quality.MidList, quality.MaterialCulling) = ([null, details[0]], [details[1]], [null, skin]);
         (quality as ModelGraphicQuality2)?.LowList = [details[2]];
 
@@ -88,7 +90,8 @@ public sealed class CharacterTests : IDisposable
         MaterialChange.AttachOutLine(_body.GameObject, Color.Green, 0.1f, 2100, "Character/OutLine");
         MaterialChange.AttachOutLine(_body.GameObject, Color.Black, 0.2f, 2200, "Character/OutLine");
         var outline = skin.GetDrawnMaterial(1)!;
-        Assert.Equal((2, 1, 2100, Color.Green), (skin.MaterialCount, wing.MaterialCount, outline.RenderQueue, outline.GetColor("_OutLineColor")));
+        Assert.Equal((2, 1, 2100, Color.Green),
+            (skin.MaterialCount, wing.MaterialCount, outline.RenderQueue, outline.GetColor("_OutLineColor")));
 
         MaterialChange.DisAttachOutLine(_body.GameObject);
         MaterialChange.DisAttachOutLine(_body.GameObject);
@@ -103,7 +106,9 @@ public sealed class CharacterTests : IDisposable
     public void MergedPartsKeepTheirTexturesAndBones()
     {
         var bones = Enumerable.Range(0, 5).Select(i => AddChild(_body, $"Bone{i}")).ToArray();
-        var parts = bones.Select((bone, i) => AddSkin(_body, $"{i}", new GameObject(i == 1 ? "Stranger" : bone.Name).Transform, Textured(i))).ToArray();
+        var parts = bones
+            .Select((bone, i) => AddSkin(_body, $"{i}", new GameObject(i == 1 ? "Stranger" : bone.Name).Transform, Textured(i)))
+            .ToArray();
 
         // Two sub-meshes over the same vertices.
         var split = parts[0].SharedMesh!;

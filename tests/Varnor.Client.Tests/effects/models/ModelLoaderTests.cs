@@ -42,7 +42,8 @@ public sealed class ModelLoaderTests : IDisposable
         Settle(reports: 2);
         Assert.Equal(["B", "A"], _reported);
         Assert.Equal(["A"], Shown);
-        Assert.Equal((A, Vector3.Zero, 1), (_loader.Path, _loader.modelObject!.Transform.LocalPosition, _loader.modelObject.Transform.ChildCount));
+        Assert.Equal((A, Vector3.Zero, 1),
+            (_loader.Path, _loader.modelObject!.Transform.LocalPosition, _loader.modelObject.Transform.ChildCount));
     }
 
     [Theory]

@@ -25,7 +25,8 @@ internal sealed class GltfClips(ImportContext context, Transform root, IReadOnly
         }
 
         var keys = sampler.GetLinearKeys().ToList();
-        var interpolation = sampler.InterpolationMode == Gltf.AnimationInterpolationMode.STEP ? KeyInterpolation.Step : KeyInterpolation.Linear;
+        var interpolation =
+            sampler.InterpolationMode == Gltf.AnimationInterpolationMode.STEP ? KeyInterpolation.Step : KeyInterpolation.Linear;
         return ([.. keys.Select(key => key.Key)], [.. keys.Select(key => convert(key.Value))], interpolation);
     }
 
