@@ -5,7 +5,9 @@ namespace Varnor.App.Tests.Effects;
 
 public sealed class InstancedEffectDrawingTests : DrawingTest
 {
-    private readonly Camera _camera = AddPixelCamera();
+    private readonly Camera _camera;
+
+    public InstancedEffectDrawingTests() => _camera = AddPixelCamera();
 
     /// <summary>Red at the bottom left, green at the bottom right, blue at the top left and white at the top right.</summary>
     private static Texture2D Quarters()
