@@ -3,6 +3,7 @@ namespace Sample.Server;
 /// <summary>One player's time in the valley, among made-up travellers who stroll about the plaza and talk.</summary>
 internal sealed class Visit(Connection connection)
 {
+    private const int PlayerId = 1;
     private const float PlazaRadius = 7;
     private const int KindsOfLoot = 4;
 
@@ -19,7 +20,6 @@ internal sealed class Visit(Connection connection)
     ];
 
     private readonly Random _random = new(7);
-    private readonly Traveller _player = new() { Id = 1, Name = "Wanderer", Guild = "Lamplighters" };
 
     public async Task RunAsync()
     {
@@ -28,7 +28,7 @@ internal sealed class Visit(Connection connection)
             var (x, z) = PlaceOf(index);
             return new Traveller { Id = 100 + index, Name = who.Name, Guild = who.Guild, X = x, Z = z };
         }).ToList();
-        await connection.SendAsync(new Welcome { You = _player, Others = { others } });
+        await connection.SendAsync(new Welcome { YourId = PlayerId, Others = { others } });
 
         // One loop does all the sending, so frames never interleave.
         var received = connection.ReceiveAsync();
@@ -50,8 +50,8 @@ internal sealed class Visit(Connection connection)
         switch (message.Id)
         {
             case MessageId.Say:
-                await connection.SendAsync(new Say { Id = _player.Id, Text = Say.Parser.ParseFrom(message.Body).Text });
-                await connection.SendAsync(new Say { Id = neighbour.Id, Text = $"Well met, {_player.Name}!" });
+                await connection.SendAsync(new Say { Id = PlayerId, Text = Say.Parser.ParseFrom(message.Body).Text });
+                await connection.SendAsync(new Say { Id = neighbour.Id, Text = "Well met, traveller!" });
                 break;
             case MessageId.Defeated:
                 await connection.SendAsync(new Loot { Item = 1 + _random.Next(KindsOfLoot), Count = 1 + _random.Next(3) });

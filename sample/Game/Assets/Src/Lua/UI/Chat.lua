@@ -12,10 +12,12 @@ local Chat = {}
 local view, input
 local lines = {}
 
--- Gets what the player sends. Until a session takes this over, the player talks alone.
-function Chat.onSend(text)
+function Chat.TalkAlone(text)
     Chat.Add("World", "You", text)
 end
+
+-- Gets what the player sends. A session takes this over.
+Chat.onSend = Chat.TalkAlone
 
 -- What other players wrote must not become tags of ours.
 local function escape(text)

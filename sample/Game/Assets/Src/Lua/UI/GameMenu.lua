@@ -1,25 +1,36 @@
--- What is on screen during play: the chat, and the row of buttons that open the windows.
+-- What is on screen during play: the chat, a row of buttons that open the windows, and a row of skills.
 local Chat = require "UI/Chat"
 local Guide = require "UI/Guide"
 local View = require "UI/View"
 
 local GameMenu = {}
 
-local view
+local SKILLS_HEIGHT = 108
 
--- Adds a button at the right end of the row, and returns its view. The icon is a sprite of UI/Skin/Icons.png.
-function GameMenu.AddButton(icon, caption, onClick)
-    GameMenu.Open()
-    local button = view:Copy("Entry")
+local menu, skills
+
+-- The icon is a sprite of UI/Skin/Icons.png.
+local function addTo(row, icon, caption, onClick)
+    local button = row:Copy("Entry")
     button:SetIcon("Disc/Icon", icon)
     button:SetText("Plate/Caption", caption)
     button:OnClick("", onClick)
     return button
 end
 
+-- Adds a button at the right end of the lower row, and returns its view.
+function GameMenu.AddButton(icon, caption, onClick)
+    return addTo(menu, icon, caption, onClick)
+end
+
+-- The same for the upper row.
+function GameMenu.AddSkill(icon, caption, onClick)
+    return addTo(skills, icon, caption, onClick)
+end
+
 function GameMenu.Open()
-    if view then return end
-    view = View.Load("GameMenu")
+    menu, skills = View.Load("GameMenu"), View.Load("GameMenu")
+    skills.rect.AnchoredPosition = CS.Engine.Vector2(menu.rect.AnchoredPosition.X, SKILLS_HEIGHT)
     Chat.Add("System", nil, "Welcome to Lantern Vale [8]")
     Chat.Add("Guild", "Maren", "Keep the {Lantern} close [3]")
 
