@@ -11,9 +11,11 @@ public sealed class VarnorProcess : IDisposable
     private readonly Process _process;
     private readonly StringBuilder _output = new();
 
-    public VarnorProcess(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <param name="launchScript">A copy of "./varnor" to start it through.</param>
+    public VarnorProcess(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, string? launchScript = null)
     {
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Varnor.App.dll"), .. arguments])
+        string program = launchScript ?? Path.Combine(AppContext.BaseDirectory, "Varnor.App.dll");
+        var start = new ProcessStartInfo(launchScript is null ? "dotnet" : "bash", [program, .. arguments])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -77,10 +79,17 @@ public sealed class VarnorProcess : IDisposable
         }
     }
 
+    /// <summary>Waits for a line that holds the text, and gives what follows it there.</summary>
+    public string WaitForLine(string start)
+    {
+        WaitFor(start);
+        return Output.Split(start)[1].Split('\n')[0];
+    }
+
     /// <summary>Ends the process, if it still runs, without giving it any chance to tidy up.</summary>
     public void Kill()
     {
-        _process.Kill();
+        _process.Kill(entireProcessTree: true);
         _process.WaitForExit();
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Varnor.Testing;
 
 namespace Varnor.App.Tests.Drawing;
@@ -13,7 +12,7 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void WithoutADisplayTheRunSaysWhatToDo()
     {
-        using var run = Start("", display: null);
+        using var run = Start("", new() { ["SDL_VIDEO_DRIVER"] = "x11", ["DISPLAY"] = null });
         var result = run.WaitForExit();
 
         Assert.Matches("no display.*xvfb-run.*--headless", Assert.Single(result.Lines));
@@ -36,45 +35,27 @@ public sealed class WindowTests : IDisposable
                 if Input.GetKeyDown(Engine.Key.Escape) then Engine.Application.Quit() end
             end
             """;
-        var xvfb = new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 640x480x24") { RedirectStandardOutput = true };
-        using var server = Process.Start(xvfb)!;
-        try
+        using var display = new VirtualDisplay(640, 480);
+        using var run = Start(script, display.Environment);
+        run.WaitFor("size 320x200");
+
+        Drive("search --sync --name Varnor windowsize 400 300", "size 400x300");
+        Drive("search --sync --name Varnor windowfocus --sync %1 mousemove --window %1 30 99 click --clearmodifiers 3", "click 30.0 200.0");
+        Drive("click 4", "wheel");
+        Drive("key shift+b", "typed B");
+        display.Drive("key Escape");
+        Assert.Equal(0, run.WaitForExit().ExitCode);
+
+        void Drive(string command, string expected)
         {
-            string display = $":{server.StandardOutput.ReadLine()}";
-            using var run = Start(script, display);
-            run.WaitFor("size 320x200");
-
-            Act("windowsize 400 300", "size 400x300");
-            Act("windowfocus --sync %1 mousemove --window %1 30 99 click --clearmodifiers 3", "click 30.0 200.0");
-            Drive("click 4", "wheel");
-            Drive("key shift+b", "typed B");
-            Drive("key Escape", "");
-            Assert.Equal(0, run.WaitForExit().ExitCode);
-
-            void Act(string onWindow, string expected) => Drive($"search --sync --name Varnor {onWindow}", expected);
-
-            void Drive(string command, string expected)
-            {
-                using var tool = Process.Start(new ProcessStartInfo("xdotool", command) { Environment = { ["DISPLAY"] = display } })!;
-                tool.WaitForExit();
-                run.WaitFor(expected);
-            }
-        }
-        finally
-        {
-            server.Kill();
+            display.Drive(command);
+            run.WaitFor(expected);
         }
     }
 
-    private VarnorProcess Start(string script, string? display)
+    private VarnorProcess Start(string script, Dictionary<string, string?> environment)
     {
         _project.Write("Assets/Src/Lua/Main.lua", script);
-        return new VarnorProcess(
-            ["run", _project.Path, "--size", "320x200", "--data", _project["data"]],
-            new Dictionary<string, string?>
-            {
-                ["SDL_VIDEO_DRIVER"] = "x11",
-                ["DISPLAY"] = display,
-            });
+        return new VarnorProcess(["run", _project.Path, "--size", "320x200", "--data", _project["data"]], environment);
     }
 }

@@ -41,9 +41,7 @@ public class SampleValleyTests
     public void ClicksWalkThePlayerThroughTheInnAndOverTheDrawbridge()
     {
         using var project = new TempFolder();
-        string assets = Path.Combine(AppContext.BaseDirectory, "../../../../sample/Game/Assets");
-        foreach (string file in Directory.GetFiles(assets, "*", SearchOption.AllDirectories))
-            project.Write($"Assets/{Path.GetRelativePath(assets, file)}", File.ReadAllBytes(file));
+        Repository.Copy("sample/Game/Assets", project, "Assets");
         project.Write("Assets/Src/Lua/Main.lua", Tour);
 
         var run = VarnorProcess.RunProject(project, 700, "--headless").Succeeded();

@@ -17,7 +17,8 @@ local Sound = require "Core/Sound"
 local Toast = require "UI/Toast"
 local Voice = require "Net/Voice"
 
-local HERO = { name = "Wren", guild = "Lamplighters", health = 300, isPlayer = true }
+local HERO = { kind = "hero", name = "Wren", guild = "Lamplighters", icon = "Crown", health = 1 }
+local HERO_HEALTH = 300
 
 local Game = {}
 
@@ -32,7 +33,8 @@ end
 function Session.on.Welcome(welcome)
     people[welcome.yourId] = hero
     for _, other in ipairs(welcome.others) do
-        people[other.id] = Character.Spawn("Hero", placeOf(other), { name = other.name, guild = other.guild })
+        local guild = other.guild ~= "" and other.guild or nil
+        people[other.id] = Character.Spawn("Hero", placeOf(other), { name = other.name, guild = guild })
         people[other.id]:Dress(other.id)
     end
 
@@ -50,7 +52,9 @@ end
 
 function Session.on.Say(say)
     Chat.Add("World", people[say.id].name, say.text)
-    people[say.id].plate:Say(say.text)
+
+    -- Brackets are the chat's emoji but the bubble's markup, which is not for other players to write.
+    people[say.id].plate:Say(say.text:gsub("%[%d?%]?", "") .. " " .. Nameplates.LANTERN)
 end
 
 function Session.on.Loot(loot)
@@ -76,12 +80,11 @@ local function openScreens()
     GameMenu.AddSkill("Sword", "Attack", Fight.AttackNearest)
     GameMenu.AddSkill("Shield", "Whirl", Fight.Whirl)
     GameMenu.AddSkill("Gem", "Blades", Fight.Blades)
-    require("Debug/Panels").Install()
 end
 
 local function enterValley()
     Nameplates.Enter()
-    hero = Character.Spawn("Hero", Map.Places.Plaza, HERO)
+    hero = Character.Spawn("Hero", Map.Places.Plaza, HERO, HERO_HEALTH)
     require("World/Pet").Spawn(hero.actor)
     Frame.OnUpdate(Map.Update)
     Fight.Start(hero, function()
@@ -97,6 +100,7 @@ local function enterValley()
 end
 
 function Game.Start()
+    require("Debug/Panels").Install()
     Map.Load(enterValley)
 end
 

@@ -1,8 +1,7 @@
--- Somebody in the valley: an actor that walks, with a name plate, a shadow and, if it fights, health.
+-- Somebody in the valley: an actor that walks, with a name plate and, if it fights, health.
 local Actor = require "World/Actor"
 local Frame = require "Core/Frame"
 local Map = require "World/Map"
-local Markers = require "World/Markers"
 local Nameplates = require "World/Nameplates"
 local Walker = require "World/Walker"
 
@@ -11,13 +10,15 @@ local STROLL_SPEED = 3.2
 local Character = {}
 Character.__index = Character
 
--- `kind` is as for Actor.Spawn. `who` has a name, and may have a guild, health, isPlayer and isMonster.
-function Character.Spawn(kind, place, who)
-    local actor = Actor.Spawn(kind, who.name)
-    local self = setmetatable({ name = who.name, actor = actor, transform = actor.transform, maxHealth = who.health }, Character)
+-- `model` is as for Actor.Spawn, and `who` as for Nameplates.Add. Only one who fights has `maxHealth`.
+function Character.Spawn(model, place, who, maxHealth)
+    local actor = Actor.Spawn(model, who.name)
+    local self = setmetatable({
+        name = who.name, actor = actor, transform = actor.transform, health = maxHealth, maxHealth = maxHealth,
+    }, Character)
 
     -- The map steers the player's walker itself.
-    if who.isPlayer then
+    if who.kind == "hero" then
         self.walker = Map.Enter(self.transform, place)
     else
         Map.Put(self.transform, place.x, place.z)
@@ -27,9 +28,7 @@ function Character.Spawn(kind, place, who)
     self.walker.onMoving = function(isMoving) actor:SetMoving(isMoving) end
     self.transform:SetEulerAngles(0, 180, 0)
 
-    self.plate = Nameplates.Add(actor:Node("Head"), who)
-    Markers.Shadow(self.transform)
-    if who.health then self:SetHealth(who.health) end
+    self.plate = Nameplates.Add(self.transform, who)
     return self
 end
 

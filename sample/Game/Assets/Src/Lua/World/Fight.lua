@@ -7,7 +7,8 @@ local Sound = require "Core/Sound"
 
 local Time = CS.Engine.Time
 
-local MONSTER = { name = "Gloomcap", health = 160, isMonster = true }
+local MONSTER = { kind = "monster", name = "Gloomcap", health = 1, height = 1.4 }
+local MONSTER_HEALTH = 200
 local LAIRS = { { x = 56.5, z = 57.5 }, { x = 58, z = 31 }, { x = 62, z = 31.5 }, { x = 60, z = 28 } }
 local TARGET_COLOR = CS.Engine.Color(1, 0.3, 0.2, 1)
 local REACH, CLICK_RADIUS, WHIRL_RADIUS, BLADES_RANGE = 2.2, 1.7, 3.5, 9
@@ -43,7 +44,7 @@ local function nearest(x, z, range)
 end
 
 local function spawn(lair)
-    monsters[lair] = Character.Spawn("Gloomcap", lair, MONSTER)
+    monsters[lair] = Character.Spawn("Gloomcap", lair, MONSTER, MONSTER_HEALTH)
     monsters[lair].lair = lair
 end
 
@@ -65,7 +66,7 @@ local function hurt(victim, attacker, least, most)
 
     -- The valley is a kind place: nothing in it takes the hero's last point.
     victim:SetHealth(math.max(victim.health - damage, victim == hero and 1 or 0))
-    victim.plate:ShowNumber(isCritical and "Critical" or "Damage", damage)
+    if isCritical then victim.plate:Critical(damage) else victim.plate:Damage(damage) end
     victim.actor:Hit(isCritical and attacker.transform or nil)
     victim.isAngry = true
     Skills.Spark(victim.actor:Node("Body").Position)
@@ -93,7 +94,7 @@ end
 
 local function rest()
     if target or hero.health == hero.maxHealth then return end
-    hero.plate:ShowNumber("Heal", math.min(REST_HEALING, hero.maxHealth - hero.health))
+    hero.plate:Heal(math.min(REST_HEALING, hero.maxHealth - hero.health))
     hero:SetHealth(hero.health + REST_HEALING)
 end
 
