@@ -88,7 +88,7 @@ local function road()
     await("the fight", function() return not findText "^300 / 300$" end)
     clickText "^Whirl$"
     look "the fight"
-    awaitText "You find"
+    awaitText "You.*find" -- the chat puts a break after each space
 
     clickText "^Say something"
     ask "type Hello"

@@ -10,7 +10,7 @@ local Session = {
 
 do
     local schema = CS.ResourceManager.LoadAsset("Protocol/Vale.bytes", typeof(CS.Engine.TextAsset))
-    assert(pb.load(schema.result.Bytes), "the protocol's schema is damaged")
+    assert(pb.load(schema.asset.Bytes), "the protocol's schema is damaged")
     schema:Dispose()
 end
 
