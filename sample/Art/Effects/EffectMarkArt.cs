@@ -10,7 +10,8 @@ internal sealed class EffectMarkArt : IArtSet
         EffectPictureArt.Write(content, "Footprint", new Picture(64, 64)
             .Fill(Shape.Ellipse(32, 21, 14, 18) + Shape.Ellipse(32, 52, 10, 9), Color.White, softness: 2));
 
-        content.Write("Effects/Emblems/Lantern.png", Emblem("#b8322e", Shape.Box(29, 46, 38, 44, cornerRadius: 14) + Shape.Box(37, 38, 22, 60)
+        content.Write("Effects/Emblems/Lantern.png", Emblem("#b8322e",
+            Shape.Box(29, 46, 38, 44, cornerRadius: 14) + Shape.Box(37, 38, 22, 60)
             + Shape.Circle(48, 32, 7).Outline(4) + Shape.Line(4, (48, 98), (48, 110)) - Shape.Ellipse(48, 69, 7, 12)));
         content.Write("Effects/Emblems/Star.png", Emblem("#2f5fb8", Shape.Star(48, 68, 32, 13, points: 8) - Shape.Circle(48, 68, 6)));
     }
