@@ -16,8 +16,11 @@ public sealed class DebugLuaProfilerPanel() : DebugSamplingPanel(
             if type(value) == "table" then
                 record[value] = { path = path, count = tableex.count(value) }
                 found[#found + 1] = value
-                for key, inner in next, value do
-                    CollectTables(inner, path .. "." .. tostring(key), record, found)
+                -- Tables first, so that what has a plain path is not listed under one through upvalues.
+                for _, kind in ipairs { "table", "function" } do
+                    for key, inner in next, value do
+                        if type(inner) == kind then CollectTables(inner, path .. "." .. tostring(key), record, found) end
+                    end
                 end
             elseif type(value) == "function" then
                 record[value] = 0

@@ -14,6 +14,7 @@ public abstract class DebugTaskPanel<TTask>(string caption, List<TTask> table) :
     private int m_Page;
     private string m_Filter = "";
     private float m_ScrollPosition;
+    private float _detailPosition;
     private TTask? m_SelectedTask;
 
     public override void OnDraw()
@@ -36,10 +37,9 @@ public abstract class DebugTaskPanel<TTask>(string caption, List<TTask> table) :
         using (GuiScope.Row(PanelParts.Bar))
             DrawDetailHeader();
 
-        using var box = GuiScope.Box();
+        using var box = GuiScope.Scroll(ref _detailPosition, PanelParts.Boxed);
         if (m_SelectedTask is not null)
             DrawDetails(m_SelectedTask);
-        FrameGui.FlexibleSpace();
     }
 
     /// <summary>The holders besides the resource module itself.</summary>
