@@ -177,10 +177,11 @@ public sealed class FrameGuiTests : IDisposable
     }
 
     [Fact]
-    public void AWindowMovesByItsStripOnly()
+    public void AWindowMovesByItsStripOnlyAndLiesAboveLaterControls()
     {
         var rect = new Rect(100, 100, 200, 200);
         Show(() => rect = FrameGui.Window(rect, "title", () => FrameGui.DragStrip(new Rect(0, 0, float.MaxValue, 25))));
+        Show(() => FrameGui.ButtonAt(new Rect(0, 0, 600, 600), "later"));
 
         _gui.Drag(new Vector2(350, 110), new Vector2(500, 500));
         Assert.False(FrameGui.IsPointerOverWindow);

@@ -7,6 +7,9 @@ internal sealed class GuiSurface(Behaviour owner)
 
     public GuiNode Root { get; } = new() { Kind = GuiNodeKind.Area };
 
+    /// <summary>Whether it painted a window last, which puts it above the GUIs that have none.</summary>
+    public bool HasWindow { get; set; }
+
     /// <summary>Measures, then runs the pass.</summary>
     public void Run(GuiContext context, GuiPass pass, in WindowEvent happened = default)
     {

@@ -47,6 +47,7 @@ internal static class GuiSystem
         Surfaces.Clear();
         foreach (var behaviour in Behaviour.Guis)
             Surfaces.Add(behaviour.GuiSurface ??= new GuiSurface(behaviour));
+        Surfaces.SortBy(static surface => surface.HasWindow);
 
         s_isRunning = true;
         var events = Input.Events;
@@ -60,7 +61,12 @@ internal static class GuiSystem
         Painter.Clear();
         Windows.Clear();
         foreach (var surface in Surfaces)
+        {
+            int windowsBeneath = Windows.Count;
             surface.Run(Context, GuiPass.Paint);
+            surface.HasWindow = Windows.Count > windowsBeneath;
+        }
+
         s_isRunning = false;
         Focus.EndFrame();
 
