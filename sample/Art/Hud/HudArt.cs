@@ -81,7 +81,8 @@ internal sealed class HudArt : IArtSet
     {
         (string Name, string Top, string Bottom)[] sets =
         [
-            ("Hit", "#ffffff", "#ffe2a8"), ("Hurt", "#ff9c88", "#f03028"), ("Critical", "#fff27a", "#ff8a1c"), ("Heal", "#d8ffb0", "#3cd050"),
+            ("Hit", "#ffffff", "#ffe2a8"), ("Hurt", "#ff9c88", "#f03028"),
+            ("Critical", "#fff27a", "#ff8a1c"), ("Heal", "#d8ffb0", "#3cd050"),
         ];
         foreach (var (name, top, bottom) in sets)
         {
@@ -90,8 +91,8 @@ internal sealed class HudArt : IArtSet
         }
 
         content.Write($"{Numbers}/Burst.png", new Picture(52, 52).Letter(Star(26, 25, 21, 11, 8), 3, Hex("#fff27a"), Hex("#ff5a1c")));
-        var miss = "MISS".Zip([11, 35, 56, 84], (letter, left) => Lettering.ShapeOf(letter, left, 8, 2.8f));
-        content.Write($"{Numbers}/Miss.png", new Picture(110, 46).Letter(miss.Aggregate((a, b) => a + b), 2.8f, Color.White, Hex("#9cc8ff")));
+        var miss = "MISS".Zip([11, 35, 56, 84], (letter, left) => Lettering.ShapeOf(letter, left, 8, 2.8f)).Aggregate((a, b) => a + b);
+        content.Write($"{Numbers}/Miss.png", new Picture(110, 46).Letter(miss, 2.8f, Color.White, Hex("#9cc8ff")));
     }
 
     /// <summary>Sprite text and gauges take ordinary sprites, not those of the HUD's atlases.</summary>

@@ -77,16 +77,11 @@ public partial class CAtlasMng
         {
             if (mng.GetAtlasByID(nAtlasID) is { } atlas)
             {
-                string[] suffixes = atlas.HasSplitAlpha ? ["", "_alpha"] : [""];
-                var copies = new Texture2D?[2];
-                for (int i = 0; i < suffixes.Length && (i == 0 || copies[0] is not null); i++)
-                {
-                    string path = $"{AtlasFolder}/{atlas.m_szAtlasName}{suffixes[i]}.png";
-                    using var request = ResourceManager.LoadAssetAsync(path, typeof(Texture2D));
-                    yield return request;
-                    copies[i] = TakeResult<Texture2D>(request, path) is { } loaded ? new Texture2D(loaded) : null;
-                }
-                OnQueryAtlasTex(copies[0], copies[1], atlas);
+                Texture2D? main = null, alpha = null;
+                yield return LoadCopy($"{AtlasFolder}/{atlas.m_szAtlasName}.png", copy => main = copy);
+                if (main is not null && atlas.HasSplitAlpha)
+                    yield return LoadCopy($"{AtlasFolder}/{atlas.m_szAtlasName}_alpha.png", copy => alpha = copy);
+                OnQueryAtlasTex(main, alpha, atlas);
             }
             FinishTask();
         }
@@ -132,6 +127,18 @@ public partial class CAtlasMng
         }
 
         protected override void OnQuit() => ReleaseObj();
+
+        private static IEnumerator LoadCopy(string path, Action<Texture2D> take)
+        {
+            using var request = ResourceManager.LoadAssetAsync(path, typeof(Texture2D));
+            yield return request;
+
+            // The HUD outlives a restart, which cancels running loads and takes the results of finished ones away.
+            if (request is { error: BaseTask.Canceled } or { isError: false, asset: null })
+                yield return LoadCopy(path, take);
+            else if (TakeResult<Texture2D>(request, path) is { } loaded)
+                take(new Texture2D(loaded));
+        }
 
         private static T? TakeResult<T>(BaseRequest request, string path) where T : EngineObject
         {

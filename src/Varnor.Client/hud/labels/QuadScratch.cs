@@ -48,5 +48,6 @@ internal static class QuadScratch
     }
 
     // Corners are numbered as one reads: 0 and 1 at the top, 2 and 3 below.
-    private static Vector2 CornerOf(Rect rect, int corner) => new(corner % 2 == 0 ? rect.XMin : rect.XMax, corner < 2 ? rect.YMax : rect.YMin);
+    private static Vector2 CornerOf(Rect rect, int corner) =>
+        new(corner % 2 == 0 ? rect.XMin : rect.XMax, corner < 2 ? rect.YMax : rect.YMin);
 }

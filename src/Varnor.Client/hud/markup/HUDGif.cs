@@ -10,7 +10,7 @@ public sealed class HUDGif
     public void InitGif(int nGifID) =>
         (m_FrameInfo, m_fPassTime, m_nCurFrame) = (UISpriteGifManager.Instance.GetSpriteGif(nGifID)?.m_FrameInfo ?? [], 0, 0);
 
-    /// <summary>Steps on by the engine's last frame time, whatever is passed, and by one frame at most. True when the frame changed.</summary>
+    /// <summary>Steps on by the engine's last frame time, whatever is passed, and by one frame at most. True on a new frame.</summary>
     public bool Update(float deltaTime)
     {
         if (m_FrameInfo.Length <= 1)

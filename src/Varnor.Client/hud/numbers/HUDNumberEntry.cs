@@ -55,7 +55,7 @@ internal sealed class HUDNumberEntry
         m_nHeight = Math.Max(m_nHeight, quad.height);
     }
 
-    /// <summary>Finishes the row: moves it so that its start, middle or end lies on the anchor, and lines up the sprites' middles.</summary>
+    /// <summary>Moves the row so that its start, middle or end lies on the anchor, and lines up the sprites' middles.</summary>
     public void Align(HUDAlignType alignment)
     {
         m_nWidth -= m_nSpriteGap;

@@ -1,3 +1,7 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
 namespace Varnor.Client.Hud;
 
 // The vertex streams only grow. What lies beyond the quads is collapsed into a point, so fewer quads need no new indices.
@@ -41,33 +45,43 @@ public sealed partial class HUDMesh
         m_Mesh.SetColors(Padded(colors, used));
     }
 
+    // The HUD's hottest loop: a quad's four values of a stream are written as one vector.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void WriteQuads(
         ReadOnlySpan<HUDVertex> quads, Span<Vector3> positions, Span<Vector2> uvs, Span<Vector2> offsets, Span<Color32> colors)
     {
-        var screenScale = new Vector2(s_fCameraScaleX, s_fCameraScaleY);
+        var positionThirds = MemoryMarshal.Cast<Vector3, Vector128<float>>(positions);
+        var quadUvs = MemoryMarshal.Cast<Vector2, Vector256<float>>(uvs);
+        var quadOffsets = MemoryMarshal.Cast<Vector2, Vector256<float>>(offsets);
+        var quadColors = MemoryMarshal.Cast<Color32, Vector128<uint>>(colors);
+        var screenScale = FourTimes(new Vector2(s_fCameraScaleX, s_fCameraScaleY));
         for (int i = 0; i < quads.Length; i++)
         {
             var quad = quads[i];
             quad.m_hudVertexIndex = i;
 
-            var position = positions.Slice(4 * i, 4);
-            position[0] = position[1] = position[2] = position[3] = quad.WorldPos;
+            var xyzx = Vector128.Create(quad.WorldPos.X, quad.WorldPos.Y, quad.WorldPos.Z, quad.WorldPos.X);
+            positionThirds[3 * i] = xyzx;
+            positionThirds[3 * i + 1] = Vector128.Shuffle(xyzx, Vector128.Create(1, 2, 0, 1));
+            positionThirds[3 * i + 2] = Vector128.Shuffle(xyzx, Vector128.Create(2, 0, 1, 2));
 
-            var uv = uvs.Slice(4 * i, 4);
-            (uv[0], uv[1], uv[2], uv[3]) = (quad.uvRU, quad.uvRD, quad.uvLD, quad.uvLU);
-
-            var color = colors.Slice(4 * i, 4);
-            (color[0], color[1], color[2], color[3]) = (quad.clrRD, quad.clrRU, quad.clrLU, quad.clrLD);
-
-            var scale = screenScale * quad.Scale;
-            var origin = quad.Move + Vector2.Scale(quad.Offset, scale);
-            var offset = offsets.Slice(4 * i, 4);
-            offset[0] = origin + Vector2.Scale(quad.vecRU, scale);
-            offset[1] = origin + Vector2.Scale(quad.vecRD, scale);
-            offset[2] = origin + Vector2.Scale(quad.vecLD, scale);
-            offset[3] = origin + Vector2.Scale(quad.vecLU, scale);
+            var corners = Four(quad.vecRU, quad.vecRD, quad.vecLD, quad.vecLU);
+            quadOffsets[i] = FourTimes(quad.Move) + screenScale * quad.Scale * (corners + FourTimes(quad.Offset));
+            quadUvs[i] = Four(quad.uvRU, quad.uvRD, quad.uvLD, quad.uvLU);
+            quadColors[i] = Vector128.Create(Bits(quad.clrRD), Bits(quad.clrRU), Bits(quad.clrLU), Bits(quad.clrLD));
         }
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<float> Four(in Vector2 a, in Vector2 b, in Vector2 c, in Vector2 d) =>
+        Vector256.Create(Bits(a), Bits(b), Bits(c), Bits(d)).AsSingle();
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<float> FourTimes(in Vector2 value) => Vector256.Create(Bits(value)).AsSingle();
+
+    private static double Bits(in Vector2 value) => Unsafe.As<Vector2, double>(ref Unsafe.AsRef(in value));
+
+    private static uint Bits(in Color32 value) => Unsafe.As<Color32, uint>(ref Unsafe.AsRef(in value));
 
     private ReadOnlySpan<int> WriteIndices(int quadCount)
     {

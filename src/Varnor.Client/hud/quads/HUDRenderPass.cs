@@ -1,6 +1,6 @@
 namespace Varnor.Client.Hud;
 
-/// <summary>Draws, for base cameras, the titles and bubbles, the floating numbers, and then what is transparent on the layer "HUD".</summary>
+/// <summary>Draws, for base cameras, titles and bubbles, floating numbers, and then what is transparent on the layer "HUD".</summary>
 public sealed class HUDRenderPass : RenderPass
 {
     private readonly DrawFilter m_FilteringSettings = DrawFilter.Transparent with

@@ -68,7 +68,7 @@ public sealed class HUDVertex
         s_nInvalidCount++;
     }
 
-    /// <summary>The room that a glyph takes: its box, with its left bearing on both sides. A blank has no box, so its advance counts.</summary>
+    /// <summary>The room a glyph takes: its box with its left bearing on both sides, or the advance of a blank.</summary>
     public static int GetCharWidth(in Glyph chInfo) =>
         chInfo.Width == 0 ? chInfo.Advance : chInfo.MinX > 0 ? chInfo.MaxX + chInfo.MinX : chInfo.Width;
 

@@ -1,6 +1,6 @@
 namespace Varnor.Client.Hud;
 
-/// <summary>Sprites to write with: each stands for the first character of its name. They share one texture and have centred pivots.</summary>
+/// <summary>Sprites to write with: each stands for the first character of its name. They need one texture and centred pivots.</summary>
 public sealed class CSSpriteAtlasChar : CSSpriteAtlas
 {
     private Dictionary<char, Sprite>? spriteCharDic;

@@ -72,7 +72,8 @@ public sealed class CSSpriteDamageLabel : SpriteText
     {
         mat?.SetColor(mainRgbaId, Color.White.WithAlpha(played.AlphaCurve.Evaluate(age)));
         Transform.LocalScale = Vector3.One * (played.ScaleCurve.Evaluate(age) * _scaleRatio * played.InitScale);
-        Transform.LocalPosition = selfOffset + new Vector3(played.OffsetX, played.MoveCurve.Evaluate(age) + played.OffsetY, 0) * UnitsPerStep;
+        float rise = played.MoveCurve.Evaluate(age) + played.OffsetY;
+        Transform.LocalPosition = selfOffset + new Vector3(played.OffsetX, rise, 0) * UnitsPerStep;
         stop = age > played.DurationTime;
     }
 }

@@ -2,7 +2,7 @@ namespace Varnor.Client.Hud;
 
 public sealed partial class HUDTalk
 {
-    /// <summary>The talk bubbles. The title registry ticks and records them, so they show only once some title has been registered.</summary>
+    /// <summary>The talk bubbles. The title registry ticks and records them, so they show only once a title has been made.</summary>
     public sealed class HUDTalkRender
     {
         private static HUDTalkRender? s_HUDTalkRenderIns;

@@ -5,5 +5,6 @@ public readonly record struct GlyphColors(Color32 LeftUp, Color32 LeftDown, Colo
 {
     public static GlyphColors All(Color32 color) => new(color, color, color, color);
 
-    public static GlyphColors Of(in HudTitleAttribute style) => new(style.clrLeftUp, style.clrLeftDown, style.clrRightUp, style.clrRightDown);
+    public static GlyphColors Of(in HudTitleAttribute style) =>
+        new(style.clrLeftUp, style.clrLeftDown, style.clrRightUp, style.clrRightDown);
 }

@@ -137,7 +137,8 @@ public class HUDTitleBase
         {
             var (row, column) = Math.DivRem(cell, 3);
             var quad = m_aSprite[nStart + cell];
-            quad.SlicedFill(x[column + 1] - x[column], y[row + 1] - y[row], x[column], y[row], u[column], v[row], u[column + 1], v[row + 1]);
+            var (cellWidth, cellHeight) = (x[column + 1] - x[column], y[row + 1] - y[row]);
+            quad.SlicedFill(cellWidth, cellHeight, x[column], y[row], u[column], v[row], u[column + 1], v[row + 1]);
             quad.Scale = m_fScale;
         }
     }

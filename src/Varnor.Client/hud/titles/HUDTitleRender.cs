@@ -38,7 +38,8 @@ public sealed partial class HUDTitleInfo
             var title = new HUDTitleInfo { m_tf = tf, m_vPos = tf.Position, m_fOffsetY = fOffsetY, m_bIsMain = bIsMain };
             if (HUDMesh.GetHUDMainCamera() is { } camera)
             {
-                title.m_vScreenPos = camera.WorldToScreenPoint(title.m_vPos + Vector3.Up * (HudSetting.Instance.m_fTitleOffsetY + fOffsetY));
+                float height = HudSetting.Instance.m_fTitleOffsetY + fOffsetY;
+                title.m_vScreenPos = camera.WorldToScreenPoint(title.m_vPos + Vector3.Up * height);
                 title.CaleCameraScale(camera.Transform.Position);
             }
             if (bIsMain)

@@ -1,0 +1,188 @@
+using static Varnor.Client.Tests.Hud.TestHud;
+
+namespace Varnor.Client.Tests.Hud;
+
+public sealed class TitleRegistryTests : IDisposable
+{
+    private readonly TestHud _hud = new();
+
+    public void Dispose()
+    {
+        var errors = _hud.Engine.Errors;
+        _hud.Dispose();
+        Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void ATitleFollowsItsCharacterBeyondAThreshold()
+    {
+        var character = Character();
+        character.LocalScale = Vector3.One * 2;
+        var title = Title(character, Name("a"));
+        _hud.Engine.Run();
+        character.Translate(Vector3.Right * 0.001f);
+        _hud.Engine.Run();
+        Assert.Equal(new Vector3(0, 3, 0), title.m_aSprite[0].hudMesh!.m_Mesh!.Vertices[0]);
+
+        character.Position = Vector3.Right * 0.01f;
+        _hud.Engine.Run();
+        Assert.Equal(new Vector3(0.01f, 3, 0), title.m_aSprite[0].hudMesh!.m_Mesh!.Vertices[0]);
+    }
+
+    [Fact]
+    public void FartherTitlesAreDrawnFirstAndMovingOnesAreSortedEveryElevenTicks()
+    {
+        var (walker, other) = (Title(Character(z: 1), Name("a")), Title(Character(z: 5), Name("b")));
+        _hud.Engine.Run(2);
+        var order = new List<int>();
+        for (int i = 0; i < 11; i++)
+        {
+            walker.m_tf!.Position = Vector3.Forward * (6 + i);
+            Assert.Equal(2, _hud.DrawnQuads());
+            order.Add(walker.m_aSprite[0].m_hudVertexIndex);
+        }
+
+        Assert.Equal([.. Enumerable.Repeat(1, 10), 0], order);
+        Assert.Equal(1, other.m_aSprite[0].m_hudVertexIndex);
+    }
+
+    [Fact]
+    public void TheSweepSettlesStillTitlesAndReleasesThoseOfTheDead()
+    {
+        var (still, walker, dead) = (Title(Character(), Bar(), Name("a")), Title(Character(), Name("b")), Title(Character(), Name("c")));
+        EngineObject.DestroyNow(dead.m_tf!.GameObject);
+        for (int i = 0; i < 70; i++)
+            Walk();
+        Assert.Equal((true, false, null), (still.m_pBatcher!.m_bStatic, walker.m_pBatcher!.m_bStatic, Titles.GetTitle(3)));
+        Assert.Equal((5, 3), (_hud.DrawnQuads(), Graphics.Stats.DrawCalls));
+
+        // A rebuild of the static mesh would show this.
+        still.m_aSprite[0].Move = Vector2.One * 500;
+        var before = still.m_aSprite[0].hudMesh!.m_Mesh!.Uv1;
+        Walk();
+        Assert.Equal(before, still.m_aSprite[0].hudMesh!.m_Mesh!.Uv1);
+        Assert.Equal(4, Titles.RegisterTitle(Character(), 0, false));
+
+        void Walk()
+        {
+            walker.m_tf!.Translate(Vector3.Right * 0.1f);
+            _hud.Engine.Run();
+        }
+    }
+
+    [Fact]
+    public void AHiddenBarStaysHiddenAndTheRestShownThroughSortsAndChangesOfBatcher()
+    {
+        var title = Title(Character(), Bar(), Name("ab"));
+        _hud.Engine.Run();
+        title.ShowBloodTitle(false);
+        title.ShowTitle(false);
+        Assert.Equal(2, _hud.DrawnQuads());
+
+        Title(Character(z: 9), Name("c"));
+        Assert.Equal(3, _hud.DrawnQuads());
+        _hud.Engine.RunFor(3);
+        Assert.Equal((true, 3), (title.m_pBatcher!.m_bStatic, _hud.DrawnQuads()));
+
+        title.ShowBloodTitle(true);
+        Assert.Equal(6, _hud.DrawnQuads());
+        title.ShowTitle(false);
+        Assert.Equal(1, _hud.DrawnQuads());
+    }
+
+    [Fact]
+    public void HidingTheLastTitlesInTheTickOfASortLeavesNothingDrawn()
+    {
+        var near = Title(Character(), Name("a"));
+        _hud.Engine.Run();
+        near.ShowTitle(false);
+        Title(Character(z: 9));
+
+        Assert.Equal(0, _hud.DrawnQuads());
+    }
+
+    [Fact]
+    public void InterfacesAndFadesHideEverythingButTheSwitchSparesBubbles()
+    {
+        HUDTalk.HUDTalkRender.Instance.ShowTalk(Title(Character(), Name("a")).m_tf!, "b", 0, 60);
+        (Action Change, int Quads)[] steps =
+        [
+            (Titles.OnOpenUI, 0), (Titles.OnCloseUI, 11), (() => Titles.ShowAllTitle(false), 10), (Titles.OnEndMovie, 11),
+            (() => Titles.OnStartScreenDark(2), 0), (() => _hud.Engine.RunFor(2.8f), 0), (() => _hud.Engine.RunFor(0.3f), 11),
+            (() => HudSetting.Instance.HideAllTitle = true, 10), (HUDTalk.HUDTalkRender.Instance.HideAllTalk, 0),
+        ];
+
+        Assert.All(steps, step =>
+        {
+            step.Change();
+            Assert.Equal(step.Quads, _hud.DrawnQuads());
+        });
+    }
+
+    [Fact]
+    public void LeavingTheGameEmptiesTitlesAndTheyCanBeBuiltAgainAfterEntering()
+    {
+        var title = Title(Character(), Bar(), Name("a"));
+        _hud.Engine.Run();
+        Titles.OnLeaveGame();
+        Assert.Equal((0, title, 0), (_hud.DrawnQuads(), Titles.GetTitle(1), CAtlasMng.instance.GetAltas("Main")!.m_nRef));
+
+        Titles.OnEnterGame();
+        title.m_tf = Character();
+        title.PushTitle("ab", HUDTilteType.PlayerName);
+        Assert.Equal(2, _hud.DrawnQuads());
+    }
+
+    [Fact]
+    public void GlyphsFollowTheFontTextureAsItGrowsEvenBesideAJustReleasedTitle()
+    {
+        var (title, font) = (Title(Character(), Name("a")), HUDTitleBase.GetHUDTitleFont());
+        HUDTalk.HUDTalkRender.Instance.ShowTalk(title.m_tf!, "a", 0);
+        Titles.ReleaseTitle(Titles.RegisterTitle(Character(), 0, false));
+        var before = font.GlyphOf('a').UvTopRight;
+        Title(Character(), Name(string.Concat(Enumerable.Range(0x4E00, 900).Select(code => (char)code))));
+
+        var after = font.GlyphOf('a').UvTopRight;
+        Assert.NotEqual(before, after);
+        Assert.Equal((after, after), (title.m_aSprite[0].uvRD, HUDTalk.HUDTalkRender.Instance.m_TalkList[0].m_aSprite[9].uvRD));
+    }
+
+    [Fact]
+    public void AScriptThatTicksEarlyTakesThePlaceOfThatFramesTick()
+    {
+        var title = Title(Character(), Name("a"));
+        _hud.Engine.Run(5);
+
+        title.m_tf!.Position = Vector3.Right;
+        Titles.OnUpdateCameara();
+        title.m_tf.Position = Vector3.Right * 2;
+        _hud.Engine.Run();
+        Assert.Equal(1, title.m_vPos.X);
+    }
+
+    [Fact]
+    public void ACrowdUnderAMovingCameraWithNewNumbersAllocatesNothing()
+    {
+        var crowd = Enumerable.Range(0, 20).Select(i => Title(Character(i, i % 7), Bar(), Name("name", HUDTilteType.PlayerCorp))).ToList();
+        Play(300);
+        _hud.Engine.RunUntil(() => !CAtlasMng.instance.GetAltas("Main")!.m_bLoading);
+
+        Assert.Equal(0, Play(100));
+
+        long Play(int frames)
+        {
+            long allocated = 0;
+            for (int i = 0; i < frames; i++)
+            {
+                _hud.Camera.Transform.Translate(Vector3.Right * (i % 2 * 0.1f));
+                crowd[0].m_tf!.Position = Vector3.Forward * (i % 30);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                HUDNumberRender.Instance.AddHudNumber(crowd[1].m_tf!, HUDNumberRenderType.HUD_SHOW_HP_HURT, 123, false, false, true);
+                HUDManager.instance.UpdateList(HUDManager.instance.mOnLate, 0);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                _hud.Engine.Run();
+            }
+            return allocated;
+        }
+    }
+}
