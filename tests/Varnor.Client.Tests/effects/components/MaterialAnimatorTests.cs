@@ -96,6 +96,18 @@ public sealed class MaterialAnimatorTests : EffectTemplateTest
         Assert.InRange(light.lightPos!.LocalPosition.Y, 1, 4);
     }
 
+    [Fact]
+    public void AValidatedLightProjectsItsPivotOntoTheMiddleOfATexture()
+    {
+        var light = Spawn<DucShaderLight>(""" "axis": [0, 0, 0] """);
+        light.Validate();
+        light.Validate();
+
+        var toTexture = light.GetAdjustedMatrice(Matrix4x4.Perspective(60, 1, 1, 20), light.GetViewMatrice(), flippedY: false);
+        AssertNear(new Vector3(0.5f, 0.5f, 0), toTexture.ProjectPoint(light.pivotPos!.Position) with { Z = 0 });
+        Assert.Equal((2, Vector3.Up), (light.Transform.ChildCount, light.axis));
+    }
+
     private DucShaderLight SpawnLight()
     {
         var light = Spawn<DucShaderLight>(

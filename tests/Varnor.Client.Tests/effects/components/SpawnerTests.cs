@@ -50,6 +50,20 @@ public sealed class SpawnerTests : EffectTemplateTest
     }
 
     [Fact]
+    public void AStrikeLineShowsItsFirstChildrenAndARandomTurnKeepsTheOtherAxes()
+    {
+        var line = Spawn<EffectStrikeLine>(beside: """{ "type": "EffectRandomRotate", "isRandomY": true }""", children: ThreeChildren);
+        line.Show(9);
+        line.Show(2);
+        Assert.Equal([true, true, false], line.Transform.Children.ToArray().Select(child => child.GameObject.ActiveSelf));
+
+        line.Transform.EulerAngles = new Vector3(20, 0, 30);
+        Replay(line);
+        AssertNear(new Vector3(20, 0, 30), line.Transform.EulerAngles with { Y = 0 });
+        Assert.InRange(line.Transform.EulerAngles.Y, 1, 359);
+    }
+
+    [Fact]
     public void FootprintsComeAfterEachStrideOnAlternateSides()
     {
         var walker = Spawn<Footsteps>(""" "trans_pos": ["C"] """, Particles, ThreeChildren);

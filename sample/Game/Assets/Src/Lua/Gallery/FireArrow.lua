@@ -22,7 +22,7 @@ return {
             flown = flown + SPEED * deltaTime
             arrow.Transform.Position = stage:At(0, 1.2, 0) + arrow.Transform.Forward * flown
             if flown >= RANGE then
-                arrow:GetComponent(typeof(CS.ArrowDisableEffect)):DisableEffect()
+                arrow:GetComponent(typeof(CS.Framework.ArrowDisableEffect)):DisableEffect()
                 Skills.Spark(arrow.Transform.Position)
             end
         end)
