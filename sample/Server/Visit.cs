@@ -63,7 +63,7 @@ internal sealed class Visit(Connection connection)
     private (float X, float Z) PlaceOf(int traveller)
     {
         var (sin, cos) = MathF.SinCos(MathF.Tau * (traveller + 0.6f * _random.NextSingle()) / Company.Length);
-        float distance = PlazaRadius * (0.6f + 0.4f * _random.NextSingle());
-        return (sin * distance, cos * distance);
+        float distance = PlazaRadius * (0.8f + 0.2f * _random.NextSingle());
+        return (sin * distance, 1 + 0.7f * cos * distance);
     }
 }

@@ -72,6 +72,7 @@ function View:ToggleWindow()
     if opens then
         openWindow = self
         self:SetShown(true)
+        self.rect.SiblingIndex = self.rect.Parent.ChildCount
         self.rect:SetLocalScale(0.94)
         Engine.Tween.Scale(self.rect, Engine.Vector3.One, 0.12):Play()
     end

@@ -75,8 +75,9 @@ local function hurt(victim, attacker, least, most)
 end
 
 local function strike(attacker, victim, pace, least, most)
-    if attacker:DistanceTo(victim:Place()) > REACH or not isReady(attacker, "nextBlow", pace) then return end
+    if attacker:DistanceTo(victim:Place()) > REACH then return end
     attacker.walker:Stop()
+    if not isReady(attacker, "nextBlow", pace) then return end
     attacker.actor:Face(victim.transform)
     attacker.actor:Attack(function() hurt(victim, attacker, least, most) end)
     Sound.Play("Swing")
