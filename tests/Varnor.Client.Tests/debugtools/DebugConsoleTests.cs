@@ -1,5 +1,3 @@
-using Varnor.Testing;
-
 namespace Varnor.Client.Tests.DebugTools;
 
 public sealed class DebugConsoleTests : DebugToolTest

@@ -1,6 +1,5 @@
 using System.Text;
 using CsCheck;
-using Varnor.Testing;
 
 namespace Varnor.Client.Tests.Hud;
 
