@@ -1,6 +1,6 @@
 using Varnor.Testing;
 
-namespace Varnor.App.Tests;
+namespace Varnor.App.Tests.Core;
 
 public class CoreScriptTests
 {

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Varnor.Lua;
 
-namespace Varnor.Bench.Bridge;
+namespace Varnor.Bench.Lua;
 
 /// <summary>One crossing between script and host, against a call of Lua's own library. The aim: 6 times at most, no garbage.</summary>
 [BenchmarkCategory("Bridge")]

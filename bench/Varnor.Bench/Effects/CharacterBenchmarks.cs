@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Varnor.Testing;
 using Numerics = System.Numerics;
 
-namespace Varnor.Bench.Characters;
+namespace Varnor.Bench.Effects;
 
 /// <summary>
 /// A headless frame of characters of 60 bones and 5 parts, all in view and a tenth of them in a fade: animation, skin matrices

@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 using Varnor.Testing;
 using Xunit.Abstractions;
 
-namespace Varnor.App.Tests;
+namespace Varnor.App.Tests.Resources;
 
 /// <summary>A packed game, a packed server folder and the real executable.</summary>
 public sealed class HotUpdateRunTests : IDisposable
