@@ -23,6 +23,8 @@ internal sealed class Binder
         stack.SetFunction("CS.close", Close, 1);
         stack.SetFunction("CS.describe", Describe, 3);
         stack.SetFunction("CS.bind", Bind, 3);
+        stack.SetFunction("CS.likelyType", LikelyType, 1);
+        stack.SetFunction("CS.likelyMember", LikelyMember, 1);
         stack.SetFunction("CS.typeof", TypeOf, 1);
         stack.SetFunction("CS.enumerate", Enumerate, 1);
         stack.SetFunction("CS.advance", Advance, 3);
@@ -179,6 +181,20 @@ internal sealed class Binder
 
         stack.Top = 3;
         return 3;
+    }
+
+    // (short name) -> the dotted name that was probably meant, or nil
+    private int LikelyType(LuaStack stack)
+    {
+        Values.Push(_types.FindLikely(stack.CheckText(1)), stack);
+        return 1;
+    }
+
+    // (id, name, is static) -> the name that was probably meant, or nil
+    private int LikelyMember(LuaStack stack)
+    {
+        Values.Push(BindingAt(stack).FindLikely(stack.CheckText(2), stack.ToBoolean(3)), stack);
+        return 1;
     }
 
     private static void PushAccessor(LuaStack stack, string name, Thunk? thunk, int results)

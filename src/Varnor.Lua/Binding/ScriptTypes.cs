@@ -24,6 +24,10 @@ public sealed class ScriptTypes
     /// <summary>The type with a dotted script name. A generic type goes by its name without the arity.</summary>
     internal Type? Find(string name) => IsSystem(name) ? FindInClassLibrary(name) : _index.Value.Types.GetValueOrDefault(name);
 
+    /// <summary>The dotted name of a type that has this short name in any namespace and any case, for an error message.</summary>
+    internal string? FindLikely(string shortName) => _index.Value.Types.Keys.FirstOrDefault(
+        name => name.AsSpan(name.LastIndexOf('.') + 1).Equals(shortName, StringComparison.OrdinalIgnoreCase));
+
     // The class library is too large to list, so whatever is no type there may be a namespace.
     internal bool IsNamespace(string name) => IsSystem(name) || _index.Value.Namespaces.Contains(name);
 

@@ -5,6 +5,10 @@ local error, getmetatable, pairs, rawset, setmetatable, tostring, type =
     error, debug.getmetatable, pairs, rawset, setmetatable, tostring, type
 local find, close, describe, bind, enumerate, advance = host.find, host.close, host.describe, host.bind, host.enumerate, host.advance
 
+local function suggest(prefix, name)
+    return name and "; did you mean '" .. prefix .. name .. "'?" or ""
+end
+
 local classOfId, idOfClass = {}, {}
 local classOf
 
@@ -80,7 +84,8 @@ local function accessors(id, name, kind, isStatic)
             if writing and writeItem then return writeItem end
             if not writing and readItem then return readItem end
         end
-        error(name .. " has no " .. (isStatic and "static " or "") .. "member '" .. tostring(key) .. "'", 3)
+        local likely = type(key) == "string" and host.likelyMember(id, key, isStatic)
+        error(name .. " has no " .. (isStatic and "static " or "") .. "member '" .. tostring(key) .. "'" .. suggest("", likely), 3)
     end
 
     local function index(self, key)
@@ -217,7 +222,7 @@ local function newNamespace(path)
         local name = prefix .. key
         local id, isNamespace = find(name)
         if not id and not isNamespace then
-            error(fullName .. " has no type '" .. key .. "'", 2)
+            error(fullName .. " has no type '" .. key .. "'" .. suggest("CS.", host.likelyType(key)), 2)
         end
         local member = id and classOf(id) or newNamespace(name)
         rawset(namespace, key, member)

@@ -149,11 +149,15 @@ local nextLoader = 2
 
 function runtime.addLoader(loader)
     insert(searchers, nextLoader, function(name)
-        local chunk = loader(name)
-        if chunk then
+        -- A syntax error names its own place, and should not get this one put before it.
+        local compiled, chunk = pcall(loader, name)
+        if not compiled then
+            error(chunk, 0)
+        elseif chunk then
             return chunk, name
         end
-        return "\n\tno script '" .. name .. "' in the host's loader"
+        local advice = find(name, ".", 1, true) and " (write folders with '/', and no extension)" or ""
+        return "\n\tno script '" .. name .. "' in the host's loader" .. advice
     end)
     nextLoader = nextLoader + 1
 end

@@ -25,7 +25,7 @@ internal static class ContentTypes
         {
             [var type] => type,
             [] when named.Count > 0 => throw place.Error($"{name} is not a {baseType.Name}"),
-            [] => throw place.Error($"there is no component or data asset type \"{name}\""),
+            [] => throw place.Error($"there is no component or data asset type \"{name}\"{Suggestion(name)}"),
             var several => throw place.Error($"\"{name}\" could be {string.Join(" or ", several.Select(DottedName))}; say which"),
         };
     }
@@ -37,6 +37,11 @@ internal static class ContentTypes
         var type = Find(name.AsString(), baseType, name);
         return type.IsAbstract ? throw name.Error($"{type.Name} is abstract; name one of its subclasses") : type;
     }
+
+    private static string Suggestion(string name) =>
+        ByShortName.Keys.FirstOrDefault(known => known.Equals(name, StringComparison.OrdinalIgnoreCase)) is { } likely
+            ? $"; did you mean \"{likely}\"?"
+            : "";
 
     private static string DottedName(Type type) => type.FullName!.Replace('+', '.');
 

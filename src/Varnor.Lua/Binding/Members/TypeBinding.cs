@@ -36,6 +36,11 @@ internal sealed class TypeBinding(Type type, ScriptTypes types)
         return member;
     }
 
+    /// <summary>The name of a member that differs from this one only in case, for an error message.</summary>
+    public string? FindLikely(string name, bool isStatic) =>
+        type.GetMembers(isStatic ? Statics : Instances).Select(member => member.Name).FirstOrDefault(
+            other => other.Equals(name, StringComparison.OrdinalIgnoreCase) && Find(other, isStatic) is not null);
+
     private static string KindOf(Type type)
     {
         if (type.ContainsGenericParameters)

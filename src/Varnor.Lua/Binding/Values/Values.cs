@@ -65,8 +65,13 @@ internal static class Values
         return values;
     }
 
-    public static LuaArgumentException Mismatch(LuaStack stack, int index, string role, Type expected) =>
-        new($"bad {role} ({TypeNames.Of(expected)} expected, got {Describe(stack, index)})");
+    public static LuaArgumentException Mismatch(LuaStack stack, int index, string role, Type expected)
+    {
+        if (expected.IsEnum && stack.TypeAt(index) == LuaType.String)
+            return new($"bad {role} ({TypeNames.Of(expected)} has no value '{stack.ToText(index)}')");
+        string advice = index == 1 && stack.State.Binder.ClassAt(stack, index) is not null ? "; call statics with '.'" : "";
+        return new($"bad {role} ({TypeNames.Of(expected)} expected, got {Describe(stack, index)}){advice}");
+    }
 
     /// <summary>What a value is, for an error message.</summary>
     public static string Describe(LuaStack stack, int index)
