@@ -53,6 +53,24 @@ public sealed class SpriteTextTests : IDisposable
     }
 
     [Fact]
+    public void ASharedMaterialWhoseShaderWasUnloadedIsMadeAgain()
+    {
+        var (former, later) = (Add<CSSpriteMesh>(), Add<CSSpriteMesh>());
+        former.mat = new Material(new Shader("""
+            #pragma shader "Game/Gauge"
+            #pragma vertex
+            void main() { }
+            #pragma fragment
+            void main() { }
+            """));
+        EngineObject.DestroyNow(former.CreateOrGetMaterialCache("gauge")!.Shader);
+
+        var shared = later.CreateOrGetMaterialCache("gauge")!;
+        Assert.Same(_material.Shader, shared.Shader);
+        Assert.Same(shared, former.CreateOrGetMaterialCache("gauge"));
+    }
+
+    [Fact]
     public void ASpriteRenderKeepsItsLeftEdge()
     {
         var bar = SpriteRender();

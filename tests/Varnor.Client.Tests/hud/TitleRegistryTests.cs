@@ -148,6 +148,23 @@ public sealed class TitleRegistryTests : IDisposable
     }
 
     [Fact]
+    public void AFontTextureThatGrowsAfterTheTickShowsInThatSameFrame()
+    {
+        var (title, font) = (Title(Character(), Name("a")), HUDTitleBase.GetHUDTitleFont());
+        HUDTalk.HUDTalkRender.Instance.ShowTalk(title.m_tf!, "a", 0);
+        _hud.Engine.Run();
+        var before = font.GlyphOf('a').UvTopRight;
+
+        // As an interface text of the same font does, when its mesh is built just before the drawing.
+        font.dynamicFont!.RequestCharacters(string.Concat(Enumerable.Range(0x4E00, 900).Select(code => (char)code)), 20);
+
+        var after = font.GlyphOf('a').UvTopRight;
+        Assert.NotEqual(before, after);
+        HUDVertex[] glyphs = [title.m_aSprite[0], HUDTalk.HUDTalkRender.Instance.m_TalkList[0].m_aSprite[9]];
+        Assert.All(glyphs, glyph => Assert.Equal(after, glyph.hudMesh!.m_Mesh!.Uv[1]));
+    }
+
+    [Fact]
     public void AScriptThatTicksEarlyTakesThePlaceOfThatFramesTick()
     {
         var title = Title(Character(), Name("a"));

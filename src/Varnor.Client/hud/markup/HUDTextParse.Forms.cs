@@ -82,13 +82,16 @@ public sealed partial class HUDTextParse
         }
         while (IsAt(text, at, ';'));
 
-        if (!IsAt(text, at, ']') || (at == Opening && !animated))
+        // An animated sprite only needs its "]", and takes the numbers that came before any other character.
+        int end = animated ? text.IndexOf(']') : at > Opening && IsAt(text, at, ']') ? at : -1;
+        if (end < 0)
             return 0;
+
         if (animated)
             push_gif(numbers[0], numbers[1], numbers[2]);
         else
             push_icon(numbers[0], numbers[1], numbers[2]);
-        return at + 1;
+        return end + 1;
     }
 
     private int ParseNamedIcon(ReadOnlySpan<char> text)

@@ -35,7 +35,12 @@ public sealed class HUDRender
         return m_curFontMesh;
     }
 
-    public void OnChangeFont(UIFont uiFont) => m_MeshFont?.SetFont(uiFont);
+    /// <summary>Fills the meshes at once: an interface text can make the font's texture grow between the tick and the drawing.</summary>
+    public void OnChangeFont(UIFont uiFont)
+    {
+        m_MeshFont?.SetFont(uiFont);
+        FillMesh();
+    }
 
     /// <summary>Rebuilds the meshes that changed, and retires those that became empty.</summary>
     public void FillMesh()

@@ -37,7 +37,10 @@ public sealed class CSSpriteMesh : SpriteQuads
     public Material? CreateOrGetMaterialCache(string spriteName)
     {
         var shared = SpriteMaterialCache.GetValueOrDefault(spriteName).OrNull();
-        return shared is null && mat is not null ? SpriteMaterialCache[spriteName] = new Material(mat) : shared;
+
+        // The cache outlives bundles, and a shader of the game's own goes with its bundle.
+        bool isStale = shared?.Shader is { IsDestroyed: true } && shared.Shader != mat?.Shader;
+        return (shared is null || isStale) && mat is not null ? SpriteMaterialCache[spriteName] = new Material(mat) : shared;
     }
 
     /// <summary>Gives this mesh a copy of its material, once.</summary>
