@@ -110,9 +110,10 @@ local function road()
         clickText "^Next$"
     end
 
-    local tool, unit = CS.DebugTool.DebugTool.instance, Engine.Screen.Height / 720
+    local DebugTool = CS.DebugTool.DebugTool
+    local tool, unit = DebugTool.instance, Engine.Screen.Height / 720
     clickAt(Engine.Vector2((tool.iconX.value + 50) * unit, Engine.Screen.Height - (tool.iconY.value + 45) * unit))
-    await("the debug window", function() return tool.isOpen end)
+    await("the debug window", function() return DebugTool.isOpen end)
     look "the debug window"
 
     ask "done"
