@@ -36,9 +36,10 @@ local function wait(seconds)
     await("time to pass", function() return Time.GameTime >= over end)
 end
 
-local function look(sight)
+-- A picture of the valley has many thousands of colours, and a blank or half-drawn one far fewer.
+local function look(sight, fewestColors)
     wait(0.3)
-    ask("look " .. sight)
+    ask(("look %d %s"):format(fewestColors or 5000, sight))
     wait(0.2)
 end
 
@@ -114,7 +115,7 @@ local function road()
     local tool, unit = DebugTool.instance, Engine.Screen.Height / 720
     clickAt(Engine.Vector2((tool.iconX.value + 50) * unit, Engine.Screen.Height - (tool.iconY.value + 45) * unit))
     await("the debug window", function() return DebugTool.isOpen end)
-    look "the debug window"
+    look("the debug window", 100) -- only text on flat panels
 
     ask "done"
     CS.ApplicationEx.Quit()

@@ -5,9 +5,6 @@ namespace Varnor.App.Tests.Sample;
 /// <summary>Plays the sample as "./varnor" starts it, in a real window. Road.lua decides what to do, and this is its hand and eye.</summary>
 public class SampleRoadTests
 {
-    // A flat or half-drawn picture has a few hundred at most.
-    private const int FewestColors = 5000;
-
     [Fact]
     public void TheSamplePlaysFromTheLauncherToTheDebugWindowWithoutAnError()
     {
@@ -17,8 +14,8 @@ public class SampleRoadTests
 
         for (int step = 1; game.WaitForLine($"road {step}: ") is var request && request != "done"; step++)
         {
-            if (request.Split(' ', 2) is ["look", var sight])
-                Assert.True(display.CountColors() > FewestColors, $"The screen is blank at: {sight}");
+            if (request.Split(' ', 3) is ["look", var fewestColors, var sight])
+                Assert.True(display.CountColors() > int.Parse(fewestColors), $"The screen is blank at: {sight}");
             else
                 display.Drive(request);
         }
