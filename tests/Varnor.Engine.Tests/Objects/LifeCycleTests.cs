@@ -49,6 +49,52 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
+    public void FixedStepsFollowGameTimeFromTheStartOnAndOnlyWhileEnabled()
+    {
+        var stepper = Probe.Asleep<Stepper>("a", _journal);
+        stepper.GameObject.Wake(null);
+        _journal.Clear();
+
+        // Frames of 1/30 s against steps of 0.02 s: one step in the first frame, then two in each.
+        _engine.Run(3);
+        Expect("a.start a.fixed a.frame a.late a.fixed a.fixed a.frame a.late a.fixed a.fixed a.frame a.late");
+
+        stepper.Enabled = false;
+        _engine.Run();
+        Time.Scale = 0;
+        stepper.Enabled = true;
+        _engine.Run(2);
+        Expect("a.disable a.enable a.frame a.late a.frame a.late");
+    }
+
+    [Fact]
+    public void ARunningFrameAllocatesNothing()
+    {
+        var pause = Wait.Seconds(0.05f);
+        for (int i = 0; i < 100; i++)
+        {
+            var counter = new GameObject().AddComponent<Counter>();
+            counter.Transform.SetParent(new GameObject().Transform);
+            counter.StartRoutine(Forever(pause));
+            counter.StartRoutine(Forever(Wait.EndOfFrame));
+        }
+        _engine.Run(100);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _engine.Run(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        static System.Collections.IEnumerator Forever(object? wait)
+        {
+            while (true)
+            {
+                yield return null;
+                yield return wait;
+            }
+        }
+    }
+
+    [Fact]
     public void TheLoopSurvivesWhatHooksDo()
     {
         var (a, b, c) = (Probe.Awake("a", _journal), Probe.Awake("b", _journal), Probe.Awake("c", _journal));
@@ -166,6 +212,22 @@ public sealed class LifeCycleTests : IDisposable
     {
         Assert.Equal(hooks, string.Join(' ', _journal));
         _journal.Clear();
+    }
+
+    private sealed class Counter : Behaviour
+    {
+        private int _count;
+
+        protected override void OnFixedStep() => _count++;
+
+        protected override void OnFrame() => _count++;
+
+        protected override void OnLateFrame() => _count++;
+    }
+
+    private sealed class Stepper : Probe
+    {
+        protected override void OnFixedStep() => Journal.Add($"{Name}.fixed");
     }
 
     private sealed class Host : Probe
