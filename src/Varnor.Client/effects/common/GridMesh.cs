@@ -27,8 +27,8 @@ internal static class GridMesh
     /// <summary>Row by row, with the picture stretched once across the grid.</summary>
     private static (Vector3[] Vertices, Vector2[] Uvs) SetVerticesUV(int gridW, int gridH, Vector3 corner)
     {
-        int wVertCount = gridW + 1;
-        var verticesTemp = new Vector3[checked(wVertCount * (gridH + 1))];
+        var (wVertCount, hVertCount) = (gridW + 1, gridH + 1);
+        var verticesTemp = new Vector3[checked(wVertCount * hVertCount)];
         var uvs = new Vector2[verticesTemp.Length];
         for (int i = 0; i < verticesTemp.Length; i++)
         {
