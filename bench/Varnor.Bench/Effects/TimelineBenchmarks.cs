@@ -26,7 +26,11 @@ public class TimelineBenchmarks
     }
 
     [GlobalCleanup]
-    public void Quit() => _engine.Dispose();
+    public void Quit()
+    {
+        Allocations.Report("500 timelines", Frame);
+        _engine.Dispose();
+    }
 
     [Benchmark(Baseline = true)]
     public float Sampling()

@@ -24,7 +24,12 @@ public class WeaponTrailBenchmarks
     }
 
     [GlobalCleanup]
-    public void Quit() => _engine.Dispose();
+    public void Quit()
+    {
+        Allocations.Report("64 steady trails", Steady);
+        Allocations.Report("64 trails, 4 new a frame", ComingAndGoing);
+        _engine.Dispose();
+    }
 
     [Benchmark(Baseline = true)]
     public void Steady()

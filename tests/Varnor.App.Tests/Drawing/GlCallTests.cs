@@ -27,8 +27,8 @@ public sealed unsafe class GlCallTests() : DrawingTest(findGlFunction: Watch)
         var materials = Enumerable.Range(0, 9).Select(i => Paint(Color.Gray * i, shaders[i % 3])).ToList();
         for (int i = 0; i < materials.Count; i++)
             (materials[i].MainTexture, materials[i].EnableInstancing) = (i < 5 ? new Texture2D(2, 2) : null, i % 2 == 0);
-        for (int i = 0; i < 200; i++)
-            Show(meshes[i % 2], materials[i % 9], new Vector3(i % 60, i / 4, i % 7));
+        for (int i = 0; i < 2000; i++)
+            Show(meshes[i % 2], materials[i % 9], new Vector3(i % 60, i / 40, i % 7));
 
         Engine.Run(3);
         Assert.Empty(Repeated);

@@ -17,16 +17,33 @@ internal static class GridMesh
 
     private static void Fill(Mesh mesh, int gridW, int gridH, Vector3 corner)
     {
+        var (verticesTemp, uvs) = SetVerticesUV(gridW, gridH, corner);
+        mesh.Clear();
+        mesh.SetVertices(verticesTemp);
+        mesh.SetUvs(0, uvs);
+        mesh.SetTriangles(SetTrianglesData(gridW, gridH));
+    }
+
+    /// <summary>Row by row, with the picture stretched once across the grid.</summary>
+    private static (Vector3[] Vertices, Vector2[] Uvs) SetVerticesUV(int gridW, int gridH, Vector3 corner)
+    {
         var (wVertCount, hVertCount) = (gridW + 1, gridH + 1);
-        var vertices = new Vector3[checked(wVertCount * hVertCount)];
-        var uvs = new Vector2[vertices.Length];
-        for (int i = 0; i < vertices.Length; i++)
+        var verticesTemp = new Vector3[checked(wVertCount * hVertCount)];
+        var uvs = new Vector2[verticesTemp.Length];
+        for (int i = 0; i < verticesTemp.Length; i++)
         {
             var (row, column) = Math.DivRem(i, wVertCount);
-            vertices[i] = corner + new Vector3(column, 0, row);
+            verticesTemp[i] = corner + new Vector3(column, 0, row);
             uvs[i] = new Vector2((float)column / gridW, (float)row / gridH);
         }
 
+        return (verticesTemp, uvs);
+    }
+
+    /// <summary>Two triangles a cell, column by column.</summary>
+    private static int[] SetTrianglesData(int gridW, int gridH)
+    {
+        int wVertCount = gridW + 1;
         var triangles = new List<int>(6 * gridW * gridH);
         for (int column = 0; column < gridW; column++)
         {
@@ -38,9 +55,6 @@ internal static class GridMesh
             }
         }
 
-        mesh.Clear();
-        mesh.SetVertices(vertices);
-        mesh.SetUvs(0, uvs);
-        mesh.SetTriangles([.. triangles]);
+        return [.. triangles];
     }
 }

@@ -48,8 +48,11 @@ public sealed class ScreenTerrrinEffect : Behaviour
         timer += Time.DeltaTime;
         foreach (var action in terrinClickActions)
         {
-            if (action is { curve: { } curve, propertyName: { } property })
-                material.SetFloat(property, FloatMath.Clamp01(curve.Evaluate(duration > 0 ? timer / duration : 1)));
+            if (action is not { curve: { } curve, propertyName: { } property })
+                continue;
+
+            float propertyValue = FloatMath.Clamp01(curve.Evaluate(duration > 0 ? timer / duration : 1));
+            material.SetFloat(property, propertyValue);
         }
     }
 }

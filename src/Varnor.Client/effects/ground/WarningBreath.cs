@@ -14,6 +14,11 @@ public sealed class WarningBreath : Component
 
     private TweenSequence? colorSq, intensitySq;
 
+    /// <summary>What the ring comes back to after each breath: its look when it woke.</summary>
+    private Color _originColor;
+
+    private float _originIntensity;
+
     /// <summary>Breathes from the beginning.</summary>
     public void BreathWarning()
     {
@@ -30,12 +35,13 @@ public sealed class WarningBreath : Component
             return;
         }
 
+        (_originColor, _originIntensity) = (material.GetColor(ColorName), material.GetFloat(IntensityName));
         colorSq = Breathing(
             Tween.MaterialColor(material, ColorName, targetColor, HalfBreathSeconds),
-            Tween.MaterialColor(material, ColorName, material.GetColor(ColorName), HalfBreathSeconds));
+            Tween.MaterialColor(material, ColorName, _originColor, HalfBreathSeconds));
         intensitySq = Breathing(
             Tween.MaterialFloat(material, IntensityName, targetIntensity, HalfBreathSeconds),
-            Tween.MaterialFloat(material, IntensityName, material.GetFloat(IntensityName), HalfBreathSeconds));
+            Tween.MaterialFloat(material, IntensityName, _originIntensity, HalfBreathSeconds));
     }
 
     protected override void OnDestroy()

@@ -64,8 +64,9 @@ public sealed class EffectLineRendererCommon : Behaviour
         var toSpan = GetNewPoint(end - start);
         for (int i = 1; i < Math.Min(line.PointCount - 1, shape.Length); i++)
         {
-            var offset = Scatter.Between(LinePoints.OffsetAt(randomOffsetMin, i), LinePoints.OffsetAt(randomOffsetMax, i));
-            line.SetPoint(i, start + toSpan.MultiplyVector(shape[i] + offset));
+            var randValueMin = LinePoints.OffsetAt(randomOffsetMin, i);
+            var randValueMax = LinePoints.OffsetAt(randomOffsetMax, i);
+            line.SetPoint(i, start + toSpan.MultiplyVector(shape[i] + Scatter.Between(randValueMin, randValueMax)));
         }
     }
 
@@ -77,7 +78,8 @@ public sealed class EffectLineRendererCommon : Behaviour
 
         // Towards -x the roll has turned the shape round, which the sign undoes. Straight along z there is no roll to undo.
         float sign = disPos.X > 0 || disPos is { X: 0, Y: 0 } ? 1 : -1;
-        float stretch = distanceStart > 0 ? disPos.Length / distanceStart : 1;
+        float distanceCurrent = disPos.Length;
+        float stretch = distanceStart > 0 ? distanceCurrent / distanceStart : 1;
         return Matrix4x4.TRS(Vector3.Zero, Quaternion.Euler(0, yaw, roll), new Vector3(stretch, 1, 1) * sign);
     }
 }

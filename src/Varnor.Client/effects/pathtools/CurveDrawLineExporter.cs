@@ -5,7 +5,9 @@ namespace Varnor.Client.Effects;
 /// <summary>Writes paths in space into the Lua module "Config/data/cfg_CurveDrawLine", which needs a global Vector3.</summary>
 public static class CurveDrawLineExporter
 {
-    private static readonly LuaConfigTable Table = new("cfg_CurveDrawLine");
+    private const string InitContent = "--此文件由工具生成，请勿手动修改！\nlocal cfg_CurveDrawLine =\n{\n}\nreturn cfg_CurveDrawLine";
+
+    private static readonly LuaConfigTable Table = new("/Src/Lua/Config/data/cfg_CurveDrawLine.lua", InitContent);
 
     /// <param name="position">The id of the entry.</param>
     public static void ExportPath(int position, List<List<Vector3>> posList) =>

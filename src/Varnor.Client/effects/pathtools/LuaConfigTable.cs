@@ -3,11 +3,11 @@ using System.Text;
 namespace Varnor.Client.Effects;
 
 /// <summary>A generated Lua table among a project's scripts. Each entry is a line, known by its text up to the first comma.</summary>
-internal sealed class LuaConfigTable(string name)
+/// <param name="file">The file's path below the data folder.</param>
+/// <param name="initContent">The text of a table without entries.</param>
+internal sealed class LuaConfigTable(string file, string initContent)
 {
-    private string luaConfigPath => $"{Application.DataPath}/Src/Lua/Config/data/{name}.lua";
-
-    private string InitContent => $"--此文件由工具生成，请勿手动修改！\nlocal {name} =\n{{\n}}\nreturn {name}";
+    private string luaConfigPath => Application.DataPath + file;
 
     /// <summary>Writes an entry over the one of the same key, or else at the table's end.</summary>
     public void ExportClientData(string entry)
@@ -26,7 +26,7 @@ internal sealed class LuaConfigTable(string name)
     private List<string> InitClientData()
     {
         if (!File.Exists(luaConfigPath))
-            File.WriteAllText(luaConfigPath, InitContent);
+            File.WriteAllText(luaConfigPath, initContent);
         return [.. File.ReadAllLines(luaConfigPath)];
     }
 }

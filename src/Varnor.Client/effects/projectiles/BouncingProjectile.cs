@@ -42,7 +42,8 @@ public sealed class BouncingProjectile : Behaviour
             hitCell = SceneTileData.instance!.WorldToTile(hitPos);
         initPos = (trailObj.OrNull() ?? Transform).Position;
 
-        var (sin, cos) = MathF.SinCos(dirDegree * FloatMath.DegreesToRadians);
+        float dirRad = dirDegree * FloatMath.DegreesToRadians;
+        var (sin, cos) = MathF.SinCos(dirRad);
         var heading = dirDegree > 0 ? new Vector3(sin, 0, cos) : (hitPos - initPos).Normalized;
         speedHVector = new Vector2(heading.X, heading.Z) * hVelocity;
     }

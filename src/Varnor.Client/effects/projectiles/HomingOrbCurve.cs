@@ -122,7 +122,9 @@ public sealed class HomingOrbCurve : Behaviour
 
     private static Vector3 FromParentOf(Transform child, Vector3 point) => child.Parent?.TransformPoint(point) ?? point;
 
-    private static float NudgeTowards(float side) => side > 0 ? GameRandom.Range(0, 0.1f) : GameRandom.Range(-0.1f, 0);
+    private static float NudgeTowards(float side) => NudgeTowards(side > 0);
+
+    private static float NudgeTowards(bool positive) => positive ? GameRandom.Range(0, 0.1f) : GameRandom.Range(-0.1f, 0);
 
     private void InitTargetData(Vector3 target, Action? action)
     {
@@ -192,9 +194,11 @@ public sealed class HomingOrbCurve : Behaviour
         LeaveOrbit(orb);
         var (beizerStartPos, side) = (orb.Position, orb.LocalPosition);
         var desPos = (targetPos - initPos).Normalized with { Y = 0 };
-        var bezierEndPos = initPos + new Vector3(NudgeTowards(side.X), NudgeTowards(side.Y), NudgeTowards(side.Z)) + desPos * CurveReach;
+        bool isUp = side.Y > 0;
+        var bezierEndPos = initPos + new Vector3(NudgeTowards(side.X), NudgeTowards(isUp), NudgeTowards(side.Z)) + desPos * CurveReach;
         var controlPos01 = beizerStartPos + speedVector * (Vector3.Distance(beizerStartPos, bezierEndPos) * 0.25f);
-        bezier = new Bezier([beizerStartPos, controlPos01, initPos, bezierEndPos]);
+        var controlPos02 = initPos;
+        bezier = new Bezier([beizerStartPos, controlPos01, controlPos02, bezierEndPos]);
         isSecondStep = true;
     }
 
@@ -206,7 +210,8 @@ public sealed class HomingOrbCurve : Behaviour
             return;
         }
 
-        orb.Position = bezier!.GetPoint(bezierTime);
+        var bezierPos = bezier!.GetPoint(bezierTime);
+        orb.Position = bezierPos;
         if (bezierTime >= 1)
             (isSecondStep, speedVector) = (false, (targetPos - orb.Position).Normalized);
         bezierTime += Time.DeltaTime / CurveSeconds;

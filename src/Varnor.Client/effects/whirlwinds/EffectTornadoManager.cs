@@ -12,8 +12,11 @@ public sealed class EffectTornadoManager : Behaviour
     /// <summary>Whether the next choices show none.</summary>
     public bool isZeroCount;
 
-    /// <summary>The indices of the whirls that are shown.</summary>
+    /// <summary>The indices of the whirls not yet drawn to be hidden.</summary>
     private readonly List<int> listIndex = [];
+
+    /// <summary>The indices of the whirls that are hidden.</summary>
+    private readonly List<int> randomValue = [];
 
     private EffectTornado[] tornadoList = [];
     private float timer;
@@ -33,10 +36,16 @@ public sealed class EffectTornadoManager : Behaviour
         for (int i = 0; i < tornadoList.Length; i++)
             listIndex.Add(i);
 
+        randomValue.Clear();
         int randomCount = isZeroCount ? 0 : GameRandom.Range(lineRandomCount.X, lineRandomCount.Y + 1);
         while (listIndex.Count > Math.Max(0, randomCount))
-            listIndex.RemoveAt(GameRandom.Range(0, listIndex.Count));
+        {
+            int tempIndex = GameRandom.Range(0, listIndex.Count);
+            randomValue.Add(listIndex[tempIndex]);
+            listIndex.RemoveAt(tempIndex);
+        }
+
         for (int i = 0; i < tornadoList.Length; i++)
-            tornadoList[i].OrNull()?.GameObject.SetActive(listIndex.Contains(i));
+            tornadoList[i].OrNull()?.GameObject.SetActive(!randomValue.Contains(i));
     }
 }

@@ -33,6 +33,7 @@ function GameMenu.Open()
     skills.rect.AnchoredPosition = CS.Engine.Vector2(menu.rect.AnchoredPosition.X, SKILLS_HEIGHT)
     Chat.Add("System", nil, "Welcome to Lantern Vale [8]")
     Chat.Add("Guild", "Maren", "Keep the {Lantern} close [3]")
+    Chat.Add("World", "林小满", "今晚灯谷的灯都亮了，来广场吧！")
 
     local bag = GameMenu.AddButton("Bag", "Bag", require("UI/Bag").Toggle)
     GameMenu.AddButton("Scroll", "Quests", require("UI/Quests").Toggle)
