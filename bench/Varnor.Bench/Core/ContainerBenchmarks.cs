@@ -10,6 +10,7 @@ public class ContainerBenchmarks
     private readonly int[] _probes = [.. Enumerable.Range(0, Count).Select(i => i * 7919 + i % 2)];
     private readonly Dictionary<int, int> _dictionary = Enumerable.Range(0, Count).ToDictionary(i => i * 7919);
     private readonly Map<int, int> _map = [];
+    private readonly Map<int, int>.KeyCollection _mapKeys;
     private readonly Map<int, int>.ValueCollection _mapValues;
     private readonly List<int> _list = [];
     private readonly BetterList<int> _betterList = new();
@@ -18,6 +19,7 @@ public class ContainerBenchmarks
     {
         foreach (var (key, value) in _dictionary)
             _map.Add(key, value);
+        _mapKeys = _map.Keys;
         _mapValues = _map.Values;
     }
 
@@ -53,6 +55,24 @@ public class ContainerBenchmarks
     {
         int sum = 0;
         foreach (int value in _mapValues)
+            sum += value;
+        return sum;
+    }
+
+    [Benchmark, BenchmarkCategory("Walk")]
+    public int MapKeyWalk()
+    {
+        int sum = 0;
+        foreach (int key in _mapKeys)
+            sum += key;
+        return sum;
+    }
+
+    [Benchmark, BenchmarkCategory("Walk")]
+    public int MapPairWalk()
+    {
+        int sum = 0;
+        foreach (var (_, value) in _map)
             sum += value;
         return sum;
     }

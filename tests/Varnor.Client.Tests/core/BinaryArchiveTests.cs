@@ -1,4 +1,5 @@
 using CsCheck;
+using Varnor.Testing;
 
 namespace Varnor.Client.Tests.Core;
 
@@ -46,13 +47,41 @@ public class BinaryArchiveTests
         }
     }
 
-    [Fact]
-    public void Nested_counts_cannot_multiply_beyond_the_data()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Nested_counts_cannot_multiply_beyond_the_data(bool cellsHaveBytes)
     {
         var reader = Reader(string.Concat(Enumerable.Repeat("00001000", 100)));
         int[][]? rows = null;
-        reader.SerializeArray(ref rows, (ar, ref row) => ar.SerializeArray(ref row, (inner, ref cell) => inner.ReadWriteValue(ref cell)));
+        reader.SerializeArray(ref rows, (ar, ref row) =>
+        {
+            if (cellsHaveBytes)
+                ar.SerializeArray(ref row, (inner, ref cell) => inner.ReadWriteValue(ref cell));
+            else
+                ar.SerializeArray(ref row);
+        });
         Assert.Equal((1 << 20, 0), (rows!.Length, rows.Sum(row => row.Length)));
+    }
+
+    [Fact]
+    public void The_first_flush_replaces_the_file_and_later_ones_add_to_it()
+    {
+        using var folder = new TempFolder();
+        string path = folder.Write("saved.bin", "old");
+        var writer = new CSerialize(SerializeType.write, path);
+        writer.Flush();
+        Assert.Empty(File.ReadAllBytes(path));
+
+        writer.Write(7);
+        writer.Flush();
+        writer.Flush();
+        writer.Write((byte)1);
+        writer.Close();
+        var appender = new CSerialize(SerializeType.append, path);
+        appender.Write((byte)2);
+        appender.Close();
+        Assert.Equal("070000000102", Convert.ToHexString(File.ReadAllBytes(path)));
     }
 
     [Fact]

@@ -53,6 +53,7 @@ public class MapTests
 
         Assert.Equal("adc", string.Concat(map.Keys));
         Assert.Equal([9, 3, 2], map.Values);
+        Assert.Equal("adc", string.Concat(new CollectionDebuggerView<char, int>(map).Items.Select(pair => pair.Key)));
         Assert.Equal((3, 'd'), (map.GetIndex(1), map.Key));
         Assert.Equal((0, 'c'), (map.GetIndex(3), map.Key));
         var untyped = new List<object>();

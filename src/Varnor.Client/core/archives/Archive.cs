@@ -87,7 +87,7 @@ public abstract class Archive
     }
 
     /// <summary>Writes a collection's count and returns it, or reads one.</summary>
-    private protected int ReadWriteCount(string name, int count)
+    private int ReadWriteCount(string name, int count)
     {
         int stored = IsLoading() ? 0 : count;
         ReadWriteInt32(name, ref stored);
@@ -149,7 +149,7 @@ public abstract class Archive
 
     // Elements are made even when their bytes are missing. Nested counts in damaged data would multiply that, so the whole archive
     // gets one element per byte and one largest collection on top.
-    private int ReadWriteElementCount(string name, int count)
+    private protected int ReadWriteElementCount(string name, int count)
     {
         count = ReadWriteCount(name, count);
         if (!IsLoading())

@@ -93,7 +93,7 @@ public sealed partial class CSerialize : Archive
     /// <summary>Carries only the array's length: reading gives that many default elements.</summary>
     public void SerializeArray<T>([NotNullIfNotNull(nameof(array))] ref T[]? array)
     {
-        int count = ReadWriteCount(Unnamed, array?.Length ?? 0);
+        int count = ReadWriteElementCount(Unnamed, array?.Length ?? 0);
         if (IsLoading())
             array = new T[count];
     }

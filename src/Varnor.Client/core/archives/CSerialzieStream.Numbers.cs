@@ -5,6 +5,9 @@ namespace Varnor.Client.Core;
 // Fixed-width values, and arrays behind a 32-bit count.
 public sealed partial class CSerialzieStream
 {
+    // The data is little-endian; only on a big-endian machine do numbers have to be turned round.
+    private static readonly bool m_bLittleByte = BitConverter.IsLittleEndian;
+
     private delegate void ItemReader<T>(ref T item);
 
     public void ReadInt(ref byte value) => ReadNumber(ref value);
@@ -99,7 +102,14 @@ public sealed partial class CSerialzieStream
 
     private static void AutoSwapInt(Span<byte> number)
     {
-        if (!BitConverter.IsLittleEndian)
+        if (!m_bLittleByte)
+            swap_int(number);
+    }
+
+    /// <summary>Reverses a number of 2, 4 or 8 bytes in place; other sizes stay as they are.</summary>
+    private static void swap_int(Span<byte> number)
+    {
+        if (number.Length is 2 or 4 or 8)
             number.Reverse();
     }
 

@@ -14,6 +14,7 @@ public sealed partial class CSerialzieTextStream(SerializeType arType)
     private bool m_bEndLine;
     private byte[] m_pTempString = [];
     private int m_nStringLen;
+    private int m_nStringMaxLen;
 
     /// <summary>A stream at the front of a copy of the buffer.</summary>
     public CSerialzieTextStream(SerializeType arType, byte[]? buffer, int nBufSize) : this(arType) => Store.Copy(buffer, nBufSize);
@@ -138,8 +139,12 @@ public sealed partial class CSerialzieTextStream(SerializeType arType)
 
     private void Keep(byte character)
     {
-        if (m_nStringLen == m_pTempString.Length)
-            Array.Resize(ref m_pTempString, Math.Max(FirstScratchSize, m_nStringLen + m_nStringLen / 2));
+        if (m_nStringLen == m_nStringMaxLen)
+        {
+            m_nStringMaxLen = Math.Max(FirstScratchSize, m_nStringMaxLen + m_nStringMaxLen / 2);
+            Array.Resize(ref m_pTempString, m_nStringMaxLen);
+        }
+
         m_pTempString[m_nStringLen++] = character;
     }
 }

@@ -44,7 +44,7 @@ public sealed partial class SerializeText : Archive
     /// <summary>Carries only the array's length: reading gives that many default elements, or null for none.</summary>
     public void SerializeArray<T>(string name, ref T[]? array)
     {
-        int count = ReadWriteCount(name, array?.Length ?? 0);
+        int count = ReadWriteElementCount(name, array?.Length ?? 0);
         if (IsLoading())
             array = count == 0 ? null : new T[count];
     }

@@ -85,6 +85,7 @@ end
 local function enterValley()
     Nameplates.Enter()
     hero = Character.Spawn("Hero", Map.Places.Plaza, HERO, HERO_HEALTH)
+    require("World/LanternLight").Start(hero)
     require("World/Pet").Spawn(hero.actor)
     Frame.OnUpdate(Map.Update)
     Fight.Start(hero, function()

@@ -36,6 +36,16 @@ public partial class Map<TKey, TValue>
     private void CopyTo<TRet>(TRet[] array, int index, Transform<TRet> transform)
     {
         CopyToCheck(array, index);
+        CopyEntries(array, index, transform);
+    }
+
+    // The key and value copies leave the check to their callers.
+    private void CopyKeys(TKey[] array, int index) => CopyEntries(array, index, pick_key);
+
+    private void CopyValues(TValue[] array, int index) => CopyEntries(array, index, pick_value);
+
+    private void CopyEntries<TRet>(TRet[] array, int index, Transform<TRet> transform)
+    {
         foreach (var (key, value) in this)
             array[index++] = transform(key, value);
     }

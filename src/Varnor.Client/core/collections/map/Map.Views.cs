@@ -26,9 +26,15 @@ public partial class Map<TKey, TValue>
 
         private protected abstract Transform<T> Pick { get; }
 
+        private protected abstract void CopyItems(T[] array, int index);
+
         public abstract bool Contains(T item);
 
-        public void CopyTo(T[] array, int index) => mapContainer.CopyTo(array, index, Pick);
+        public void CopyTo(T[] array, int index)
+        {
+            mapContainer.CopyToCheck(array, index);
+            CopyItems(array, index);
+        }
 
         void ICollection.CopyTo(Array array, int index) => mapContainer.CopyToAny(array, index, Pick);
 
@@ -52,6 +58,8 @@ public partial class Map<TKey, TValue>
     public sealed class KeyCollection(Map<TKey, TValue> map) : View<TKey>(map)
     {
         private protected override Transform<TKey> Pick => pick_key;
+
+        private protected override void CopyItems(TKey[] array, int index) => mapContainer.CopyKeys(array, index);
 
         public override bool Contains(TKey item) => mapContainer.ContainsKey(item);
 
@@ -80,6 +88,8 @@ public partial class Map<TKey, TValue>
     public sealed class ValueCollection(Map<TKey, TValue> map) : View<TValue>(map)
     {
         private protected override Transform<TValue> Pick => pick_value;
+
+        private protected override void CopyItems(TValue[] array, int index) => mapContainer.CopyValues(array, index);
 
         public override bool Contains(TValue item) => mapContainer.ContainsValue(item);
 

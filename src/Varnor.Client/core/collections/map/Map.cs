@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
@@ -9,6 +10,8 @@ namespace Varnor.Client.Core;
 /// slot order: insertion order, except that an insertion after a removal fills the slot freed last.
 /// </summary>
 [Serializable]
+[DebuggerDisplay("Count = {Count}")]
+[DebuggerTypeProxy(typeof(CollectionDebuggerView<,>))]
 public partial class Map<TKey, TValue> : IDictionary<TKey, TValue> where TKey : notnull
 {
     private const int INITIAL_SIZE = 10;

@@ -4,6 +4,7 @@ local Frame = require "Core/Frame"
 local Map = require "World/Map"
 local Skills = require "World/Skills"
 local Sound = require "Core/Sound"
+local Touch = require "World/Touch"
 
 local Time = CS.Engine.Time
 
@@ -46,6 +47,7 @@ end
 local function spawn(lair)
     monsters[lair] = Character.Spawn("Gloomcap", lair, MONSTER, MONSTER_HEALTH)
     monsters[lair].lair = lair
+    Touch.Body(monsters[lair], MONSTER.height, true)
 end
 
 local function defeat(monster)
@@ -105,8 +107,10 @@ function Fight.Start(player, onWon)
     Frame.OnUpdate(update)
     Frame.Every(REST_SECONDS, rest)
 
+    -- The one under the pointer, or else the one nearest to where the click met the ground.
     function Map.onClick(x, z)
-        choose(nearest(x, z, CLICK_RADIUS))
+        local picked = Touch.UnderPointer()
+        choose(picked and picked.health > 0 and picked or nearest(x, z, CLICK_RADIUS))
         return target ~= nil
     end
 end
