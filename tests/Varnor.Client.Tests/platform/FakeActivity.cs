@@ -32,7 +32,8 @@ public sealed class FakeActivity : IJavaRuntime, IJavaObject, IDisposable
 
     public object? CallStatic(string className, string method, params object?[] arguments) => Call(method, arguments);
 
-    public object? GetStatic(string className, string field) => this;
+    public object? GetStatic(string className, string field) =>
+        (className, field) is (JavaSide.PlayerClass, "currentActivity") ? this : throw new MissingFieldException(className, field);
 
     public void Dispose() => JavaSide.Install(null);
 }
