@@ -6,6 +6,7 @@ namespace Sample.Art.Sound;
 internal sealed class SoundArt : IArtSet
 {
     private const float Beat = 0.4f;
+    private const int StreamSeconds = 4;
 
     public void Make(ArtFolder content)
     {
@@ -18,6 +19,15 @@ internal sealed class SoundArt : IArtSet
         foreach (var (index, note) in new[] { 74, 78, 81, 86 }.Index())
             reward.Add(index * 0.09f, 0.9f, Pluck(note, 1));
         content.Write("Sound/Reward.wav", reward);
+        content.Write("Sound/Stream.wav", new Track(StreamSeconds).Add(0, StreamSeconds, Stream));
+    }
+
+    // Water over stones: a hiss that swells and ebbs. Every part repeats after the clip's length, so that it loops without a seam.
+    private static float Stream(float t)
+    {
+        float swell = 0.6f + 0.4f * Noise.Smooth(t * 2, 1, period: StreamSeconds * 2);
+        float ripple = Noise.Smooth(t * 9, 2, period: StreamSeconds * 9);
+        return 0.5f * swell * ((2 * Noise.Smooth(t * 1500, 0, period: StreamSeconds * 1500)) - 1) * (0.7f + 0.3f * ripple);
     }
 
     /// <summary>Eight bars on a five-note scale, over broken chords. 0 is a rest.</summary>

@@ -10,8 +10,6 @@ public sealed class FakeActivity : IJavaRuntime, IJavaObject, IDisposable
     /// <summary>Every call so far, as "method(first, second)".</summary>
     public List<string> Calls { get; } = [];
 
-    public IJavaObject CurrentActivity => this;
-
     public object? this[string method]
     {
         set => _answers[method] = value;
@@ -33,6 +31,9 @@ public sealed class FakeActivity : IJavaRuntime, IJavaObject, IDisposable
     public IJavaObject Create(string className) => this;
 
     public object? CallStatic(string className, string method, params object?[] arguments) => Call(method, arguments);
+
+    public object? GetStatic(string className, string field) =>
+        (className, field) is (JavaSide.PlayerClass, "currentActivity") ? this : throw new MissingFieldException(className, field);
 
     public void Dispose() => JavaSide.Install(null);
 }

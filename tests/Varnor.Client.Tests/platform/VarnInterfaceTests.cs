@@ -35,6 +35,24 @@ public sealed class VarnInterfaceTests : IDisposable
     }
 
     [Fact]
+    public void OperationsThatTheJavaSideLacksOnlyLogTheirLine()
+    {
+        Sdk.BindPhone();
+        Sdk.CreateRole("Wren", 3);
+        Assert.Null(Sdk.GetPushClientid());
+        Assert.False(Sdk.SetPushTags("north"));
+        Assert.Equal("", Sdk.GetPhoneType());
+
+        Assert.Empty(_activity.Calls);
+        Assert.Equal(
+            [
+                "Android没有对应方法！！ BindPhone()", "Android没有对应方法！！ CreateRole(string roleName, int server)",
+                "Android没有对应方法！！ GetPushClientid()", "Android没有对应方法！！ SetPushTags(string tag)", "ios 实现方法，Android 未定义！",
+            ],
+            _engine.Errors);
+    }
+
+    [Fact]
     public void OnlyTheGenericQueriesLetAnErrorThrough()
     {
         _activity["getVersionCode"] = _activity["IsSdk"] = "7";

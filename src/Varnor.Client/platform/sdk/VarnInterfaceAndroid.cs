@@ -38,7 +38,7 @@ public class VarnInterfaceAndroid : VarnInterface
 
     public override void LoginFail(string? info) => VarnCall("OnLoginFaikCallBack", info);
 
-    public override void LoginServer(string? url) => NoJavaMethod("LoginServer(string url)");
+    public override void LoginServer(string? url) => Log.Error("Android没有对应方法！！ LoginServer(string url)");
 
     public override void ChangeAccount() => VarnCall("changeAccount");
 
@@ -72,7 +72,7 @@ public class VarnInterfaceAndroid : VarnInterface
 
     public override void SubmitGameData(ExtraGameData? data) => SendRecord("submitExtendData", data, SdkJson.Write);
 
-    public override void SubmitBuyData(BuyItemInfo? data) => NoJavaMethod("SubmitBuyData(BuyItemInfo data)");
+    public override void SubmitBuyData(BuyItemInfo? data) => Log.Error("Android没有对应方法！！ SubmitBuyData(BuyItemInfo data)");
 
     public override void OnShowUserinfo(string? data) => VarnCall("onShowUserinfo", data);
 
@@ -88,9 +88,11 @@ public class VarnInterfaceAndroid : VarnInterface
 
     public override void onFaceBookShare(string? data) => VarnCall("onFaceBookShare", data);
 
-    public override void EnterGame(string? roleName, int server) => NoJavaMethod("EnterGame(string roleName, int server)");
+    public override void EnterGame(string? roleName, int server) =>
+        Log.Error("Android没有对应方法！！ EnterGame(string roleName, int server)");
 
-    public override void CreateRole(string? roleName, int server) => NoJavaMethod("CreateRole(string roleName, int server)");
+    public override void CreateRole(string? roleName, int server) =>
+        Log.Error("Android没有对应方法！！ CreateRole(string roleName, int server)");
 
     public override void OnUpdate(string? url, string? version) => VarnCall("onUpdateClick", url, version);
 
@@ -98,7 +100,7 @@ public class VarnInterfaceAndroid : VarnInterface
 
     public override string? GetServerConfigData() => OnlyOnIos();
 
-    public override string? GetServerVersionURL() => NoJavaMethod<string?>("GetServerVersionURL()", null);
+    public override string? GetServerVersionURL() => NoJavaMethod<string?>("Android没有对应方法！！ GetServerVersionURL()", null);
 
     public override void VerificationPlayerInfo(string? host) => OnlyOnIos();
 
@@ -117,21 +119,21 @@ public class VarnInterfaceAndroid : VarnInterface
 
     public override void RestartApplication() => VarnCall("restartApplication", "");
 
-    public override void BindPhone() => NoJavaMethod("BindPhone()");
+    public override void BindPhone() => Log.Error("Android没有对应方法！！ BindPhone()");
 
     public override string? GetPhoneType() => OnlyOnIos();
 
     public override void SendToken(string? token) => VarnCall("sendToken", token);
 
-    public override string? GetPushClientid() => NoJavaMethod<string?>("GetPushClientid()", null);
+    public override string? GetPushClientid() => NoJavaMethod<string?>("Android没有对应方法！！ GetPushClientid()", null);
 
-    public override bool SetPushTags(string? tag) => NoJavaMethod("SetPushTags(string tag)", false);
+    public override bool SetPushTags(string? tag) => NoJavaMethod("Android没有对应方法！！ SetPushTags(string tag)", false);
 
-    public override void turnOffPush() => NoJavaMethod("turnOffPush()");
+    public override void turnOffPush() => Log.Error("Android没有对应方法！！ turnOffPush()");
 
-    public override void turnOnPush() => NoJavaMethod("turnOnPush()");
+    public override void turnOnPush() => Log.Error("Android没有对应方法！！ turnOnPush()");
 
-    public override bool GetPushTurnedOnState() => NoJavaMethod("GetPushTurnedOnState()", false);
+    public override bool GetPushTurnedOnState() => NoJavaMethod("Android没有对应方法！！ GetPushTurnedOnState()", false);
 
     public override string? GetDeviceId() => VarnCall<string>("getDeviceId");
 
@@ -260,11 +262,10 @@ public class VarnInterfaceAndroid : VarnInterface
         ScreenRotation.AllowLandscapeLeft = ScreenRotation.AllowLandscapeRight = !portrait;
     }
 
-    private static void NoJavaMethod(string signature) => Log.Error("Android没有对应方法！！ " + signature);
-
-    private static T NoJavaMethod<T>(string signature, T result)
+    // The line names the operation that the Java side has no method for.
+    private static T NoJavaMethod<T>(string line, T result)
     {
-        NoJavaMethod(signature);
+        Log.Error(line);
         return result;
     }
 

@@ -95,6 +95,10 @@ local function enterValley()
 
     openScreens()
     Sound.PlayMusic("Valley")
+    Sound.Follow(hero.transform)
+    local stream = CS.Engine.GameObject("Stream")
+    Map.Put(stream.Transform, 60, 40) -- under the footbridge
+    Sound.PlayAt("Stream", stream)
     Voice.Start(Toast.Show)
     Session.onLost = goOffline
     Login.AsGuest(goOffline)

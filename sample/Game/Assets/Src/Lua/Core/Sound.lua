@@ -16,6 +16,16 @@ function Sound.PlayMusic(name)
     return audio:Play(Sound.MUSIC, "Sound/" .. name .. ".wav", true, 0.35, nil, 2, 0)
 end
 
+-- A template's own sound, from where `target` stands.
+function Sound.PlayAt(template, target)
+    return audio:PlaySource(Sound.EFFECTS, "Sound/" .. template .. ".prefab", target, 2, 0)
+end
+
+-- Placed sounds are heard from a little above `transform`.
+function Sound.Follow(transform)
+    audio:AttachAudioListener(transform, CS.Engine.Vector3(0, 1.6, 0))
+end
+
 function Sound.Play(name)
     audio:Play(Sound.EFFECTS, "Sound/" .. name .. ".wav", false, 0.7, nil, 0, 0)
 end
