@@ -84,6 +84,22 @@ public class NavMeshTests
         Assert.Equal(inside, new Triangle(NavMeshBuilder.Build([[new(0, 0), new(2, 2), new(10, 3)]])[0]).IsPointIn(new Vector2(x, y)));
 
     [Fact]
+    public void ACornerOrWallOutsideZeroToTwoIsLoggedAndAnsweredNeutrally()
+    {
+        using var engine = new TestEngine();
+        var triangle = new Triangle(FromCells(4, ".")[0]);
+
+        triangle.SetNeighbor(3, 7);
+        triangle.SetNeighbor(-1, 7);
+        Assert.Equal((Vector2.Zero, -1, -1.0), (triangle.GetPoint(3), triangle.GetNeighbor(-1), triangle.GetWallDis(5)));
+        Assert.DoesNotContain(7, Enumerable.Range(0, 3).Select(triangle.GetNeighbor));
+        Assert.Equal(
+            ["SetNeighbor:The index is large than 3.", "SetNeighbor:The index is large than 3.", "GetPoint:The index is large than 3.",
+                "GetNeighbor:The index is large than 3.", "GetWallDis:The index is large than 3."],
+            engine.Errors);
+    }
+
+    [Fact]
     public void TheBuilderRefusesDegenerateAndOverlappingTriangles()
     {
         Vector2[] sound = [new(0, 0), new(0, 1), new(1, 0)];
