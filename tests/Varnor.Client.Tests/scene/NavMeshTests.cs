@@ -100,6 +100,18 @@ public class NavMeshTests
     }
 
     [Fact]
+    public void AnEndBeyondTheCorridorGivesUpInsteadOfTurningBetweenTwoCornersForEver()
+    {
+        var mesh = FromCells(4, "....").Select(triangle => new Triangle(triangle).CloneNavTriangle()).ToArray();
+        List<NavTriangle> corridor = [mesh[2], mesh[3]];
+
+        var result = Funnel.CreateWayPoints(corridor[0].GetCenter(), new Vector2(19.9f, 5.1f), corridor, _path);
+
+        Assert.Equal(PathResCode.CanNotGetNextWayPoint, result);
+        Assert.Equal(2 * corridor.Count + 2, _path.Count);
+    }
+
+    [Fact]
     public void TheBuilderRefusesDegenerateAndOverlappingTriangles()
     {
         Vector2[] sound = [new(0, 0), new(0, 1), new(1, 0)];
