@@ -84,6 +84,34 @@ public class NavMeshTests
         Assert.Equal(inside, new Triangle(NavMeshBuilder.Build([[new(0, 0), new(2, 2), new(10, 3)]])[0]).IsPointIn(new Vector2(x, y)));
 
     [Fact]
+    public void ACornerOrWallOutsideZeroToTwoIsLoggedAndAnsweredNeutrally()
+    {
+        using var engine = new TestEngine();
+        var triangle = new Triangle(FromCells(4, ".")[0]);
+
+        triangle.SetNeighbor(3, 7);
+        triangle.SetNeighbor(-1, 7);
+        Assert.Equal((Vector2.Zero, -1, -1.0), (triangle.GetPoint(3), triangle.GetNeighbor(-1), triangle.GetWallDis(5)));
+        Assert.DoesNotContain(7, Enumerable.Range(0, 3).Select(triangle.GetNeighbor));
+        Assert.Equal(
+            ["SetNeighbor:The index is large than 3.", "SetNeighbor:The index is large than 3.", "GetPoint:The index is large than 3.",
+                "GetNeighbor:The index is large than 3.", "GetWallDis:The index is large than 3."],
+            engine.Errors);
+    }
+
+    [Fact]
+    public void AnEndBeyondTheCorridorGivesUpInsteadOfTurningBetweenTwoCornersForEver()
+    {
+        var mesh = FromCells(4, "....").Select(triangle => new Triangle(triangle).CloneNavTriangle()).ToArray();
+        List<NavTriangle> corridor = [mesh[2], mesh[3]];
+
+        var result = Funnel.CreateWayPoints(corridor[0].GetCenter(), new Vector2(19.9f, 5.1f), corridor, _path);
+
+        Assert.Equal(PathResCode.CanNotGetNextWayPoint, result);
+        Assert.Equal(2 * corridor.Count + 2, _path.Count);
+    }
+
+    [Fact]
     public void TheBuilderRefusesDegenerateAndOverlappingTriangles()
     {
         Vector2[] sound = [new(0, 0), new(0, 1), new(1, 0)];

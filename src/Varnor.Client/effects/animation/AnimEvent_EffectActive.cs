@@ -11,6 +11,9 @@ public sealed class AnimEvent_EffectActive : Behaviour
     /// <summary>Wipes the clips' events at the start and the end: all of them, "OverCall" too, and for all who share the clips.</summary>
     public bool IsNeedClearAllEvents = true;
 
+    // Clips keep a copy of what they are given, so one record serves every entry.
+    private readonly ClipEvent _event = new();
+
     public void OpenEffectActive(EngineObject? target) => (target as GameObject).OrNull()?.SetActive(true);
 
     public void CloseEffectActive(EngineObject? target) => (target as GameObject).OrNull()?.SetActive(false);
@@ -28,9 +31,9 @@ public sealed class AnimEvent_EffectActive : Behaviour
         var clips = anim.Clips;
         foreach (var entry in AnimEvent?.OfType<animEvent>() ?? [])
         {
-            string method = entry.type == EAnimEventEffectActive.Open ? nameof(OpenEffectActive) : nameof(CloseEffectActive);
-            var added = new ClipEvent { Method = method, Time = entry.time, ObjectArgument = entry.obj };
-            Array.Find(clips, clip => clip.Name == entry.clipName)?.AddEvent(added);
+            _event.Method = entry.type == EAnimEventEffectActive.Open ? nameof(OpenEffectActive) : nameof(CloseEffectActive);
+            (_event.Time, _event.ObjectArgument) = (entry.time, entry.obj);
+            Array.Find(clips, clip => clip.Name == entry.clipName)?.AddEvent(_event);
             anim.Rebind();
         }
     }

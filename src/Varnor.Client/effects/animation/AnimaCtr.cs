@@ -6,9 +6,12 @@ public sealed class AnimaCtr : Behaviour
     public string? animaName = "Take 001";
     public float animaSpeed = 1;
 
+    private ClipPlayer? anima;
+
     protected override void OnFirstFrame()
     {
-        if (GetComponent<ClipPlayer>()?.GetState(animaName) is { } state)
+        anima = GetComponent<ClipPlayer>();
+        if (anima?.GetState(animaName) is { } state)
             state.Speed = animaSpeed;
         else
             Log.Warning($"The AnimaCtr of '{Name}' finds no clip \"{animaName}\".", this);

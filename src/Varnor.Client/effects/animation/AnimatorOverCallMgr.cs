@@ -12,6 +12,10 @@ public sealed class AnimatorOverCallMgr
 
     private readonly Dictionary<string, AnimatorCallElement> callManager = [];
 
+    // The clips and the events that the latest preparation looked at.
+    private AnimationClip?[] c_clips = [];
+    private ClipEvent?[] c_events = [];
+
     public static AnimatorOverCallMgr Instance => instance ??= new AnimatorOverCallMgr();
 
     /// <summary>Replaces the pending callback. Clips named "dead" get the event at their end; others need it authored.</summary>
@@ -39,11 +43,16 @@ public sealed class AnimatorOverCallMgr
 
     private static string KeyOf(Animator animator) => animator.GameObject.InstanceId.ToString(CultureInfo.InvariantCulture);
 
-    private static AnimatorOverCall Prepare(Animator animator)
+    private AnimatorOverCall Prepare(Animator animator)
     {
-        foreach (var clip in animator.Clips)
+        c_clips = animator.Clips;
+        foreach (var clip in c_clips)
         {
-            if (clip.Name == DeathClip && !Array.Exists(clip.Events, present => present.Method == EndEvent))
+            if (clip is null)
+                continue;
+
+            c_events = clip.Events;
+            if (clip.Name == DeathClip && !Array.Exists(c_events, present => present?.Method == EndEvent))
                 clip.AddEvent(new ClipEvent { Method = EndEvent, Time = clip.Length });
         }
         return animator.GameObject.AddComponent<AnimatorOverCall>();

@@ -17,12 +17,15 @@ public sealed class Helper01AnimCtr : Behaviour
     private Vector3[] pathPoint = [];
     private Vector3 targetPos = Vector3.One;
     private Vector3 pos = Vector3.One;
+    private Vector3 playerPos;
     private int pathIndex;
 
     protected override void OnFrame()
     {
         if (!player.IsAlive())
             return;
+
+        playerPos = player.Transform.Position;
         if (pathIndex + 1 >= pathPoint.Length)
         {
             var paths = PetFlightPaths.helper01StandPoints;
@@ -31,7 +34,7 @@ public sealed class Helper01AnimCtr : Behaviour
         }
 
         if (pos == targetPos)
-            targetPos = player.Transform.Position + petFellowHight + pathPoint[pathIndex++];
+            targetPos = playerPos + petFellowHight + pathPoint[pathIndex++];
         var way = targetPos - pos;
         if (way.X * way.X + way.Z * way.Z >= float.Epsilon)
             Transform.LocalEulerAngles = new Vector3(0, float.RadiansToDegrees(MathF.Atan2(way.X, way.Z)), 0);

@@ -41,6 +41,11 @@ public sealed class EffectBladeFan : Behaviour
     private int curFrame;
     private string effectId = "";
 
+    // The direction to the apex, the axis of the turn onto it and its angle, for the latest blade.
+    private Vector3 normlizeVector;
+    private Vector3 crossValue;
+    private float tempAngle;
+
     protected override void OnCreate()
     {
         effectId = InstanceId.ToString(CultureInfo.InvariantCulture);
@@ -92,9 +97,11 @@ public sealed class EffectBladeFan : Behaviour
         var (sin, cos) = MathF.SinCos(GameRandom.Range(0, MathF.Tau));
         var start = new Vector3(sin, cos, 0) * distance;
 
-        var flight = (piovtPoint - start).Normalized;
-        var (halfSin, halfCos) = MathF.SinCos(MathF.Acos(Math.Clamp(flight.Z, -1, 1)) / 2);
-        var axis = Vector3.Cross(flight, Vector3.Forward).Normalized * halfSin;
+        normlizeVector = (piovtPoint - start).Normalized;
+        crossValue = Vector3.Cross(normlizeVector, Vector3.Forward).Normalized;
+        tempAngle = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Forward, normlizeVector), -1, 1));
+        var (halfSin, halfCos) = MathF.SinCos(tempAngle / 2);
+        var axis = crossValue * halfSin;
         return new BladeFanInspectorInfo { pos = start, angle = new Vector4(halfCos, axis.X, axis.Y, axis.Z), isInited = true };
     }
 }

@@ -39,7 +39,11 @@ public sealed class EffectSpinningWeapon : Behaviour
     private bool isStart;
     private long rid;
     private CallBack? callBack;
+    private float startValue;
     private float startShadowValue;
+
+    /// <summary>Where the weapon is on its circle, in turns.</summary>
+    private float RevolutionPos;
     private float durationFactor;
     private float revolutionSpeedFactor;
     private Vector3 modelSize;
@@ -58,7 +62,8 @@ public sealed class EffectSpinningWeapon : Behaviour
             Log.Warning($"The spinning weapon {Name} shows only its afterimages: it has no rotateObject.", this);
 
         (this.rid, callBack, timer, modelSize) = (rid, call, 0, weapon.Transform.WorldScale);
-        startShadowValue = Transform.EulerAngles.Y / 360 + startRevolutionPos;
+        startValue = Transform.EulerAngles.Y / 360;
+        RevolutionPos = startShadowValue = startValue + startRevolutionPos;
         for (int i = 0; i < Math.Min(mesh.SubMeshCount, weapon.MaterialCount); i++)
         {
             if (weapon.GetMaterial(i) is not { } material)
@@ -114,14 +119,17 @@ public sealed class EffectSpinningWeapon : Behaviour
         if (GetComponentInChildren<SkinnedMeshRenderer>() is { } skinned)
             return WithMesh(skinned, skinned.SharedMesh);
         if (GetComponentInChildren<MeshRenderer>() is not { } rigid)
-            return Refuse("未挂载");
-        return rigid.GetComponent<MeshFilter>() is { } filter ? WithMesh(rigid, filter.SharedMesh) : Refuse($"{rigid.Name}缺失MeshFilter组件");
+            return Refuse("旋转武器特效错误,武器未挂载");
+        return rigid.GetComponent<MeshFilter>() is { } filter
+            ? WithMesh(rigid, filter.SharedMesh)
+            : Refuse($"旋转武器特效错误,武器{rigid.Name}缺失MeshFilter组件");
 
-        (Renderer, Mesh)? WithMesh(Renderer weapon, Mesh? mesh) => mesh.IsAlive() ? (weapon, mesh) : Refuse($"{weapon.Name}缺失Mesh");
+        (Renderer, Mesh)? WithMesh(Renderer weapon, Mesh? mesh) =>
+            mesh.IsAlive() ? (weapon, mesh) : Refuse($"旋转武器特效错误,武器{weapon.Name}缺失Mesh");
 
-        (Renderer, Mesh)? Refuse(string reason)
+        (Renderer, Mesh)? Refuse(string warning)
         {
-            Log.Warning("旋转武器特效错误,武器" + reason, this);
+            Log.Warning(warning, this);
             return null;
         }
     }
@@ -136,7 +144,8 @@ public sealed class EffectSpinningWeapon : Behaviour
         }
         else if (rotateObject.IsAlive())
         {
-            var (position, yaw) = PoseAt(timer);
+            RevolutionPos = startShadowValue + timer * revolutionSpeedFactor;
+            var (position, yaw) = PoseAt(RevolutionPos);
             rotateObject.Transform.Position = position;
             rotateObject.Transform.Rotation = Quaternion.Euler(0, yaw + 90, 90);
         }
@@ -154,7 +163,7 @@ public sealed class EffectSpinningWeapon : Behaviour
                 continue;
 
             // Afterimages lack the weapon's quarter turn; templates make up for it in how they mount the mesh.
-            var (position, yaw) = PoseAt(timer - image.delayTime);
+            var (position, yaw) = PoseAt(startShadowValue + (timer - image.delayTime) * revolutionSpeedFactor);
             propertyList.metrices.Add(Matrix4x4.TRS(position, Quaternion.Euler(0, yaw, 90), modelSize));
         }
 
@@ -162,11 +171,12 @@ public sealed class EffectSpinningWeapon : Behaviour
             renderer.UpdateCommandBuffer(rid, propertyList);
     }
 
-    private (Vector3 Position, float Yaw) PoseAt(float seconds)
+    /// <summary>The place and yaw at a revolution position in turns.</summary>
+    private (Vector3 Position, float Yaw) PoseAt(float revolution)
     {
-        float turns = seconds * revolutionSpeedFactor;
-        var (sin, cos) = MathF.SinCos((startShadowValue + turns) * MathF.Tau);
-        float spin = RotateOnceInAngle == 0 ? 0 : turns * 360 % RotateOnceInAngle / RotateOnceInAngle;
+        var (sin, cos) = MathF.SinCos(revolution * MathF.Tau);
+        float turned = (revolution - startValue - startRevolutionPos) * 360;
+        float spin = RotateOnceInAngle == 0 ? 0 : turned % RotateOnceInAngle / RotateOnceInAngle;
         return (Transform.Position + center + new Vector3(sin, 0, cos) * radius, startSelfRotation + spin * 360);
     }
 }

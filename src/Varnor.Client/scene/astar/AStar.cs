@@ -10,6 +10,11 @@ public static class AStar
     private static readonly AStarOpen m_AStarOpen = new(1024, m_Nodes);
     private static readonly List<Vector2Int> tempPath = [];
 
+    // What the latest search was asked and where it arrived. The policy is not kept: it is a value, passed on by reference.
+    private static Vector2Int m_Start;
+    private static int m_MaxStep;
+    private static int m_EndNode = AStarNode.None;
+
     /// <summary>By the direction of arrival, a bit for each step that leads out of the parent's reach.</summary>
     private static ReadOnlySpan<byte> StepsOnwards =>
         [0b1000_0011, 0b1000_1111, 0b0000_1110, 0b0011_1110, 0b0011_1000, 0b1111_1000, 0b1110_0000, 0b1110_0011];
@@ -21,6 +26,7 @@ public static class AStar
         where TMethod : IAStarMethod
     {
         path.Clear();
+        m_MaxStep = maxStep;
         if (!typeof(TMethod).IsValueType && method is null)
             throw new ArgumentException("[Atar.Search]method can't be null!");
         if (method.IsArrive(start))
@@ -28,15 +34,15 @@ public static class AStar
 
         m_Nodes.Clear();
         m_AStarOpen.Clear();
-        m_AStarOpen.Push(m_Nodes.Add(start, 0, method.GetH(start), AStarNode.None));
+        (m_Start, m_EndNode) = (start, AStarNode.None);
+        m_AStarOpen.Push(m_Nodes.Add(m_Start, 0, method.GetH(m_Start), AStarNode.None));
 
-        int limit = maxStep > 0 ? maxStep : int.MaxValue;
-        int end = AStarNode.None;
-        while (end == AStarNode.None && m_AStarOpen.Count > 0 && m_Nodes.Count <= limit)
-            end = Expand(m_AStarOpen.Pop().Node, ref method);
+        int limit = m_MaxStep > 0 ? m_MaxStep : int.MaxValue;
+        while (m_EndNode == AStarNode.None && m_AStarOpen.Count > 0 && m_Nodes.Count <= limit)
+            m_EndNode = Expand(m_AStarOpen.Pop().Node, ref method);
 
-        bool arrived = end != AStarNode.None;
-        TracePath(arrived ? end : FindClosestNode(), path);
+        bool arrived = m_EndNode != AStarNode.None;
+        TracePath(arrived ? m_EndNode : FindClosestNode(), path);
         return arrived;
     }
 

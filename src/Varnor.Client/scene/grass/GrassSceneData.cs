@@ -9,12 +9,15 @@ public sealed partial class GrassSceneData : Behaviour
     /// <summary>The enabled grass component.</summary>
     public static GrassSceneData? instance;
 
+    private static int m_MeshLevel;
+
     public GrassData? GrassDataInfo;
 
     private Vector3 m_RolePosition;
     private Mesh? m_Mesh;
     private Block[] m_Blocks = [];
     private Block? m_CenterBlock;
+    private bool m_ShowBlockDirty = true;
 
     /// <summary>Scripts may assign to this and to the two properties below, to no effect.</summary>
     public static GrassSceneData? Instance { get => instance; set { } }
@@ -23,18 +26,18 @@ public sealed partial class GrassSceneData : Behaviour
     public CommandBuffer? m_buff { get => null; set { } }
 
     /// <summary>The level of detail. Unlike <see cref="SetGrassMeshLevel"/>, setting it does not change the mesh in use.</summary>
-    public static int GrassMeshLevel { get; set; }
+    public static int GrassMeshLevel { get => m_MeshLevel; set => m_MeshLevel = value; }
 
     public ReadOnlySpan<Block> Blocks => m_Blocks;
 
     public static void SetGrassMeshLevel(int level)
     {
-        GrassMeshLevel = level;
+        m_MeshLevel = level;
         instance.OrNull()?.ResetGrassMesh();
     }
 
     public void SetRolePosition(float x, float y, float z) => m_RolePosition = new Vector3(x, y, z);
-    public void ResetGrassMesh() => m_Mesh = GrassDataInfo.OrNull()?.GetMesh(GrassMeshLevel);
+    public void ResetGrassMesh() => m_Mesh = GrassDataInfo.OrNull()?.GetMesh(m_MeshLevel);
     public Material?[] GetUsingGrassMat() => GrassDataInfo.OrNull()?.GetGrassMaterials() ?? [];
 
     /// <summary>Accepted for the scripts that call it; blocks are recycled, so there is nothing to clear.</summary>
@@ -81,8 +84,8 @@ public sealed partial class GrassSceneData : Behaviour
         // A script that adds the component can give it its data only afterwards.
         if (m_Blocks.Length == 0)
             MakeBlocks();
-        if (CheckShowBlock())
-            UpdateShowBlock(GrassDataInfo.blockSize);
+        CheckShowBlock();
+        UpdateShowBlock(GrassDataInfo.blockSize);
     }
 
     private void MakeBlocks()
@@ -92,11 +95,16 @@ public sealed partial class GrassSceneData : Behaviour
         ResetGrassMesh();
     }
 
-    /// <summary>Whether the player has left the centre block, whose edges all belong to it.</summary>
-    private bool CheckShowBlock() => m_CenterBlock?.rect.Touches(new Vector2(m_RolePosition.X, m_RolePosition.Z)) != true;
+    /// <summary>Marks the blocks for an update when the player has left the centre block, whose edges all belong to it.</summary>
+    private void CheckShowBlock() =>
+        m_ShowBlockDirty |= m_CenterBlock?.rect.Touches(new Vector2(m_RolePosition.X, m_RolePosition.Z)) != true;
 
     private void UpdateShowBlock(Vector2Int blockSize)
     {
+        if (!m_ShowBlockDirty)
+            return;
+
+        m_ShowBlockDirty = false;
         var center =
             new Vector2Int(FloatMath.FloorToInt(m_RolePosition.X / blockSize.X), FloatMath.FloorToInt(m_RolePosition.Z / blockSize.Y));
         for (int x = -1; x <= 1; x++)

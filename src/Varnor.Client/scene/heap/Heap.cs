@@ -11,14 +11,14 @@ public abstract class Heap<T, TOrder>
     protected const int DEFAULT_CAPACITY = 16;
 
     private readonly string _emptyMessage;
-    private TOrder _order;
+    private TOrder m_Comparer;
     private T[] m_Heap;
 
     protected Heap(int capacity, TOrder order, string emptyMessage)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 1);
         m_Heap = new T[capacity];
-        _order = order;
+        m_Comparer = order;
         _emptyMessage = emptyMessage;
     }
 
@@ -47,7 +47,7 @@ public abstract class Heap<T, TOrder>
     protected void SiftUp(int slot, T item)
     {
         var heap = m_Heap;
-        for (; slot > 0 && _order.Outranks(item, heap[slot >> 1]); slot >>= 1)
+        for (; slot > 0 && m_Comparer.Outranks(item, heap[slot >> 1]); slot >>= 1)
             Place(heap, slot, heap[slot >> 1]);
         Place(heap, slot, item);
     }
@@ -58,8 +58,8 @@ public abstract class Heap<T, TOrder>
         for (int child = 1; child < count; child = 2 * slot)
         {
             if (slot > 0 && child + 1 < count)
-                child += _order.Outranks(heap[child + 1], heap[child]) ? 1 : 0;
-            if (!_order.Outranks(heap[child], item))
+                child += m_Comparer.Outranks(heap[child + 1], heap[child]) ? 1 : 0;
+            if (!m_Comparer.Outranks(heap[child], item))
                 break;
 
             Place(heap, slot, heap[child]);
@@ -72,6 +72,6 @@ public abstract class Heap<T, TOrder>
     private void Place(T[] heap, int slot, T item)
     {
         heap[slot] = item;
-        _order.Placed(item, slot);
+        m_Comparer.Placed(item, slot);
     }
 }

@@ -22,14 +22,20 @@ public class Triangle(TriangleData data)
     public int GetGroupID() => m_iGroupID;
     public Vector2 GetCenter() => triangleData.m_cCenter;
     public Rect GetBoxCollider() => triangleData.m_cBoxCollider;
-    public Vector2 GetPoint(int index) => CheckIndex(index, nameof(GetPoint)) ? triangleData.m_vecPoints[index] : Vector2.Zero;
-    public int GetNeighbor(int index) => CheckIndex(index, nameof(GetNeighbor)) ? triangleData.m_vecNeighbors[index] : None;
-    public double GetWallDis(int index) => CheckIndex(index, nameof(GetWallDis)) ? triangleData.m_vecWallDistance[index] : -1;
+    public Vector2 GetPoint(int index) =>
+        CheckIndex(index, "GetPoint:The index is large than 3.") ? triangleData.m_vecPoints[index] : Vector2.Zero;
+
+    public int GetNeighbor(int index) =>
+        CheckIndex(index, "GetNeighbor:The index is large than 3.") ? triangleData.m_vecNeighbors[index] : None;
+
+    public double GetWallDis(int index) =>
+        CheckIndex(index, "GetWallDis:The index is large than 3.") ? triangleData.m_vecWallDistance[index] : -1;
+
     public Line2D GetSide(int index) => new(triangleData.m_vecPoints[index], triangleData.m_vecPoints[(index + 1) % 3]);
 
     public void SetNeighbor(int index, int id)
     {
-        if (CheckIndex(index, nameof(SetNeighbor)))
+        if (CheckIndex(index, "SetNeighbor:The index is large than 3."))
             triangleData.m_vecNeighbors[index] = id;
     }
 
@@ -79,10 +85,11 @@ public class Triangle(TriangleData data)
         return new NavTriangle(copy) { m_iGroupID = m_iGroupID };
     }
 
-    private static bool CheckIndex(int index, string operation)
+    /// <summary>A corner or wall index must be 0, 1 or 2; a negative one is refused like one above 2.</summary>
+    private static bool CheckIndex(int index, string error)
     {
-        if (index > 2)
-            DEBUG.ERROR(operation + ":The index is large than 3.");
-        return index <= 2;
+        if ((uint)index > 2)
+            DEBUG.ERROR(error);
+        return (uint)index <= 2;
     }
 }

@@ -9,6 +9,12 @@ public sealed class SceneBlockList<T> : ISeparate<T>
     private readonly float m_DeltaWidth;
     private readonly float m_DeltaHeight;
 
+    /// <summary>The centre of block (0, 0).</summary>
+    private readonly float orangePosX;
+
+    /// <inheritdoc cref="orangePosX"/>
+    private readonly float orangePosZ;
+
     /// <summary>The blocks along z.</summary>
     private readonly int m_Cols;
 
@@ -16,6 +22,9 @@ public sealed class SceneBlockList<T> : ISeparate<T>
     private readonly int m_Rows;
 
     private Action? triggerComplete;
+
+    /// <summary>The offsets of a block's neighbours along each axis.</summary>
+    private static ReadOnlySpan<int> _ShowBlockIndexCalcInts => [-1, 0, 1];
 
     public SceneBlockList(SceneObjectsMap data)
     {
@@ -25,6 +34,7 @@ public sealed class SceneBlockList<T> : ISeparate<T>
         this.data = data;
         (m_DeltaWidth, m_DeltaHeight) = (data.cellSize.X, data.cellSize.Y);
         (m_Rows, m_Cols) = (data.mapSize.X / data.cellSize.X, data.mapSize.Y / data.cellSize.Y);
+        (orangePosX, orangePosZ) = (data.mapOffset.X + m_DeltaWidth / 2, data.mapOffset.Y + m_DeltaHeight / 2);
         Bounds = new Bounds(new Vector3(data.mapOffset.X, 0, data.mapOffset.Y), new Vector3(data.mapSize.X, 2.5f, data.mapSize.Y));
     }
 
@@ -43,7 +53,7 @@ public sealed class SceneBlockList<T> : ISeparate<T>
         var (x, z) = Blcok2FromWorldPos(item.Bounds.Center);
         if (!m_Nodes.TryGetValue(BlockNumber(x, z), out var block))
         {
-            var center = new Vector3(data.mapOffset.X + m_DeltaWidth * (x + 0.5f), 0, data.mapOffset.Y + m_DeltaHeight * (z + 0.5f));
+            var center = new Vector3(orangePosX + m_DeltaWidth * x, 0, orangePosZ + m_DeltaHeight * z);
             m_Nodes[BlockNumber(x, z)] = block = new SceneBlock<T>(center, new Vector3(m_DeltaWidth, 1, m_DeltaHeight));
         }
 
@@ -63,9 +73,9 @@ public sealed class SceneBlockList<T> : ISeparate<T>
             return;
 
         var (x, z) = Blcok2FromWorldPos(detector.Position);
-        for (int dx = -1; dx <= 1; dx++)
+        foreach (int dx in _ShowBlockIndexCalcInts)
         {
-            for (int dz = -1; dz <= 1; dz++)
+            foreach (int dz in _ShowBlockIndexCalcInts)
             {
                 uint number = BlockNumber(Fold(x + dx, m_Rows), Fold(z + dz, m_Cols));
                 m_Nodes.GetValueOrDefault(number)?.Trigger(handle, number);

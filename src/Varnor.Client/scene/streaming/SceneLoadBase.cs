@@ -35,6 +35,7 @@ public abstract class SceneLoadBase : DataAsset, IDisposable
     private float m_RefreshTime;
     private float m_DestroyRefreshTime;
     private bool m_IsTaskRunning;
+    private bool m_IsInitialized;
     private Routine? _task;
     private Action? RefreshComplete;
 
@@ -42,10 +43,10 @@ public abstract class SceneLoadBase : DataAsset, IDisposable
 
     public virtual void Init(ISeparate<SceneObject> tree)
     {
-        if (m_Tree is not null)
+        if (m_IsInitialized)
             return;
 
-        (m_Tree, m_TriggerHandle) = (tree, TriggerHandle);
+        (m_Tree, m_TriggerHandle, m_IsInitialized) = (tree, TriggerHandle, true);
         m_PreDestroyObjectQueue.Clear();
         m_MinCreateCount = FloatMath.Clamp(m_MinCreateCount, 0, m_MaxCreateCount);
         RefreshRight();
@@ -64,7 +65,7 @@ public abstract class SceneLoadBase : DataAsset, IDisposable
         m_LoadedObjectLinkedList.Clear();
         _task?.Stop();
         (m_Tree, m_TriggerHandle, m_CurrentDetector, _task) = (null, null, null, null);
-        (m_IsTaskRunning, m_OldRefreshPosition) = (false, Vector3.Zero);
+        (m_IsTaskRunning, m_IsInitialized, m_OldRefreshPosition) = (false, false, Vector3.Zero);
     }
 
     /// <summary>The step of each frame. Its timers run only while the detector is away from where it last refreshed.</summary>

@@ -5,7 +5,9 @@ public sealed class SceneObject(ISceneInfo info) : ISceneObject
 {
     private static readonly Vector3 OutOfSight = Vector3.One * 10000;
 
+    private readonly ISceneInfo m_TargetInfo = info;
     private GameObject? m_LoadedPrefab;
+    private float m_Weight;
     private Vector3 curPos = info.Position;
 
     public CreateFlag Flag;
@@ -18,10 +20,10 @@ public sealed class SceneObject(ISceneInfo info) : ISceneObject
     public Action<SceneObject>? onRelease;
 
     /// <summary>How many refreshes have seen it again since it was shown; the heaviest is destroyed first.</summary>
-    public float Weight { get; set; }
+    public float Weight { get => m_Weight; set => m_Weight = value; }
 
-    public ISceneInfo TargetInfo => info;
-    public Bounds Bounds => info.Bounds;
+    public ISceneInfo TargetInfo => m_TargetInfo;
+    public Bounds Bounds => m_TargetInfo.Bounds;
     public GameObject? LoadPrefab { get => m_LoadedPrefab; set => AttatchGameObject(value); }
 
     public void RegisitOnLoaded(Action<SceneObject> callback) => onLoaded = callback;
@@ -50,7 +52,7 @@ public sealed class SceneObject(ISceneInfo info) : ISceneObject
         shown.SetActive(false);
         if (parent.IsAlive())
             transform.SetParent(parent);
-        (transform.Position, transform.EulerAngles, transform.LocalScale) = (curPos, info.Rotation, info.Size);
+        (transform.Position, transform.EulerAngles, transform.LocalScale) = (curPos, m_TargetInfo.Rotation, m_TargetInfo.Size);
         shown.SetActive(true);
 
         // A deferred show may come after the record has left the area; only this mark will get it hidden again.
@@ -69,7 +71,7 @@ public sealed class SceneObject(ISceneInfo info) : ISceneObject
     /// <summary>Parks the decoration far away, or brings it back, without the streaming noticing.</summary>
     public void SetActive(bool active)
     {
-        curPos = active ? info.Position : OutOfSight;
+        curPos = active ? m_TargetInfo.Position : OutOfSight;
         m_LoadedPrefab.OrNull()?.Transform.Position = curPos;
     }
 }

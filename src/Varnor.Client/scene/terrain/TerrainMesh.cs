@@ -6,6 +6,7 @@ public sealed class TerrainMesh(TerrainData data, Vector2Int blockSize)
     private const float CellsPerUv = 256;
 
     private static readonly int prop_Offset = Shader.PropertyId("_Offset");
+    private static readonly int prop__MapSize = TerrainData.MapSizeId;
 
     private GameObject? terrain;
     private Material? curMat;
@@ -19,7 +20,7 @@ public sealed class TerrainMesh(TerrainData data, Vector2Int blockSize)
         terrain.Layer = Layers.FromName("Ground");
         terrain.Transform.Position = new Vector3(coord.X, 0, coord.Y);
         data.ApplyTo(GroundGrid.Show(mesh, terrain));
-        curMat?.SetVector(TerrainData.MapSizeId, data.MapSize);
+        curMat?.SetVector(prop__MapSize, data.MapSize);
     }
 
     public void RefreshMesh(Vector2Int coord)
