@@ -26,7 +26,7 @@ internal sealed class HudAtlasStep : IPackStep
     {
         var settings = Array.ConvertAll(pictures, files.SettingsOf);
         var atlas = new Lazy<HudAtlas>(() => new HudAtlas(name, [.. pictures.Zip(settings, HudSprite.Read)]));
-        Generate(files, $"{CAtlasMng.AtlasFolder}/{name}.png", pictures, () => atlas.Value.EncodePng());
+        Generate(files, $"{CAtlasMng.AtlasFolder}{name}.png", pictures, () => atlas.Value.EncodePng());
         return atlas;
     }
 

@@ -224,4 +224,28 @@ public sealed class AtlasTests
             ["res_texture_other 1", "res_texture_other_alpha 1", "res_texture_other -1", "res_texture_other_alpha -1"], references);
         Assert.False(texture.IsDestroyed);
     }
+
+    [Theory]
+    [InlineData("file:///pics/Lantern.big.png")]
+    [InlineData("file://Lantern.png")]
+    [InlineData("http://host/a/lantern")]
+    public void AnExternalLoaderIsAskedForAPictureByItsLowerCaseFileName(string url)
+    {
+        using var hud = new TestHud();
+        var (texture, asked, references) = (new Texture2D(2, 2), new List<string>(), new List<string>());
+        Atlases.SetDownUITextureFunc((main, alpha) =>
+        {
+            asked.Add($"{main}|{alpha}");
+            return Array.Empty<object>().GetEnumerator();
+        });
+        Atlases.SetGetLoadTextureFunc(_ => texture);
+        Atlases.SetFuncAddTextureRef((name, change, _) => references.Add($"{name} {change}"));
+
+        var loader = CAtlasMng.CAtlasLoader.instance;
+        loader.StartRoutine(loader.LoadOtherTextureByAssetBundle(Atlases, url));
+        hud.Engine.RunUntil(() => references.Count > 0);
+
+        Assert.Equal(["lantern|"], asked);
+        Assert.Equal(["lantern 1"], references);
+    }
 }

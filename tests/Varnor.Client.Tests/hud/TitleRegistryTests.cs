@@ -30,6 +30,34 @@ public sealed class TitleRegistryTests : IDisposable
     }
 
     [Fact]
+    public void ACameraThatOnlyMovesTheTitlesOnTheScreenLeavesTheirMeshesAloneUnlessTheScaleChanges()
+    {
+        var title = Title(Character(), Name("a"));
+        _hud.Engine.Run();
+        var quad = title.m_aSprite[0];
+        var shape = quad.hudMesh!.m_Mesh!.Uv1[0];
+
+        // A rebuild would show this.
+        quad.Move = Vector2.One * 500;
+        _hud.Camera.Transform.LocalPosition += Vector3.Right * 0.5f;
+        _hud.Engine.Run();
+        Assert.Equal(shape, quad.hudMesh.m_Mesh.Uv1[0]);
+
+        float scale = HUDMesh.s_fCameraScale;
+        try
+        {
+            HUDMesh.s_fCameraScale = 2 * scale;
+            _hud.Camera.Transform.LocalPosition += Vector3.Right * 0.5f;
+            _hud.Engine.Run();
+            Assert.Equal(Vector2.One * 500 + 2 * shape, quad.hudMesh.m_Mesh.Uv1[0]);
+        }
+        finally
+        {
+            HUDMesh.s_fCameraScale = scale;
+        }
+    }
+
+    [Fact]
     public void FartherTitlesAreDrawnFirstAndMovingOnesAreSortedEveryElevenTicks()
     {
         var (walker, other) = (Title(Character(z: 1), Name("a")), Title(Character(z: 5), Name("b")));

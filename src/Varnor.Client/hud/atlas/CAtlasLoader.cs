@@ -78,9 +78,9 @@ public partial class CAtlasMng
             if (mng.GetAtlasByID(nAtlasID) is { } atlas)
             {
                 Texture2D? main = null, alpha = null;
-                yield return LoadCopy($"{AtlasFolder}/{atlas.m_szAtlasName}.png", copy => main = copy);
+                yield return LoadCopy($"{AtlasFolder}{atlas.m_szAtlasName}.png", copy => main = copy);
                 if (main is not null && atlas.HasSplitAlpha)
-                    yield return LoadCopy($"{AtlasFolder}/{atlas.m_szAtlasName}_alpha.png", copy => alpha = copy);
+                    yield return LoadCopy($"{AtlasFolder}{atlas.m_szAtlasName}_alpha.png", copy => alpha = copy);
                 OnQueryAtlasTex(main, alpha, atlas);
             }
             FinishTask();
@@ -115,7 +115,9 @@ public partial class CAtlasMng
         /// <summary>Takes the picture that an address's file name stands for from the external loader.</summary>
         public IEnumerator LoadOtherTextureByAssetBundle(CAtlasMng mng, string url)
         {
-            string name = url[(url.LastIndexOf('/') + 1)..].Split('.')[0].ToLowerInvariant();
+            string path = url.StartsWith("file:///", StringComparison.Ordinal) ? url[8..]
+                : url.StartsWith("file://", StringComparison.Ordinal) ? url[7..] : url;
+            string name = path[(path.LastIndexOf('/') + 1)..].Split('.')[0].ToLowerInvariant();
             yield return mng.m_lpFuncDownUITexture?.Invoke(name, "");
             mng.OnLoadOtherTextureByAssetBundle(url, name, mng.m_lpFuncGetLoadTexture?.Invoke(name));
         }

@@ -6,8 +6,8 @@ namespace Varnor.Client.Hud;
 /// </summary>
 public partial class CAtlasMng
 {
-    public const string AtlasFolder = "HUD/Atlas";
-    public const string ConfigPath = AtlasFolder + "/assets_all.bytes";
+    public const string AtlasFolder = "HUD/Atlas/";
+    public const string ConfigPath = "HUD/Atlas/assets_all.bytes";
 
     private const byte FormatVersion = 4;
     private const int LowMemoryMegabytes = 1024;

@@ -27,12 +27,21 @@ public sealed class CSMultiLabel : Component
             if (mText == value)
                 return;
             mText = value;
-            ForceText();
+            TryCreateLabel();
         }
     }
 
     /// <summary>Lays the text out again, for instance after a change of anchor or spacing.</summary>
-    public void ForceText()
+    public void ForceText() => TryCreateLabel();
+
+    protected override void OnCreate()
+    {
+        template.OrNull()?.GameObject.SetActive(false);
+        TryCreateLabel();
+    }
+
+    /// <summary>Gives each line a label, made from the template when there is none yet, and empties the spare ones.</summary>
+    private void TryCreateLabel()
     {
         if (!template.IsAlive())
             return;
@@ -48,12 +57,6 @@ public sealed class CSMultiLabel : Component
         }
         for (int i = lines.Length; i < labelList.Count; i++)
             labelList[i].OrNull()?.text = "";
-    }
-
-    protected override void OnCreate()
-    {
-        template.OrNull()?.GameObject.SetActive(false);
-        ForceText();
     }
 
     private float HeightOf(int line, int lineCount) => anchorY switch

@@ -13,6 +13,11 @@ public sealed partial class HUDMesh
     private readonly BetterList<Color32> mCols = new();
     private readonly BetterList<int> mIndices = new();
 
+    // What the shapes of the quads were last multiplied by.
+    private Vector2 _writtenScreenScale;
+
+    private static Vector2 ScreenScale => new(s_fCameraScaleX, s_fCameraScaleY);
+
     private static Span<T> Grown<T>(BetterList<T> stream, int length)
     {
         if (length > stream.size)
@@ -30,6 +35,7 @@ public sealed partial class HUDMesh
     private void UpdateMesh()
     {
         int used = 4 * m_SpriteVertex.size;
+        _writtenScreenScale = ScreenScale;
         var positions = Grown(mVerts, used);
         var uvs = Grown(mUvs, used);
         var offsets = Grown(mOffset, used);
@@ -54,7 +60,7 @@ public sealed partial class HUDMesh
         var quadUvs = MemoryMarshal.Cast<Vector2, Vector256<float>>(uvs);
         var quadOffsets = MemoryMarshal.Cast<Vector2, Vector256<float>>(offsets);
         var quadColors = MemoryMarshal.Cast<Color32, Vector128<uint>>(colors);
-        var screenScale = FourTimes(new Vector2(s_fCameraScaleX, s_fCameraScaleY));
+        var screenScale = FourTimes(ScreenScale);
         for (int i = 0; i < quads.Length; i++)
         {
             var quad = quads[i];

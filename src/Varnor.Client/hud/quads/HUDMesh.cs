@@ -136,12 +136,13 @@ public sealed partial class HUDMesh
 
     public void VertexDirty() => mDirty = true;
 
-    public bool IsDirty() => mDirty;
+    /// <summary>Quads have changed, or the screen scale that the shapes were written with.</summary>
+    public bool IsDirty() => mDirty || (m_SpriteVertex.size > 0 && _writtenScreenScale != ScreenScale);
 
     /// <summary>Rebuilds the engine mesh, if anything has changed.</summary>
     public void UpdateLogic()
     {
-        if (!mDirty)
+        if (!IsDirty())
             return;
         if (mHaveNullVertex)
             m_SpriteVertex.ClearNullItem();

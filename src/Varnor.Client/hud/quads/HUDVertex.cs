@@ -142,12 +142,13 @@ public sealed class HUDVertex
         MarkDirty();
     }
 
-    /// <summary>Hangs the quad on an anchor.</summary>
+    /// <summary>Hangs the quad on an anchor. The mesh holds no screen position, so a camera that only moves the anchor on the screen costs it nothing.</summary>
     internal void Place(Vector3 worldPos, Vector2 screenPos, float scale)
     {
-        WorldPos = worldPos;
         ScreenPos = screenPos;
-        Scale = scale;
+        if (WorldPos == worldPos && Scale == scale)
+            return;
+        (WorldPos, Scale) = (worldPos, scale);
         MarkDirty();
     }
 

@@ -117,8 +117,8 @@ public partial class Custom_ScrollRect : ScrollViewBase,
 
     protected override void UpdateScrollbarVisibility()
     {
-        ShowScrollbar(1, m_VerticalScrollbarVisibility == ScrollbarVisibility.Permanent ? m_Vertical : vScrollingNeeded);
-        ShowScrollbar(0, m_HorizontalScrollbarVisibility == ScrollbarVisibility.Permanent ? m_Horizontal : hScrollingNeeded);
+        UpdateOneScrollbarVisibility(vScrollingNeeded, m_Vertical, m_VerticalScrollbarVisibility, 1);
+        UpdateOneScrollbarVisibility(hScrollingNeeded, m_Horizontal, m_HorizontalScrollbarVisibility, 0);
     }
 
     protected override void OnEnable()
@@ -146,6 +146,10 @@ public partial class Custom_ScrollRect : ScrollViewBase,
         if (direction != 0)
             SetContentAnchoredPosition(m_Content!.AnchoredPosition - new Vector2(0, direction * scrollSpeed * Time.DeltaTime));
     }
+
+    /// <summary>A permanent scrollbar shows while its axis moves, the others while there is something to scroll.</summary>
+    private void UpdateOneScrollbarVisibility(bool xScrollingNeeded, bool xAxisEnabled, ScrollbarVisibility scrollbarVisibility, int axis) =>
+        ShowScrollbar(axis, scrollbarVisibility == ScrollbarVisibility.Permanent ? xAxisEnabled : xScrollingNeeded);
 
     private void SetDirty()
     {

@@ -88,20 +88,32 @@ public sealed partial class HUDTitleInfo
 
     private void PushBar(int spriteId, int width, int height, float y, float fill)
     {
-        int start = m_aSprite.size;
         if (m_nBloodFillType == BloodFillType.RectScroll)
-            PushSprite(spriteId, width, height, 0, y);
+            PushRectScrollTitle(spriteId, width, height, 0, y, fill);
         else
-            PushSlices(spriteId, width, height, 0, y);
-        FillBar(start, fill);
+            PushSliceTitle(spriteId, width, height, 0, y, fill);
+    }
+
+    private void PushRectScrollTitle(int nSpriteID, int nWidth, int nHeight, float fx, float fy, float fBloodPos) =>
+        PushSprite(nSpriteID, nWidth, nHeight, fx, fy).RectScrollSprite(nWidth, nHeight, fBloodPos);
+
+    private void PushSliceTitle(int nSpriteID, int nWidth, int nHeight, float fx, float fy, float fBloodPos)
+    {
+        int start = m_aSprite.size;
+        PushSlices(nSpriteID, nWidth, nHeight, fx, fy);
+        SlicedFill(nSpriteID, nWidth, nHeight, start, fBloodPos);
     }
 
     private void FillBar(int start, float fill)
     {
-        var (first, settings) = (m_aSprite[start], HudSetting.Instance);
+        var settings = HudSetting.Instance;
         if (m_nBloodFillType == BloodFillType.RectScroll)
-            first.RectScrollSprite(settings.m_nBloodWidth, settings.m_nBloodHeight, fill);
+            RectScrollFill(start, settings.m_nBloodWidth, settings.m_nBloodHeight, fill);
         else
-            SlicedFill(first.SpriteID, settings.m_nBloodWidth, settings.m_nBloodHeight, start, fill);
+            SlicedFill(m_aSprite[start].SpriteID, settings.m_nBloodWidth, settings.m_nBloodHeight, start, fill);
     }
+
+    /// <summary>Pulls the right edge of a one-quad bar in to the fraction; the quad keeps its own sprite.</summary>
+    private void RectScrollFill(int nStart, int nWidth, int nHeight, float fBloodPos) =>
+        m_aSprite[nStart].RectScrollSprite(nWidth, nHeight, fBloodPos);
 }

@@ -11,6 +11,9 @@ public sealed partial class HUDTitleInfo
         // A title that has not moved for this many seconds counts as standing still.
         private const float SettleTime = 1;
 
+        // The titles that the sweep found dead, released once it is through.
+        private readonly List<int> m_DelayReleaseTitles = [];
+
         private Camera? m_oldCamera;
         private Vector3 m_vLastCameraPos;
         private Vector3 m_vLastEulerAngles;
@@ -89,10 +92,13 @@ public sealed partial class HUDTitleInfo
             foreach (var (id, title) in m_HudTitles)
             {
                 if (!title.m_tf.IsAlive())
-                    ReleaseTitle(id);
+                    m_DelayReleaseTitles.Add(id);
                 else if (!title.m_bIsMain)
                     Rebatch(title);
             }
+            for (int i = m_DelayReleaseTitles.Count - 1; i >= 0; i--)
+                ReleaseTitle(m_DelayReleaseTitles[i]);
+            m_DelayReleaseTitles.Clear();
         }
 
         private void Rebatch(HUDTitleInfo title)

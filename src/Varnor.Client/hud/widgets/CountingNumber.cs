@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Varnor.Client.Hud;
@@ -57,7 +58,7 @@ public partial class CountingNumber : Behaviour
     protected override void OnFirstFrame()
     {
         mText = GetComponent<Label>();
-        if (mText is not null && IsInt(mText.Text) && int.TryParse(mText.Text, out int number))
+        if (mText is not null && IsInt(mText.Text) && int.TryParse(mText.Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int number))
             startNum = number;
     }
 
