@@ -1,0 +1,178 @@
+using System.Diagnostics;
+using System.Net.Sockets;
+using Varnor.Client.Tests;
+using Varnor.Testing;
+
+namespace Varnor.Bench.Host;
+
+/// <summary>
+/// A long headless game: Lua changes the map every 100 frames and moves what it placed there, the server sends 50 messages a
+/// frame (half of what a frame delivers, so that none wait long), the connection is made anew every 1,000 frames and the scripts
+/// restart every 5,000. It fails on any logged error, and
+/// when memory, threads, handles or live objects are still growing at the end.
+/// </summary>
+internal static class Soak
+{
+    public const int Frames = 100_000;
+
+    private const int MessagesPerFrame = 50;
+    private const int ReconnectEvery = 1000;
+    private const int RestartEvery = 5000;
+    private const int SampleEvery = 10_000;
+
+    // Samples up to here are the warm-up that later ones are held to.
+    private const int WarmSamples = 3;
+
+    // The runtime adds workers to its pool as it sees fit, and retires them after a while.
+    private const string PoolThread = ".NET TP Worker";
+
+    private const string Script = """
+        local Engine = CS.Engine
+        local main = CS.Main.instance
+        local maps = { "Maps/Hills.scene", "Maps/Shore.scene" }
+        local frame, map, request, walkers = 0, 0, nil, {}
+
+        main.net:SetOnReceiveAction(function(id, sequence, address, size) received = (received or 0) + 1 end)
+
+        local function changeMap()
+            if request then request:Dispose() end
+            map = map % #maps + 1
+            request = CS.ResourceManager.LoadScene(maps[map], "Single")
+            walkers = {}
+        end
+
+        -- The new map is there from the next frame on, and what is placed there goes with it.
+        local function populate()
+            for i = 1, 20 do walkers[i] = Engine.GameObject("Walker" .. i).Transform end
+            local well = Engine.GameObject.Find("Well")
+            assert(well, "the map has no well")
+        end
+
+        main.update = function()
+            frame = frame + 1
+            if frame % 100 == 1 then changeMap() elseif frame % 100 == 2 then populate() end
+            for i, walker in ipairs(walkers) do walker:SetPosition(i, 0, math.sin(frame / 30 + i)) end
+        end
+        """;
+
+    private static readonly byte[] Burst =
+        [.. Enumerable.Range(0, MessagesPerFrame).SelectMany(id => TestTcpServer.Frame(id, new byte[20 + id * 480 / (MessagesPerFrame - 1)]))];
+
+    /// <summary>Plays the frames and prints a sample of the figures every 10,000; 0 when nothing went wrong.</summary>
+    public static int Run(int frames = Frames)
+    {
+        using var server = new TestTcpServer();
+        using var game = new TestGame(
+            new TestRelease()
+                .With("lua.varnor", ("Lua/Main.bytes", Script))
+                .With("maps.varnor",
+                    ("Maps/Hills.scene", """{ "objects": [{ "name": "Well" }, { "name": "Hill", "children": [{ "name": "Tree" }] }] }"""),
+                    ("Maps/Shore.scene", """
+                        { "objects": [{ "name": "Well" }, { "name": "Boat", "position": [4, 0, 2] },
+                          { "name": "Spray", "components": [{ "type": "ParticleSystem", "rate": 60, "lifetime": [0.5, 1] }] }] }
+                        """)),
+            runScripts: true);
+
+        Socket? peer = null;
+        var samples = new List<Figures>();
+        var state = LuaManager.lua;
+        int restarts = 0, reconnects = 0;
+        var clock = Stopwatch.StartNew();
+        Console.WriteLine("| frame | managed KB | Lua KB | working set MB | threads | pool threads | handles | engine objects | held by Lua | messages since restart | ms a frame |");
+        Console.WriteLine("| -: | -: | -: | -: | -: | -: | -: | -: | -: | -: | -: |");
+        for (int frame = 1; frame <= frames && game.Engine.Errors.Count == 0; frame++)
+        {
+            if (frame % ReconnectEvery == 1)
+                (peer, reconnects) = (Reconnect(game, server, peer), reconnects + 1);
+            if (frame % RestartEvery == 0)
+                Main.instance.Restart(null);
+
+            peer!.Send(Burst);
+            game.Engine.Run();
+            if (LuaManager.lua != state)
+                (state, restarts) = (LuaManager.lua, restarts + 1);
+
+            if (frame % SampleEvery == 0)
+            {
+                samples.Add(Figures.Take(frame, clock.Elapsed.TotalMilliseconds / SampleEvery));
+                Console.WriteLine(samples[^1]);
+                clock.Restart();
+            }
+        }
+
+        Main.instance.net.Close();
+        peer?.Dispose();
+        Console.WriteLine($"{restarts} restarts, {reconnects} connections, {Scenes.Loaded.Count} scene(s) loaded at the end");
+        Console.WriteLine("threads: " + string.Join(", ", ThreadNames().CountBy(name => name).Select(named => $"{named.Key} x{named.Value}")));
+        foreach (string error in game.Engine.Errors)
+            Console.WriteLine($"logged: {error}");
+        string? growth = Growth(samples);
+        if (growth is not null)
+            Console.WriteLine($"still growing: {growth}");
+        return game.Engine.Errors.Count == 0 && growth is null ? 0 : 1;
+    }
+
+    /// <summary>The names of this process's threads, as the system knows them.</summary>
+    private static IEnumerable<string> ThreadNames() =>
+        Directory.GetDirectories("/proc/self/task").Select(task => File.ReadAllText($"{task}/comm").Trim());
+
+    private static Socket Reconnect(TestGame game, TestTcpServer server, Socket? peer)
+    {
+        Main.instance.net.Close();
+        peer?.Dispose();
+        Main.instance.net.Connect(TestTcpServer.Host, server.Port, null, 60);
+        game.Engine.RunUntil(Main.instance.net.IsConnect);
+        return server.Accept();
+    }
+
+    /// <summary>
+    /// What the end holds beyond the warm-up, if anything. The managed heap wanders with what is in flight when it is measured, so the
+    /// last three samples are averaged, and may be a tenth above; counts may be a few above.
+    /// </summary>
+    private static string? Growth(List<Figures> samples)
+    {
+        if (samples.Count <= WarmSamples)
+            return null;
+        var warm = samples.Take(WarmSamples).ToList();
+        var last = samples[^1];
+        var end = samples.TakeLast(3).ToList();
+        List<string> grown = [];
+        Check("managed memory", end.Average(sample => sample.ManagedKb), warm.Max(sample => sample.ManagedKb) * 1.1);
+        Check("Lua memory", end.Average(sample => sample.LuaKb), warm.Max(sample => sample.LuaKb) * 1.1);
+        Check("threads", last.Threads, warm.Max(sample => sample.Threads) + 2);
+        Check("handles", last.Handles, warm.Max(sample => sample.Handles) + 2);
+        Check("engine objects", last.EngineObjects, warm.Max(sample => sample.EngineObjects));
+        Check("objects held by Lua", last.HeldByLua, warm.Max(sample => sample.HeldByLua) + 20);
+        return grown.Count > 0 ? string.Join(", ", grown) : null;
+
+        void Check(string name, double value, double limit)
+        {
+            if (value > limit)
+                grown.Add($"{name} {value:0} over {limit:0}");
+        }
+    }
+
+    private sealed record Figures(
+        int Frame, long ManagedKb, long LuaKb, long WorkingSetMb, int Threads, int PoolThreads, int Handles, int EngineObjects,
+        int HeldByLua, long Messages, double FrameMs)
+    {
+        public static Figures Take(int frame, double frameMs)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            var lua = LuaManager.lua;
+            lua.Collector.Collect();
+            using var process = Process.GetCurrentProcess();
+            int poolThreads = ThreadNames().Count(name => name == PoolThread);
+            return new Figures(
+                frame, GC.GetTotalMemory(forceFullCollection: true) / 1024, lua.Collector.MemoryBytes / 1024,
+                process.WorkingSet64 >> 20, process.Threads.Count - poolThreads, poolThreads, Directory.GetFiles("/proc/self/fd").Length,
+                EngineObject.FindAll<EngineObject>().Length, lua.HeldObjectCount, lua.Globals.Get<long>("received"), frameMs);
+        }
+
+        public override string ToString() =>
+            $"| {Frame} | {ManagedKb} | {LuaKb} | {WorkingSetMb} | {Threads} | {PoolThreads} | {Handles} | {EngineObjects} | {HeldByLua} " +
+            $"| {Messages} | {FrameMs:0.000} |";
+    }
+}
