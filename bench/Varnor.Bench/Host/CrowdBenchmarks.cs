@@ -50,8 +50,7 @@ public class CrowdBenchmarks
         main.net:SetOnReceiveAction(function(id, sequence, address, size) received = received + 1 end)
         """;
 
-    private readonly byte[] _burst =
-        [.. Enumerable.Range(0, MessagesPerFrame).SelectMany(id => TestTcpServer.Frame(id, new byte[20 + id * 480 / 99]))];
+    private readonly byte[] _burst = TestTcpServer.Burst(MessagesPerFrame);
 
     private TestHud _hud = null!;
     private TestTcpServer _server = null!;

@@ -55,8 +55,7 @@ internal static class Soak
         end
         """;
 
-    private static readonly byte[] Burst =
-        [.. Enumerable.Range(0, MessagesPerFrame).SelectMany(id => TestTcpServer.Frame(id, new byte[20 + id * 480 / (MessagesPerFrame - 1)]))];
+    private static readonly byte[] Burst = TestTcpServer.Burst(MessagesPerFrame);
 
     /// <summary>Plays the frames and prints a sample of the figures every 10,000; 0 when nothing went wrong.</summary>
     public static int Run(int frames = Frames)
