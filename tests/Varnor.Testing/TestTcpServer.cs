@@ -40,6 +40,9 @@ public sealed class TestTcpServer : IDisposable
         var peer = _listener.AcceptSocket();
         peer.NoDelay = true;
         peer.ReceiveTimeout = 60_000;
+
+        // Only those not yet closed need closing at the end; a long run would otherwise keep every one.
+        _peers.RemoveAll(static earlier => earlier.SafeHandle.IsClosed);
         _peers.Add(peer);
         return peer;
     }
