@@ -7,6 +7,10 @@ using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Perfolizer.Horology;
 
+// The soak is a long run of one game, not a figure beside a baseline.
+if (args is ["soak"])
+    return Varnor.Bench.Host.Soak.Run();
+
 // Every figure is a ratio to a baseline of the same run, so short in-process runs are enough.
 var job = Job.Default
     .WithToolchain(InProcessEmitToolchain.Instance)

@@ -27,6 +27,10 @@ public sealed class TestTcpServer : IDisposable
         return frame;
     }
 
+    /// <summary>Messages numbered from 0, of bodies that grow evenly from 20 to 500 bytes, back to back as one send.</summary>
+    public static byte[] Burst(int count) =>
+        [.. Enumerable.Range(0, count).SelectMany(id => Frame(id, new byte[20 + id * 480 / Math.Max(count - 1, 1)]))];
+
     /// <summary>Waits for the next connection.</summary>
     public Socket Accept()
     {
@@ -36,6 +40,9 @@ public sealed class TestTcpServer : IDisposable
         var peer = _listener.AcceptSocket();
         peer.NoDelay = true;
         peer.ReceiveTimeout = 60_000;
+
+        // Only those not yet closed need closing at the end; a long run would otherwise keep every one.
+        _peers.RemoveAll(static earlier => earlier.SafeHandle.IsClosed);
         _peers.Add(peer);
         return peer;
     }

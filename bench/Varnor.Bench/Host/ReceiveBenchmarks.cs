@@ -11,8 +11,7 @@ public class ReceiveBenchmarks
     private const int MessagesPerFrame = 100;
     private const int ReadSize = 10240;
 
-    private readonly byte[] _burst =
-        [.. Enumerable.Range(0, MessagesPerFrame).SelectMany(id => TestTcpServer.Frame(id, new byte[20 + id * 480 / 99]))];
+    private readonly byte[] _burst = TestTcpServer.Burst(MessagesPerFrame);
 
     private readonly byte[] _oneMebibyte = TestTcpServer.Frame(1, new byte[(1 << 20) - DefaultNetPackage.HEADER_SIZE]);
     private readonly byte[] _sixteenMebibytes = TestTcpServer.Frame(1, new byte[(16 << 20) - DefaultNetPackage.HEADER_SIZE]);

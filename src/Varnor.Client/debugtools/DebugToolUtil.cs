@@ -10,7 +10,6 @@ public static class DebugToolUtil
 
     private const string MemoryTag = "GetMemory";
 
-    private static readonly string[] Units = ["KB", "MB", "GB", "TB"];
     private static readonly Dictionary<string, string> m_Status = [];
     private static readonly BiConsumerProxy<string, string> StatusCollector = new(m_Status.Add);
     private static int[]? m_ProcessID;
@@ -37,14 +36,22 @@ public static class DebugToolUtil
     public static long Abs(long value) => value < 0 ? unchecked(-value) : value;
 
     /// <summary>A byte count or a difference of two, such as "512 Bytes" or "-1.50 MB".</summary>
-    public static string GetSizeString(long size)
+    public static string GetSizeString(long size) => SizeText(size, Abs(size));
+
+    /// <summary>The size in the unit that the measure calls for: its magnitude, or, where a negative size is never expected, itself.</summary>
+    internal static string SizeText(long size, long measure)
     {
-        long magnitude = Abs(size);
-        if (magnitude < 1024)
+        if (measure < 1024)
             return $"{size} Bytes";
 
-        int unit = Math.Min((int)long.Log2(magnitude) / 10, Units.Length);
-        return $"{MathF.ScaleB(size, -10 * unit):0.00} {Units[unit - 1]}";
+        float scaled = size / 1024f;
+        if (measure < 1L << 20)
+            return string.Format("{0:0.00} KB", scaled);
+        scaled /= 1024;
+        if (measure < 1L << 30)
+            return string.Format("{0:0.00} MB", scaled);
+        scaled /= 1024;
+        return measure < 1L << 40 ? string.Format("{0:0.00} GB", scaled) : string.Format("{0:0.00} TB", scaled / 1024);
     }
 
     /// <summary>Runs a chunk in the scripts' state and returns its results. Its error is the caller's.</summary>

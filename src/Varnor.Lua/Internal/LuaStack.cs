@@ -116,7 +116,7 @@ internal readonly unsafe struct LuaStack(nint thread)
     }
 
     /// <summary>Decodes what <see cref="TryBytes"/> reads; null for any other value.</summary>
-    public string? ToText(int index) => TryBytes(index, out var bytes) ? Encoding.UTF8.GetString(bytes) : null;
+    public string? ToText(int index) => TryBytes(index, out var bytes) ? TextCache.Decode(bytes) : null;
 
     /// <summary>The address of a light userdata or of the memory of a full one; 0 for any other value.</summary>
     public nint ToAddress(int index) => (nint)lua_touserdata(thread, index);
@@ -128,7 +128,7 @@ internal readonly unsafe struct LuaStack(nint thread)
 
     public ReadOnlySpan<byte> CheckBytes(int index) => TryBytes(index, out var bytes) ? bytes : throw BadArgument(index, "string");
 
-    public string CheckText(int index) => Encoding.UTF8.GetString(CheckBytes(index));
+    public string CheckText(int index) => TextCache.Decode(CheckBytes(index));
 
     public void CheckTable(int index)
     {

@@ -10,6 +10,8 @@ public sealed class ProfilerPanelTests : DebugToolTest
     [InlineData((1 << 20) - 1, "1024.00 KB")]
     [InlineData(1 << 20, "1.00 MB")]
     [InlineData(3L << 29, "1.50 GB")]
+    [InlineData((1L << 40) - (1L << 20), "1024.00 GB")]
+    [InlineData(1L << 40, "1.00 TB")]
     [InlineData(1L << 51, "2048.00 TB")]
     public void SizesAreToldInTheLargestUnit(long size, string text) => Assert.Equal(text, DebugToolUtil.GetSizeString(size));
 

@@ -114,7 +114,7 @@ public sealed class BindingTests : IDisposable
     }
 
     [Fact]
-    public void Calls_with_numbers_structs_and_known_objects_allocate_nothing()
+    public void Calls_with_numbers_structs_known_objects_and_repeated_texts_allocate_nothing()
     {
         var work = (LuaFunction)_state.Run("""
             local p = T.Point(1, 2)
@@ -122,7 +122,7 @@ public sealed class BindingTests : IDisposable
             return function()
                 for i = 1, 1000 do
                     w:Place(i, 2); w:Place(p + p); w:GetPlace(); w.other:Find(i); T.Widget.Pick(1.5)
-                    w.sides = T.Sides.Left | w.sides; w.heights[0] = w.point.X; w.action()
+                    w.sides = T.Sides.Left | w.sides; w.heights[0] = w.point.X; w.action(); w:Find('run')
                 end
             end
             """)[0]!;
@@ -133,6 +133,16 @@ public sealed class BindingTests : IDisposable
         work.Call();
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 999);
     }
+
+    [Fact]
+    public void Many_texts_that_share_the_decoded_texts_slots_each_arrive_whole() => Assert.Equal("5000", _state.Show("""
+        local right = 0
+        for round = 1, 2 do
+            right = 0
+            for i = 1, 5000 do right = right + (T.Widget('name' .. i).name == 'name' .. i and 1 or 0) end
+        end
+        return right
+        """));
 
     [Fact]
     public void An_object_is_held_until_Lua_drops_it()

@@ -10,8 +10,6 @@ internal sealed class ConsoleList
     private (float Width, float Scale) _measuredFor;
     private int _measuredCount;
 
-    public ConsoleMessage? Selected { get; set; }
-
     private float Height => _measuredCount > 0 ? _rows[_measuredCount - 1].Bottom : 0;
 
     public void Clear()
@@ -35,29 +33,36 @@ internal sealed class ConsoleList
             _rowOf[message] = _rows[^1];
     }
 
-    public void Draw()
+    /// <summary>Draws the rows in view, and returns the selected message, which a click on a row changes.</summary>
+    public ConsoleMessage? Draw(ConsoleMessage? selected)
     {
         var area = FrameGui.Reserve(new GuiOptions { Height = Height });
         if (FrameGui.Pass == GuiPass.Paint && area.Width > 0)
             Measure(area.Width);
         if (FrameGui.Pass == GuiPass.Measure)
-            return;
+            return selected;
 
         var view = FrameGui.VisibleArea;
         for (int i = FirstEndingBelow(view.YMin - area.Y); i < _measuredCount && area.Y + _rows[i].Top < view.YMax; i++)
-            DrawRow(_rows[i], area with { Y = area.Y + _rows[i].Top, Height = _rows[i].Bottom - _rows[i].Top });
+        {
+            var row = _rows[i];
+            if (DrawRow(row, area with { Y = area.Y + row.Top, Height = row.Bottom - row.Top }, ReferenceEquals(row.Message, selected)))
+                selected = row.Message;
+        }
+
+        return selected;
     }
 
-    private void DrawRow(Row row, Rect rect)
+    private static bool DrawRow(Row row, Rect rect, bool isSelected)
     {
-        if (FrameGui.ButtonAt(rect, row.Text, PanelParts.ListRow(ReferenceEquals(row.Message, Selected))))
-            Selected = row.Message;
+        bool clicked = FrameGui.ButtonAt(rect, row.Text, PanelParts.ListRow(isSelected));
         if (row.Count < 2)
-            return;
+            return clicked;
 
         string count = row.Count.ToString();
         rect.XMin = rect.XMax - FrameGui.Measure(count, Badge).X;
         FrameGui.LabelAt(rect, count, new GuiOptions { Style = Badge });
+        return clicked;
     }
 
     private void Measure(float width)

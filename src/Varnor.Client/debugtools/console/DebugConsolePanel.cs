@@ -20,13 +20,17 @@ public sealed class DebugConsolePanel : DebugPanel
     private float m_LogScrollPosition;
     private float m_StackScrollPosition;
     private string m_Input = "";
+    private int m_InfoCount;
+    private int m_WarningCount;
+    private int m_ErrorCount;
+    private ConsoleMessage? m_SelectNode;
 
     /// <summary>The plain messages listed since the last clearing.</summary>
-    public int infoCount { get; private set; }
+    public int infoCount => m_InfoCount;
 
-    public int warningCount { get; private set; }
+    public int warningCount => m_WarningCount;
 
-    public int errorCount { get; private set; }
+    public int errorCount => m_ErrorCount;
 
     public override void OnToolEnable() => Log.MessageLogged += OnLog;
 
@@ -40,9 +44,9 @@ public sealed class DebugConsolePanel : DebugPanel
     {
         DrawButtons();
         using (GuiScope.Scroll(ref m_LogScrollPosition, PanelParts.Boxed, alwaysShowBar: true))
-            _list.Draw();
+            m_SelectNode = _list.Draw(m_SelectNode);
         using (GuiScope.Scroll(ref m_StackScrollPosition, PanelParts.Boxed with { Height = 120 }))
-            DrawDetail(_list.Selected);
+            DrawDetail(m_SelectNode);
         DrawCommandLine();
     }
 
@@ -51,8 +55,8 @@ public sealed class DebugConsolePanel : DebugPanel
     {
         m_Nodes.Clear();
         _list.Clear();
-        _list.Selected = null;
-        infoCount = warningCount = errorCount = 0;
+        m_SelectNode = null;
+        m_InfoCount = m_WarningCount = m_ErrorCount = 0;
     }
 
     /// <summary>Writes the messages that pass the filters to a file, and opens it.</summary>
@@ -94,11 +98,11 @@ public sealed class DebugConsolePanel : DebugPanel
 
         Append(node);
         if (type == LogLevel.Log)
-            infoCount++;
+            m_InfoCount++;
         else if (type == LogLevel.Warning)
-            warningCount++;
+            m_WarningCount++;
         else
-            errorCount++;
+            m_ErrorCount++;
     }
 
     private void LogLocal(ConsoleMessage node)
@@ -142,9 +146,9 @@ public sealed class DebugConsolePanel : DebugPanel
         if (FrameGui.Button("Save", PanelParts.Bar))
             Save();
         DrawSwitch(ref m_Collapse, "Collapse");
-        DrawSwitch(ref m_InfoFilter, $"Info Filter({infoCount})");
-        DrawSwitch(ref m_WarningFilter, $"Warning Filter({warningCount})");
-        DrawSwitch(ref m_ErrorFilter, $"Error Filter({errorCount})");
+        DrawSwitch(ref m_InfoFilter, $"Info Filter({m_InfoCount})");
+        DrawSwitch(ref m_WarningFilter, $"Warning Filter({m_WarningCount})");
+        DrawSwitch(ref m_ErrorFilter, $"Error Filter({m_ErrorCount})");
     }
 
     private void DrawSwitch(ref bool isOn, string caption)

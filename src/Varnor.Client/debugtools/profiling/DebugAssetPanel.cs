@@ -4,7 +4,7 @@ namespace Varnor.Client.DebugTools;
 
 /// <summary>The asset tasks.</summary>
 [ScriptNamespace("DebugTool")]
-public sealed class DebugAssetPanel() : DebugTaskPanel<AssetTask>("Assets", AssetMananger.taskes)
+public sealed class DebugAssetPanel() : DebugTaskPanel<AssetTask>("<b>Assets({0})</b>", AssetMananger.taskes)
 {
     protected override void DrawDetails(AssetTask task)
     {

@@ -4,7 +4,7 @@ namespace Varnor.Client.DebugTools;
 
 /// <summary>The bundle tasks, and the record of all bundles that were loaded while the SDK's debug state was on.</summary>
 [ScriptNamespace("DebugTool")]
-public sealed class DebugBundlePanel() : DebugTaskPanel<BundleTask>("Bundles", BundleManager.taskes)
+public sealed class DebugBundlePanel() : DebugTaskPanel<BundleTask>("<b>Bundles({0})</b>", BundleManager.taskes)
 {
     /// <summary>Writes the record to the debug folder, one name a line.</summary>
     public static void Save() =>

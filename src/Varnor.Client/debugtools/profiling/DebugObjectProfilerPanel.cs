@@ -14,7 +14,7 @@ public sealed class DebugObjectProfilerPanel : DebugPanel
 
     private readonly List<TimeSample> m_TimeSamples = [];
     private readonly List<TimeSample> m_CompareTimeSamples = [];
-    private int? _selectedIndex;
+    private TimeSample? m_SelecedTimeSample;
     private bool m_Compare = true;
     private Type? m_SelectedType;
     private float m_ListPosition;
@@ -24,16 +24,16 @@ public sealed class DebugObjectProfilerPanel : DebugPanel
     {
         var snapshot = Take();
         m_CompareTimeSamples.Add(m_TimeSamples.Count == 0 ? snapshot : CompareTimeSample(m_TimeSamples[^1], snapshot));
-        _selectedIndex = m_TimeSamples.Count;
         m_TimeSamples.Add(snapshot);
+        m_SelecedTimeSample = snapshot;
     }
 
     public override void OnDraw()
     {
         using var columns = GuiScope.Row();
         DrawList();
-        if (_selectedIndex is { } index)
-            DrawSnapshot(m_Compare ? m_CompareTimeSamples[index] : m_TimeSamples[index]);
+        if (m_SelecedTimeSample is not null)
+            DrawSnapshot(m_Compare ? m_CompareTimeSamples[m_TimeSamples.IndexOf(m_SelecedTimeSample)] : m_SelecedTimeSample);
     }
 
     private static void SaveTimeSample(TimeSample snapshot, bool compare) =>
@@ -51,8 +51,8 @@ public sealed class DebugObjectProfilerPanel : DebugPanel
         using var list = GuiScope.Scroll(ref m_ListPosition, PanelParts.Boxed);
         for (int i = 0; i < m_TimeSamples.Count; i++)
         {
-            if (FrameGui.Button(m_TimeSamples[i].Caption, PanelParts.ListRow(i == _selectedIndex)))
-                _selectedIndex = i;
+            if (FrameGui.Button(m_TimeSamples[i].Caption, PanelParts.ListRow(m_TimeSamples[i] == m_SelecedTimeSample)))
+                m_SelecedTimeSample = m_TimeSamples[i];
         }
     }
 

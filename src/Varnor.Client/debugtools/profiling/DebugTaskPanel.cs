@@ -4,7 +4,7 @@ namespace Varnor.Client.DebugTools;
 
 /// <summary>A searchable, paged list of the resource module's tasks, coloured by their state, beside the details of one.</summary>
 [ScriptNamespace("DebugTool")]
-public abstract class DebugTaskPanel<TTask>(string caption, List<TTask> table) : DebugPanel where TTask : BaseTask
+public abstract class DebugTaskPanel<TTask>(string header, List<TTask> table) : DebugPanel where TTask : BaseTask
 {
     protected const float DetailTitleWidth = 80;
 
@@ -56,7 +56,7 @@ public abstract class DebugTaskPanel<TTask>(string caption, List<TTask> table) :
     {
         var narrow = new GuiOptions { Width = BUTTON_WIDTH };
         using var row = GuiScope.Row(PanelParts.Bar);
-        FrameGui.Label($"<b>{caption}({m_Taskes.Count})</b>");
+        FrameGui.Label(string.Format(header, m_Taskes.Count));
         FrameGui.FlexibleSpace();
         FrameGui.Label("Search");
         m_Filter = FrameGui.TextField(m_Filter, narrow);

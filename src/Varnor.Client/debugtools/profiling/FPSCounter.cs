@@ -11,13 +11,15 @@ public sealed class FPSCounter(float m_Interval)
 
     private float m_Time;
     private int m_Count;
+    private float m_FPS;
     private float m_MaxTime;
+    private float m_MinFPS;
 
     /// <summary>Of the last finished interval; 0 before there is one.</summary>
-    public float FPS { get; private set; }
+    public float FPS => m_FPS;
 
     /// <summary>The rate that the longest frame of that interval would make.</summary>
-    public float minFPS { get; private set; }
+    public float minFPS => m_MinFPS;
 
     /// <summary>Counts this frame.</summary>
     public void Update()
@@ -28,8 +30,8 @@ public sealed class FPSCounter(float m_Interval)
         if (m_Time <= m_Interval)
             return;
 
-        s_fps = FPS = m_Count / m_Time;
-        minFPS = 1 / m_MaxTime;
+        s_fps = m_FPS = m_Count / m_Time;
+        m_MinFPS = 1 / m_MaxTime;
         (m_MaxTime, m_Time, m_Count) = (0, 0, 0);
     }
 }

@@ -13,11 +13,23 @@ internal static class ObjectSnapshots
 
     public static TimeSample Take()
     {
-        var shown = Array.FindAll(EngineObject.FindAll<EngineObject>(), IsObjectShow);
-        var types = shown.GroupBy(found => found.GetType(), (type, objects) => new TypeSample(type, LargestFirst(objects.GroupBy(
-            found => (found.Name, Desc: GetObjectDesc(found)),
-            (key, alike) => new Sample(key.Name, key.Desc, alike.Count(), alike.Sum(found => found.MemorySize))))));
-        return new TimeSample(FloatMath.RoundToInt(Time.RealTime), LargestFirst(types));
+        var snapshot = new TimeSample(FloatMath.RoundToInt(Time.RealTime));
+        foreach (var found in EngineObject.FindAll<EngineObject>())
+        {
+            if (!IsObjectShow(found))
+                continue;
+
+            long size = found.MemorySize;
+            snapshot.Add(size);
+            var typeSample = GetOrAddTypeSamples(snapshot.typeSamples, found.GetType());
+            typeSample.Add(size);
+            GetOrAddSample(typeSample.samples, found.Name, GetObjectDesc(found)).Add(size);
+        }
+
+        snapshot.typeSamples.Sort(Tally.LargerFirst);
+        foreach (var typeSample in snapshot.typeSamples)
+            typeSample.samples.Sort(Tally.LargerFirst);
+        return snapshot;
     }
 
     /// <summary>The newer less the older. Rows whose count is unchanged are left out, and so are types with no row left.</summary>
@@ -54,36 +66,124 @@ internal static class ObjectSnapshots
         _ => "",
     };
 
-    private static List<TypeSample> CompareTypeSamples(List<TypeSample> older, List<TypeSample> newer) => LargestFirst(
-        from type in newer.Concat(older).Select(entry => entry.type).Distinct()
-        let before = older.Find(entry => entry.type == type) ?? new TypeSample(type, [])
-        let after = newer.Find(entry => entry.type == type) ?? new TypeSample(type, [])
-        let rows = CompareSamples(before.samples, after.samples)
-        where rows.Count > 0
-        select new TypeSample(type, rows) { count = after.count - before.count, size = after.size - before.size });
-
-    private static List<Sample> CompareSamples(List<Sample> older, List<Sample> newer) => LargestFirst(newer
-        .Concat(older.Select(row => row with { count = -row.count, size = -row.size }))
-        .GroupBy(row => (row.name, row.desc))
-        .Select(rows => new Sample(rows.Key.name, rows.Key.desc, rows.Sum(row => row.count), rows.Sum(row => row.size)))
-        .Where(row => row.count != 0));
-
-    private static List<T> LargestFirst<T>(IEnumerable<T> entries) where T : Tally =>
-        [.. entries.OrderByDescending(entry => DebugToolUtil.Abs(entry.size))];
-
-    /// <summary>A number of objects and their bytes. In a comparison both are differences.</summary>
-    internal abstract record Tally(int count, long size)
+    private static TypeSample GetOrAddTypeSamples(List<TypeSample> typeSamples, Type type)
     {
-        public string SizeText => DebugToolUtil.GetSizeString(size);
+        var found = typeSamples.Find(entry => entry.type == type);
+        if (found is null)
+            typeSamples.Add(found = new TypeSample(type));
+        return found;
     }
 
-    internal sealed record Sample(string name, string desc, int count, long size) : Tally(count, size);
-
-    internal sealed record TypeSample(Type type, List<Sample> samples) : Tally(samples.Sum(row => row.count), samples.Sum(row => row.size));
-
-    internal sealed record TimeSample(int time, List<TypeSample> typeSamples)
-        : Tally(typeSamples.Sum(entry => entry.count), typeSamples.Sum(entry => entry.size))
+    private static Sample GetOrAddSample(List<Sample> samples, string name, string desc)
     {
+        var found = samples.Find(entry => entry.name == name && entry.desc == desc);
+        if (found is null)
+            samples.Add(found = new Sample(name, desc));
+        return found;
+    }
+
+    private static List<TypeSample> CompareTypeSamples(List<TypeSample> older, List<TypeSample> newer)
+    {
+        var result = new List<TypeSample>();
+        foreach (var after in newer)
+        {
+            var compared = new TypeSample(after.type) { count = after.count, size = after.size };
+            var before = older.Find(entry => entry.type == after.type);
+            if (before is null)
+            {
+                compared.samples.AddRange(after.samples);
+            }
+            else
+            {
+                (compared.count, compared.size) = (compared.count - before.count, compared.size - before.size);
+                compared.samples.AddRange(CompareSamples(before.samples, after.samples));
+            }
+
+            if (compared.samples.Count > 0)
+                result.Add(compared);
+        }
+
+        foreach (var before in older)
+        {
+            if (!newer.Exists(entry => entry.type == before.type))
+                result.Add(Negated(before));
+        }
+
+        result.Sort(Tally.LargerFirst);
+        return result;
+    }
+
+    private static List<Sample> CompareSamples(List<Sample> older, List<Sample> newer)
+    {
+        var result = new List<Sample>();
+        foreach (var after in newer)
+        {
+            var compared = new Sample(after.name, after.desc) { count = after.count, size = after.size };
+            foreach (var before in older)
+            {
+                if (before.IsSameRow(after))
+                    (compared.count, compared.size) = (compared.count - before.count, compared.size - before.size);
+            }
+
+            if (compared.count != 0)
+                result.Add(compared);
+        }
+
+        foreach (var before in older)
+        {
+            if (!newer.Exists(before.IsSameRow))
+                result.Add(new Sample(before.name, before.desc) { count = -before.count, size = -before.size });
+        }
+
+        result.Sort(Tally.LargerFirst);
+        return result;
+    }
+
+    private static TypeSample Negated(TypeSample before)
+    {
+        var negated = new TypeSample(before.type) { count = -before.count, size = -before.size };
+        foreach (var row in before.samples)
+            negated.samples.Add(new Sample(row.name, row.desc) { count = -row.count, size = -row.size });
+        return negated;
+    }
+
+    /// <summary>A number of objects and their bytes. In a comparison both are differences.</summary>
+    internal abstract class Tally
+    {
+        public int count;
+        public long size;
+
+        public string SizeText => DebugToolUtil.GetSizeString(size);
+
+        /// <summary>The greater change, in either direction, comes first.</summary>
+        public static int LargerFirst(Tally a, Tally b) => DebugToolUtil.Abs(b.size).CompareTo(DebugToolUtil.Abs(a.size));
+
+        public void Add(long bytes)
+        {
+            count++;
+            size += bytes;
+        }
+    }
+
+    internal sealed class Sample(string name, string desc) : Tally
+    {
+        public readonly string name = name;
+        public readonly string desc = desc;
+
+        public bool IsSameRow(Sample other) => name == other.name && desc == other.desc;
+    }
+
+    internal sealed class TypeSample(Type type) : Tally
+    {
+        public readonly Type type = type;
+        public readonly List<Sample> samples = [];
+    }
+
+    internal sealed class TimeSample(int time, List<TypeSample>? typeSamples = null) : Tally
+    {
+        public readonly int time = time;
+        public readonly List<TypeSample> typeSamples = typeSamples ?? [];
+
         public string Caption => $"{count} Objects ({SizeText}) at {time}s";
     }
 }
