@@ -110,7 +110,8 @@ public class Bundles
         }
 
         /// <summary>Where the downloaded file lies, relative to the persistent folder.</summary>
-        public string GetLocalPath() => Global.stringBuilder.Append($"{BundlesFile.BUNDLES_DIR}{path}.v{version}").ToString();
+        public string GetLocalPath() =>
+            Global.stringBuilder.Append(BundlesFile.BUNDLES_DIR).Append(path).Append(".v").Append(version).ToString();
 
         public override string ToString() => $"{path}|{package}|{hash}|{size}|{version}";
 

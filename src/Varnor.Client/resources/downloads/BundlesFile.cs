@@ -5,7 +5,7 @@ namespace Varnor.Client.Resources;
 /// <summary>The files of the listed bundles, in the package or the persistent folder, and the queue that downloads them.</summary>
 public static class BundlesFile
 {
-    public const string BUNDLES_DIR = ResourceAsset.BUNDLES_DIR + "/";
+    public const string BUNDLES_DIR = "Bundles/";
 
     public static readonly DownloadQueue downloadTaskes = new();
 
