@@ -25,7 +25,8 @@ public class DownloadTask : BaseTask
 
     private int m_RetryCount;
     private Bundles.Info? m_Info;
-    private string m_DownloadPath = "";
+    // Only while the task runs: a queue may hold a great many tasks, most of which wait.
+    private string? m_DownloadPath;
     private bool m_IsPaused;
     private bool _hadWrongDigest;
     private string? _reportedCause;
@@ -71,9 +72,8 @@ public class DownloadTask : BaseTask
         m_RetryCount = retryCount;
         m_IsPaused = false;
         m_Info = info;
-        m_DownloadPath = PersistantDataFile.dir + info.GetLocalPath();
         FileKey = (info.path, info.version);
-        currentSize = FileEx.GetSize(m_DownloadPath);
+        currentSize = FileEx.GetSize(GetDownloadPath());
         if (size < 0)
             SetError($"invalid size {size}");
     }
@@ -87,6 +87,7 @@ public class DownloadTask : BaseTask
 
     public override void StopLoad()
     {
+        m_DownloadPath = null;
         DropRequest();
         _copy?.Dispose();
         _copy = null;
@@ -99,6 +100,7 @@ public class DownloadTask : BaseTask
 
     protected override IEnumerator LoadAsync()
     {
+        m_DownloadPath = GetDownloadPath();
         using var copy = _copy = new BundleCopy(m_DownloadPath);
         if (copy.Length > size)
         {
@@ -171,6 +173,8 @@ public class DownloadTask : BaseTask
             copy.Empty();
         }
     }
+
+    private string GetDownloadPath() => PersistantDataFile.dir + m_Info!.GetLocalPath();
 
     private DownloadHandlerStream SendRequest(BundleCopy copy)
     {
