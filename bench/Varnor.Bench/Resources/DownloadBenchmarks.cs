@@ -25,7 +25,9 @@ public class DownloadBenchmarks
     {
         _hash = Hash128.Compute(_content);
         _server = new TestHttpServer(exchange => exchange.AnswerFile(_content));
-        _game = new TestGame(new TestRelease(), _server.Url);
+
+        // On the clock, as on a device: frames of a set length would wait for each digest to keep in step.
+        _game = new TestGame(new TestRelease(), _server.Url, step: null);
     }
 
     [GlobalCleanup]
