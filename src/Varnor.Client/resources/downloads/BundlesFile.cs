@@ -105,7 +105,7 @@ public static class BundlesFile
 
     /// <summary>Where a bundle is read from while <paramref name="list"/> is the local list.</summary>
     internal static string GetFullPath(string path, Bundles? list) => IsHotUpdate && list?.GetInfo(path) is { } info && !IsInPackage(info)
-        ? PersistantDataFile.dir + info.GetLocalPath()
+        ? info.GetPersistentPath()
         : AndroidAssetManager.GetFullPath(StreamingAssetsFile.dir + BUNDLES_DIR + path);
 
     private static string? FindFile(string path) =>

@@ -51,7 +51,12 @@ public class DownloadTask : BaseTask
 
     internal (string Path, int Version) FileKey { get; private set; }
 
-    internal LinkedListNode<DownloadTask>? QueueNode { get; set; }
+    /// <summary>Where the task stands in <see cref="BundlesFile.downloadTaskes"/>; no lane when it is not queued.</summary>
+    internal DownloadQueue.Lane? QueueLane { get; set; }
+
+    internal DownloadTask? QueuePrevious { get; set; }
+
+    internal DownloadTask? QueueNext { get; set; }
 
     /// <inheritdoc cref="Init(Bundles.Info, int, int)"/>
     public static DownloadTask Create(Bundles.Info info, int priority, int retryCount)
@@ -174,7 +179,7 @@ public class DownloadTask : BaseTask
         }
     }
 
-    private string GetDownloadPath() => PersistantDataFile.dir + m_Info!.GetLocalPath();
+    private string GetDownloadPath() => m_Info!.GetPersistentPath();
 
     private DownloadHandlerStream SendRequest(BundleCopy copy)
     {
