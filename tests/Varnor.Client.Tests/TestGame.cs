@@ -10,8 +10,8 @@ public sealed class TestGame : IDisposable
     /// <param name="release">What is installed.</param>
     /// <param name="serverUrl">Selects hot-update mode.</param>
     /// <param name="runScripts">Runs the module "Main" of the release's script bundle.</param>
-    /// <param name="step">The length of a frame.</param>
-    public TestGame(TestRelease release, string? serverUrl = null, bool runScripts = false, float step = 1f / 30)
+    /// <param name="step">The length of a frame; null for frames of real time.</param>
+    public TestGame(TestRelease release, string? serverUrl = null, bool runScripts = false, float? step = 1f / 30)
     {
         Engine = new TestEngine(step);
         release.Install(Application.PackagePath);

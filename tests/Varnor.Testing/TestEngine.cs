@@ -2,13 +2,16 @@ using System.Diagnostics;
 
 namespace Varnor.Testing;
 
-/// <summary>A headless engine with frames of a set length and folders of its own. Tests that use it must not be async.</summary>
+/// <summary>
+/// A headless engine with folders of its own and frames of a set length, or of real time when the step is null. Tests that use it
+/// must not be async.
+/// </summary>
 public sealed class TestEngine : IDisposable
 {
     private readonly EngineLoop _loop;
     private readonly float _step;
 
-    public TestEngine(float step = 1f / 30, Func<EngineSetup, EngineSetup>? configure = null)
+    public TestEngine(float? step = 1f / 30, Func<EngineSetup, EngineSetup>? configure = null)
     {
         var setup = new EngineSetup
         {
@@ -17,7 +20,7 @@ public sealed class TestEngine : IDisposable
             PersistentPath = Directory.CreateDirectory(Folder["persistent"]).FullName,
             FrameStep = step,
         };
-        _step = step;
+        _step = step ?? 1f / 30;
         _loop = new EngineLoop(configure?.Invoke(setup) ?? setup);
         Log.MessageLogged += (text, _, level) => Logged.Add((level, text));
     }

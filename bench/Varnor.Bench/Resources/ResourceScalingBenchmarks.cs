@@ -6,7 +6,9 @@ namespace Varnor.Bench.Resources;
 
 /// <summary>
 /// Ten times the tasks should take at most twelve times as long to sweep or to queue, and an idle frame should allocate nothing.
+/// A baseline of a few milliseconds varies a lot between single runs, so there are more of them.
 /// </summary>
+[IterationCount(24)]
 public class ResourceScalingBenchmarks
 {
     private readonly Bundles.Info[] _entries = [.. Enumerable.Range(0, 100_000).Select(i => new Bundles.Info { path = $"{i}", size = 1 })];

@@ -39,7 +39,18 @@ public static class FileEx
     }
 
     /// <summary>The low 32 bits of the file's length; 0 on any error.</summary>
-    public static int GetSize(string path) => OrDefault(() => new FileInfo(path) is { Exists: true } file ? (int)file.Length : 0);
+    public static int GetSize(string path)
+    {
+        // Without a closure: a download queue asks this of every task it takes in.
+        try
+        {
+            return new FileInfo(path) is { Exists: true } file ? (int)file.Length : 0;
+        }
+        catch (Exception)
+        {
+            return 0;
+        }
+    }
 
     /// <summary>The whole file; null on any error.</summary>
     public static byte[]? ReadAllBytes(string path) => OrDefault(() => File.ReadAllBytes(path));

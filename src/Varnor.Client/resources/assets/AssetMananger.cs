@@ -20,7 +20,7 @@ public static class AssetMananger
     internal static float m_LastUpdateCache;
 
     private static readonly Dictionary<TaskKey, AssetTask> m_TaskMap = [];
-    private static readonly FrameBudget Budget = new();
+    private static readonly FrameBudget m_CurrentLoadAsync = new();
 
     /// <summary>A new request on the asset's task. A task that exists is joined as it is, even a failed or unfinished one.</summary>
     public static BaseRequest Load(string path, bool async, Type type, float cacheTime)
@@ -41,7 +41,7 @@ public static class AssetMananger
     /// <summary>Starts the task's asynchronous load in the first frame whose budget allows it.</summary>
     public static IEnumerator LoadWithinBudget(AssetTask task)
     {
-        while (!Budget.TryTake(maxLoadAsyncPerFrame, ref ResourceManager.instance.loadAssetCount))
+        while (!m_CurrentLoadAsync.TryTake(maxLoadAsyncPerFrame, ref ResourceManager.instance.loadAssetCount))
             yield return null;
         task.Load(async: true);
     }

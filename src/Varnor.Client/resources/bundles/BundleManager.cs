@@ -27,7 +27,7 @@ public static class BundleManager
     internal static float m_LastUpdateCache;
 
     private static readonly Dictionary<string, BundleTask> m_TaskMap = [];
-    private static readonly FrameBudget Budget = new();
+    private static readonly FrameBudget m_CurrentLoadAsync = new();
     private static HashSet<string>? m_Bundles;
 
     public static HashSet<string> LoadedBundles => m_LoadedBundles;
@@ -66,7 +66,7 @@ public static class BundleManager
     /// <summary>Starts the task's asynchronous load in the first frame whose budget allows it.</summary>
     public static IEnumerator LoadWithinBudget(BundleTask task)
     {
-        while (!Budget.TryTake(maxLoadAsyncPerFrame, ref ResourceManager.instance.loadBundleCount))
+        while (!m_CurrentLoadAsync.TryTake(maxLoadAsyncPerFrame, ref ResourceManager.instance.loadBundleCount))
             yield return null;
         task.Load(async: true);
     }

@@ -110,9 +110,15 @@ public class Bundles
         }
 
         /// <summary>Where the downloaded file lies, relative to the persistent folder.</summary>
-        public string GetLocalPath() => Global.stringBuilder.Append($"{BundlesFile.BUNDLES_DIR}{path}.v{version}").ToString();
+        public string GetLocalPath() => AppendLocalPath(Global.stringBuilder).ToString();
+
+        /// <summary>Where the downloaded file lies, as a full path.</summary>
+        internal string GetPersistentPath() => AppendLocalPath(Global.stringBuilder.Append(PersistantDataFile.dir)).ToString();
 
         public override string ToString() => $"{path}|{package}|{hash}|{size}|{version}";
+
+        private StringBuilder AppendLocalPath(StringBuilder text) =>
+            text.Append(BundlesFile.BUNDLES_DIR).Append(path).Append(".v").Append(version);
 
         private static bool IsDigest(string text) => text.Length == 32 && text.All(char.IsAsciiHexDigit);
 

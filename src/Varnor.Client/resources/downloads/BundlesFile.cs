@@ -5,7 +5,7 @@ namespace Varnor.Client.Resources;
 /// <summary>The files of the listed bundles, in the package or the persistent folder, and the queue that downloads them.</summary>
 public static class BundlesFile
 {
-    public const string BUNDLES_DIR = ResourceAsset.BUNDLES_DIR + "/";
+    public const string BUNDLES_DIR = "Bundles/";
 
     public static readonly DownloadQueue downloadTaskes = new();
 
@@ -105,7 +105,7 @@ public static class BundlesFile
 
     /// <summary>Where a bundle is read from while <paramref name="list"/> is the local list.</summary>
     internal static string GetFullPath(string path, Bundles? list) => IsHotUpdate && list?.GetInfo(path) is { } info && !IsInPackage(info)
-        ? PersistantDataFile.dir + info.GetLocalPath()
+        ? info.GetPersistentPath()
         : AndroidAssetManager.GetFullPath(StreamingAssetsFile.dir + BUNDLES_DIR + path);
 
     private static string? FindFile(string path) =>

@@ -4,17 +4,36 @@ namespace Varnor.Client.Resources;
 
 /// <summary>
 /// Download tasks by ascending priority, and within one priority the newest first, so that the queue is served from its end.
-/// It is kept as one linked list for each priority, which makes adding and removing independent of its length.
+/// It is kept as one chain for each priority, linked through the tasks themselves, which makes adding and removing independent
+/// of its length and costs a long queue no further objects.
 /// </summary>
 public sealed class DownloadQueue : IReadOnlyList<DownloadTask>
 {
-    private readonly SortedList<int, LinkedList<DownloadTask>> _lanes = [];
+    private readonly SortedList<int, Lane> _lanes = [];
 
     public int Count { get; private set; }
 
-    public DownloadTask this[int index] => _lanes.Values.SelectMany(lane => lane).ElementAt(index);
+    public DownloadTask this[int index]
+    {
+        get
+        {
+            foreach (var task in this)
+            {
+                if (index-- == 0)
+                    return task;
+            }
+            throw new ArgumentOutOfRangeException(nameof(index));
+        }
+    }
 
-    public IEnumerator<DownloadTask> GetEnumerator() => _lanes.Values.SelectMany(lane => lane).GetEnumerator();
+    public IEnumerator<DownloadTask> GetEnumerator()
+    {
+        foreach (var lane in _lanes.Values)
+        {
+            for (var task = lane.First; task is not null; task = task.QueueNext)
+                yield return task;
+        }
+    }
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
@@ -23,16 +42,32 @@ public sealed class DownloadQueue : IReadOnlyList<DownloadTask>
     {
         Remove(task);
         if (!_lanes.TryGetValue(task.priority, out var lane))
-            _lanes.Add(task.priority, lane = []);
-        task.QueueNode = lane.AddFirst(task);
+            _lanes.Add(task.priority, lane = new Lane());
+
+        (task.QueueLane, task.QueueNext) = (lane, lane.First);
+        if (lane.First is { } next)
+            next.QueuePrevious = task;
+        else
+            lane.Last = task;
+        lane.First = task;
         Count++;
     }
 
     internal void Remove(DownloadTask task)
     {
-        if (task.QueueNode is not { List: { } lane } node)
+        if (task.QueueLane is not { } lane)
             return;
-        lane.Remove(node);
+
+        var (previous, next) = (task.QueuePrevious, task.QueueNext);
+        if (previous is null)
+            lane.First = next;
+        else
+            previous.QueueNext = next;
+        if (next is null)
+            lane.Last = previous;
+        else
+            next.QueuePrevious = previous;
+        (task.QueueLane, task.QueuePrevious, task.QueueNext) = (null, null, null);
         Count--;
     }
 
@@ -43,12 +78,18 @@ public sealed class DownloadQueue : IReadOnlyList<DownloadTask>
     {
         for (int i = _lanes.Count - 1; i >= 0; i--)
         {
-            for (var node = _lanes.GetValueAtIndex(i).Last; node is not null; node = node.Previous)
+            for (var task = _lanes.GetValueAtIndex(i).Last; task is not null; task = task.QueuePrevious)
             {
-                front.Add(node.Value);
-                if (!node.Value.isDone && --limit <= 0)
+                front.Add(task);
+                if (!task.isDone && --limit <= 0)
                     return;
             }
         }
+    }
+
+    /// <summary>The tasks of one priority, from the newest to the oldest.</summary>
+    internal sealed class Lane
+    {
+        public DownloadTask? First, Last;
     }
 }

@@ -25,7 +25,8 @@ public class DownloadTask : BaseTask
 
     private int m_RetryCount;
     private Bundles.Info? m_Info;
-    private string m_DownloadPath = "";
+    // Only while the task runs: a queue may hold a great many tasks, most of which wait.
+    private string? m_DownloadPath;
     private bool m_IsPaused;
     private bool _hadWrongDigest;
     private string? _reportedCause;
@@ -50,7 +51,12 @@ public class DownloadTask : BaseTask
 
     internal (string Path, int Version) FileKey { get; private set; }
 
-    internal LinkedListNode<DownloadTask>? QueueNode { get; set; }
+    /// <summary>Where the task stands in <see cref="BundlesFile.downloadTaskes"/>; no lane when it is not queued.</summary>
+    internal DownloadQueue.Lane? QueueLane { get; set; }
+
+    internal DownloadTask? QueuePrevious { get; set; }
+
+    internal DownloadTask? QueueNext { get; set; }
 
     /// <inheritdoc cref="Init(Bundles.Info, int, int)"/>
     public static DownloadTask Create(Bundles.Info info, int priority, int retryCount)
@@ -71,9 +77,8 @@ public class DownloadTask : BaseTask
         m_RetryCount = retryCount;
         m_IsPaused = false;
         m_Info = info;
-        m_DownloadPath = PersistantDataFile.dir + info.GetLocalPath();
         FileKey = (info.path, info.version);
-        currentSize = FileEx.GetSize(m_DownloadPath);
+        currentSize = FileEx.GetSize(GetDownloadPath());
         if (size < 0)
             SetError($"invalid size {size}");
     }
@@ -87,6 +92,7 @@ public class DownloadTask : BaseTask
 
     public override void StopLoad()
     {
+        m_DownloadPath = null;
         DropRequest();
         _copy?.Dispose();
         _copy = null;
@@ -99,6 +105,7 @@ public class DownloadTask : BaseTask
 
     protected override IEnumerator LoadAsync()
     {
+        m_DownloadPath = GetDownloadPath();
         using var copy = _copy = new BundleCopy(m_DownloadPath);
         if (copy.Length > size)
         {
@@ -171,6 +178,8 @@ public class DownloadTask : BaseTask
             copy.Empty();
         }
     }
+
+    private string GetDownloadPath() => m_Info!.GetPersistentPath();
 
     private DownloadHandlerStream SendRequest(BundleCopy copy)
     {

@@ -10,7 +10,7 @@ internal static class ResourceServer
         && (text.StartsWith("http://", StringComparison.OrdinalIgnoreCase)
             || text.StartsWith("https://", StringComparison.OrdinalIgnoreCase));
 
-    public static string GetListUrl(int resourceVer) => $"{BaseUrl}{resourceVer}/{ResourceAsset.BUNDLES_FILE}";
+    public static string GetListUrl(int resourceVer) => $"{BaseUrl}{resourceVer}/bundles.txt";
 
     public static string GetBundleUrl(int resourceVer, string path)
     {
@@ -18,6 +18,6 @@ internal static class ResourceServer
         string? baseUrl = BaseUrl;
         if (IsWebAddress(baseUrl))
             path = string.Join('/', path.Split('/').Select(Uri.EscapeDataString));
-        return $"{baseUrl}{resourceVer}/{BundlesFile.BUNDLES_DIR}{path}";
+        return $"{baseUrl}{resourceVer}/Bundles/{path}";
     }
 }

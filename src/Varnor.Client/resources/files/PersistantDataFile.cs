@@ -7,11 +7,29 @@ namespace Varnor.Client.Resources;
 /// </summary>
 public static class PersistantDataFile
 {
+    // Made once for each persistent folder: every download and every file test starts with one of them.
+    private static string? m_Folder;
+    private static string m_Dir = "", m_PersisDir = "";
+
     /// <summary>The persistent folder, ending in "/".</summary>
-    public static string dir => $"{Application.PersistentPath}/";
+    public static string dir
+    {
+        get
+        {
+            Refresh();
+            return m_Dir;
+        }
+    }
 
     /// <summary>The persistent folder as an address for web requests.</summary>
-    public static string PersisDir => $"file://{Application.PersistentPath}";
+    public static string PersisDir
+    {
+        get
+        {
+            Refresh();
+            return m_PersisDir;
+        }
+    }
 
     public static bool Exists(string path) => File.Exists(dir + path);
 
@@ -27,6 +45,13 @@ public static class PersistantDataFile
     public static void Save(string path, byte[] bytes) => FileEx.WriteAllBytes(dir + path, bytes);
 
     public static void SaveText(string path, string text) => FileEx.WriteAllText(dir + path, text);
+
+    private static void Refresh()
+    {
+        string folder = Application.PersistentPath;
+        if (!ReferenceEquals(folder, m_Folder))
+            (m_Folder, m_Dir, m_PersisDir) = (folder, $"{folder}/", string.Format("file://{0}", folder));
+    }
 
     /// <summary>Writes a file that start-up depends on: whenever the process dies, it is wholly the old or wholly the new one.</summary>
     internal static bool TryReplace(string path, byte[] bytes)

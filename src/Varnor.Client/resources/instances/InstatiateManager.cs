@@ -9,7 +9,7 @@ public static class InstatiateManager
     public static int maxInstantiatePerFrame = 10;
 
     private static readonly Dictionary<string, Stack<InstantiateRequest>> m_Pool = [];
-    private static readonly FrameBudget Budget = new();
+    private static readonly FrameBudget m_CurrentInstantiate = new();
 
     public static GameObject? Instantiate(string path, Transform? parent, bool worldPositionStays, float cacheTime) =>
         Instantiate(path, new Placement(parent, worldPositionStays), cacheTime);
@@ -90,7 +90,7 @@ public static class InstatiateManager
     {
         using (template)
             yield return template;
-        while (!Budget.TryTake(maxInstantiatePerFrame, ref ResourceManager.instance.instanceCount))
+        while (!m_CurrentInstantiate.TryTake(maxInstantiatePerFrame, ref ResourceManager.instance.instanceCount))
             yield return null;
         request.Instantiate(placement);
     }

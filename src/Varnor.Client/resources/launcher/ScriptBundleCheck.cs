@@ -24,7 +24,7 @@ internal sealed class ScriptBundleCheck(int localservervison, Action<float, stri
 
         var reference = _remoteList?.GetInfo(Bundles.ScriptBundle) ?? local;
         HasRefetched = !PersistantDataFile.Exists(local.GetLocalPath())
-            || MD5Util.File(PersistantDataFile.dir + local.GetLocalPath()) != reference.hash;
+            || MD5Util.File(local.GetPersistentPath()) != reference.hash;
         if (HasRefetched)
             yield return RedownloadLuaBundle(local, reference);
         HasPassed = !HasRefetched || _isReplaced || BundlesFile.IsInPackage(local);

@@ -15,9 +15,9 @@ public class Config
     /// <summary>For the scripts; the host does not read it.</summary>
     public string localSign = "Cn";
 
-    public static string EditorLuaDir_Static => ASSETS_DIR + luaDir;
+    public static string EditorLuaDir_Static => "Assets/Src/Lua";
 
-    public static string EditorLuaByteDir_Static => ASSETS_DIR + luaByteDir;
+    public static string EditorLuaByteDir_Static => "Assets/Res/Lua";
 
     public string editorLuaDir => EditorLuaDir_Static;
 

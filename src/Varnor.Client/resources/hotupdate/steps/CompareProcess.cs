@@ -23,7 +23,7 @@ public class CompareProcess : IHotUpdateProcess
             return updateUrl + ResourceAsset.SERVER_VERSIONS_FILE;
 
         string configUrl = VarnInterface.Instance.GetHotUpdateConfigUrl() ?? "";
-        return configUrl.Contains('/') ? $"{PathEx.GetParentDir(configUrl)}/{ResourceAsset.SERVER_VERSIONS_FILE}" : null;
+        return configUrl.Contains('/') ? PathEx.GetParentDir(configUrl) + "/ServerVersions.txt" : null;
     }
 
     private IEnumerator Check()

@@ -173,7 +173,7 @@ public class DownLoadProcess : DownloadStep
     /// <summary>After a power cut, the switch of versions must not have reached the disk without the files that it relies on.</summary>
     private IEnumerator Flush(List<Bundles.Info> downloaded)
     {
-        var flush = BundleCopy.FlushAsync(downloaded.ConvertAll(info => PersistantDataFile.dir + info.GetLocalPath()));
+        var flush = BundleCopy.FlushAsync(downloaded.ConvertAll(info => info.GetPersistentPath()));
         yield return Worker.Await(flush);
         if (flush.Exception is { } failure)
             Fail(failure.GetBaseException().Message);

@@ -9,13 +9,17 @@ return {
             stage:Spawn("Effects/Banner.prefab", x, 0, 3 - 0.1 * x * x)
         end
 
+        -- The loader holds one emblem at a time; each flag makes its own copy of it.
+        local emblem = CS.AssetLoader(function(texture)
+            Flags.SetWarAllianceTexture(texture)
+            Flags.UpdateAllFlagMaterial()
+        end)
+        stage:OnClear(function() emblem:Dispose() end)
+
         local shown = 0
         stage:Repeat(2.5, function()
             shown = shown % #EMBLEMS + 1
-            local request = CS.ResourceManager.LoadAsset("Effects/Emblems/" .. EMBLEMS[shown] .. ".png", typeof(CS.Engine.Texture2D))
-            Flags.SetWarAllianceTexture(request.asset)
-            Flags.UpdateAllFlagMaterial()
-            request:Dispose() -- each flag has made its own copy
+            emblem:LoadAsync("Effects/Emblems/" .. EMBLEMS[shown] .. ".png", typeof(CS.Engine.Texture2D), -1)
         end)
     end,
 }
