@@ -45,17 +45,17 @@ public sealed class CSMultiLabel : Component
     {
         if (!template.IsAlive())
             return;
-        string[] lines = mText?.Split('\n') ?? [];
-        for (int i = 0; i < lines.Length; i++)
+        string[] mSplitText = mText?.Split('\n') ?? [];
+        for (int i = 0; i < mSplitText.Length; i++)
         {
             if (i == labelList.Count)
                 labelList.Add(null);
             var label = labelList[i] = labelList[i].OrNull() ?? CreateLabel(template);
             label.SetAnchor(anchorX);
-            (label.SpaceX, label.text) = (SpaceX, lines[i]);
-            label.Transform.LocalPosition = new Vector3(0, HeightOf(i, lines.Length), 0);
+            (label.SpaceX, label.text) = (SpaceX, mSplitText[i]);
+            label.Transform.LocalPosition = new Vector3(0, HeightOf(i, mSplitText.Length), 0);
         }
-        for (int i = lines.Length; i < labelList.Count; i++)
+        for (int i = mSplitText.Length; i < labelList.Count; i++)
             labelList[i].OrNull()?.text = "";
     }
 

@@ -97,7 +97,7 @@ public sealed class UIFont : Component
 
     /// <summary>The advance of a character, which need not be prepared.</summary>
     public int GetCharWidth(char ch) =>
-        mDynamicFont.IsAlive() && mDynamicFont.TryRequestGlyph(ch, mDynamicFontSize, mDynamicFontStyle, out var glyph) ? glyph.Advance : 0;
+        mDynamicFont.IsAlive() && mDynamicFont.TryRequestGlyph(ch, mDynamicFontSize, mDynamicFontStyle, out var mChar) ? mChar.Advance : 0;
 
     public void MarkAsDirty()
     {
