@@ -33,20 +33,27 @@ internal readonly record struct FileStamp(long Size, long Time)
             IgnoreInaccessible = false,
             AttributesToSkip = FileAttributes.Hidden,
         };
-        return new FileSystemEnumerable<(string, FileStamp)>(folder, Describe, options)
+        var files = new FileSystemEnumerable<Found>(folder, Describe, options)
         {
             ShouldIncludePredicate = (ref entry) => !entry.IsDirectory && !entry.FileName.EndsWith('~'),
-        }.ToDictionary();
+        };
+        var stamps = new Dictionary<string, FileStamp>();
+        foreach (var file in files)
+            stamps.Add(file.Path, file.Stamp);
+        return stamps;
     }
 
     private static FileStamp Of(FileInfo file) => new(file.Length, file.LastWriteTimeUtc.Ticks);
 
-    private static (string, FileStamp) Describe(ref FileSystemEntry entry)
+    private static Found Describe(ref FileSystemEntry entry)
     {
         string path = Path.Join(entry.Directory[entry.RootDirectory.Length..], entry.FileName).Replace(Path.DirectorySeparatorChar, '/');
         var stamp = entry.Attributes.HasFlag(FileAttributes.ReparsePoint)
             ? Of(File.ResolveLinkTarget(entry.ToFullPath(), returnFinalTarget: true)!.FullName)
             : new FileStamp(entry.Length, entry.LastWriteTimeUtc.UtcTicks);
-        return (path.TrimStart('/'), stamp);
+        return new Found(path.TrimStart('/'), stamp);
     }
+
+    // A class, not a tuple: the framework's enumeration code for classes is compiled ahead, and this runs at every start.
+    private sealed record Found(string Path, FileStamp Stamp);
 }

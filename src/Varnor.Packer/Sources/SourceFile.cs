@@ -6,12 +6,14 @@ namespace Varnor.Packer;
 internal sealed record SourceFile(string Path, FileStamp Stamp, Func<byte[]> Read)
 {
     /// <summary>The files in and below a folder, in ordinal order of their relative paths.</summary>
-    public static List<SourceFile> Scan(string folder) =>
-    [
-        .. FileStamp.Scan(folder)
-            .OrderBy(file => file.Key, StringComparer.Ordinal)
-            .Select(file => new SourceFile(file.Key, file.Value, () => File.ReadAllBytes(System.IO.Path.Combine(folder, file.Key)))),
-    ];
+    public static List<SourceFile> Scan(string folder)
+    {
+        // Sorting the paths alone keeps to code that the framework has compiled already; this runs at every start.
+        var stamps = FileStamp.Scan(folder);
+        var paths = stamps.Keys.ToList();
+        paths.Sort(StringComparer.Ordinal);
+        return paths.ConvertAll(path => new SourceFile(path, stamps[path], () => File.ReadAllBytes(System.IO.Path.Combine(folder, path))));
+    }
 
     public static FileStamp StampOf(IEnumerable<SourceFile> files) => FileStamp.Combine(files.Select(file => (file.Path, file.Stamp)));
 
