@@ -1,14 +1,15 @@
-using System.Runtime.InteropServices;
-
 namespace Varnor.Engine.Objects;
 
 /// <summary>
 /// The children of a transform, or the roots of a scene. Removal leaves a gap that is closed when the order is next asked for, so
-/// that destroying many siblings takes linear time.
+/// that destroying many siblings takes linear time. The slots are a bare array, as every change of placement walks the children.
 /// </summary>
 internal sealed class SiblingList
 {
-    private readonly List<Transform?> _slots = [];
+    private Transform?[] _slots = [];
+
+    // The slots in use, gaps included.
+    private int _used;
 
     public int Count { get; private set; }
 
@@ -17,17 +18,20 @@ internal sealed class SiblingList
     {
         get
         {
-            CloseGaps();
-            return CollectionsMarshal.AsSpan(_slots)!;
+            if (_used != Count)
+                CloseGaps();
+            return new ReadOnlySpan<Transform?>(_slots, 0, _used)!;
         }
     }
 
     public void Add(Transform member)
     {
-        if (_slots.Count > 2 * Count)
+        if (_used > 2 * Count)
             CloseGaps();
-        member.SiblingSlot = _slots.Count;
-        _slots.Add(member);
+        if (_used == _slots.Length)
+            Array.Resize(ref _slots, Math.Max(4, 2 * _used));
+        member.SiblingSlot = _used;
+        _slots[_used++] = member;
         Count++;
     }
 
@@ -35,8 +39,8 @@ internal sealed class SiblingList
     {
         _slots[member.SiblingSlot] = null;
         Count--;
-        while (_slots.Count > 0 && _slots[^1] is null)
-            _slots.RemoveAt(_slots.Count - 1);
+        while (_used > 0 && _slots[_used - 1] is null)
+            _used--;
     }
 
     public void Replace(Transform member, Transform successor)
@@ -53,22 +57,34 @@ internal sealed class SiblingList
 
     public void Move(Transform member, int index)
     {
-        _slots.RemoveAt(IndexOf(member));
-        _slots.Insert(Math.Clamp(index, 0, _slots.Count), member);
-        Renumber();
+        int from = IndexOf(member);
+        int to = Math.Clamp(index, 0, _used - 1);
+        if (from < to)
+            Array.Copy(_slots, from + 1, _slots, from, to - from);
+        else
+            Array.Copy(_slots, to, _slots, to + 1, from - to);
+        _slots[to] = member;
+        Renumber(Math.Min(from, to), Math.Max(from, to) + 1);
     }
 
     private void CloseGaps()
     {
-        if (_slots.Count == Count)
+        if (_used == Count)
             return;
-        _slots.RemoveAll(static slot => slot is null);
-        Renumber();
+        int kept = 0;
+        for (int i = 0; i < _used; i++)
+        {
+            if (_slots[i] is { } member)
+                _slots[kept++] = member;
+        }
+        Array.Clear(_slots, kept, _used - kept);
+        _used = kept;
+        Renumber(0, kept);
     }
 
-    private void Renumber()
+    private void Renumber(int start, int end)
     {
-        for (int i = 0; i < _slots.Count; i++)
+        for (int i = start; i < end; i++)
             _slots[i]!.SiblingSlot = i;
     }
 }

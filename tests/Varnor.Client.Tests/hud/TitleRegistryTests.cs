@@ -29,6 +29,50 @@ public sealed class TitleRegistryTests : IDisposable
         Assert.Equal(new Vector3(0.01f, 3, 0), title.m_aSprite[0].hudMesh!.m_Mesh!.Vertices[0]);
     }
 
+    [Theory]
+    [InlineData("none")]
+    [InlineData("release")]
+    [InlineData("push")]
+    [InlineData("hide")]
+    public void AMovedTitleIsDrawnAtItsNewAnchorWhateverElseChangedInTheTick(string change)
+    {
+        var (first, moved) = (Title(Character(), Name("ab")), Title(Character(z: 1), Name("cd")));
+        _hud.Engine.Run();
+        if (change == "release")
+            Titles.ReleaseTitle(1);
+        else if (change == "push")
+            first.PushTitle("e", HUDTilteType.PlayerName);
+        else if (change == "hide")
+            first.ShowTitle(false);
+        moved.m_tf!.Position = new Vector3(2, 0, 3);
+        _hud.Engine.Run();
+
+        var mesh = moved.m_aSprite[0].hudMesh!;
+        var vertices = mesh.m_Mesh!.Vertices;
+        foreach (var quad in moved.m_aSprite.AsSpan())
+            Assert.All(vertices.AsSpan(4 * quad.m_hudVertexIndex, 4).ToArray(), vertex => Assert.Equal(new Vector3(2, 1.5f, 3), vertex));
+    }
+
+    [Fact]
+    public void AMeshThatTheCrowdHasLeftIsCutBackAndStillDrawsWhatRemains()
+    {
+        var walker = Title(Character(), Name("0123456789abcdef"));
+        for (int i = 1; i < 100; i++)
+            Title(Character(i % 10, i / 10), Name("0123456789abcdef"));
+        _hud.Engine.Run();
+        var dynamicMesh = walker.m_aSprite[0].hudMesh!;
+        Assert.Equal(6400, dynamicMesh.m_Mesh!.VertexCount);
+
+        for (int i = 0; i < 70; i++)
+        {
+            walker.m_tf!.Translate(Vector3.Right * 0.1f);
+            _hud.Engine.Run();
+        }
+        Assert.Same(dynamicMesh, walker.m_aSprite[0].hudMesh);
+        Assert.Equal((64, 2048), (4 * dynamicMesh.SpriteNumb, dynamicMesh.m_Mesh.VertexCount));
+        Assert.Equal(1600, _hud.DrawnQuads());
+    }
+
     [Fact]
     public void ACameraThatOnlyMovesTheTitlesOnTheScreenLeavesTheirMeshesAloneUnlessTheScaleChanges()
     {

@@ -4,9 +4,14 @@ using System.Runtime.Intrinsics;
 
 namespace Varnor.Client.Hud;
 
-// The vertex streams only grow. What lies beyond the quads is collapsed into a point, so fewer quads need no new indices.
+// What lies beyond the quads in the vertex streams is collapsed into a point, so fewer quads need no new indices. The streams grow
+// to fit, and are cut back once less than a quarter of them is in use: a mesh that the crowd has left would otherwise copy its
+// whole former size at every change.
 public sealed partial class HUDMesh
 {
+    // Streams this short are never cut back.
+    private const int LeastShrunkVertices = 1024;
+
     private readonly BetterList<Vector3> mVerts = new();
     private readonly BetterList<Vector2> mOffset = new();
     private readonly BetterList<Vector2> mUvs = new();
@@ -18,10 +23,12 @@ public sealed partial class HUDMesh
 
     private static Vector2 ScreenScale => new(s_fCameraScaleX, s_fCameraScaleY);
 
-    private static Span<T> Grown<T>(BetterList<T> stream, int length)
+    private static Span<T> Fitted<T>(BetterList<T> stream, int length)
     {
-        if (length > stream.size)
-            (stream.buffer, stream.size) = (GC.AllocateUninitializedArray<T>(length), length);
+        int least = Math.Max(length, LeastShrunkVertices);
+        int room = length > stream.size ? length : stream.size > 4 * least ? 2 * least : stream.size;
+        if (room != stream.size)
+            (stream.buffer, stream.size) = (GC.AllocateUninitializedArray<T>(room), room);
         return stream.AsSpan();
     }
 
@@ -36,10 +43,10 @@ public sealed partial class HUDMesh
     {
         int used = 4 * m_SpriteVertex.size;
         _writtenScreenScale = ScreenScale;
-        var positions = Grown(mVerts, used);
-        var uvs = Grown(mUvs, used);
-        var offsets = Grown(mOffset, used);
-        var colors = Grown(mCols, used);
+        var positions = Fitted(mVerts, used);
+        var uvs = Fitted(mUvs, used);
+        var offsets = Fitted(mOffset, used);
+        var colors = Fitted(mCols, used);
         WriteQuads(m_SpriteVertex.AsSpan()!, positions, uvs, offsets, colors);
 
         m_Mesh ??= new Mesh { Name = "hud_mesh", IsDynamic = true, HideFlags = HideFlags.NeverSaved | HideFlags.NeverUnloaded };
@@ -49,6 +56,35 @@ public sealed partial class HUDMesh
         m_Mesh.SetUvs(0, Padded(uvs, used));
         m_Mesh.SetUvs(1, Padded(offsets, used));
         m_Mesh.SetColors(Padded(colors, used));
+    }
+
+    // While nothing else has changed since the last rebuild, every quad is in the slot that it was written to, and only the
+    // positions need to go to the mesh again.
+    private void WriteAnchor(HUDVertex quad)
+    {
+        int slot = quad.m_hudVertexIndex;
+        if (4 * slot + 4 <= mVerts.size && slot < m_SpriteVertex.size && m_SpriteVertex[slot] == quad)
+            WritePosition(quad.WorldPos, MemoryMarshal.Cast<Vector3, Vector128<float>>(mVerts.AsSpan()).Slice(3 * slot, 3));
+        else
+            mDirty = true;
+    }
+
+    private void UploadPositions()
+    {
+        if (m_Mesh is null)
+            UpdateMesh();
+        else
+            m_Mesh.SetVertices(Padded(mVerts.AsSpan(), 4 * m_SpriteVertex.size));
+    }
+
+    // A quad's four positions are twelve floats: three vectors of the anchor's coordinates in turn.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void WritePosition(in Vector3 anchor, Span<Vector128<float>> thirds)
+    {
+        var xyzx = Vector128.Create(anchor.X, anchor.Y, anchor.Z, anchor.X);
+        thirds[0] = xyzx;
+        thirds[1] = Vector128.Shuffle(xyzx, Vector128.Create(1, 2, 0, 1));
+        thirds[2] = Vector128.Shuffle(xyzx, Vector128.Create(2, 0, 1, 2));
     }
 
     // The HUD's hottest loop: a quad's four values of a stream are written as one vector.
@@ -66,10 +102,7 @@ public sealed partial class HUDMesh
             var quad = quads[i];
             quad.m_hudVertexIndex = i;
 
-            var xyzx = Vector128.Create(quad.WorldPos.X, quad.WorldPos.Y, quad.WorldPos.Z, quad.WorldPos.X);
-            positionThirds[3 * i] = xyzx;
-            positionThirds[3 * i + 1] = Vector128.Shuffle(xyzx, Vector128.Create(1, 2, 0, 1));
-            positionThirds[3 * i + 2] = Vector128.Shuffle(xyzx, Vector128.Create(2, 0, 1, 2));
+            WritePosition(quad.WorldPos, positionThirds.Slice(3 * i, 3));
 
             var corners = Four(quad.vecRU, quad.vecRD, quad.vecLD, quad.vecLU);
             quadOffsets[i] = FourTimes(quad.Move) + screenScale * quad.Scale * (corners + FourTimes(quad.Offset));
@@ -92,7 +125,9 @@ public sealed partial class HUDMesh
     private ReadOnlySpan<int> WriteIndices(int quadCount)
     {
         ReadOnlySpan<int> corners = [0, 1, 2, 2, 3, 0];
-        var indices = Grown(mIndices, 6 * quadCount);
+        if (mIndices.size != 6 * quadCount)
+            (mIndices.buffer, mIndices.size) = (GC.AllocateUninitializedArray<int>(6 * quadCount), 6 * quadCount);
+        var indices = mIndices.AsSpan();
         for (int i = 0; i < indices.Length; i++)
             indices[i] = i / 6 * 4 + corners[i % 6];
         return indices;

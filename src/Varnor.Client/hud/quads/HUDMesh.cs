@@ -15,6 +15,9 @@ public sealed partial class HUDMesh
     private int m_nOldSpriteNumb;
     private bool m_bQueryTexture;
     private bool mDirty;
+
+    // Only anchors have moved since the last rebuild, so only the positions need writing.
+    private bool _anchorsMoved;
     private bool mHaveNullVertex;
 
     /// <summary>Made by the first rebuild.</summary>
@@ -136,8 +139,16 @@ public sealed partial class HUDMesh
 
     public void VertexDirty() => mDirty = true;
 
+    /// <summary>A quad has a new anchor, and all else about it is as it was.</summary>
+    internal void MoveAnchor(HUDVertex quad)
+    {
+        _anchorsMoved = true;
+        if (!mDirty)
+            WriteAnchor(quad);
+    }
+
     /// <summary>Quads have changed, or the screen scale that the shapes were written with.</summary>
-    public bool IsDirty() => mDirty || (m_SpriteVertex.size > 0 && _writtenScreenScale != ScreenScale);
+    public bool IsDirty() => mDirty || _anchorsMoved || (m_SpriteVertex.size > 0 && _writtenScreenScale != ScreenScale);
 
     /// <summary>Rebuilds the engine mesh, if anything has changed.</summary>
     public void UpdateLogic()
@@ -146,8 +157,12 @@ public sealed partial class HUDMesh
             return;
         if (mHaveNullVertex)
             m_SpriteVertex.ClearNullItem();
-        mDirty = mHaveNullVertex = false;
-        UpdateMesh();
+        bool onlyMoved = !mDirty && _writtenScreenScale == ScreenScale;
+        mDirty = mHaveNullVertex = _anchorsMoved = false;
+        if (onlyMoved)
+            UploadPositions();
+        else
+            UpdateMesh();
         OnLoadHudAtlas();
         m_nOldSpriteNumb = m_SpriteVertex.size;
     }

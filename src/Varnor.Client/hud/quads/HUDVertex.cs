@@ -19,6 +19,8 @@ public sealed class HUDVertex
     public Color32 clrRD, clrRU, clrLU, clrLD;
 
     public Vector3 WorldPos;
+
+    /// <summary>The anchor on the screen at the last placement; a title places its quads only when their anchor or scale changes.</summary>
     public Vector2 ScreenPos;
 
     /// <summary>The place in its owner's layout, which is scaled with the quad.</summary>
@@ -148,8 +150,12 @@ public sealed class HUDVertex
         ScreenPos = screenPos;
         if (WorldPos == worldPos && Scale == scale)
             return;
+        bool onlyMoved = Scale == scale;
         (WorldPos, Scale) = (worldPos, scale);
-        MarkDirty();
+        if (onlyMoved)
+            hudMesh?.MoveAnchor(this);
+        else
+            MarkDirty();
     }
 
     internal void MarkDirty() => hudMesh?.VertexDirty();

@@ -29,6 +29,10 @@ public sealed partial class HUDTitleInfo : HUDTitleBase
     private float m_fLastMoveTime;
     private int m_nTitleID;
 
+    // The anchor and scale that the quads were last placed with; a camera that changes neither leaves the quads alone.
+    private Vector3 _placedAnchor;
+    private float _placedScale = float.NaN;
+
     internal HUDTitleBatcher? m_pBatcher { get; private set; }
 
     private bool IsWhollyHidden => m_bNeedHide && !_hidesOnlyBlood;
@@ -93,6 +97,9 @@ public sealed partial class HUDTitleInfo : HUDTitleBase
         m_vScreenPos = HUDMesh.GetHUDMainCamera()?.WorldToScreenPoint(anchor) ?? default;
         m_fDistToCamera = (anchor - vCameraPos).Length - (m_bIsMain ? MainTitleLead : 0);
         CaleCameraScale(vCameraPos);
+        if (anchor == _placedAnchor && m_fScale == _placedScale)
+            return;
+        (_placedAnchor, _placedScale) = (anchor, m_fScale);
         OnChangeScreenPos();
     }
 
