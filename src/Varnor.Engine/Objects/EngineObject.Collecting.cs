@@ -13,14 +13,15 @@ public abstract partial class EngineObject
     internal static void DestroyUnreferenced(Func<Action> takeCaches)
     {
         var recovered = new StrongBox<Books?>();
-        var pinned = Live.FindAll(live => live.HideFlags.HasFlag(HideFlags.NeverUnloaded));
+        var pinned = LiveObjects.FindAll(live => live.HideFlags.HasFlag(HideFlags.NeverUnloaded));
         var references = Abandon(takeCaches, recovered);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.KeepAlive(pinned);
 
         var books = recovered.Value!;
-        Live.AddRange(books.Objects);
+        foreach (var live in books.Objects)
+            live.Renumber(LiveObjects.Add(live));
         books.RestoreCaches();
         for (int i = 0; i < references.Length; i++)
         {
@@ -34,8 +35,8 @@ public abstract partial class EngineObject
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference[] Abandon(Func<Action> takeCaches, StrongBox<Books?> recovered)
     {
-        var books = new Books([.. Live], takeCaches(), recovered);
-        Live.Clear();
+        var books = new Books(LiveObjects.ToArray(), takeCaches(), recovered);
+        LiveObjects.Clear();
         return Array.ConvertAll(books.Objects, live => new WeakReference(live));
     }
 

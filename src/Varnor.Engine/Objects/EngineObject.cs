@@ -6,7 +6,6 @@ namespace Varnor.Engine.Objects;
 /// </summary>
 public abstract partial class EngineObject
 {
-    private static readonly List<EngineObject> Live = [];
     private static readonly Queue<EngineObject> Doomed = new();
     private static int s_lastInstanceId;
 
@@ -15,8 +14,7 @@ public abstract partial class EngineObject
     protected EngineObject()
     {
         InstanceId = ++s_lastInstanceId;
-        _liveIndex = Live.Count;
-        Live.Add(this);
+        _liveIndex = LiveObjects.Add(this);
     }
 
     public virtual string Name { get; set; } = "";
@@ -53,7 +51,7 @@ public abstract partial class EngineObject
     }
 
     /// <summary>Every live object of a type, inactive and hidden ones included, oldest first.</summary>
-    public static EngineObject[] FindAll(Type type) => [.. Live.Where(type.IsInstanceOfType).OrderBy(found => found.InstanceId)];
+    public static EngineObject[] FindAll(Type type) => [.. LiveObjects.FindAll(type.IsInstanceOfType)];
 
     /// <inheritdoc cref="FindAll(Type)"/>
     public static T[] FindAll<T>() where T : EngineObject => [.. FindAll(typeof(T)).Cast<T>()];
@@ -63,6 +61,13 @@ public abstract partial class EngineObject
     public sealed override int GetHashCode() => InstanceId;
 
     public override string ToString() => $"{Name} ({(IsDestroyed ? "destroyed " : "")}{GetType().Name})";
+
+    /// <summary>Takes another slot of <see cref="LiveObjects"/>.</summary>
+    internal EngineObject Renumber(int slot)
+    {
+        _liveIndex = slot;
+        return this;
+    }
 
     internal static void DestroyDoomed()
     {
@@ -98,10 +103,7 @@ public abstract partial class EngineObject
     {
         if (IsDestroyed)
             return;
-        var last = Live[^1];
-        Live[_liveIndex] = last;
-        last._liveIndex = _liveIndex;
-        Live.RemoveAt(Live.Count - 1);
+        LiveObjects.Remove(_liveIndex);
         _liveIndex = -1;
         IsDying = true;
     }

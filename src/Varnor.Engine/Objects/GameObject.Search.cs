@@ -54,7 +54,7 @@ public sealed partial class GameObject
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var component in _components)
+        foreach (var component in Components)
         {
             if (component is T found)
                 return found;
@@ -65,7 +65,7 @@ public sealed partial class GameObject
     public Component? GetComponent(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
-        foreach (var component in _components)
+        foreach (var component in Components)
         {
             if (type.IsInstanceOfType(component))
                 return component;
@@ -150,7 +150,7 @@ public sealed partial class GameObject
 
     private void Collect<T>(Type type, List<T> results) where T : class
     {
-        foreach (var component in _components)
+        foreach (var component in Components)
         {
             if (type.IsInstanceOfType(component))
                 results.Add((T)(object)component);

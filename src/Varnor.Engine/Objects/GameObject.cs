@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Varnor.Engine.Objects;
 
 /// <summary>A named node of a scene or a template, made of components.</summary>
@@ -5,8 +8,10 @@ public sealed partial class GameObject : EngineObject
 {
     public const string Untagged = "Untagged";
 
-    // Replaced on every change, so that a walk over it survives whatever the hooks it runs may do.
-    private Component[] _components;
+    // Null while the transform is the only component, as it is on most objects, which then need no array for it. Otherwise it is
+    // replaced on every change, so that a walk over it survives whatever the hooks it runs may do.
+    private Component[]? _components;
+    private Transform _transform;
     private string _tag = Untagged;
 
     /// <summary>Makes an active object at the origin of the active scene.</summary>
@@ -16,15 +21,15 @@ public sealed partial class GameObject : EngineObject
     private GameObject(string name, Transform transform)
     {
         Name = name;
-        Transform = transform;
+        _transform = transform;
         transform.GameObject = this;
-        _components = [transform];
     }
 
-    public Transform Transform { get; private set; }
+    public Transform Transform => _transform;
 
     /// <summary>The transform first, then the others in the order they were added.</summary>
-    public ReadOnlySpan<Component> Components => _components;
+    public ReadOnlySpan<Component> Components =>
+        _components ?? MemoryMarshal.CreateReadOnlySpan(ref Unsafe.As<Transform, Component>(ref _transform), 1);
 
     public string Tag
     {
@@ -93,20 +98,21 @@ public sealed partial class GameObject : EngineObject
         component.GameObject = this;
         if (component is Transform transform)
         {
-            var former = Transform;
-            Transform = transform;
-            _components = [transform, .. _components.AsSpan(1)];
+            var former = _transform;
+            _transform = transform;
+            if (_components is not null)
+                _components = [transform, .. _components.AsSpan(1)];
             transform.Succeed(former);
         }
         else
         {
-            _components = [.. _components, component];
+            _components = [.. Components, component];
         }
     }
 
     internal void Remove(Component component)
     {
-        int index = Array.IndexOf(_components, component);
+        int index = _components is null ? -1 : Array.IndexOf(_components, component);
         if (index >= 0)
             _components = [.. _components.AsSpan(0, index), .. _components.AsSpan(index + 1)];
     }
@@ -167,7 +173,7 @@ public sealed partial class GameObject : EngineObject
     private void Demolish(bool isTemplate)
     {
         IsDying = true;
-        foreach (var component in _components)
+        foreach (var component in Components)
         {
             if (!component.IsDying)
                 component.Retire(isTemplate);
@@ -187,7 +193,7 @@ public sealed partial class GameObject : EngineObject
 
         Transform.Link(null, null);
         Retag(Untagged);
-        foreach (var component in _components)
+        foreach (var component in Components)
             component.MarkDestroyed();
         _components = [];
         MarkDestroyed();

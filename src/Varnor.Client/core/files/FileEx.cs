@@ -41,10 +41,11 @@ public static class FileEx
     /// <summary>The low 32 bits of the file's length; 0 on any error.</summary>
     public static int GetSize(string path)
     {
-        // Without a closure: a download queue asks this of every task it takes in.
+        // Without a closure, and for a missing file without any object: a download queue asks this of every task it takes in, and
+        // most of those files are not there yet.
         try
         {
-            return new FileInfo(path) is { Exists: true } file ? (int)file.Length : 0;
+            return File.Exists(path) && new FileInfo(path) is { Exists: true } file ? (int)file.Length : 0;
         }
         catch (Exception)
         {
