@@ -37,6 +37,7 @@ local benches = {
 local function drawBenches(hero, placed)
     gui.BeginRow()
     for i, bench in ipairs(benches) do
+        if placed[i] and placed[i].IsDestroyed then placed[i] = nil end -- gone with the map
         if gui.Button((placed[i] and "Take away: " or "Set up: ") .. bench.caption, { Height = 30 }) then
             if placed[i] then
                 Engine.EngineObject.Destroy(placed[i])
