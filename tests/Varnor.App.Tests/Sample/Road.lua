@@ -117,6 +117,20 @@ local function road()
     await("the debug window", function() return DebugTool.isOpen end)
     look("the debug window", 100) -- only text on flat panels
 
+    -- The test benches that the Vale panel sets up: nothing that they wake logs an error, and their snapshot button writes a picture.
+    tool.minimize = true
+    local function setUp(bench)
+        CS.ResourceManager.Instantiate(bench, hero.transform.Position + Engine.Vector3(0, 0, 4), Engine.Quaternion.Identity, nil)
+    end
+    local snapped = false
+    Engine.Log.MessageLogged:Add(function(text) snapped = snapped or text:find("/screen_640x360_[%d_-]+%.png$") ~= nil end)
+    setUp "Debug/TestBench.prefab"
+    look "the test bench"
+    clickAt(Engine.Vector2(150, Engine.Screen.Height - 111)) -- the component draws its button at (100, 100), unscaled
+    await("the snapshot", function() return snapped end)
+    setUp "Debug/CloneTest.prefab"
+    look "the clone test"
+
     ask "done"
     CS.ApplicationEx.Quit()
 end

@@ -42,6 +42,11 @@ public sealed class ProfilerPanelTests : DebugToolTest
         DebugTool.visible = false;
         Assert.Equal(("", true, true), (Profiling.CapturePath, Profiling.WritesCapture, Profiling.Enabled));
 
+        // The first tree kept the launcher across scene loads, out of the loaded scenes.
+        Reenable();
+        Open("Profiler");
+        Assert.Contains("|External Profiler Enabled|True|", Gui.Page);
+
         Vector2 Beside(string title) => Gui.RectOf(title).Center + new Vector2(180, 0);
     }
 

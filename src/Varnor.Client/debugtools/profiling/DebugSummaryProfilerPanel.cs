@@ -7,8 +7,9 @@ namespace Varnor.Client.DebugTools;
 public sealed class DebugSummaryProfilerPanel : DebugScrollPanel
 {
     private const float GET_MEMORY_STATES_INTERVAL = 1;
+    private const string LauncherName = "Profiler_Launcher";
 
-    private readonly GameObject? m_ProfilerLauncher = SceneManagerEx.FindGameObject("Profiler_Launcher");
+    private readonly GameObject? m_ProfilerLauncher = FindLauncher();
     private float m_LastGetMemoryStatsTime = -1;
     private IReadOnlyDictionary<string, string>? m_MemoryStats;
 
@@ -32,6 +33,10 @@ public sealed class DebugSummaryProfilerPanel : DebugScrollPanel
             LoadedAssets.UnloadUnused();
         }
     }
+
+    // The first panel keeps the launcher across scene loads, which takes it out of the scenes that a later one searches.
+    private static GameObject? FindLauncher() =>
+        SceneManagerEx.FindGameObject(LauncherName) ?? Array.Find(Scenes.Kept.GetRoots(), root => root.Name == LauncherName);
 
     private static string Megabytes(float megabytes) => $"{megabytes:0.000} MB";
 
