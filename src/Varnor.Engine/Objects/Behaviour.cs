@@ -14,9 +14,12 @@ public abstract class Behaviour : Component
     private bool _started;
     private List<Routine>? _routines;
 
-    private interface IHook
+    private enum Hook
     {
-        static abstract void Run(Behaviour behaviour);
+        FirstFrame,
+        FixedStep,
+        Frame,
+        LateFrame,
     }
 
     /// <summary>The running behaviours that draw an immediate-mode GUI.</summary>
@@ -98,18 +101,18 @@ public abstract class Behaviour : Component
     internal static void RunFirstFrames()
     {
         while (Unstarted.Count > 0)
-            RunAll<FirstFrameHook>(Unstarted);
+            RunAll(Unstarted, Hook.FirstFrame);
     }
 
-    internal static void RunFixedSteps() => RunAll<FixedStepHook>(FixedSteps);
+    internal static void RunFixedSteps() => RunAll(FixedSteps, Hook.FixedStep);
 
     internal static void RunFrames()
     {
-        RunAll<FrameHook>(EarlyFrames);
-        RunAll<FrameHook>(Frames);
+        RunAll(EarlyFrames, Hook.Frame);
+        RunAll(Frames, Hook.Frame);
     }
 
-    internal static void RunLateFrames() => RunAll<LateFrameHook>(LateFrames);
+    internal static void RunLateFrames() => RunAll(LateFrames, Hook.LateFrame);
 
     /// <summary>Tells every running behaviour of one of the application's rare events.</summary>
     internal static void Broadcast(Action<Behaviour> hook)
@@ -156,14 +159,29 @@ public abstract class Behaviour : Component
             Guis.Set(this, IsActiveAndEnabled);
     }
 
-    // The hook is a struct type so that each list gets a loop of its own with a direct virtual call in it.
-    private static void RunAll<THook>(LiveList<Behaviour> list) where THook : struct, IHook
+    // Each hook's virtual call lies in this loop's own body, where the runtime's profile of the types that it meets makes the
+    // call direct, also in code that was compiled ahead of time.
+    private static void RunAll(LiveList<Behaviour> list, Hook hook)
     {
         foreach (var behaviour in list)
         {
             try
             {
-                THook.Run(behaviour);
+                switch (hook)
+                {
+                    case Hook.Frame:
+                        behaviour.OnFrame();
+                        break;
+                    case Hook.LateFrame:
+                        behaviour.OnLateFrame();
+                        break;
+                    case Hook.FixedStep:
+                        behaviour.OnFixedStep();
+                        break;
+                    default:
+                        behaviour.RunFirstFrame();
+                        break;
+                }
             }
             catch (Exception error)
             {
@@ -172,29 +190,11 @@ public abstract class Behaviour : Component
         }
     }
 
-    private struct FirstFrameHook : IHook
+    private void RunFirstFrame()
     {
-        public static void Run(Behaviour behaviour)
-        {
-            Unstarted.Remove(behaviour);
-            behaviour._started = true;
-            behaviour.OnRunningChanged();
-            behaviour.OnFirstFrame();
-        }
-    }
-
-    private struct FixedStepHook : IHook
-    {
-        public static void Run(Behaviour behaviour) => behaviour.OnFixedStep();
-    }
-
-    private struct FrameHook : IHook
-    {
-        public static void Run(Behaviour behaviour) => behaviour.OnFrame();
-    }
-
-    private struct LateFrameHook : IHook
-    {
-        public static void Run(Behaviour behaviour) => behaviour.OnLateFrame();
+        Unstarted.Remove(this);
+        _started = true;
+        OnRunningChanged();
+        OnFirstFrame();
     }
 }
