@@ -65,12 +65,10 @@ public sealed partial class HUDTitleInfo
             if (m_bHaveNullTitle)
                 m_ValidTitles.ClearNullItem();
             m_bHaveNullTitle = false;
-            NumberTitles();
-            foreach (var title in Titles)
-            {
-                if (title.m_tf.IsAlive())
-                    title.ApplyMove(bCameraDirty, vCameraPos);
-            }
+
+            // One pass over the titles numbers them, follows their characters and finds whether any is missing from the meshes:
+            // with many titles, a second pass over them would cost as much again in memory traffic.
+            bool anyOutOfMeshes = FollowCharacters(bCameraDirty, vCameraPos);
 
             if (m_bTitleMove)
                 m_nSortVeresion++;
@@ -79,17 +77,44 @@ public sealed partial class HUDTitleInfo
             {
                 (m_bNeedSort, m_nSortVeresion) = (false, 0);
                 if (CompareTitleByDist())
+                {
                     PrepareRebuild();
+                    anyOutOfMeshes = true;
+                }
             }
 
-            foreach (var title in Titles)
-                InitTitleHUDMesh(title);
+            if (anyOutOfMeshes)
+            {
+                foreach (var title in Titles)
+                    InitTitleHUDMesh(title);
+            }
             m_MeshRender.FillMesh();
+        }
+
+        /// <summary>True when some title that is to be seen is not in the meshes.</summary>
+        private bool FollowCharacters(bool bCameraDirty, Vector3 vCameraPos)
+        {
+            var titles = Titles;
+            if (titles.IsEmpty)
+                return false;
+
+            var view = HUDMesh.GetHUDMainCamera()?.Projection;
+            var settings = HudSetting.Instance;
+            bool anyOutOfMeshes = false;
+            for (int i = 0; i < titles.Length; i++)
+            {
+                var title = titles[i];
+                title.m_nBatcherIndex = i;
+                if (title.m_tf.IsAlive())
+                    title.ApplyMove(bCameraDirty, vCameraPos, view, settings);
+                anyOutOfMeshes |= title.IsOutOfMeshes;
+            }
+            return anyOutOfMeshes;
         }
 
         private void InitTitleHUDMesh(HUDTitleInfo title)
         {
-            if (!title.m_bInitHUDMesh && !title.IsWhollyHidden)
+            if (title.IsOutOfMeshes)
                 title.EnterMeshes(m_MeshRender);
         }
 

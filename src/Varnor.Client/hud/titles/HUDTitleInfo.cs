@@ -37,6 +37,9 @@ public sealed partial class HUDTitleInfo : HUDTitleBase
 
     private bool IsWhollyHidden => m_bNeedHide && !_hidesOnlyBlood;
 
+    // Some quads that are to be seen are in no mesh.
+    private bool IsOutOfMeshes => !m_bInitHUDMesh && !IsWhollyHidden;
+
     public void SetOffsetY(float fOffsetY)
     {
         m_bDirty |= MathF.Abs(fOffsetY - m_fOffsetY) > 0.0001f;
@@ -80,10 +83,12 @@ public sealed partial class HUDTitleInfo : HUDTitleBase
     }
 
     /// <summary>Follows the character, unless neither it nor the camera has moved.</summary>
-    private void ApplyMove(bool bCameraDirty, Vector3 vCameraPos)
+    /// <param name="view">The main camera's view in this tick, if there is a main camera.</param>
+    private void ApplyMove(bool bCameraDirty, Vector3 vCameraPos, in ScreenProjection? view, HudSetting settings)
     {
-        var anchor = m_tf!.Position;
-        anchor.Y += m_tf.LocalScale.Y * (m_fOffsetY + HudSetting.Instance.m_fTitleOffsetY);
+        var tf = m_tf!;
+        var anchor = tf.Position;
+        anchor.Y += tf.LocalScale.Y * (m_fOffsetY + settings.m_fTitleOffsetY);
         if (!bCameraDirty && !m_bDirty)
         {
             if (m_bInitHUDMesh && (anchor - m_vPos).LengthSquared <= LeastMoveSquared)
@@ -94,9 +99,10 @@ public sealed partial class HUDTitleInfo : HUDTitleBase
 
         m_bDirty = false;
         m_vPos = anchor;
-        m_vScreenPos = HUDMesh.GetHUDMainCamera()?.WorldToScreenPoint(anchor) ?? default;
-        m_fDistToCamera = (anchor - vCameraPos).Length - (m_bIsMain ? MainTitleLead : 0);
-        CaleCameraScale(vCameraPos);
+        m_vScreenPos = view is { } seen ? seen.WorldToScreenPoint(anchor) : default;
+        float distance = (anchor - vCameraPos).Length;
+        m_fDistToCamera = distance - (m_bIsMain ? MainTitleLead : 0);
+        m_fScale = settings.TitleScaleAt(distance);
         if (anchor == _placedAnchor && m_fScale == _placedScale)
             return;
         (_placedAnchor, _placedScale) = (anchor, m_fScale);

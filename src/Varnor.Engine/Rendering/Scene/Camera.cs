@@ -61,6 +61,9 @@ public sealed class Camera : Component
         ? Matrix4x4.Ortho(-OrthographicSize * Aspect, OrthographicSize * Aspect, -OrthographicSize, OrthographicSize, NearClip, FarClip)
         : Matrix4x4.Perspective(FieldOfView, Aspect, NearClip, FarClip);
 
+    /// <summary>The view as it stands now, to place many points on the screen with.</summary>
+    public ScreenProjection Projection => new(this);
+
     /// <summary>World to clip space.</summary>
     public Matrix4x4 ViewProjectionMatrix => ProjectionMatrix * ViewMatrix;
 
@@ -68,13 +71,7 @@ public sealed class Camera : Component
         Orthographic ? OrthographicSize : depth * MathF.Tan(FieldOfView * FloatMath.DegreesToRadians / 2);
 
     /// <summary>The pixel that shows a point; z is its depth in front of the camera, negative behind it.</summary>
-    public Vector3 WorldToScreenPoint(Vector3 point)
-    {
-        var local = Quaternion.Inverse(Transform.Rotation) * (point - Transform.Position);
-        float halfHeight = HalfHeightAt(local.Z);
-        float scale = halfHeight == 0 ? 0 : PixelHeight / (2 * halfHeight);
-        return new Vector3(PixelWidth / 2f + local.X * scale, PixelHeight / 2f + local.Y * scale, local.Z);
-    }
+    public Vector3 WorldToScreenPoint(Vector3 point) => Projection.WorldToScreenPoint(point);
 
     /// <summary>The inverse of <see cref="WorldToScreenPoint"/>.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 point) => Transform.Position + Transform.Rotation * ScreenToLocal(point, point.Z);
