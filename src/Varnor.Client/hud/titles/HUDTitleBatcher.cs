@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
 namespace Varnor.Client.Hud;
 
 public sealed partial class HUDTitleInfo
@@ -6,6 +9,11 @@ public sealed partial class HUDTitleInfo
     public sealed class HUDTitleBatcher
     {
         private const int MovingTicksWithoutSort = 10;
+
+        // How many titles ahead the pass over them asks for memory, and how far into a title and a transform it reads.
+        private const int PrefetchAhead = 8;
+        private const int CacheLine = 64;
+        private const int TitleBytesRead = 164, TransformBytesRead = 120;
 
         /// <summary>In the order they are drawn. An erased title leaves an empty slot until the next tick.</summary>
         public BetterList<HUDTitleInfo?> m_ValidTitles = new();
@@ -103,6 +111,8 @@ public sealed partial class HUDTitleInfo
             bool anyOutOfMeshes = false;
             for (int i = 0; i < titles.Length; i++)
             {
+                if (i + PrefetchAhead < titles.Length)
+                    Prefetch(titles[i + PrefetchAhead], titles[i + PrefetchAhead / 2].m_tf);
                 var title = titles[i];
                 title.m_nBatcherIndex = i;
                 if (title.m_tf.IsAlive())
@@ -110,6 +120,25 @@ public sealed partial class HUDTitleInfo
                 anyOutOfMeshes |= title.IsOutOfMeshes;
             }
             return anyOutOfMeshes;
+        }
+
+        // Each title lies among its quads, far from the next one, so every title would cost a wait for memory that no hardware
+        // prefetcher foresees. Asking for the titles a few steps ahead, and for the transforms of those already asked for, lets
+        // those waits overlap with the work.
+        private static void Prefetch(HUDTitleInfo title, Transform? character)
+        {
+            if (!Sse.IsSupported)
+                return;
+            PrefetchFields(title, TitleBytesRead);
+            if (character is not null)
+                PrefetchFields(character, TransformBytesRead);
+        }
+
+        private static unsafe void PrefetchFields(object target, int bytes)
+        {
+            nint start = Unsafe.As<object, nint>(ref target);
+            for (nint line = start & -CacheLine; line < start + bytes; line += CacheLine)
+                Sse.Prefetch0((void*)line);
         }
 
         private void InitTitleHUDMesh(HUDTitleInfo title)
