@@ -19,6 +19,10 @@ internal sealed class Rig(Component owner)
     private readonly List<(Transform Target, int Shape)> _moved = [];
     private readonly List<Transform> _movedAndBelow = [];
 
+    // The channels whose transforms keep values of their own in step with their local ones. A bone never does, and asking each
+    // would touch another part of it.
+    private readonly List<int> _noticed = [];
+
     /// <summary>Each channel's value from before any clip moved it.</summary>
     public ReadOnlySpan<Vector4> RestPose => CollectionsMarshal.AsSpan(_restPose);
 
@@ -63,8 +67,11 @@ internal sealed class Rig(Component owner)
                 target.StoreLocalScale(new Vector3(value.X, value.Y, value.Z));
         }
         Transform.MarkWorldStale(MovedAndBelow());
-        foreach (var (target, property) in channels)
-            target.NotifyLocalStored(property == TrackProperty.Position);
+        foreach (int i in _noticed)
+        {
+            if (i < channels.Length)
+                channels[i].Target.NotifyLocalStored(channels[i].Property == TrackProperty.Position);
+        }
     }
 
     /// <summary>Puts everything back to rest and forgets the transforms.</summary>
@@ -77,6 +84,7 @@ internal sealed class Rig(Component owner)
         _bindings.Clear();
         _moved.Clear();
         _movedAndBelow.Clear();
+        _noticed.Clear();
     }
 
     private int ChannelOf(Transform target, TrackProperty property)
@@ -87,6 +95,8 @@ internal sealed class Rig(Component owner)
             _channels.Add((target, property));
             if (!HasOtherChannel(target, property))
                 _moved.Add((target, -1));
+            if (target.KeepsLocalValuesOfItsOwn)
+                _noticed.Add(_channels.Count - 1);
             _restPose.Add(property == TrackProperty.Rotation
                 ? Unsafe.BitCast<Quaternion, Vector4>(target.LocalRotation)
                 : new Vector4(vector.X, vector.Y, vector.Z, 0));

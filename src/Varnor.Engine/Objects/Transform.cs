@@ -178,6 +178,9 @@ public partial class Transform : Component
             transform._worldIsStale = true;
     }
 
+    /// <summary>Whether <see cref="NotifyLocalStored"/> does anything; it is the same for the whole life of the transform.</summary>
+    internal bool KeepsLocalValuesOfItsOwn => GetType() != typeof(Transform);
+
     /// <param name="position">Whether the value was a position, or else a rotation or scale.</param>
     internal void NotifyLocalStored(bool position)
     {

@@ -242,6 +242,14 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal((7.5f, 5), (moving.Position.Y, hung.Position.Y));
     }
 
+    [Fact]
+    public void AnAnimatedUiElementKeepsItsAnchoredPositionInStep()
+    {
+        var element = _animator.Transform.Find("A")!.GameObject.AddComponent<RectTransform>()!;
+        _animator.Play("rise");
+        Assert.Equal(Heights(2)[^1], element.AnchoredPosition.Y);
+    }
+
     private float[] Heights(int frames) => [.. Enumerable.Range(0, frames).Select(_ =>
     {
         _engine.Run();
