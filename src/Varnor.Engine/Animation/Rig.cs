@@ -14,6 +14,15 @@ internal sealed class Rig(Component owner)
     private readonly Dictionary<(Transform, TrackProperty), int> _channelOf = [];
     private readonly Dictionary<AnimationClip, int[]> _bindings = [];
 
+    // The transforms that the channels move, each once, with its shape version as of the gathering of the second list: those
+    // transforms and everything below them. That is gathered again only once something has joined or left below one of them.
+    private readonly List<(Transform Target, int Shape)> _moved = [];
+    private readonly List<Transform> _movedAndBelow = [];
+
+    // The channels whose transforms keep values of their own in step with their local ones. A bone never does, and asking each
+    // would touch another part of it.
+    private readonly List<int> _noticed = [];
+
     /// <summary>Each channel's value from before any clip moved it.</summary>
     public ReadOnlySpan<Vector4> RestPose => CollectionsMarshal.AsSpan(_restPose);
 
@@ -39,18 +48,29 @@ internal sealed class Rig(Component owner)
             pose[i] = ClipTrack.Mix(_channels[i].Property, pose[i], towards[i], share);
     }
 
+    /// <summary>
+    /// Sets every channel, then marks what moved in one pass over a kept list. Set one by one, each bone would walk the children
+    /// below it, and at many characters those walks are trips to memory.
+    /// </summary>
     public void Apply(ReadOnlySpan<Vector4> pose)
     {
-        for (int i = 0; i < pose.Length; i++)
+        var channels = CollectionsMarshal.AsSpan(_channels)[..pose.Length];
+        for (int i = 0; i < channels.Length; i++)
         {
-            var (target, property) = _channels[i];
+            var (target, property) = channels[i];
             var value = pose[i];
             if (property == TrackProperty.Rotation)
-                target.LocalRotation = Unsafe.BitCast<Vector4, Quaternion>(value);
+                target.StoreLocalRotation(Unsafe.BitCast<Vector4, Quaternion>(value));
             else if (property == TrackProperty.Position)
-                target.LocalPosition = new Vector3(value.X, value.Y, value.Z);
+                target.StoreLocalPosition(new Vector3(value.X, value.Y, value.Z));
             else
-                target.LocalScale = new Vector3(value.X, value.Y, value.Z);
+                target.StoreLocalScale(new Vector3(value.X, value.Y, value.Z));
+        }
+        Transform.MarkWorldStale(MovedAndBelow());
+        foreach (int i in _noticed)
+        {
+            if (i < channels.Length)
+                channels[i].Target.NotifyLocalStored(channels[i].Property == TrackProperty.Position);
         }
     }
 
@@ -62,6 +82,9 @@ internal sealed class Rig(Component owner)
         _restPose.Clear();
         _channelOf.Clear();
         _bindings.Clear();
+        _moved.Clear();
+        _movedAndBelow.Clear();
+        _noticed.Clear();
     }
 
     private int ChannelOf(Transform target, TrackProperty property)
@@ -70,10 +93,53 @@ internal sealed class Rig(Component owner)
         {
             var vector = property == TrackProperty.Position ? target.LocalPosition : target.LocalScale;
             _channels.Add((target, property));
+            if (!HasOtherChannel(target, property))
+                _moved.Add((target, -1));
+            if (target.KeepsLocalValuesOfItsOwn)
+                _noticed.Add(_channels.Count - 1);
             _restPose.Add(property == TrackProperty.Rotation
                 ? Unsafe.BitCast<Quaternion, Vector4>(target.LocalRotation)
                 : new Vector4(vector.X, vector.Y, vector.Z, 0));
         }
         return _channelOf[(target, property)];
+    }
+
+    private bool HasOtherChannel(Transform target, TrackProperty property)
+    {
+        foreach (var other in (ReadOnlySpan<TrackProperty>)[TrackProperty.Position, TrackProperty.Rotation, TrackProperty.Scale])
+        {
+            if (other != property && _channelOf.ContainsKey((target, other)))
+                return true;
+        }
+        return false;
+    }
+
+    private ReadOnlySpan<Transform> MovedAndBelow()
+    {
+        var moved = CollectionsMarshal.AsSpan(_moved);
+        bool isCurrent = true;
+        foreach (var (target, shape) in moved)
+            isCurrent &= target.ShapeVersion == shape;
+        if (isCurrent)
+            return CollectionsMarshal.AsSpan(_movedAndBelow);
+
+        _movedAndBelow.Clear();
+        var seen = new HashSet<Transform>();
+        foreach (ref var entry in moved)
+        {
+            entry.Shape = entry.Target.ShapeVersion;
+            Gather(entry.Target, seen);
+        }
+        return CollectionsMarshal.AsSpan(_movedAndBelow);
+    }
+
+    // A transform that has been gathered already brings all below it.
+    private void Gather(Transform transform, HashSet<Transform> seen)
+    {
+        if (!seen.Add(transform))
+            return;
+        _movedAndBelow.Add(transform);
+        foreach (var child in transform.Children)
+            Gather(child, seen);
     }
 }

@@ -8,6 +8,8 @@ public partial class Transform
     // Only a root has one; a root without is a template.
     private GameScene? _scene;
 
+    private int _shapeVersion;
+
     /// <summary>Setting it keeps the world placement.</summary>
     public Transform? Parent
     {
@@ -34,6 +36,9 @@ public partial class Transform
     }
 
     internal int SiblingSlot { get; set; }
+
+    /// <summary>Changes whenever a transform joins or leaves anywhere below, so that a reader may keep a list of what lies below.</summary>
+    internal int ShapeVersion => _shapeVersion;
 
     internal GameScene? Scene => Root._scene;
 
@@ -96,12 +101,14 @@ public partial class Transform
     /// <summary>Moves the transform in the hierarchy and tells nobody.</summary>
     internal void Link(Transform? parent, GameScene? scene)
     {
+        _parent?.NoteShapeChanged();
         Siblings?.Remove(this);
         _parent = parent;
         _scene = scene;
         if (parent is not null)
             parent._children ??= new SiblingList();
         Siblings?.Add(this);
+        parent?.NoteShapeChanged();
         InvalidateWorld();
     }
 
@@ -109,6 +116,8 @@ public partial class Transform
     internal void Succeed(Transform former)
     {
         former.InvalidateWorld();
+        former.NoteShapeChanged();
+        _shapeVersion = former._shapeVersion + 1;
         former.Siblings?.Replace(former, this);
         (_parent, _scene, _children) = (former._parent, former._scene, former._children);
         (former._parent, former._scene, former._children) = (null, null, null);
@@ -117,6 +126,12 @@ public partial class Transform
         _worldVersion = former._worldVersion;
         SetLocalPose(former._localPosition, former._localRotation, former._localScale);
         former.MarkDestroyed();
+    }
+
+    private void NoteShapeChanged()
+    {
+        for (var above = this; above is not null; above = above._parent)
+            above._shapeVersion++;
     }
 
     internal void NotifyOfChildren()

@@ -156,6 +156,40 @@ public partial class Transform : Component
             Rotation = Quaternion.LookRotation(point - Position, up);
     }
 
+    /// <summary>
+    /// Writes a local value and tells nobody, for a caller that sets many at once: it then marks them and all below them with
+    /// <see cref="MarkWorldStale"/>, and calls <see cref="NotifyLocalStored"/> for each, before anything reads them.
+    /// </summary>
+    internal void StoreLocalPosition(Vector3 value) => _localPosition = value;
+
+    /// <inheritdoc cref="StoreLocalPosition"/>
+    internal void StoreLocalRotation(Quaternion value) => _localRotation = value;
+
+    /// <inheritdoc cref="StoreLocalPosition"/>
+    internal void StoreLocalScale(Vector3 value) => _localScale = value;
+
+    /// <summary>
+    /// Marks world values as stale in one pass over a list that holds everything below each of its members. It visits no list of
+    /// children, as the walk of a single setter does.
+    /// </summary>
+    internal static void MarkWorldStale(ReadOnlySpan<Transform> withAllBelow)
+    {
+        foreach (var transform in withAllBelow)
+            transform._worldIsStale = true;
+    }
+
+    /// <summary>Whether <see cref="NotifyLocalStored"/> does anything; it is the same for the whole life of the transform.</summary>
+    internal bool KeepsLocalValuesOfItsOwn => GetType() != typeof(Transform);
+
+    /// <param name="position">Whether the value was a position, or else a rotation or scale.</param>
+    internal void NotifyLocalStored(bool position)
+    {
+        if (position)
+            OnLocalPositionSet();
+        else
+            OnLocalAxesSet();
+    }
+
     /// <summary>Lets a subclass keep values of its own in step with <see cref="LocalPosition"/>.</summary>
     private protected virtual void OnLocalPositionSet()
     {

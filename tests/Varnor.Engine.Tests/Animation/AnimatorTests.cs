@@ -224,6 +224,32 @@ public sealed class AnimatorTests : IDisposable
         Assert.False(player.Play("fly"));
     }
 
+    [Fact]
+    public void WhatIsHungBelowAMovingObjectLaterMovesWithIt()
+    {
+        Heights(1);
+        var moving = _animator.Transform.Find("A")!;
+        var hung = TestModels.AddChild(TestModels.AddChild(moving, "Hook"), "Lamp");
+        Assert.Equal(1, hung.Position.Y);
+
+        _animator.Play("rise");
+        Heights(2);
+        Assert.Equal((5, 5), (moving.Position.Y, hung.Position.Y));
+
+        // Once taken off, it stays where it was left.
+        hung.Parent!.SetParent(null);
+        Heights(1);
+        Assert.Equal((7.5f, 5), (moving.Position.Y, hung.Position.Y));
+    }
+
+    [Fact]
+    public void AnAnimatedUiElementKeepsItsAnchoredPositionInStep()
+    {
+        var element = _animator.Transform.Find("A")!.GameObject.AddComponent<RectTransform>()!;
+        _animator.Play("rise");
+        Assert.Equal(Heights(2)[^1], element.AnchoredPosition.Y);
+    }
+
     private float[] Heights(int frames) => [.. Enumerable.Range(0, frames).Select(_ =>
     {
         _engine.Run();

@@ -99,7 +99,8 @@ public sealed class Mesh : GraphicsResource
 
     public override long MemorySize => _streams.Sum(stream => (long)stream.Capacity) + _indices.Capacity + _bindPoses.Length * 64L;
 
-    internal ReadOnlySpan<Matrix4x4> SharedBindPoses => _bindPoses;
+    /// <summary>Never changed in place, only replaced, so a reader that keeps it can tell whether the poses are still the same.</summary>
+    internal Matrix4x4[] SharedBindPoses => _bindPoses;
 
     /// <summary>The vertices without a copy, valid until they are set again.</summary>
     public ReadOnlySpan<Vector3> ReadVertices() => Stream(VertexAttribute.Position).As<Vector3>();

@@ -16,6 +16,11 @@ public sealed class SkinnedMeshRenderer : Renderer
     [Authored] private Mesh? _mesh;
     [Authored] private Transform?[] _bones = [];
     private Matrix4x4[] _skin = [];
+    private bool _bonesAreAlive;
+
+    // What the last comparison with the renderer before this one found. The bone and pose arrays are only ever replaced, never
+    // changed in place, so it holds for as long as all four are the same ones.
+    private (SkinnedMeshRenderer Other, Transform?[] OtherBones, Matrix4x4[] OtherPoses, Transform?[] Bones, Matrix4x4[] Poses, bool IsSame)? _likeness;
 
     public Mesh? SharedMesh
     {
@@ -44,7 +49,7 @@ public sealed class SkinnedMeshRenderer : Renderer
         }
     }
 
-    private bool IsSkinned => _mesh.IsAlive() && _mesh.Has(VertexAttribute.Skin) && !_mesh.SharedBindPoses.IsEmpty;
+    private bool IsSkinned => _mesh.IsAlive() && _mesh.Has(VertexAttribute.Skin) && _mesh.SharedBindPoses.Length > 0;
 
     protected internal override MeshDraw GetGeometry(Camera? camera)
     {
@@ -62,6 +67,9 @@ public sealed class SkinnedMeshRenderer : Renderer
 
         for (int i = 0; i < _skin.Length; i++)
             _skin[i] = SkinMatrix(i, poses);
+        _bonesAreAlive = true;
+        foreach (var bone in _bones)
+            _bonesAreAlive &= bone.IsAlive();
         return draw with { Skin = _skin };
     }
 
@@ -79,17 +87,20 @@ public sealed class SkinnedMeshRenderer : Renderer
             queue.LastSkinned = this;
     }
 
+    // In place of a missing bone, each follows its own object; so only a full set of live bones can be shared.
     private bool MovesLike(SkinnedMeshRenderer other)
     {
-        if (!IsSkinned || _bones.Length != other._bones.Length || _bones.Length < other._skin.Length)
+        if (!IsSkinned || !other._bonesAreAlive)
             return false;
-        for (int i = 0; i < _bones.Length; i++)
+        var (bones, poses, otherBones, otherPoses) = (_bones, _mesh!.SharedBindPoses, other._bones, other._mesh!.SharedBindPoses);
+        if (_likeness is not { } known || known.Other != other || known.OtherBones != otherBones || known.OtherPoses != otherPoses ||
+            known.Bones != bones || known.Poses != poses)
         {
-            // In place of a missing bone, each follows its own object.
-            if (_bones[i] != other._bones[i] || !_bones[i].IsAlive())
-                return false;
+            bool isSame = bones.AsSpan().SequenceEqual(otherBones) && bones.Length >= other._skin.Length &&
+                MemoryMarshal.AsBytes(poses.AsSpan()).SequenceEqual(MemoryMarshal.AsBytes(otherPoses.AsSpan()));
+            _likeness = known = (other, otherBones, otherPoses, bones, poses, isSame);
         }
-        return MemoryMarshal.AsBytes(_mesh!.SharedBindPoses).SequenceEqual(MemoryMarshal.AsBytes(other._mesh!.SharedBindPoses));
+        return known.IsSame;
     }
 
     private Matrix4x4 SkinMatrix(int index, ReadOnlySpan<Matrix4x4> poses) =>
