@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Varnor.Client.DebugTools;
@@ -14,6 +15,7 @@ internal static class ObjectSnapshots
     public static TimeSample Take()
     {
         var snapshot = new TimeSample(FloatMath.RoundToInt(Time.RealTime));
+        var rows = new Dictionary<(Type, string, string), Sample>();
         foreach (var found in EngineObject.FindAll<EngineObject>())
         {
             if (!IsObjectShow(found))
@@ -23,7 +25,7 @@ internal static class ObjectSnapshots
             snapshot.Add(size);
             var typeSample = GetOrAddTypeSamples(snapshot.typeSamples, found.GetType());
             typeSample.Add(size);
-            GetOrAddSample(typeSample.samples, found.Name, GetObjectDesc(found)).Add(size);
+            GetOrAddSample(rows, typeSample, found.Name, GetObjectDesc(found)).Add(size);
         }
 
         snapshot.typeSamples.Sort(Tally.LargerFirst);
@@ -74,11 +76,12 @@ internal static class ObjectSnapshots
         return found;
     }
 
-    private static Sample GetOrAddSample(List<Sample> samples, string name, string desc)
+    // The rows are found through a table, as a scene may hold many objects of different names.
+    private static Sample GetOrAddSample(Dictionary<(Type, string, string), Sample> rows, TypeSample typeSample, string name, string desc)
     {
-        var found = samples.Find(entry => entry.name == name && entry.desc == desc);
+        ref var found = ref CollectionsMarshal.GetValueRefOrAddDefault(rows, (typeSample.type, name, desc), out _);
         if (found is null)
-            samples.Add(found = new Sample(name, desc));
+            typeSample.samples.Add(found = new Sample(name, desc));
         return found;
     }
 
@@ -115,23 +118,27 @@ internal static class ObjectSnapshots
 
     private static List<Sample> CompareSamples(List<Sample> older, List<Sample> newer)
     {
+        var olderTotals = new Dictionary<(string, string), (int Count, long Size)>();
+        foreach (var before in older)
+        {
+            ref var total = ref CollectionsMarshal.GetValueRefOrAddDefault(olderTotals, before.Key, out _);
+            total = (total.Count + before.count, total.Size + before.size);
+        }
+
         var result = new List<Sample>();
+        var newerKeys = new HashSet<(string, string)>();
         foreach (var after in newer)
         {
-            var compared = new Sample(after.name, after.desc) { count = after.count, size = after.size };
-            foreach (var before in older)
-            {
-                if (before.IsSameRow(after))
-                    (compared.count, compared.size) = (compared.count - before.count, compared.size - before.size);
-            }
-
+            newerKeys.Add(after.Key);
+            var (count, size) = olderTotals.GetValueOrDefault(after.Key);
+            var compared = new Sample(after.name, after.desc) { count = after.count - count, size = after.size - size };
             if (compared.count != 0)
                 result.Add(compared);
         }
 
         foreach (var before in older)
         {
-            if (!newer.Exists(before.IsSameRow))
+            if (!newerKeys.Contains(before.Key))
                 result.Add(new Sample(before.name, before.desc) { count = -before.count, size = -before.size });
         }
 
@@ -170,7 +177,7 @@ internal static class ObjectSnapshots
         public readonly string name = name;
         public readonly string desc = desc;
 
-        public bool IsSameRow(Sample other) => name == other.name && desc == other.desc;
+        public (string, string) Key => (name, desc);
     }
 
     internal sealed class TypeSample(Type type) : Tally
