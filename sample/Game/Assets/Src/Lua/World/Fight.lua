@@ -47,7 +47,7 @@ end
 local function spawn(lair)
     monsters[lair] = Character.Spawn("Gloomcap", lair, MONSTER, MONSTER_HEALTH)
     monsters[lair].lair = lair
-    Touch.Body(monsters[lair], MONSTER.height, true)
+    Touch.Body(monsters[lair], true)
 end
 
 local function defeat(monster)

@@ -5,13 +5,12 @@ local Sound = require "Core/Sound"
 local Toast = require "UI/Toast"
 local Touch = require "World/Touch"
 
-local HERO_HEIGHT = 1.8
 local REACH = 4
 
 local LanternLight = {}
 
 function LanternLight.Start(hero)
-    Touch.Body(hero, HERO_HEIGHT, false)
+    Touch.Body(hero, false)
     Touch.Zone("Lantern light", Map.Places.LanternTree, REACH, function(who)
         if who ~= hero then return end
         local missing = hero.maxHealth - hero.health

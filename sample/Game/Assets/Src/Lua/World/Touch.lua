@@ -1,7 +1,7 @@
 -- Bodies that rays and trigger zones find. The pointer picks a creature by a ray that sees only the creatures' layer,
 -- and a zone hears of each body that walks into it.
 --
---     Touch.Body(character, 1.4, true)                       -- a capsule that moves with the character
+--     Touch.Body(character, true)                            -- a capsule that moves with the character
 --     local picked = Touch.UnderPointer()                    -- the character the pointer is on, or nil
 --     Touch.Zone("Spring", place, 3, function(who) end)      -- for each body that comes into the circle
 
@@ -28,8 +28,9 @@ local function characterOf(object)
     end
 end
 
---- Gives a character a body as tall as `height`. Only a `pickable` one is found by the pointer.
-function Touch.Body(character, height, pickable)
+--- Gives a character a body as tall as its name plate stands. Only a `pickable` one is found by the pointer.
+function Touch.Body(character, pickable)
+    local height = character.plate.height
     local object = Engine.GameObject("Body")
     object.Transform:SetParent(character.transform, false)
     object.Layer = pickable and CREATURES or Engine.Layers.FromName("Ignore Raycast")
