@@ -55,7 +55,7 @@ public static class DebugToolUtil
     }
 
     /// <summary>Runs a chunk in the scripts' state and returns its results. Its error is the caller's.</summary>
-    public static object?[] LuaDoString(string chunk) => LuaManager.lua.Run(chunk, "DebugTool");
+    public static object?[] LuaDoString(string chunk) => LuaManager.lua.RunTyped(chunk, "DebugTool");
 
     public static void LuaGC() => LuaManager.lua.Collector.Collect();
 

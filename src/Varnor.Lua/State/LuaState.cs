@@ -86,10 +86,15 @@ public sealed unsafe class LuaState : IDisposable
     public object?[] Run(string code, string chunkName = "chunk") => Run(Encoding.UTF8.GetBytes(code), chunkName);
 
     /// <inheritdoc cref="Run(string, string)"/>
-    public object?[] Run(ReadOnlySpan<byte> code, string chunkName = "chunk")
+    public object?[] Run(ReadOnlySpan<byte> code, string chunkName = "chunk") => Execute(code, "@" + chunkName);
+
+    /// <summary>Runs text that was typed in rather than read from a file: its errors read <c>[string "name"]:1: ...</c>.</summary>
+    public object?[] RunTyped(string code, string chunkName) => Execute(Encoding.UTF8.GetBytes(code), chunkName);
+
+    private object?[] Execute(ReadOnlySpan<byte> code, string luaChunkName)
     {
         using var scope = Enter();
-        scope.Stack.Load(code, "@" + chunkName);
+        scope.Stack.Load(code, luaChunkName);
         scope.Stack.Call(0, LuaStack.AllResults);
         return Values.ReadAll(scope.Stack, scope.First);
     }

@@ -1,3 +1,5 @@
+using Varnor.Lua;
+
 namespace Varnor.Client.Tests.DebugTools;
 
 public sealed class DebugConsoleTests : DebugToolTest
@@ -48,7 +50,7 @@ public sealed class DebugConsoleTests : DebugToolTest
         Gui.Strike(Key.Return);
         Gui.Type("answer = (6 * 7");
         Gui.Strike(Key.Return);
-        Assert.Contains("DebugTool:1:", Assert.Single(Engine.Errors));
+        Assert.Contains("[string \"DebugTool\"]:1: ')' expected", Assert.Single(Engine.Errors));
 
         Gui.Type(")");
         Gui.Strike(Key.Home, Key.Right, Key.Return);
@@ -56,6 +58,29 @@ public sealed class DebugConsoleTests : DebugToolTest
         Assert.Equal(42L, Lua("return answer"));
         Assert.Null(FrameGui.FocusedName);
         Assert.DoesNotContain("6 * 7", Gui.Page);
+    }
+
+    [Fact]
+    public void ATypedChunkIsNamedAsTextAndAModuleKeepsItsName()
+    {
+        var typed = Assert.Throws<LuaException>(() => DebugToolUtil.LuaDoString("error('x')"));
+        var inModule = Assert.Throws<LuaException>(() => DebugToolUtil.LuaDoString("require('Faulty').fail()"));
+
+        Assert.StartsWith("[string \"DebugTool\"]:1: x", typed.Message);
+        Assert.StartsWith("Faulty:1: deep", inModule.Message);
+    }
+
+    [Fact]
+    public void AScriptCanHandAMessageToAConsole()
+    {
+        Lua("""
+            console = CS.DebugTool.DebugConsolePanel()
+            console:OnLog("from a script\nstack traceback:\n\there", "", CS.Engine.LogLevel.Error)
+            console:OnLog("quiet", "", CS.Engine.LogLevel.Log)
+            """);
+
+        Assert.Equal(1L, Lua("return console.errorCount"));
+        Assert.Equal(0L, Lua("return console.infoCount"));
     }
 
     [Fact]

@@ -5,7 +5,7 @@ namespace Varnor.Client.Tests.DebugTools;
 /// <summary>A game with scripts and a visible debug tool.</summary>
 public abstract class DebugToolTest : IDisposable
 {
-    private readonly TestGame _game = TestGame.WithScripts(("Main", ""));
+    private readonly TestGame _game = TestGame.WithScripts(("Main", ""), ("Faulty", "return { fail = function() error('deep') end }"));
 
     protected DebugToolTest()
     {

@@ -1,3 +1,5 @@
+using Varnor.Testing;
+
 namespace Varnor.Client.Tests.DebugTools;
 
 public sealed class DebugWindowTests : DebugToolTest
@@ -88,23 +90,30 @@ public sealed class DebugWindowTests : DebugToolTest
     }
 
     [Fact]
-    public void TheGamesUIIsOffOnlyWhileTheWindowIsOpen()
+    public void TheGamesEventSystemStaysCurrentButHearsNothingWhileTheWindowIsOpen()
     {
-        var events = new GameObject("Events").AddComponent<EventSystem>();
+        var ui = new TestCanvas(Engine);
+        int clicks = 0;
+        ui.AddOnImage<Button>(0, 0, 4000, 4000).Clicked.AddListener(() => clicks++);
         Action[] waysOut = [() => Gui.Click("Hide"), () => Gui.Click("Close"), () => DebugTool.visible = false, () => Tool.Enabled = false];
         foreach (var leave in waysOut)
         {
             DebugTool.visible = true;
             Open();
-            Assert.False(events.Enabled);
+            ui.Click(300, 300);
+            Assert.Equal(true, Lua("return CS.Engine.EventSystem.Current.IsPointerOverUI"));
+            Assert.Same(ui.Events, EventSystem.Current);
             leave();
-            Assert.True(events.Enabled);
+            Assert.False(ui.Events.IsHeld);
             Assert.False(DebugTool.isOpen);
         }
 
+        Assert.Equal(0, clicks);
+        ui.Click(300, 300);
+        Assert.Equal(1, clicks);
         Tool.minimize = true;
         Tool.minimize = false;
-        Assert.True(events.Enabled);
+        Assert.False(ui.Events.IsHeld);
     }
 
     [Fact]

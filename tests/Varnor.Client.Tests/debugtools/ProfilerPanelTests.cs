@@ -91,6 +91,17 @@ public sealed class ProfilerPanelTests : DebugToolTest
     }
 
     [Fact]
+    public void ABundlePanelSavesTheRecordOfLoadedBundles()
+    {
+        BundleManager.m_LoadedBundles.UnionWith(["ui", "map_1"]);
+
+        Lua("CS.DebugTool.DebugBundlePanel():Save()");
+
+        Assert.Equal(["ui\nmap_1\n"], Files("BundleRecord_*.txt"));
+        BundleManager.m_LoadedBundles.Clear();
+    }
+
+    [Fact]
     public void TasksArePagedFilteredAndStaySelected()
     {
         var tasks = Enumerable.Range(0, 101).Select(i => BundleTask.Create($"pack{i}")).ToList();

@@ -87,7 +87,8 @@ public sealed class DebugConsolePanel : DebugPanel
         FrameGui.Label(node.stackTrace);
     }
 
-    private void OnLog(string condition, string stackTrace, LogLevel type)
+    /// <summary>Takes one message, as the log hands it over while the tool is enabled.</summary>
+    public void OnLog(string condition, string stackTrace, LogLevel type)
     {
         var node = ConsoleMessage.Parse(condition, stackTrace, type);
         LogLocal(node);

@@ -7,7 +7,7 @@ namespace Varnor.Client.DebugTools;
 public sealed class DebugBundlePanel() : DebugTaskPanel<BundleTask>("<b>Bundles({0})</b>", BundleManager.taskes)
 {
     /// <summary>Writes the record to the debug folder, one name a line.</summary>
-    public static void Save() =>
+    public void Save() =>
         PanelParts.SaveFile("BundleRecord_", ".txt", string.Concat(BundleManager.LoadedBundles.Select(name => name + "\n")));
 
     protected override void DrawDetailHeader()

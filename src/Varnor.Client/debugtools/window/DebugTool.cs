@@ -178,11 +178,12 @@ public sealed class DebugTool : MonoSingleton<DebugTool>
             m_Root?.OnLeave();
     }
 
-    // Touches on the open window must not reach the game's UI beneath it.
+    // Touches on the open window must not reach the game's UI beneath it. The game's event system is held rather than switched
+    // off, so that scripts still find it as the current one; the window reads its own input.
     private void RefreshInteractable()
     {
         _eventSystem = _eventSystem.OrNull() ?? EventSystem.Current;
-        _eventSystem?.Enabled = m_Minimize || !IsActiveAndEnabled;
+        _eventSystem?.IsHeld = !m_Minimize && IsActiveAndEnabled;
     }
 
     private void DrawWindow()

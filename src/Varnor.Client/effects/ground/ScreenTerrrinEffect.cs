@@ -31,7 +31,7 @@ public sealed class ScreenTerrrinEffect : Behaviour
     public void InitEffect(int cx, int cy, Vector3 centerPos)
     {
         timer = 0;
-        GridMesh.Show(GameObject, 3, 3, material, corner: new Vector3(-1, 0, -1));
+        GridMesh.Show(GameObject, 3, 3, material, corner: new Vector3(-1, 0, -1), rowByRow: true);
         if (!this.Expect(material, nameof(material)))
             return;
 

@@ -18,6 +18,7 @@ public sealed class EventSystem : Behaviour
     private readonly BaseEvent _selectionEvent = new();
     private readonly AxisEvent _moveEvent = new();
     private GameObject? _selected;
+    private bool _isHeld;
 
     public EventSystem() => _mouseButtons = Array.ConvertAll(Enum.GetValues<PointerButton>(), button => new PointerTracker(this, button));
 
@@ -27,7 +28,24 @@ public sealed class EventSystem : Behaviour
     public GameObject? Selected => _selected.OrNull();
 
     /// <summary>Whether the mouse or the first finger is over a graphic, in which case a click is not meant for the world.</summary>
-    public bool IsPointerOverUI => _mouseButtons[0].Data.Hovered.Count > 0;
+    public bool IsPointerOverUI => _isHeld || _mouseButtons[0].Data.Hovered.Count > 0;
+
+    /// <summary>
+    /// Whether an overlay, such as a developer window, has the pointers and keys for itself. This stays the current event system,
+    /// delivers nothing, and reports the pointer as over the UI, so that the world takes no click either.
+    /// </summary>
+    public bool IsHeld
+    {
+        get => _isHeld;
+        set
+        {
+            if (value == _isHeld)
+                return;
+            _isHeld = value;
+            if (value)
+                WithdrawPointers();
+        }
+    }
 
     protected override bool RunsFirst => true;
 
@@ -48,20 +66,25 @@ public sealed class EventSystem : Behaviour
     protected override void OnDisable()
     {
         Running.Remove(this);
-        foreach (var pointer in _mouseButtons.Concat(_furtherFingers.Values).ToArray())
-            pointer.Withdraw();
-        _furtherFingers.Clear();
+        WithdrawPointers();
     }
 
     protected override void OnFrame()
     {
-        if (Current != this)
+        if (Current != this || _isHeld)
             return;
 
         // Pointer events end a frame's input, so the keys came before them.
         SendKeys();
         TrackMouse();
         TrackFurtherFingers();
+    }
+
+    private void WithdrawPointers()
+    {
+        foreach (var pointer in _mouseButtons.Concat(_furtherFingers.Values).ToArray())
+            pointer.Withdraw();
+        _furtherFingers.Clear();
     }
 
     private void TrackMouse()

@@ -39,6 +39,8 @@ public sealed class GroundEffectTests : EffectTemplateTest
         Assert.Equal([0.5f, 1, 1], Watch(3, () => marker.meshRenderer!.GetDrawnMaterial(0)!.GetFloat("_Radius")));
         Assert.Same(mesh, marker.meshFilter.SharedMesh);
         Assert.Equal((new Vector3(-1, 0, -1), new Vector3(2, 0, 2), 54), (mesh.Vertices[0], mesh.Vertices[15], mesh.Triangles.Length));
+        Assert.Equal([0, 4, 5, 5, 1, 0, 1, 5, 6, 6, 2, 1], mesh.Triangles[..12]);
+        Assert.Equal([10, 14, 15, 15, 11, 10], mesh.Triangles[^6..]);
         Assert.Equal(new Vector4(7, 3, 0, 0), marker.material!.GetVector("_Offset"));
         Assert.Equal(new Vector4(20, 10, 4.1f, 0.11f), marker.material.GetVector("_MapSize"));
     }
