@@ -145,6 +145,82 @@ public sealed class ImporterTests : IDisposable
         Assert.StartsWith(error, Assert.Single(_engine.Errors));
     }
 
+    [Theory]
+    [InlineData("""{ "asset": { "version": "2.0" }, "scene": 0, "scenes": [{ "nodes": [0, 1] }], "nodes": [{ "children": [1] }, {}] }""",
+        "node 0 has a child that a scene also lists as a root, but a node has one place in the tree: remove it from the scene's \"nodes\" or from the \"children\" of node 0")]
+    [InlineData("""{ "asset": { "version": "2.0" }, "nodes": [{ "children": [1] }, {}, { "children": [1] }] }""",
+        "node 1 is a child of more than one node: give each parent a copy of its own")]
+    [InlineData("""{ "asset": { "version": "2.0" }, "scene": 0, "scenes": [{ "nodes": [0, 0] }], "nodes": [{}] }""",
+        "scene 0 lists node 0 twice among its \"nodes\": list each root once")]
+    [InlineData("""{ "asset": { "version": "2.0" }, "nodes": [{ "mesh": 3 }] }""",
+        "node 0, \"mesh\": refers to item 3, but there are only 0; the file is cut short or was written wrongly: export it again")]
+    [InlineData("""{ "asset": { "version": "2.0" }, "extensionsUsed": ["KHR_draco_mesh_compression"], "extensionsRequired": ["KHR_draco_mesh_compression"] }""",
+        "the model needs the extension KHR_draco_mesh_compression, which is not read here: export it without that extension")]
+    [InlineData("""{ "asset": { "version": "2.0" }, "nodes": [{ "matrix": [1, 0, 0, 0, 1, 1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 1] }] }""",
+        "node 0: its \"matrix\" slants or flattens it, which glTF does not allow: give the node a plain translation, rotation and scale")]
+    [InlineData("""{ "asset": { "version": "1.0" } }""", "it is glTF 1.0, and only glTF 2.0 is read: convert it to glTF 2.0")]
+    [InlineData("""{ "asset": { "version": "2.0" }, "scenes": [{ "nodes": [] }] }""",
+        "a list is empty, which glTF does not allow: leave the list out; the file breaks the glTF rules: export it again, or check it with a glTF validator")]
+    public void AModelThatBreaksTheRulesIsRefusedWithWhereAndWhatToDo(string text, string problem)
+    {
+        Assert.Null(Load(("Models/Bad.gltf", text)).LoadAsset<EngineObject>("Bad"));
+
+        Assert.Equal($"Models/Bad.gltf: {problem}", Assert.Single(_engine.Errors).Split('\n')[0]);
+    }
+
+    [Fact]
+    public void WhatAModelHasButIsNotDrawnIsToldAndTheRestLoads()
+    {
+        var bundle = Load(("Models/Odd.gltf", """
+            { "asset": { "version": "2.0" }, "extensionsUsed": ["KHR_lights_punctual"], "scene": 0, "scenes": [{ "nodes": [0] }, {}],
+              "nodes": [{ "mesh": 0, "scale": [1, 2, 1] }],
+              "meshes": [{ "name": "Dust", "primitives": [{ "attributes": { "POSITION": 0 }, "mode": 0, "targets": [{ "POSITION": 0 }] },
+                                                          { "attributes": { "POSITION": 0, "TEXCOORD_0": 1 }, "targets": [{ "POSITION": 0 }], "material": 0 }] }],
+              "materials": [{ "emissiveTexture": { "index": 0 }, "pbrMetallicRoughness": { "baseColorTexture": { "index": 0, "texCoord": 1 } } }],
+              "textures": [{ "source": 0 }], "images": [{ "uri": "../Art/Two%20Rows.png" }],
+              "accessors": [{ "bufferView": 0, "componentType": 5126, "count": 3, "type": "VEC3", "min": [0, 0, 0], "max": [1, 1, 0] },
+                            { "bufferView": 1, "componentType": 5126, "count": 3, "type": "VEC2" }],
+              "bufferViews": [{ "buffer": 0, "byteLength": 36 }, { "buffer": 0, "byteOffset": 36, "byteLength": 24 }],
+              "buffers": [{ "uri": "Sword.bin", "byteLength": 184 }] }
+            """));
+
+        var model = bundle.LoadAsset<GameObject>("Odd")!;
+
+        Assert.Empty(_engine.Errors);
+        Assert.Equal(1, model.GetComponentInChildren<MeshFilter>()!.SharedMesh!.SubMeshCount);
+        Assert.Empty(_engine.Errors);
+        string[] warnings = [.. _engine.Logged.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Text)];
+        Assert.Equal(
+        [
+            "the extension KHR_lights_punctual is not drawn, so what it adds is missing: export the model without it",
+            "only the scene 0 is loaded: put each model in a file of its own",
+            "mesh 0 (\"Dust\"), primitive 0: the mode POINTS is not drawn, so it is left out: make it of triangles",
+            "mesh 0 (\"Dust\"): its morph targets are not drawn, so it keeps its first shape: bake the shape, or animate bones",
+            "material 0: its base colour picture is placed by the texture coordinates of another set than the first, but only the first is drawn: export it with one set",
+            "material 0: a glow picture is not drawn, so the surface does not glow: bake the glow into the base colour",
+        ], warnings.Select(warning => warning.StartsWith("Models/Odd.gltf: ", StringComparison.Ordinal) ? warning[17..] : warning));
+    }
+
+    [Fact]
+    public void ATurnedPictureIsPlacedInTheTextureCoordinates()
+    {
+        string turned = Model
+            .Replace("\"baseColorTexture\": { \"index\": 0 }", """
+                "baseColorTexture": { "index": 0, "extensions": { "KHR_texture_transform": { "rotation": 1.5707964, "offset": [0.5, 0], "scale": [2, 1] } } }
+                """)
+            .Replace("\"scene\": 0,", "\"extensionsUsed\": [\"KHR_texture_transform\"], \"scene\": 0,");
+        var bundle = Load(("Models/Sword.gltf", turned));
+
+        var blade = bundle.LoadAsset<GameObject>("Sword")!.Transform.Find("Arm/Blade")!;
+        var uvs = blade.GetComponent<MeshFilter>()!.SharedMesh!.Uv;
+        var steel = blade.GetComponent<Renderer>()!.SharedMaterial!;
+
+        // Scaled, then turned a quarter, then moved: (u, v) in the file's coordinates becomes (v + 0.5, -2u).
+        Assert.Equal([new(1.5f, 1), new(1.5f, 3), new(0.75f, 1)], uvs[..3].Select(uv => new Vector2(MathF.Round(uv.X, 4), MathF.Round(uv.Y, 4))));
+        Assert.Equal((Vector2.One, Vector2.Zero), (steel.MainTextureScale, steel.MainTextureOffset));
+        Assert.DoesNotContain(_engine.Logged, entry => entry.Level != LogLevel.Log);
+    }
+
     [Fact]
     public void AModelWithWrongNumbersLoadsWholeOrNotAtAll()
     {

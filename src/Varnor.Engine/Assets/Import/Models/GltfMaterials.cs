@@ -1,4 +1,5 @@
 using Gltf = SharpGLTF.Schema2;
+using Numerics = System.Numerics;
 
 namespace Varnor.Engine.Assets;
 
@@ -8,6 +9,19 @@ internal sealed class GltfMaterials(ImportContext context)
     private readonly Dictionary<Gltf.Material, Material> _materials = [];
     private readonly Dictionary<Gltf.Texture, Texture2D> _textures = [];
     private Material? _default;
+
+    /// <summary>The channel whose colour and picture the built-in shaders draw.</summary>
+    public static Gltf.MaterialChannel? SurfaceOf(Gltf.Material material) =>
+        material.FindChannel("BaseColor") ?? material.FindChannel("Diffuse");
+
+    /// <summary>
+    /// The placement of a material's picture when it turns the picture. A scale and an offset cannot hold a turn, so the mesh's
+    /// texture coordinates take the whole placement instead, in glTF's own coordinates.
+    /// </summary>
+    public static Numerics.Matrix3x2? TurnedPlacement(Gltf.Material? source) =>
+        source is not null && SurfaceOf(source) is { Texture: not null, TextureTransform: { Rotation: not 0 } placement }
+            ? placement.Matrix
+            : null;
 
     public Material Get(Gltf.Material? source)
     {
@@ -21,7 +35,7 @@ internal sealed class GltfMaterials(ImportContext context)
     private Material Make(Gltf.Material source)
     {
         var material = context.Add(new Material(Shader.BuiltIn(source.Unlit ? "Unlit" : "Lit")), ModelReader.NameOf(source, "Material"));
-        if ((source.FindChannel("BaseColor") ?? source.FindChannel("Diffuse")) is { } surface)
+        if (SurfaceOf(source) is { } surface)
             SetSurface(material, surface);
 
         // A glow that a texture confines to some places would light up the whole surface here.
@@ -53,7 +67,7 @@ internal sealed class GltfMaterials(ImportContext context)
         if (!_textures.TryGetValue(source, out var texture))
             _textures[source] = texture = Make(source);
         material.MainTexture = texture;
-        if (surface.TextureTransform is { } placement)
+        if (surface.TextureTransform is { Rotation: 0 } placement)
         {
             material.MainTextureScale = new Vector2(placement.Scale.X, placement.Scale.Y);
             material.MainTextureOffset = new Vector2(placement.Offset.X, 1 - placement.Scale.Y - placement.Offset.Y);

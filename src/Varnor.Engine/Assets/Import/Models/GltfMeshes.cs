@@ -12,7 +12,7 @@ internal static class GltfMeshes
     public static void Fill(Mesh mesh, List<Gltf.MeshPrimitive> surfaces)
     {
         mesh.SetVertices(Gather(surfaces, "POSITION", data => data.AsVector3Array().Select(GltfSpace.Point)));
-        mesh.SetUvs(0, Gather(surfaces, "TEXCOORD_0", data => data.AsVector2Array().Select(GltfSpace.Uv)));
+        mesh.SetUvs(0, Gather(surfaces, "TEXCOORD_0", Placed));
         mesh.SetUvs(1, Gather(surfaces, "TEXCOORD_1", data => data.AsVector2Array().Select(GltfSpace.Uv)));
         var colors = Gather(surfaces, "COLOR_0", data => data.AsColorArray().Select(GltfSpace.Color), absent: Color.White);
         mesh.SetColors(Array.ConvertAll(colors, color => (Color32)color));
@@ -35,6 +35,15 @@ internal static class GltfMeshes
             mesh.RecalculateNormals();
     }
 
+    /// <summary>The first texture coordinates, with the placement of a turned picture made part of them.</summary>
+    private static IEnumerable<Vector2> Placed(Gltf.Accessor data, Gltf.MeshPrimitive surface)
+    {
+        var uvs = data.AsVector2Array();
+        return GltfMaterials.TurnedPlacement(surface.Material) is { } placement
+            ? uvs.Select(uv => GltfSpace.Uv(Numerics.Vector2.Transform(uv, placement)))
+            : uvs.Select(GltfSpace.Uv);
+    }
+
     private static bool IsSurface(Gltf.MeshPrimitive primitive) => primitive.GetVertexAccessor("POSITION") is not null
         && primitive.DrawPrimitiveType
             is Gltf.PrimitiveType.TRIANGLES or Gltf.PrimitiveType.TRIANGLE_STRIP or Gltf.PrimitiveType.TRIANGLE_FAN;
@@ -44,13 +53,18 @@ internal static class GltfMeshes
     /// <summary>An attribute of all vertices; none when no primitive has it.</summary>
     private static T[] Gather<T>(
         List<Gltf.MeshPrimitive> surfaces, string name, Func<Gltf.Accessor, IEnumerable<T>> read, T absent = default)
+        where T : struct => Gather(surfaces, name, (data, _) => read(data), absent);
+
+    /// <inheritdoc cref="Gather{T}(List{Gltf.MeshPrimitive}, string, Func{Gltf.Accessor, IEnumerable{T}}, T)"/>
+    private static T[] Gather<T>(
+        List<Gltf.MeshPrimitive> surfaces, string name, Func<Gltf.Accessor, Gltf.MeshPrimitive, IEnumerable<T>> read, T absent = default)
         where T : struct
     {
         if (surfaces.TrueForAll(surface => surface.GetVertexAccessor(name) is null))
             return [];
         var values = new List<T>();
         foreach (var surface in surfaces)
-            values.AddRange(surface.GetVertexAccessor(name) is { } data ? read(data) : Enumerable.Repeat(absent, VertexCount(surface)));
+            values.AddRange(surface.GetVertexAccessor(name) is { } data ? read(data, surface) : Enumerable.Repeat(absent, VertexCount(surface)));
         return [.. values];
     }
 
