@@ -136,7 +136,8 @@ public sealed class ImporterTests : IDisposable
     [InlineData("Bad.mat", """{ "shader": "Lit", "properties": { "_Colour": "#fff" } }""", "Bad.mat:1:47: the shader \"Lit\" has no")]
     [InlineData("Bad.shader", "#pragma shader \"Bad\"\n#pragma sparkle", "Bad.shader:2: \"#pragma sparkle\" is not understood")]
     [InlineData("Bad.png", "no picture", "Bad.png: The picture is neither")]
-    [InlineData("Bad.glb", "glTF and nothing more", "Bad.glb: ")]
+    [InlineData("Bad.glb", "glTF and nothing more", "Bad.glb: it is not a glTF 2.0 binary: export the model again as .glb, or as .gltf text")]
+    [InlineData("Bad.gltf", "{\n  asset: {} }", "Bad.gltf:2:3: 'a' is an invalid start of a property name. Expected a '\"'. The text is not JSON: mend it")]
     [InlineData("Bad.gltf", Model, "Bad.gltf: \"Sword.bin\" was not found")]
     [InlineData("Bad.gltf", """{ "asset": { "version": "2.0" }, "nodes": [{ "children": [1] }, { "children": [0] }] }""", "Bad.gltf: ")]
     public void AFaultyFileIsNamed(string path, string text, string error)
@@ -159,6 +160,7 @@ public sealed class ImporterTests : IDisposable
     [InlineData("""{ "asset": { "version": "2.0" }, "nodes": [{ "matrix": [1, 0, 0, 0, 1, 1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 1] }] }""",
         "node 0: its \"matrix\" slants or flattens it, which glTF does not allow: give the node a plain translation, rotation and scale")]
     [InlineData("""{ "asset": { "version": "1.0" } }""", "it is glTF 1.0, and only glTF 2.0 is read: convert it to glTF 2.0")]
+    [InlineData("""{ "asset": {} }""", "its \"asset\" gives no glTF version, and only glTF 2.0 is read: export it again as glTF 2.0")]
     [InlineData("""{ "asset": { "version": "2.0" }, "scenes": [{ "nodes": [] }] }""",
         "a list is empty, which glTF does not allow: leave the list out; the file breaks the glTF rules: export it again, or check it with a glTF validator")]
     public void AModelThatBreaksTheRulesIsRefusedWithWhereAndWhatToDo(string text, string problem)

@@ -76,7 +76,7 @@ internal sealed class GltfMaterials(ImportContext context)
 
     private Texture2D Make(Gltf.Texture source)
     {
-        var image = source.FallbackImage ?? source.PrimaryImage ?? throw context.Error($"texture {source.LogicalIndex} has no picture");
+        var image = source.FallbackImage ?? source.PrimaryImage ?? throw context.Error($"texture {source.LogicalIndex} has no picture: give it a \"source\", or take it out");
         var texture = context.Add(Texture2D.Decode(image.Content.Content.ToArray(), mipmaps: true), ModelReader.NameOf(image, "Texture"));
         texture.Filter = source.Sampler?.MagFilter == Gltf.TextureInterpolationFilter.NEAREST ? FilterMode.Point : FilterMode.Trilinear;
         texture.Wrap = source.Sampler?.WrapS == Gltf.TextureWrapMode.CLAMP_TO_EDGE ? WrapMode.Clamp : WrapMode.Repeat;

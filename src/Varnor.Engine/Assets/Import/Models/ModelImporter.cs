@@ -24,7 +24,7 @@ internal sealed class ModelImporter()
         }
         catch (ModelException error)
         {
-            throw context.Error(GltfFaults.Explain(error));
+            throw GltfFaults.Explain(error, context.Path);
         }
     }
 
@@ -41,6 +41,7 @@ internal sealed class ModelImporter()
         }
 
         string path = string.Join('/', steps);
-        return (context.FindFile(path) ?? throw context.Error($"\"{path}\" was not found")).Read();
+        return (context.FindFile(path)
+            ?? throw context.Error($"\"{path}\" was not found: put it there among the content, or export the model as one .glb")).Read();
     }
 }
