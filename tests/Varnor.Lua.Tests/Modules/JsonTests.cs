@@ -180,6 +180,11 @@ public sealed class JsonTests : IDisposable
         """));
 
     [Fact]
+    public void DocumentsKeepFloatsFloats() => Assert.Equal("[1.0,-0.0,1000000000000000.0,2.5,1e-7,3] [1,0,3]", _state.Show("""
+        return json.Document '[1.0,-0.0,1e15,2.5,1e-7,3]':stringify(), json.Document { 1.0, -0.0, 3 }:stringify()
+        """));
+
+    [Fact]
     public void PrettyDocumentsMatchPrettyEncoding() => Assert.Equal("true", _state.Show("""
         local doc = json.Document '{"a":[1,{"b":[]}],"c":{}}'
         return doc:stringify { pretty = true } == json.encode(json.decode(doc:stringify()), { pretty = true, sort_keys = true })
@@ -235,6 +240,10 @@ public sealed class JsonTests : IDisposable
         local fromTable = json.SchemaDocument { type = "object", properties = { hp = { type = "integer", minimum = 0 } } }
         local fromText = json.SchemaDocument '{"type":"array"}'
         local a, b = json.SchemaValidator(fromTable), json.SchemaValidator(fromTable)
+        local source = json.Document '{"enum":[1]}'
+        local copied = json.SchemaValidator(json.SchemaDocument(source))
+        source:set('/enum/0', 2)
+        assert(copied:validate(json.Document '1'))
         return a:validate(json.Document { hp = -1 }), b:validate(json.Document { hp = 5.0 }), a:validate(json.Document { hp = 1 }),
             json.SchemaValidator(fromText):validate(json.Document '[]')
         """));

@@ -152,6 +152,27 @@ internal sealed class JsonEncoder(RegistrySlot typeKey)
     /// <summary>Only the members whose keys are strings are written.</summary>
     private long WriteMembers(int depth)
     {
+        if (_encoding.SortKeys)
+            return WriteSortedMembers(depth);
+        int table = _stack.Top;
+        long count = 0;
+        for (_stack.PushNil(); _stack.Next(table);)
+        {
+            if (_stack.TypeAt(-2) != LuaType.String)
+            {
+                _stack.Pop();
+                continue;
+            }
+            BeginLine(depth, isFirst: count++ == 0);
+            JsonText.WriteString(_json, _stack.CheckBytes(-2));
+            _json.Add(_encoding.Pretty ? ": "u8 : ":"u8);
+            WriteValue(depth);
+        }
+        return count;
+    }
+
+    private long WriteSortedMembers(int depth)
+    {
         // Keys and values stay on the stack, so that they can be taken in any order.
         int table = _stack.Top;
         int first = _keys.Count;
@@ -168,8 +189,7 @@ internal sealed class JsonEncoder(RegistrySlot typeKey)
         }
 
         int count = _keys.Count - first;
-        if (_encoding.SortKeys)
-            _keys.Sort(first, count, Comparer<int>.Create((a, b) => _stack.CheckBytes(a).SequenceCompareTo(_stack.CheckBytes(b))));
+        _keys.Sort(first, count, Comparer<int>.Create((a, b) => _stack.CheckBytes(a).SequenceCompareTo(_stack.CheckBytes(b))));
         for (int i = first; i < _keys.Count; i++)
         {
             BeginLine(depth, isFirst: i == first);

@@ -27,6 +27,7 @@ internal sealed class JsonModule
     private readonly RegistrySlot _typeKey = new();
 
     private readonly JsonEncoder _encoder;
+    private readonly JsonKeyCache _keys = new();
     private readonly JsonObjects<JsonDocument> _documents = new("rapidjson.Document");
     private readonly JsonObjects<JsonSchema> _schemas = new("rapidjson.SchemaDocument");
     private readonly JsonObjects<JsonSchema> _validators = new("rapidjson.SchemaValidator");
@@ -170,14 +171,13 @@ internal sealed class JsonModule
 
     private int Decode(LuaStack stack, ReadOnlySpan<byte> json)
     {
-        int top = stack.Top;
-        stack.Reserve(4);
-        _objectMetatable.Push(stack);
-        _arrayMetatable.Push(stack);
-        var builder = new LuaJsonBuilder(stack, top + 1, top + 2);
+        var builder = LuaJsonBuilder.Begin(stack, _objectMetatable, _arrayMetatable, _keys);
         var error = Read(json, ref builder);
         if (!error.Failed)
+        {
+            builder.End();
             return 1;
+        }
         stack.Top = 0;
         stack.PushNil();
         stack.PushText($"{error.Message} ({error.Offset})");
@@ -309,13 +309,9 @@ internal sealed class JsonModule
 
     private void PushValue(LuaStack stack, JsonNode node)
     {
-        int top = stack.Top;
-        stack.Reserve(4);
-        _objectMetatable.Push(stack);
-        _arrayMetatable.Push(stack);
-        new LuaJsonBuilder(stack, top + 1, top + 2).Push(node);
-        stack.Replace(top + 1);
-        stack.Top = top + 1;
+        var builder = LuaJsonBuilder.Begin(stack, _objectMetatable, _arrayMetatable, _keys);
+        builder.Push(node);
+        builder.End();
     }
 
     private int Set(LuaStack stack)
@@ -402,7 +398,8 @@ internal sealed class JsonModule
             LuaType.None => JsonNode.NewObject(),
             LuaType.String => ReadTree(stack.CheckBytes(1), out _) ?? JsonNode.Null(),
             LuaType.Table => ToTree(stack, 1),
-            _ => _documents.Find(stack, 1)?.Root ??
+            // A copy, since the schema must not change with the document.
+            _ => _documents.Find(stack, 1) is { } document ? ReadTree(document.Write(pretty: false), out _)! :
                 throw BadArgument(1, $"none, string, table or rapidjson.Document expected, got {stack.TypeNameAt(1)}"),
         };
         _schemas.Push(stack, JsonSchema.Compile(root));

@@ -34,9 +34,9 @@ internal sealed class JsonNode
 
     public static JsonNode FromText(ReadOnlySpan<byte> value) => new() { Kind = JsonKind.String, Text = value.ToArray() };
 
-    public static JsonNode NewArray() => new() { Kind = JsonKind.Array, Items = [] };
+    public static JsonNode NewArray(int capacity = 0) => new() { Kind = JsonKind.Array, Items = new(capacity) };
 
-    public static JsonNode NewObject() => new() { Kind = JsonKind.Object, Members = [] };
+    public static JsonNode NewObject(int capacity = 0) => new() { Kind = JsonKind.Object, Members = new(capacity) };
 
     public bool IsNumber => Kind is JsonKind.Integer or JsonKind.Number;
 
@@ -115,7 +115,7 @@ internal sealed class JsonNode
             case JsonKind.False: json.Add("false"u8); break;
             case JsonKind.True: json.Add("true"u8); break;
             case JsonKind.Integer: JsonText.WriteInteger(json, Integer); break;
-            case JsonKind.Number: JsonText.WriteNumber(json, Number); break;
+            case JsonKind.Number: JsonText.WriteDouble(json, Number); break;
             case JsonKind.String: JsonText.WriteString(json, Text); break;
             case JsonKind.Array:
                 json.Add((byte)'[');
@@ -162,7 +162,7 @@ internal struct JsonTreeBuilder(List<JsonNode> open, int maxDepth) : IJsonHandle
 
     public void String(ReadOnlySpan<byte> value) => Add(JsonNode.FromText(value));
 
-    public bool StartObject() => Start(JsonNode.NewObject());
+    public bool StartObject(int likelyCount) => Start(JsonNode.NewObject(likelyCount));
 
     public void Key(ReadOnlySpan<byte> key) => _key = key.ToArray();
 
@@ -172,7 +172,7 @@ internal struct JsonTreeBuilder(List<JsonNode> open, int maxDepth) : IJsonHandle
 
     public readonly void EndObject() => open.RemoveAt(open.Count - 1);
 
-    public bool StartArray() => Start(JsonNode.NewArray());
+    public bool StartArray(int likelyCount) => Start(JsonNode.NewArray(likelyCount));
 
     public readonly void EndElement(long index)
     {

@@ -18,8 +18,8 @@ internal interface IJsonHandler
 
     void String(ReadOnlySpan<byte> value);
 
-    /// <summary>Opens an object; false stops the reading.</summary>
-    bool StartObject();
+    /// <summary>Opens an object, which may well have as many members as the last one at its depth; false stops the reading.</summary>
+    bool StartObject(int likelyCount);
 
     void Key(ReadOnlySpan<byte> key);
 
@@ -28,8 +28,8 @@ internal interface IJsonHandler
 
     void EndObject();
 
-    /// <summary>Opens an array; false stops the reading.</summary>
-    bool StartArray();
+    /// <summary>Opens an array, which may well have as many elements as the last one at its depth; false stops the reading.</summary>
+    bool StartArray(int likelyCount);
 
     /// <summary>Follows each element; the first is 1.</summary>
     void EndElement(long index);
@@ -99,6 +99,9 @@ internal sealed class JsonReader
     // One entry an open container: the number of values so far, negative in an object.
     private long[] _open = new long[32];
 
+    // One entry a depth: the size of the last container closed there, which records of one shape repeat.
+    private int[] _lastCount = new int[32];
+
     /// <summary>Reads one value, which must be all the text but whitespace.</summary>
     public JsonError Read<THandler>(ReadOnlySpan<byte> json, ref THandler handler)
         where THandler : struct, IJsonHandler
@@ -114,7 +117,7 @@ internal sealed class JsonReader
             switch (json[at])
             {
                 case (byte)'{':
-                    if (!handler.StartObject())
+                    if (!handler.StartObject(LikelyCount(depth)))
                         return new(JsonErrorKind.HandlerFailed, at);
                     at = SkipSpace(json, at + 1);
                     if (at < json.Length && json[at] == '}')
@@ -128,7 +131,7 @@ internal sealed class JsonReader
                         return keyError;
                     continue;
                 case (byte)'[':
-                    if (!handler.StartArray())
+                    if (!handler.StartArray(LikelyCount(depth)))
                         return new(JsonErrorKind.HandlerFailed, at);
                     at = SkipSpace(json, at + 1);
                     if (at < json.Length && json[at] == ']')
@@ -180,6 +183,7 @@ internal sealed class JsonReader
                 if (count < 0)
                 {
                     handler.EndMember();
+                    count--;
                     if (next == ',')
                     {
                         at = SkipSpace(json, at + 1);
@@ -190,6 +194,7 @@ internal sealed class JsonReader
                     if (next != '}')
                         return new(JsonErrorKind.MissingCommaOrCurlyBracket, at);
                     handler.EndObject();
+                    _lastCount[depth - 1] = (int)Math.Min(-count - 1, int.MaxValue);
                 }
                 else
                 {
@@ -202,6 +207,7 @@ internal sealed class JsonReader
                     if (next != ']')
                         return new(JsonErrorKind.MissingCommaOrSquareBracket, at);
                     handler.EndArray();
+                    _lastCount[depth - 1] = (int)Math.Min(count - 1, int.MaxValue);
                 }
                 at++;
                 depth--;
@@ -212,9 +218,15 @@ internal sealed class JsonReader
     private void Open(ref int depth, long first)
     {
         if (depth == _open.Length)
+        {
             Array.Resize(ref _open, 2 * depth);
+            Array.Resize(ref _lastCount, 2 * depth);
+        }
         _open[depth++] = first;
     }
+
+    // A hint too large would make room that the next container at that depth may not use.
+    private int LikelyCount(int depth) => depth < _lastCount.Length ? Math.Min(_lastCount[depth], 256) : 0;
 
     /// <summary>Reads a member's name and its colon, and leaves the place at its value.</summary>
     private JsonError ReadKey<THandler>(ReadOnlySpan<byte> json, ref int at, ref THandler handler)

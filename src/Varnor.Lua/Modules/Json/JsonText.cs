@@ -37,9 +37,33 @@ internal static class JsonText
             return true;
         }
 
-        // The shortest round trip, taken apart into its digits and the place of its decimal point.
+        WriteDouble(json, value);
+        return true;
+    }
+
+    /// <summary>Writes a finite double in the shortest form that reads back to it; a whole one keeps <c>.0</c>, as a float.</summary>
+    public static void WriteDouble(ByteBuffer json, double value)
+    {
+        if (value == 0)
+        {
+            json.Add(double.IsNegative(value) ? "-0.0"u8 : "0.0"u8);
+            return;
+        }
+
+        // Without an exponent the shortest round trip is laid out already; else it is taken apart into its digits and the place of
+        // its decimal point.
+        var room = json.Room(32);
+        value.TryFormat(room, out int written, default, CultureInfo.InvariantCulture);
+        if (!room[..written].Contains((byte)'E'))
+        {
+            bool whole = !room[..written].Contains((byte)'.');
+            json.Length += written;
+            if (whole)
+                json.Add(".0"u8);
+            return;
+        }
         Span<byte> shortest = stackalloc byte[32];
-        value.TryFormat(shortest, out int written, "R", CultureInfo.InvariantCulture);
+        room[..written].CopyTo(shortest);
         shortest = shortest[..written];
         if (shortest[0] == '-')
         {
@@ -70,7 +94,6 @@ internal static class JsonText
         while (count > 1 && digits[count - 1] == '0')
             count--;
         WriteLaidOut(json, digits[..count], point);
-        return true;
     }
 
     /// <summary>Lays out digits whose decimal point stands after <paramref name="point"/> of them.</summary>
