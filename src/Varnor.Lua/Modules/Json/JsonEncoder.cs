@@ -163,9 +163,7 @@ internal sealed class JsonEncoder(RegistrySlot typeKey)
                 _stack.Pop();
                 continue;
             }
-            BeginLine(depth, isFirst: count++ == 0);
-            JsonText.WriteString(_json, _stack.CheckBytes(-2));
-            _json.Add(_encoding.Pretty ? ": "u8 : ":"u8);
+            JsonText.WriteName(_json, _stack.CheckBytes(-2), _encoding.Pretty, depth, isFirst: count++ == 0);
             WriteValue(depth);
         }
         return count;
@@ -192,9 +190,7 @@ internal sealed class JsonEncoder(RegistrySlot typeKey)
         _keys.Sort(first, count, Comparer<int>.Create((a, b) => _stack.CheckBytes(a).SequenceCompareTo(_stack.CheckBytes(b))));
         for (int i = first; i < _keys.Count; i++)
         {
-            BeginLine(depth, isFirst: i == first);
-            JsonText.WriteString(_json, _stack.CheckBytes(_keys[i]));
-            _json.Add(_encoding.Pretty ? ": "u8 : ":"u8);
+            JsonText.WriteName(_json, _stack.CheckBytes(_keys[i]), _encoding.Pretty, depth, isFirst: i == first);
             _stack.PushCopy(_keys[i] + 1);
             WriteValue(depth);
         }

@@ -132,9 +132,7 @@ internal sealed class JsonNode
                 json.Add((byte)'{');
                 for (int i = 0; i < Members!.Count; i++)
                 {
-                    JsonText.BeginLine(json, pretty, depth + 1, i == 0);
-                    JsonText.WriteString(json, Members[i].Key);
-                    json.Add(pretty ? ": "u8 : ":"u8);
+                    JsonText.WriteName(json, Members[i].Key, pretty, depth + 1, i == 0);
                     Members[i].Value.Write(json, pretty, depth + 1);
                 }
                 if (Members.Count > 0)

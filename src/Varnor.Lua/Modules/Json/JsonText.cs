@@ -10,6 +10,8 @@ internal static class JsonText
     private const int MaxPlainDigits = 21;
     private const double TwoTo63 = 9223372036854775808.0;
 
+    private static readonly double[] PowersOfTen = [1, 10, 100, 1e3, 1e4, 1e5, 1e6];
+
     private static readonly SearchValues<byte> NeedEscape = SearchValues.Create([.. Enumerable.Range(0, 32).Select(code => (byte)code), .. "\"\\"u8]);
 
     public static void WriteInteger(ByteBuffer json, long value)
@@ -49,6 +51,9 @@ internal static class JsonText
             json.Add(double.IsNegative(value) ? "-0.0"u8 : "0.0"u8);
             return;
         }
+
+        if (TryWriteShortDecimal(json, value))
+            return;
 
         // Without an exponent the shortest round trip is laid out already; else it is taken apart into its digits and the place of
         // its decimal point.
@@ -96,6 +101,38 @@ internal static class JsonText
         WriteLaidOut(json, digits[..count], point);
     }
 
+    /// <summary>
+    /// Writes a number of at most six decimals, such as 1.5 or 0.25, without the general formatter. It must be the quotient of its
+    /// digits by a power of ten, so that the text reads back to it, and small enough that no other text of as many decimals does.
+    /// </summary>
+    private static bool TryWriteShortDecimal(ByteBuffer json, double value)
+    {
+        const double Unique = 1L << 50;
+        double magnitude = Math.Abs(value);
+        if (!(magnitude < 1e15))
+            return false;
+        for (int decimals = 1; decimals < PowersOfTen.Length; decimals++)
+        {
+            double scaled = Math.Round(magnitude * PowersOfTen[decimals]);
+            if (scaled >= Unique)
+                return false;
+            if (scaled / PowersOfTen[decimals] != magnitude)
+                continue;
+
+            long digits = (long)scaled, unit = (long)PowersOfTen[decimals];
+            if (value < 0)
+                json.Add((byte)'-');
+            WriteInteger(json, digits / unit);
+            var room = json.Room(decimals + 1);
+            room[0] = (byte)'.';
+            for (long fraction = digits % unit, i = decimals; i > 0; i--, fraction /= 10)
+                room[(int)i] = (byte)('0' + fraction % 10);
+            json.Length += decimals + 1;
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>Lays out digits whose decimal point stands after <paramref name="point"/> of them.</summary>
     private static void WriteLaidOut(ByteBuffer json, ReadOnlySpan<byte> digits, int point)
     {
@@ -133,9 +170,55 @@ internal static class JsonText
         }
     }
 
+    /// <summary>Writes the name of a member, with what separates it from the member before and from its value.</summary>
+    public static void WriteName(ByteBuffer json, ReadOnlySpan<byte> name, bool pretty, int depth, bool isFirst)
+    {
+        if (pretty || FindEscape(name) >= 0)
+        {
+            BeginLine(json, pretty, depth, isFirst);
+            WriteString(json, name);
+            json.Add(pretty ? ": "u8 : ":"u8);
+            return;
+        }
+
+        // The common case in one piece: ,"name":
+        var room = json.Room(name.Length + 4);
+        int at = 0;
+        if (!isFirst)
+            room[at++] = (byte)',';
+        room[at++] = (byte)'"';
+        name.CopyTo(room[at..]);
+        at += name.Length;
+        room[at++] = (byte)'"';
+        room[at++] = (byte)':';
+        json.Length += at;
+    }
+
+    /// <summary>Where the first byte that must be escaped stands, or -1.</summary>
+    private static int FindEscape(ReadOnlySpan<byte> text)
+    {
+        if (text.Length > 16)
+            return text.IndexOfAny(NeedEscape);
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (text[i] < 0x20 || text[i] is (byte)'"' or (byte)'\\')
+                return i;
+        }
+        return -1;
+    }
+
     /// <summary>Bytes go out as they are, but for the quotation mark, the backslash and the control characters.</summary>
     public static void WriteString(ByteBuffer json, ReadOnlySpan<byte> text)
     {
+        if (FindEscape(text) < 0)
+        {
+            var room = json.Room(text.Length + 2);
+            room[0] = (byte)'"';
+            text.CopyTo(room[1..]);
+            room[text.Length + 1] = (byte)'"';
+            json.Length += text.Length + 2;
+            return;
+        }
         json.Add((byte)'"');
         for (int at; (at = text.IndexOfAny(NeedEscape)) >= 0; text = text[(at + 1)..])
         {
