@@ -237,6 +237,9 @@ internal readonly unsafe struct LuaStack(nint thread)
         lua_rawset(thread, table);
     }
 
+    /// <summary>As <see cref="RawSet(int)"/>, for a key known to be a string.</summary>
+    public void RawSetStringKey(int table) => lua_rawset(thread, table);
+
     /// <summary>Pops a value into a table.</summary>
     public void RawSet(int table, long key) => lua_rawseti(thread, table, key);
 

@@ -1,49 +1,78 @@
-using System.Buffers;
-using System.Buffers.Text;
-using System.Text;
+using System.Runtime.CompilerServices;
 
 namespace Varnor.Lua.Modules;
 
-/// <summary>Writes one Lua value as JSON. It runs no script and allocates nothing in Lua, so no table changes while it is walked.</summary>
-internal sealed class JsonEncoder
+/// <summary>How <see cref="JsonEncoder"/> writes a value.</summary>
+/// <param name="ForDocument">Whether the value goes into a document, whose errors are worded otherwise.</param>
+internal readonly record struct JsonEncoding(bool Pretty, bool SortKeys, bool EmptyTableAsArray, long MaxDepth, bool ForDocument)
 {
-    private const int DefaultMaxDepth = 128;
+    public const int DefaultMaxDepth = 128;
 
-    private static readonly SearchValues<byte> NeedEscape = SearchValues.Create([.. Enumerable.Range(0, 32).Select(code => (byte)code), .. "\"\\"u8]);
+    /// <summary>Tables deeper than this are refused, whatever a script asks for.</summary>
+    public const int DeepestTable = 1024;
 
-    private readonly ByteBuffer _json = new();
-    private readonly LuaStack _stack;
-    private readonly RegistrySlot _null;
-    private readonly RegistrySlot _typeKey;
-    private readonly bool _pretty;
-    private readonly bool _sortKeys;
-    private readonly bool _emptyTableAsArray;
-    private readonly long _maxDepth = DefaultMaxDepth;
+    public static JsonEncoding Document => new(false, false, false, DeepestTable, true);
 
-    /// <param name="options">The index of the optional table of options.</param>
-    public JsonEncoder(LuaStack stack, int options, RegistrySlot jsonNull, RegistrySlot typeKey)
+    /// <summary>Reads the optional table of options at an index.</summary>
+    public static JsonEncoding FromOptions(LuaStack stack, int options)
     {
-        (_stack, _null, _typeKey) = (stack, jsonNull, typeKey);
-        stack.Top = options;
         if (stack.IsNil(options))
-            return;
-
+            return new(false, false, false, DefaultMaxDepth, false);
         stack.CheckTable(options);
-        _pretty = Flag("pretty"u8);
-        _sortKeys = Flag("sort_keys"u8);
-        _emptyTableAsArray = Flag("empty_table_as_array"u8);
+        long maxDepth = DefaultMaxDepth;
         if (stack.RawGet(options, "max_depth"u8) == LuaType.Number && stack.TryInteger(-1, out long depth))
-            _maxDepth = Math.Min(depth, JsonModule.MaxDepth);
+            maxDepth = Math.Min(depth, DeepestTable);
+        stack.Pop();
+        return new(Flag("pretty"u8), Flag("sort_keys"u8), Flag("empty_table_as_array"u8), maxDepth, false);
 
-        bool Flag(ReadOnlySpan<byte> name) => stack.RawGet(options, name) != LuaType.Nil && stack.ToBoolean(-1);
+        bool Flag(ReadOnlySpan<byte> name)
+        {
+            stack.RawGet(options, name);
+            bool value = stack.ToBoolean(-1);
+            stack.Pop();
+            return value;
+        }
     }
+}
 
-    public ReadOnlySpan<byte> Encode(int index)
+/// <summary>Writes one Lua value as JSON. It runs no script and allocates nothing in Lua, so no table changes while it is walked.</summary>
+[SkipLocalsInit]
+internal sealed class JsonEncoder(RegistrySlot typeKey)
+{
+    // A buffer that once held a long text is not kept for all later ones.
+    private const int KeptLength = 1 << 20;
+
+    private ByteBuffer _json = new();
+    private readonly List<int> _keys = [];
+    private LuaStack _stack;
+    private JsonEncoding _encoding;
+
+    /// <summary>Writes the value at an index; the text stays valid until the next call.</summary>
+    public ReadOnlySpan<byte> Encode(LuaStack stack, int index, JsonEncoding encoding)
     {
-        _stack.PushCopy(index);
-        WriteValue(depth: 0);
+        (_stack, _encoding) = (stack, encoding);
+        if (_json.Length > KeptLength)
+            _json = new();
+        _json.Length = 0;
+        _keys.Clear();
+        if (stack.TypeAt(index) == LuaType.None)
+            throw Unsupported("no value");
+        int top = stack.Top;
+        stack.Reserve(4);
+        stack.PushCopy(index);
+        try
+        {
+            WriteValue(depth: 0);
+        }
+        finally
+        {
+            stack.Top = top;
+        }
         return _json.From(0);
     }
+
+    private LuaException Unsupported(string type) =>
+        new(_encoding.ForDocument ? $"value type {type} is not a valid json value" : $"unsupported value type : {type}");
 
     /// <summary>Writes the value at the top, and pops it.</summary>
     private void WriteValue(int depth)
@@ -52,55 +81,29 @@ internal sealed class JsonEncoder
         {
             case LuaType.Boolean: _json.Add(_stack.ToBoolean(-1) ? "true"u8 : "false"u8); break;
             case LuaType.Number: WriteNumber(); break;
-            case LuaType.String: WriteString(_stack.CheckBytes(-1)); break;
+            case LuaType.String: JsonText.WriteString(_json, _stack.CheckBytes(-1)); break;
             case LuaType.Table: WriteTable(depth + 1); break;
             case LuaType.Nil:
-            case LuaType.Function when _null.Holds(_stack, -1):
+            case LuaType.LightUserdata when _stack.ToAddress(-1) == 0:
                 _json.Add("null"u8);
                 break;
-            default: throw new LuaArgumentException($"value type: {_stack.TypeNameAt(-1)} can not be encoded");
+            default: throw Unsupported(_stack.TypeNameAt(-1));
         }
         _stack.Pop();
     }
 
     private void WriteNumber()
     {
-        var room = _json.Room(32);
-        int length;
         if (_stack.IsInteger(-1))
-        {
-            Utf8Formatter.TryFormat(_stack.CheckInteger(-1), room, out length);
-            _json.Length += length;
-            return;
-        }
-
-        if (!_stack.TryNumber(-1, out double number) || !double.IsFinite(number))
-            throw new LuaArgumentException("error while encode double value: it is not finite");
-        Utf8Formatter.TryFormat(number, room, out length);
-        _json.Length += length;
-
-        // A whole float must read back as a float.
-        if (!room[..length].ContainsAny(".E"u8))
-            _json.Add(".0"u8);
-    }
-
-    private void WriteString(ReadOnlySpan<byte> text)
-    {
-        _json.Add("\""u8);
-        for (int at; (at = text.IndexOfAny(NeedEscape)) >= 0; text = text[(at + 1)..])
-        {
-            _json.Add(text[..at]);
-            int known = "\"\\\b\f\n\r\t"u8.IndexOf(text[at]);
-            _json.Add(known >= 0 ? [(byte)'\\', "\"\\bfnrt"u8[known]] : Encoding.ASCII.GetBytes($"\\u{text[at]:X4}"));
-        }
-        _json.Add(text);
-        _json.Add("\""u8);
+            JsonText.WriteInteger(_json, _stack.CheckInteger(-1));
+        else if (!_stack.TryNumber(-1, out double number) || !JsonText.WriteNumber(_json, number))
+            throw new LuaException("error while encode double value.");
     }
 
     private void WriteTable(int depth)
     {
-        if (depth > _maxDepth)
-            throw new LuaArgumentException("nested too depth");
+        if (depth > _encoding.MaxDepth)
+            throw new LuaException("nested too depth");
         _stack.Reserve(4);
 
         bool isArray = IsArray();
@@ -122,7 +125,7 @@ internal sealed class JsonEncoder
         else
         {
             _stack.PushNil();
-            isArray = _stack.RawLength(table) > 0 || (_emptyTableAsArray && !_stack.Next(table));
+            isArray = _stack.RawLength(table) > 0 || (_encoding.EmptyTableAsArray && !_stack.Next(table));
         }
         _stack.Top = table;
         return isArray;
@@ -130,8 +133,8 @@ internal sealed class JsonEncoder
 
     private bool PushMarkedKind()
     {
-        _typeKey.Push(_stack);
-        return _stack.RawGet(-2) == LuaType.String;
+        typeKey.Push(_stack);
+        return _stack.RawGet(-2) is LuaType.String or LuaType.Number;
     }
 
     private long WriteElements(int depth)
@@ -149,9 +152,10 @@ internal sealed class JsonEncoder
     /// <summary>Only the members whose keys are strings are written.</summary>
     private long WriteMembers(int depth)
     {
-        // Keys and values stay on the stack, so that they can be taken in any order.
+        if (_encoding.SortKeys)
+            return WriteSortedMembers(depth);
         int table = _stack.Top;
-        List<int> keys = [];
+        long count = 0;
         for (_stack.PushNil(); _stack.Next(table);)
         {
             if (_stack.TypeAt(-2) != LuaType.String)
@@ -159,33 +163,41 @@ internal sealed class JsonEncoder
                 _stack.Pop();
                 continue;
             }
-            keys.Add(_stack.Top - 1);
+            JsonText.WriteName(_json, _stack.CheckBytes(-2), _encoding.Pretty, depth, isFirst: count++ == 0);
+            WriteValue(depth);
+        }
+        return count;
+    }
+
+    private long WriteSortedMembers(int depth)
+    {
+        // Keys and values stay on the stack, so that they can be taken in any order.
+        int table = _stack.Top;
+        int first = _keys.Count;
+        for (_stack.PushNil(); _stack.Next(table);)
+        {
+            if (_stack.TypeAt(-2) != LuaType.String)
+            {
+                _stack.Pop();
+                continue;
+            }
+            _keys.Add(_stack.Top - 1);
             _stack.Reserve(4);
             _stack.PushCopy(-2);
         }
 
-        if (_sortKeys)
-            keys.Sort((a, b) => _stack.CheckBytes(a).SequenceCompareTo(_stack.CheckBytes(b)));
-        foreach (int key in keys)
+        int count = _keys.Count - first;
+        _keys.Sort(first, count, Comparer<int>.Create((a, b) => _stack.CheckBytes(a).SequenceCompareTo(_stack.CheckBytes(b))));
+        for (int i = first; i < _keys.Count; i++)
         {
-            BeginLine(depth, isFirst: key == keys[0]);
-            WriteString(_stack.CheckBytes(key));
-            _json.Add(_pretty ? ": "u8 : ":"u8);
-            _stack.PushCopy(key + 1);
+            JsonText.WriteName(_json, _stack.CheckBytes(_keys[i]), _encoding.Pretty, depth, isFirst: i == first);
+            _stack.PushCopy(_keys[i] + 1);
             WriteValue(depth);
         }
+        _keys.RemoveRange(first, count);
         _stack.Top = table;
-        return keys.Count;
+        return count;
     }
 
-    private void BeginLine(int depth, bool isFirst)
-    {
-        if (!isFirst)
-            _json.Add(","u8);
-        if (!_pretty)
-            return;
-        _json.Add("\n"u8);
-        for (int i = 0; i < depth; i++)
-            _json.Add("    "u8);
-    }
+    private void BeginLine(int depth, bool isFirst) => JsonText.BeginLine(_json, _encoding.Pretty, depth, isFirst);
 }

@@ -1,41 +1,85 @@
 using System.Text;
-using System.Text.Json;
 
 namespace Varnor.Lua.Modules;
 
 /// <summary>The script module "rapidjson" of one Lua state.</summary>
 internal sealed class JsonModule
 {
-    /// <summary>Deeper documents are refused, whatever a script asks for.</summary>
-    public const int MaxDepth = 1000;
+    /// <summary>Documents nest no deeper than the tables they can be made from.</summary>
+    private const int DeepestDocument = JsonEncoding.DeepestTable;
 
-    private readonly RegistrySlot _null = new();
+    // Every function raises its own failures: argument errors at the caller's line, as Lua's own do, and all others as they stand.
+    private static readonly byte[] Raising = """
+        local error, find = error, string.find
+        local function finish(succeeded, ...)
+            if succeeded then return ... end
+            local failure = ...
+            error(failure, find(failure, "^bad argument #") and 2 or 0)
+        end
+        return function(host) return function(...) return finish(host(...)) end end
+        """u8.ToArray();
+
     private readonly RegistrySlot _objectMetatable = new();
     private readonly RegistrySlot _arrayMetatable = new();
+    private readonly RegistrySlot _raising = new();
 
     // Made once, since the encoder must not allocate while it walks a table.
     private readonly RegistrySlot _typeKey = new();
 
+    private readonly JsonEncoder _encoder;
+    private readonly JsonKeyCache _keys = new();
+    private readonly JsonObjects<JsonDocument> _documents = new("rapidjson.Document");
+    private readonly JsonObjects<JsonSchema> _schemas = new("rapidjson.SchemaDocument");
+    private readonly JsonObjects<JsonSchema> _validators = new("rapidjson.SchemaValidator");
+
+    // A finaliser that a script wrote may decode while a decoding allocates; it then gets a reader of its own.
+    private JsonReader? _idleReader = new();
+
+    public JsonModule() => _encoder = new JsonEncoder(_typeKey);
+
     public int Open(LuaStack stack)
     {
+        stack.Reserve(8);
+        stack.Load(Raising, "=[rapidjson]");
+        stack.Call(0, 1);
+        _raising.Set(stack, -1);
+        stack.Pop();
         stack.PushText("__jsontype");
         _typeKey.Set(stack, -1);
+        stack.Pop();
         MakeMetatable(stack, _objectMetatable, "object");
         MakeMetatable(stack, _arrayMetatable, "array");
 
         stack.PushTable();
-        stack.SetFunction("rapidjson.decode", script => Decode(script, script.IsNil(2) ? script.CheckBytes(1) : ByteSlices.CheckMemory(script, 1)));
-        stack.SetFunction("rapidjson.load", script => Decode(script, WithFile(script.CheckText(1), File.ReadAllBytes)));
-        stack.SetFunction("rapidjson.encode", Encode, 1);
-        stack.SetFunction("rapidjson.dump", Dump, 1);
-        stack.SetFunction("rapidjson.object", script => Mark(script, _objectMetatable, "object"), 1);
-        stack.SetFunction("rapidjson.array", script => Mark(script, _arrayMetatable, "array"), 1);
+        SetMethod(stack, "get", Get);
+        SetMethod(stack, "set", Set);
+        SetMethod(stack, "parse", Parse);
+        SetMethod(stack, "parseFile", ParseFile);
+        SetMethod(stack, "stringify", Stringify);
+        SetMethod(stack, "save", Save);
+        _documents.Open(stack);
+        stack.PushTable();
+        _schemas.Open(stack);
+        stack.PushTable();
+        SetMethod(stack, "validate", Validate);
+        _validators.Open(stack);
 
-        // Scripts write both rapidjson.null and rapidjson.null().
-        stack.Load("local function null() return null end return null"u8, "=[rapidjson]");
-        stack.Call(0, 1);
-        _null.Set(stack, -1);
+        stack.PushTable();
+        SetFunction(stack, "rapidjson.decode", Decode);
+        SetFunction(stack, "rapidjson.load", Load);
+        SetFunction(stack, "rapidjson.encode", Encode);
+        SetFunction(stack, "rapidjson.dump", Dump);
+        SetFunction(stack, "rapidjson.object", script => Mark(script, _objectMetatable, _arrayMetatable, "object"));
+        SetFunction(stack, "rapidjson.array", script => Mark(script, _arrayMetatable, _objectMetatable, "array"));
+        SetFunction(stack, "rapidjson.Document", NewDocument);
+        SetFunction(stack, "rapidjson.SchemaDocument", NewSchema);
+        SetFunction(stack, "rapidjson.SchemaValidator", NewValidator);
+        stack.PushAddress(0);
         stack.RawSet(-2, "null"u8);
+        stack.PushText("rapidjson");
+        stack.RawSet(-2, "_NAME"u8);
+        stack.PushText("0.7.2");
+        stack.RawSet(-2, "_VERSION"u8);
         return 1;
     }
 
@@ -44,31 +88,48 @@ internal sealed class JsonModule
         stack.PushTable();
         stack.PushText(kind);
         stack.RawSet(-2, "__jsontype"u8);
+        stack.PushText($"json.{kind}");
+        stack.RawSet(-2, "__name"u8);
         slot.Set(stack, -1);
+        stack.Pop();
     }
 
-    /// <summary>Marks a table, or a new one, as an object or an array.</summary>
-    private static int Mark(LuaStack stack, RegistrySlot shared, string kind)
+    /// <summary>Stores a function in the table at the top, under the last part of its name.</summary>
+    private void SetFunction(LuaStack stack, string name, HostFunction function)
     {
-        stack.Top = stack.IsNil(1) ? 0 : 1;
-        if (stack.Top == 0)
-            stack.PushTable();
-        stack.CheckTable(1);
-
-        // A metatable of the script's own is kept. One of the two shared ones must not be changed.
-        if (stack.TryPushMetatable(1) && stack.RawGet(-1, "__jsontype"u8) == LuaType.Nil)
-        {
-            stack.PushText(kind);
-            stack.RawSet(-3, "__jsontype"u8);
-        }
-        else if (stack.Top == 1 || stack.ToText(-1) != kind)
-        {
-            shared.Push(stack);
-            stack.SetMetatable(1);
-        }
-        stack.Top = 1;
-        return 1;
+        stack.PushText(name.AsSpan(name.LastIndexOf('.') + 1));
+        _raising.Push(stack);
+        stack.PushBareFunction(name, Named(name, function), HostCall.VariableResults);
+        stack.Call(1, 1);
+        stack.RawSet(-3);
     }
+
+    /// <summary>Methods go by no name in their errors, as the interpreter finds none for them.</summary>
+    private void SetMethod(LuaStack stack, string name, HostFunction function)
+    {
+        stack.PushText(name);
+        _raising.Push(stack);
+        stack.PushBareFunction(name, Named("?", function), HostCall.VariableResults);
+        stack.Call(1, 1);
+        stack.RawSet(-3);
+    }
+
+    /// <summary>Puts the function's name into its argument errors, in the interpreter's own form.</summary>
+    private static HostFunction Named(string name, HostFunction function) => stack =>
+    {
+        try
+        {
+            return function(stack);
+        }
+        catch (LuaArgumentException error)
+        {
+            string message = error.Message;
+            int space = message.StartsWith("bad argument #", StringComparison.Ordinal) ? message.IndexOf(' ', "bad argument #".Length) : -1;
+            throw new LuaException(space < 0 ? message : $"{message[..space]} to '{name}'{message[space..]}");
+        }
+    };
+
+    private static LuaArgumentException BadArgument(int index, string message) => new($"bad argument #{index} ({message})");
 
     private static T WithFile<T>(string path, Func<string, T> use)
     {
@@ -78,107 +139,291 @@ internal sealed class JsonModule
         }
         catch (Exception error) when (ModuleFiles.IsFailure(error))
         {
-            throw new LuaArgumentException($"error while open file: {error.Message}");
+            throw new LuaException($"error while open file: {path}");
         }
     }
 
-    private static void PushString(LuaStack stack, ref Utf8JsonReader reader)
+    private JsonError Read<THandler>(ReadOnlySpan<byte> json, ref THandler handler)
+        where THandler : struct, IJsonHandler
     {
-        if (!reader.ValueIsEscaped)
+        var reader = _idleReader ?? new JsonReader();
+        _idleReader = null;
+        try
         {
-            stack.PushBytes(reader.ValueSpan);
-            return;
+            return reader.Read(json, ref handler);
         }
-        Span<byte> plain = reader.ValueSpan.Length <= 256 ? stackalloc byte[256] : new byte[reader.ValueSpan.Length];
-        stack.PushBytes(plain[..reader.CopyString(plain)]);
+        finally
+        {
+            _idleReader = reader;
+        }
+    }
+
+    private int Decode(LuaStack stack)
+    {
+        var json = stack.TypeAt(1) switch
+        {
+            LuaType.String => stack.CheckBytes(1),
+            LuaType.LightUserdata => ByteSlices.CheckMemory(stack, 1),
+            _ => throw BadArgument(1, "required string or lightuserdata (points to a memory of a string)"),
+        };
+        return Decode(stack, json);
     }
 
     private int Decode(LuaStack stack, ReadOnlySpan<byte> json)
     {
-        if (json.StartsWith(Encoding.UTF8.Preamble))
-            json = json[Encoding.UTF8.Preamble.Length..];
-        var reader = new Utf8JsonReader(json, new JsonReaderOptions { MaxDepth = MaxDepth });
-        try
+        var builder = LuaJsonBuilder.Begin(stack, _objectMetatable, _arrayMetatable, _keys);
+        var error = Read(json, ref builder);
+        if (!error.Failed)
         {
-            reader.Read();
-            PushValue(stack, ref reader);
-            reader.Read(); // Fails if anything follows.
+            builder.End();
             return 1;
         }
-        catch (Exception error) when (error is JsonException or InvalidOperationException)
-        {
-            stack.Top = 0;
-            stack.PushNil();
-            stack.PushText($"{error.Message.Split(" LineNumber:")[0]} ({reader.BytesConsumed})");
-            return 2;
-        }
+        stack.Top = 0;
+        stack.PushNil();
+        stack.PushText($"{error.Message} ({error.Offset})");
+        return 2;
     }
 
-    private void PushValue(LuaStack stack, ref Utf8JsonReader reader)
+    private int Load(LuaStack stack)
     {
-        switch (reader.TokenType)
-        {
-            case JsonTokenType.StartObject:
-                PushContainer(stack, _objectMetatable);
-                while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
-                {
-                    PushString(stack, ref reader);
-                    reader.Read();
-                    PushValue(stack, ref reader);
-                    stack.RawSet(-3);
-                }
-                break;
-            case JsonTokenType.StartArray:
-                PushContainer(stack, _arrayMetatable);
-                for (long i = 1; reader.Read() && reader.TokenType != JsonTokenType.EndArray; i++)
-                {
-                    PushValue(stack, ref reader);
-                    stack.RawSet(-2, i);
-                }
-                break;
-            case JsonTokenType.String:
-                PushString(stack, ref reader);
-                break;
-            case JsonTokenType.Number when reader.TryGetInt64(out long integer):
-                stack.PushInteger(integer);
-                break;
-            case JsonTokenType.Number:
-                stack.PushNumber(reader.TryGetDouble(out double number) && double.IsFinite(number)
-                    ? number
-                    : throw new JsonException("Number too big to be stored in double."));
-                break;
-            case JsonTokenType.Null:
-                _null.Push(stack);
-                break;
-            default:
-                stack.PushBoolean(reader.GetBoolean());
-                break;
-        }
+        string path = stack.CheckText(1);
+        return Decode(stack, ReadText(WithFile(path, File.ReadAllBytes)));
     }
 
-    private static void PushContainer(LuaStack stack, RegistrySlot metatable)
+    /// <summary>The text of a file as UTF-8, whatever Unicode form its byte-order mark names.</summary>
+    private static byte[] ReadText(byte[] file)
     {
-        stack.Reserve(4);
-        stack.PushTable();
-        metatable.Push(stack);
-        stack.SetMetatable(-2);
+        Encoding? encoding = file switch
+        {
+            [0xEF, 0xBB, 0xBF, ..] => null,
+            [0xFF, 0xFE, 0, 0, ..] => new UTF32Encoding(bigEndian: false, byteOrderMark: true),
+            [0, 0, 0xFE, 0xFF, ..] => new UTF32Encoding(bigEndian: true, byteOrderMark: true),
+            [0xFF, 0xFE, ..] => new UnicodeEncoding(bigEndian: false, byteOrderMark: true),
+            [0xFE, 0xFF, ..] => new UnicodeEncoding(bigEndian: true, byteOrderMark: true),
+            _ => null,
+        };
+        if (encoding is null)
+            return file.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? file[Encoding.UTF8.Preamble.Length..] : file;
+        int mark = encoding.Preamble.Length;
+        return Encoding.UTF8.GetBytes(encoding.GetString(file, mark, file.Length - mark));
     }
 
     private int Encode(LuaStack stack)
     {
-        stack.PushBytes(new JsonEncoder(stack, options: 2, _null, _typeKey).Encode(1));
+        var encoding = JsonEncoding.FromOptions(stack, 2);
+        stack.PushBytes(_encoder.Encode(stack, 1, encoding));
         return 1;
     }
 
     private int Dump(LuaStack stack)
     {
+        var encoding = JsonEncoding.FromOptions(stack, 3);
+        string path = stack.CheckText(2);
+
         // Encoded first, so that a value that cannot be leaves the file as it was.
-        byte[] json = new JsonEncoder(stack, options: 3, _null, _typeKey).Encode(1).ToArray();
-        stack.PushBoolean(WithFile(stack.CheckText(2), path =>
+        byte[] json = _encoder.Encode(stack, 1, encoding).ToArray();
+        WithFile(path, file =>
         {
-            File.WriteAllBytes(path, json);
+            File.WriteAllBytes(file, json);
             return true;
-        }));
+        });
+        return 0;
+    }
+
+    /// <summary>
+    /// Marks a table, or a new one, as an object or an array. A metatable of the script's own gets the mark; a table with one of the
+    /// two shared metatables gets the other, since marking a shared one would change every decoded value with it.
+    /// </summary>
+    private static int Mark(LuaStack stack, RegistrySlot shared, RegistrySlot opposite, string kind)
+    {
+        if (stack.IsNil(1))
+        {
+            stack.Top = 0;
+            stack.PushTable();
+        }
+        else if (stack.TypeAt(1) != LuaType.Table)
+        {
+            throw BadArgument(1, "optional table excepted");
+        }
+        stack.Top = 1;
+
+        if (!stack.TryPushMetatable(1) || opposite.Holds(stack, -1))
+        {
+            shared.Push(stack);
+            stack.SetMetatable(1);
+        }
+        else if (!shared.Holds(stack, -1))
+        {
+            stack.PushText(kind);
+            stack.RawSet(-2, "__jsontype"u8);
+        }
+        stack.Top = 1;
         return 1;
+    }
+
+    /// <summary>Reads a text into a tree; null if it is not JSON.</summary>
+    private JsonNode? ReadTree(ReadOnlySpan<byte> json, out JsonError error)
+    {
+        var builder = new JsonTreeBuilder([], DeepestDocument);
+        error = Read(json, ref builder);
+        return error.Failed ? null : builder.Root;
+    }
+
+    /// <summary>A Lua value as a document holds it: written as JSON and read again, so that it matches what decoding gives.</summary>
+    private JsonNode ToTree(LuaStack stack, int index) => ReadTree(_encoder.Encode(stack, index, JsonEncoding.Document), out _)!;
+
+    private int NewDocument(LuaStack stack)
+    {
+        var document = new JsonDocument();
+        switch (stack.TypeAt(1))
+        {
+            case LuaType.None:
+                break;
+            case LuaType.String:
+                document.Root = ReadTree(stack.CheckBytes(1), out _) ?? document.Root;
+                break;
+            case LuaType.Table:
+                document.Root = ToTree(stack, 1);
+                break;
+            default:
+                throw BadArgument(1, $"none, string or table expected, got {stack.TypeNameAt(1)}");
+        }
+        _documents.Push(stack, document);
+        return 1;
+    }
+
+    private int Get(LuaStack stack)
+    {
+        var document = _documents.Check(stack, 1);
+        var found = JsonPointer.Parse(stack.CheckBytes(2)).Find(document.Root);
+        if (found is null)
+        {
+            stack.Top = Math.Min(stack.Top, 3);
+            if (stack.Top < 3)
+                stack.PushNil();
+            return 1;
+        }
+        PushValue(stack, found);
+        return 1;
+    }
+
+    private void PushValue(LuaStack stack, JsonNode node)
+    {
+        var builder = LuaJsonBuilder.Begin(stack, _objectMetatable, _arrayMetatable, _keys);
+        builder.Push(node);
+        builder.End();
+    }
+
+    private int Set(LuaStack stack)
+    {
+        var document = _documents.Check(stack, 1);
+        var pointer = JsonPointer.Parse(stack.CheckBytes(2));
+        if (stack.TypeAt(3) == LuaType.None)
+            throw new LuaException("value type no value is not a valid json value");
+        pointer.Store(document.Root, ToTree(stack, 3));
+        return 0;
+    }
+
+    private int Parse(LuaStack stack)
+    {
+        var document = _documents.Check(stack, 1);
+        return Parsed(stack, document, stack.CheckBytes(2));
+    }
+
+    private int ParseFile(LuaStack stack)
+    {
+        var document = _documents.Check(stack, 1);
+        string path = stack.CheckText(2);
+        byte[] json;
+        try
+        {
+            json = ReadText(File.ReadAllBytes(path));
+        }
+        catch (Exception error) when (ModuleFiles.IsFailure(error))
+        {
+            json = []; // A file that cannot be read is an empty document.
+        }
+        return Parsed(stack, document, json);
+    }
+
+    private int Parsed(LuaStack stack, JsonDocument document, ReadOnlySpan<byte> json)
+    {
+        var root = ReadTree(json, out var error);
+        if (root is null)
+        {
+            stack.PushNil();
+            stack.PushText($"{error.Message} (at Offset {error.Offset})");
+            return 2;
+        }
+        document.Root = root;
+        stack.PushBoolean(true);
+        return 1;
+    }
+
+    private static bool IsPretty(LuaStack stack, int options)
+    {
+        if (stack.TypeAt(options) == LuaType.None)
+            return false;
+        stack.CheckTable(options);
+        stack.RawGet(options, "pretty"u8);
+        bool pretty = stack.ToBoolean(-1);
+        stack.Pop();
+        return pretty;
+    }
+
+    private int Stringify(LuaStack stack)
+    {
+        var document = _documents.Check(stack, 1);
+        stack.PushBytes(document.Write(IsPretty(stack, 2)));
+        return 1;
+    }
+
+    private int Save(LuaStack stack)
+    {
+        var document = _documents.Check(stack, 1);
+        string path = stack.CheckText(2);
+        byte[] json = document.Write(IsPretty(stack, 3)).ToArray();
+        WithFile(path, file =>
+        {
+            File.WriteAllBytes(file, json);
+            return true;
+        });
+        return 0;
+    }
+
+    private int NewSchema(LuaStack stack)
+    {
+        var root = stack.TypeAt(1) switch
+        {
+            LuaType.None => JsonNode.NewObject(),
+            LuaType.String => ReadTree(stack.CheckBytes(1), out _) ?? JsonNode.Null(),
+            LuaType.Table => ToTree(stack, 1),
+            // A copy, since the schema must not change with the document.
+            _ => _documents.Find(stack, 1) is { } document ? ReadTree(document.Write(pretty: false), out _)! :
+                throw BadArgument(1, $"none, string, table or rapidjson.Document expected, got {stack.TypeNameAt(1)}"),
+        };
+        _schemas.Push(stack, JsonSchema.Compile(root));
+        return 1;
+    }
+
+    private int NewValidator(LuaStack stack)
+    {
+        var schema = _schemas.Find(stack, 1) ?? throw BadArgument(1, $"rapidjson.SchemaDocument expected, got {stack.TypeNameAt(1)}");
+        _validators.Push(stack, schema);
+        return 1;
+    }
+
+    private int Validate(LuaStack stack)
+    {
+        var schema = _validators.Check(stack, 1);
+        var document = _documents.Check(stack, 2);
+        if (schema.Validate(document.Root, out string failure))
+        {
+            stack.PushBoolean(true);
+            return 1;
+        }
+        stack.PushBoolean(false);
+        stack.PushText(failure);
+        return 2;
     }
 }
