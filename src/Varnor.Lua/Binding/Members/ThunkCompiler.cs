@@ -17,7 +17,9 @@ internal sealed class ThunkCompiler
         _il = _method.GetILGenerator();
     }
 
-    public static HostFunction Call(Signature signature, int first) => new ThunkCompiler(signature.Method).CompileCall(signature, first);
+    /// <summary>Compiles a call whose arguments start at <paramref name="first"/>, or after self, and after so many type arguments.</summary>
+    public static HostFunction Call(Signature signature, int first, int typeArguments) =>
+        new ThunkCompiler(signature.Method).CompileCall(signature, first, typeArguments);
 
     public static HostFunction Read(FieldInfo field) => new ThunkCompiler(field).CompileRead(field);
 
@@ -42,12 +44,12 @@ internal sealed class ThunkCompiler
         return Finish(0);
     }
 
-    private HostFunction CompileCall(Signature signature, int first)
+    private HostFunction CompileCall(Signature signature, int first, int typeArguments)
     {
         var owner = signature.Method.DeclaringType!;
         if (signature.HasSelf)
             LoadSelf(owner);
-        var outputs = LoadArguments(signature, signature.HasSelf ? 2 : first);
+        var outputs = LoadArguments(signature, (signature.HasSelf ? 2 : first) + typeArguments);
         if (signature.Method is MethodInfo method)
             _il.Emit(method.IsStatic || owner.IsValueType ? OpCodes.Call : OpCodes.Callvirt, method);
         else
@@ -113,7 +115,7 @@ internal sealed class ThunkCompiler
         }
         else
         {
-            _il.CallValues(nameof(Values.Read), type);
+            _il.CallValues(Nullability.Refuses(parameter) ? nameof(Values.ReadPresent) : nameof(Values.Read), type);
         }
     }
 

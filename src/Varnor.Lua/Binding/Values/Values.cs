@@ -17,6 +17,11 @@ internal static class Values
     public static T? Read<T>(LuaStack stack, int index, string role) =>
         Marshaller<T>.Instance.TryRead(stack, index, out var value) ? value : throw Mismatch(stack, index, role, typeof(T));
 
+    /// <summary>Reads a value that may not be nil, for a parameter that does not take null.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static T ReadPresent<T>(LuaStack stack, int index, string role) =>
+        Marshaller<T>.Instance.TryRead(stack, index, out var value) && value is not null ? value : throw Mismatch(stack, index, role, typeof(T));
+
     public static T? ReadOptional<T>(LuaStack stack, int index, string role, object? fallback)
     {
         if (!stack.IsNil(index))
@@ -42,6 +47,9 @@ internal static class Values
         var fit = array.Match(stack, index);
         return fit == Fit.Exact || (fit != Fit.None && element.Match(stack, index) == Fit.None);
     }
+
+    /// <summary>The type that a class or a <c>typeof</c> stands for; null for any other value.</summary>
+    public static Type? TypeAt(LuaStack stack, int index) => Marshaller<Type>.Instance.TryRead(stack, index, out var type) ? type : null;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static T ReadSelf<T>(LuaStack stack)
