@@ -23,11 +23,21 @@ function runtime.describe(failure)
     return traceback(text, 2)
 end
 
+-- A script's error that a host call passes on, from a callback, keeps the place where it began, as it would in Lua alone.
+local function isPassedOn(failure)
+    return find(failure, "\nstack traceback:", 1, true) ~= nil
+end
+
+local function raise(failure)
+    error(failure, isPassedOn(failure) and 0 or 3)
+end
+
 local function finish(succeeded, ...)
     if succeeded then
         return ...
     end
-    error((...), 2)
+    local failure = ...
+    error(failure, isPassedOn(failure) and 0 or 2)
 end
 
 -- Turns the failure that a host function reports into an error. Fixed results need no second call to pass them on.
@@ -35,30 +45,30 @@ function runtime.wrap(host, results)
     if results == 0 then
         return function(...)
             local failure = host(...)
-            if failure then error(failure, 2) end
+            if failure then raise(failure) end
         end
     elseif results == 1 then
         return function(...)
             local a, failure = host(...)
-            if failure then error(failure, 2) end
+            if failure then raise(failure) end
             return a
         end
     elseif results == 2 then
         return function(...)
             local a, b, failure = host(...)
-            if failure then error(failure, 2) end
+            if failure then raise(failure) end
             return a, b
         end
     elseif results == 3 then
         return function(...)
             local a, b, c, failure = host(...)
-            if failure then error(failure, 2) end
+            if failure then raise(failure) end
             return a, b, c
         end
     elseif results == 4 then
         return function(...)
             local a, b, c, d, failure = host(...)
-            if failure then error(failure, 2) end
+            if failure then raise(failure) end
             return a, b, c, d
         end
     end
@@ -108,7 +118,7 @@ function _G.print(...)
         parts[i] = tostring(parts[i])
     end
     local failure = writeLine(concat(parts, "\t", 1, count))
-    if failure then error(failure, 2) end
+    if failure then raise(failure) end
 end
 
 function runtime.get(container, key)

@@ -100,7 +100,8 @@ internal sealed class ThunkCompiler
     private void LoadArgument(ParameterInfo parameter, int index, bool isRest)
     {
         var type = Signature.ValueType(parameter.ParameterType);
-        LoadPlace(index, parameter.Name == "value" ? "value" : $"argument '{parameter.Name}'");
+        string role = parameter.Name == "value" ? "value" : $"argument '{parameter.Name}'";
+        LoadPlace(index, role);
         if (isRest)
         {
             _il.CallValues(nameof(Values.ReadRest), type.GetElementType()!);
@@ -115,8 +116,24 @@ internal sealed class ThunkCompiler
         }
         else
         {
-            _il.CallValues(Nullability.Refuses(parameter) ? nameof(Values.ReadPresent) : nameof(Values.Read), type);
+            _il.CallValues(nameof(Values.Read), type);
+            if (Nullability.Refuses(parameter))
+                RefuseNull(index, role, type);
         }
+    }
+
+    // Written out in the thunk, so that a good call pays one test for it.
+    private void RefuseNull(int index, string role, Type type)
+    {
+        var present = _il.DefineLabel();
+        _il.Emit(OpCodes.Dup);
+        _il.Emit(OpCodes.Brtrue, present);
+        LoadPlace(index, role);
+        _il.Emit(OpCodes.Ldtoken, type);
+        _il.Emit(OpCodes.Call, typeof(Type).GetMethod(nameof(Type.GetTypeFromHandle))!);
+        _il.Emit(OpCodes.Call, typeof(Values).GetMethod(nameof(Values.Mismatch))!);
+        _il.Emit(OpCodes.Throw);
+        _il.MarkLabel(present);
     }
 
     // The default of a nullable enum is recorded as a plain number.

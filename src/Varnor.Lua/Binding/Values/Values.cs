@@ -17,11 +17,6 @@ internal static class Values
     public static T? Read<T>(LuaStack stack, int index, string role) =>
         Marshaller<T>.Instance.TryRead(stack, index, out var value) ? value : throw Mismatch(stack, index, role, typeof(T));
 
-    /// <summary>Reads a value that may not be nil, for a parameter that does not take null.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static T ReadPresent<T>(LuaStack stack, int index, string role) =>
-        Marshaller<T>.Instance.TryRead(stack, index, out var value) && value is not null ? value : throw Mismatch(stack, index, role, typeof(T));
-
     public static T? ReadOptional<T>(LuaStack stack, int index, string role, object? fallback)
     {
         if (!stack.IsNil(index))
