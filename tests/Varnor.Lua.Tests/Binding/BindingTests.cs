@@ -124,6 +124,7 @@ public sealed class BindingTests : IDisposable
         Assert.StartsWith("chunk:1: Widget.Fail: host trouble\nstack traceback:", error);
         Assert.DoesNotContain("Exception", error);
         Assert.DoesNotContain("a frame of the host", error);
+        Assert.Matches(@"stack traceback:\n\t\[C\]: in field 'Fail'\n\tchunk:1: in main chunk$", error);
         Assert.Equal("Widget.Fail", Assert.Single(failures).Member);
         Assert.IsType<InvalidOperationException>(failures[0].Error);
 
