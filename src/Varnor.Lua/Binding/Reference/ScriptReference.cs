@@ -44,9 +44,9 @@ public static class ScriptReference
         return written;
     }
 
-    private const string Legend = "`.` marks a static member or a field or property, `:` a method of an instance; `new` a constructor; after " +
-        "`->` come the results. A generic method takes its type arguments first, as classes. Inherited members are listed under the type " +
-        "that declares them.";
+    private const string Legend = "`.` marks a static member or a field or property, `:` a method of an instance; `new CS.X(...)` is a constructor, " +
+        "which scripts call as `CS.X(...)`; after `->` come the results. A generic method takes its type arguments first, as classes, and a generic type is closed by calling it " +
+        "with them: `CS.Map(CS.System.String, CS.System.Int32)()`. Inherited members are listed under the type that declares them.";
 
     private static string PageName(string page) => page == "CS" ? "CS.md" : $"CS.{page}.md";
 
@@ -73,7 +73,9 @@ public static class ScriptReference
 
     private static IEnumerable<string> Describe(ScriptTypes types, DocSummaries summaries, string name, Type type)
     {
-        var binding = types.BindingOf(type);
+        // A generic type binds only once closed; its members are listed as declared, with its type parameters.
+        var bound = type.IsGenericTypeDefinition ? Closed(type) : type;
+        var binding = bound is null ? null : types.BindingOf(bound);
         var lines = new List<string>();
         foreach (var member in type.GetMembers(Statics).Concat(type.GetMembers(Instances)))
         {
@@ -88,11 +90,11 @@ public static class ScriptReference
                 continue;
             }
 
-            switch (binding.Find(member is ConstructorInfo ? ConstructorInfo.ConstructorName : member.Name, isStatic || member is ConstructorInfo))
+            switch (binding?.Find(member is ConstructorInfo ? ConstructorInfo.ConstructorName : member.Name, isStatic || member is ConstructorInfo))
             {
                 case MethodGroup group when member is MethodBase method:
                     foreach (var overload in group.Overloads.Where(overload => IsOf(overload.Signature.Method, method)))
-                        lines.Add(MethodLine(name, overload, method, isStatic, summaries.Of(method)));
+                        lines.Add(MethodLine(name, overload, method, isStatic, summaries.Of(method), isOpen: bound != type));
                     break;
                 case Accessors accessors:
                     lines.Add(Line($"{name}.{member.Name}", Variable(member, accessors, isStatic), summaries.Of(member)));
@@ -105,7 +107,7 @@ public static class ScriptReference
 
         foreach (var extension in types.ExtensionsOf(type))
         {
-            if (binding.Find(extension.Name, isStatic: false) is MethodGroup group)
+            if (binding?.Find(extension.Name, isStatic: false) is MethodGroup group)
             {
                 foreach (var overload in group.Overloads.Where(overload => IsOf(overload.Signature.Method, extension)))
                     lines.Add(MethodLine(name, overload, extension, isStatic: false, summaries.Of(extension), skip: 1));
@@ -114,16 +116,37 @@ public static class ScriptReference
 
         // By name first: "A(" and "A " before "AB".
         lines.Sort((first, second) => string.CompareOrdinal(first.Replace('`', ' '), second.Replace('`', ' ')));
-        return [$"\n## `{name}`\n", $"{KindOf(type)}. {summaries.Of(type)}".TrimEnd() + "\n", .. lines.Distinct()];
+        string kind = KindOf(type) + (type.IsGenericTypeDefinition ? " of " + string.Join(", ", type.GetGenericArguments().Select(parameter => parameter.Name)) : "");
+        return [$"\n## `{name}`\n", $"{kind}. {summaries.Of(type)}".TrimEnd() + "\n", .. lines.Distinct()];
     }
 
-    private static bool IsOf(MethodBase bound, MethodBase declared) =>
-        bound == declared || (bound is MethodInfo { IsGenericMethod: true } generic && generic.GetGenericMethodDefinition() == declared);
+    // The same member in another instantiation, of the method or of its type, has the same token.
+    private static bool IsOf(MethodBase bound, MethodBase declared) => bound.MetadataToken == declared.MetadataToken && bound.Module == declared.Module;
 
-    private static string MethodLine(string owner, Overload overload, MethodBase method, bool isStatic, string summary, int skip = 0)
+    /// <summary>The type closed over its type parameters' constraints, or over objects, for its members to be bound.</summary>
+    private static Type? Closed(Type definition)
     {
-        var signature = overload.Signature;
-        string form = overload.Form;
+        var arguments = Array.ConvertAll(definition.GetGenericArguments(), parameter =>
+            parameter.GetGenericParameterConstraints() is [{ ContainsGenericParameters: false, IsInterface: false } only] ? only : typeof(object));
+        foreach (var chosen in (Type[][])[arguments, Array.ConvertAll(arguments, _ => typeof(int))])
+        {
+            try
+            {
+                return definition.MakeGenericType(chosen);
+            }
+            catch (ArgumentException)
+            {
+                // A constraint such as "struct" or "new()" that the choice does not meet.
+            }
+        }
+
+        return null;
+    }
+
+    private static string MethodLine(string owner, Overload overload, MethodBase method, bool isStatic, string summary, int skip = 0, bool isOpen = false)
+    {
+        var signature = isOpen ? new Signature(method) : overload.Signature;
+        string form = isOpen ? $"({Inputs(signature.Inputs)})" : overload.Form;
         if (skip > 0)
             form = "(" + string.Join(", ", form[1..^1].Split(", ").Skip(skip)) + ")";
         string call = method is ConstructorInfo ? $"new {owner}{form}" : $"{owner}{(isStatic ? "." : ":")}{method.Name}{form}";
