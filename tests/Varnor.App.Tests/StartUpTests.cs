@@ -52,6 +52,23 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(1, result.ExitCode);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("1")]
+    public void TheHostsDetailOfAFailureIsLoggedOnlyWhenAskedFor(string? detail)
+    {
+        _project.Write(Entry, "print(select(2, pcall(CS.System.IO.File.ReadAllText, '/no/such/file')))");
+        using var run = new VarnorProcess(
+            ["run", _project.Path, "--headless", "--frames", "1", "--data", _project["data"]],
+            new Dictionary<string, string?> { ["VARNOR_HOST_DETAIL"] = detail });
+        var lines = run.WaitForExit().Succeeded().GameLines;
+
+        Assert.Equal("File.ReadAllText: Could not find a part of the path '/no/such/file'", lines[^1]);
+        Assert.Equal(detail is not null, lines.Contains("File.ReadAllText failed in the host: System.IO.DirectoryNotFoundException: "
+            + "Could not find a part of the path '/no/such/file'."));
+        Assert.Equal(detail is not null, lines.Any(line => line.TrimStart().StartsWith("at ", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void SettingsOverrideAStartUpSceneBeforeTheHostWakes()
     {

@@ -15,6 +15,10 @@ public class BridgeBenchmarks
     private Action _getter = null!;
     private Action _field = null!;
     private Action _element = null!;
+    private Action _text = null!;
+    private Action _badArgument = null!;
+    private Action _hostFailure = null!;
+    private Action _unknownMember = null!;
     private Action<float, float> _callback = null!;
 
     [GlobalSetup]
@@ -28,6 +32,11 @@ public class BridgeBenchmarks
         _getter = Loop("local x, y, z = probe:GetPosition()");
         _field = Loop("local x = probe.X");
         _element = Loop("heights[i] = i");
+        _text = Loop("probe:Rename('hero')");
+        _badArgument = Loop("pcall(probe.SetPosition, probe, i, 2, 'up')");
+        _hostFailure = Loop("pcall(probe.Fail, probe)");
+        _state.Run("function read(owner, key) return owner[key] end");
+        _unknownMember = Loop("pcall(read, probe, 'Posiiton')");
         _state.Run("function callback(time, unscaledTime) end");
         _callback = _state.Globals.Get<Action<float, float>>("callback")!;
     }
@@ -50,6 +59,18 @@ public class BridgeBenchmarks
     [Benchmark(OperationsPerInvoke = Calls)]
     public void ArrayElementWrite() => _element();
 
+    [Benchmark(OperationsPerInvoke = Calls)]
+    public void MethodWithText() => _text();
+
+    [Benchmark(OperationsPerInvoke = Calls)]
+    public void BadArgument() => _badArgument();
+
+    [Benchmark(OperationsPerInvoke = Calls)]
+    public void HostFailure() => _hostFailure();
+
+    [Benchmark(OperationsPerInvoke = Calls)]
+    public void UnknownMember() => _unknownMember();
+
     [Benchmark]
     public void HostCallsLua() => _callback(1, 2);
 
@@ -64,9 +85,14 @@ public class BridgeBenchmarks
         public float X;
         public float Y;
         public float Z;
+        public string Name = "";
 
         public void SetPosition(float x, float y, float z) => (X, Y, Z) = (x, y, z);
 
         public void GetPosition(out float x, out float y, out float z) => (x, y, z) = (X, Y, Z);
+
+        public void Rename(string name) => Name = name;
+
+        public void Fail() => throw new InvalidOperationException("the probe is broken");
     }
 }

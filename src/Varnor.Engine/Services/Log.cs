@@ -21,7 +21,7 @@ public static class Log
     public static void Error(string? text, EngineObject? context = null) => Write(LogLevel.Error, text, context);
 
     public static void Exception(Exception error, EngineObject? context = null) =>
-        Write(LogLevel.Exception, $"{error.GetType().Name}: {error.Message}", TraceOf(error) + Place(context));
+        Write(LogLevel.Exception, $"{error.GetType().Name}: {error.Message}", Joined(TraceOf(error), Place(context)));
 
     /// <summary>Logs a message whose trace is already known.</summary>
     public static void Write(LogLevel level, string text, string trace)
@@ -47,7 +47,7 @@ public static class Log
     {
         // Walking the stack is slow, and only errors are worth it.
         string trace = level == LogLevel.Error && MessageLogged is not null ? new StackTrace(skipFrames: 2).ToString().TrimEnd() : "";
-        Write(level, text ?? "null", trace + Place(context));
+        Write(level, text ?? "null", Joined(trace, Place(context)));
     }
 
     private static string TraceOf(Exception error) =>
@@ -55,7 +55,10 @@ public static class Log
             ? $"{error.StackTrace}\ncaused by {cause.GetType().Name}: {cause.Message}\n{TraceOf(cause)}"
             : error.StackTrace ?? "";
 
-    private static string Place(EngineObject? context) => context is null ? "" : $"\n   on {context}";
+    private static string Place(EngineObject? context) => context is null ? "" : $"   on {context}";
+
+    // An error that carries no frames of its own, such as a script's, has only its place.
+    private static string Joined(string trace, string place) => trace.Length == 0 || place.Length == 0 ? trace + place : $"{trace}\n{place}";
 
     private static void Raise(string text, string trace, LogLevel level)
     {

@@ -21,7 +21,7 @@ internal sealed class Binder
         stack.PushTable();
         stack.SetFunction("CS.find", Find, 2);
         stack.SetFunction("CS.close", Close, 1);
-        stack.SetFunction("CS.describe", Describe, 3);
+        stack.SetFunction("CS.describe", Describe, 4);
         stack.SetFunction("CS.bind", Bind, 3);
         stack.SetFunction("CS.likelyType", LikelyType, 1);
         stack.SetFunction("CS.likelyMember", LikelyMember, 1);
@@ -143,14 +143,15 @@ internal sealed class Binder
         return 1;
     }
 
-    // (id) -> name, kind, whether its values refer to the object table
+    // (id) -> name, kind, whether its values refer to the object table, name with namespace
     private int Describe(LuaStack stack)
     {
         var binding = BindingAt(stack);
         stack.PushText(binding.Name);
         stack.PushText(binding.Kind);
         stack.PushBoolean(binding.IsHeldByReference);
-        return 3;
+        stack.PushText(binding.ScriptName);
+        return 4;
     }
 
     // (id, name, is static) -> kind of member or nil, and its two parts. Accessors are bare: the metamethod is their wrapper.

@@ -24,9 +24,50 @@ public sealed class ScriptTypes
     /// <summary>The type with a dotted script name. A generic type goes by its name without the arity.</summary>
     internal Type? Find(string name) => IsSystem(name) ? FindInClassLibrary(name) : _index.Value.Types.GetValueOrDefault(name);
 
-    /// <summary>The dotted name of a type that has this short name in any namespace and any case, for an error message.</summary>
-    internal string? FindLikely(string shortName) => _index.Value.Types.Keys.FirstOrDefault(
-        name => name.AsSpan(name.LastIndexOf('.') + 1).Equals(shortName, StringComparison.OrdinalIgnoreCase));
+    /// <summary>The dotted names of the types whose short names are nearest to this one, in any namespace, as "'CS.A' or 'CS.B'".</summary>
+    internal string? FindLikely(string shortName)
+    {
+        var byShortName = _index.Value.Types.Keys.ToLookup(name => name[(name.LastIndexOf('.') + 1)..]);
+        var nearest = NearestNames.Suggest(shortName, byShortName.Select(names => names.Key));
+        return nearest is null
+            ? null
+            : string.Join(" or ", nearest.Split(" or ").SelectMany(quoted => byShortName[quoted[1..^1]]).Order(StringComparer.Ordinal)
+                .Take(3).Select(name => $"'CS.{name}'"));
+    }
+
+    /// <summary>The name under which scripts find a type, without "CS.", such as "Engine.GameObject".</summary>
+    internal string ScriptNameOf(Type type)
+    {
+        if (type.IsNested && !type.IsGenericParameter)
+            return $"{ScriptNameOf(type.DeclaringType!)}.{TypeNames.Of(type)}";
+        var definition = type.IsConstructedGenericType ? type.GetGenericTypeDefinition() : type;
+        string? home = _index.Value.Homes.GetValueOrDefault(definition) ?? (IsSystem(type.Namespace ?? "") ? type.Namespace : null);
+        return string.IsNullOrEmpty(home) ? TypeNames.Of(type) : $"{home}.{TypeNames.Of(type)}";
+    }
+
+    /// <summary>The host's own types by their script names, without "CS.", nested types included, sorted.</summary>
+    internal IEnumerable<(string Name, Type Type)> Reachable()
+    {
+        var all = new SortedDictionary<string, Type>(StringComparer.Ordinal);
+        foreach (var (name, type) in _index.Value.Types)
+            AddWithNested(all, name, type);
+        return all.Select(entry => (entry.Key, entry.Value));
+
+        static void AddWithNested(SortedDictionary<string, Type> all, string name, Type type)
+        {
+            all[name] = type;
+            foreach (var nested in type.GetNestedTypes())
+                AddWithNested(all, $"{name}.{TypeNames.WithoutArity(nested.Name)}", nested);
+        }
+    }
+
+    /// <summary>The extension methods whose first parameter is of this very type: those that it lists as its own methods.</summary>
+    internal IEnumerable<MethodInfo> ExtensionsOf(Type type) =>
+        _index.Value.Extensions.Values.SelectMany(methods => methods).Where(method => method.GetParameters()[0].ParameterType is var self
+            && (self == type || (self.IsGenericParameter && self.GetGenericParameterConstraints() is [var only] && only == type)));
+
+    /// <summary>The names of all extension methods, which are methods of the types that they extend.</summary>
+    internal IEnumerable<string> ExtensionNames => _index.Value.Extensions.Keys;
 
     // The class library is too large to list, so whatever is no type there may be a namespace.
     internal bool IsNamespace(string name) => IsSystem(name) || _index.Value.Namespaces.Contains(name);
@@ -89,6 +130,9 @@ public sealed class ScriptTypes
 
         public HashSet<string> Namespaces { get; } = [];
 
+        /// <summary>The namespace under which scripts first find each type.</summary>
+        public Dictionary<Type, string> Homes { get; } = [];
+
         public Dictionary<string, List<MethodInfo>> Extensions { get; } = [];
 
         private void Add(Type type, string space)
@@ -96,6 +140,7 @@ public sealed class ScriptTypes
             string name = (space.Length == 0 ? "" : space + ".") + TypeNames.WithoutArity(type.Name);
             if (!type.IsGenericTypeDefinition || !Types.ContainsKey(name))
                 Types[name] = type;
+            Homes.TryAdd(type, space);
             while (space.Length > 0 && Namespaces.Add(space))
                 space = space[..Math.Max(space.LastIndexOf('.'), 0)];
 

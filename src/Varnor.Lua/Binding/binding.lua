@@ -5,8 +5,8 @@ local error, getmetatable, pairs, rawset, setmetatable, tostring, type =
     error, debug.getmetatable, pairs, rawset, setmetatable, tostring, type
 local find, close, describe, bind, enumerate, advance = host.find, host.close, host.describe, host.bind, host.enumerate, host.advance
 
-local function suggest(prefix, name)
-    return name and "; did you mean '" .. prefix .. name .. "'?" or ""
+local function suggest(names)
+    return names and "; did you mean " .. names .. "?" or ""
 end
 
 local classOfId, idOfClass = {}, {}
@@ -54,7 +54,7 @@ local function indexerOf(id, kind)
 end
 
 -- Makes __index and __newindex for the instances or for the statics of a type.
-local function accessors(id, name, kind, isStatic)
+local function accessors(id, name, kind, isStatic, fullName)
     local fixed, getters, setters, examined = {}, {}, {}, {}
     local readItem, writeItem
 
@@ -85,7 +85,7 @@ local function accessors(id, name, kind, isStatic)
             if not writing and readItem then return readItem end
         end
         local likely = type(key) == "string" and host.likelyMember(id, key, isStatic)
-        error(name .. " has no " .. (isStatic and "static " or "") .. "member '" .. tostring(key) .. "'" .. suggest("", likely), 3)
+        error(fullName .. " has no " .. (isStatic and "static " or "") .. "member '" .. tostring(key) .. "'" .. suggest(likely), 3)
     end
 
     local function index(self, key)
@@ -168,7 +168,7 @@ local function join(a, b)
 end
 
 local function newMetatable(id)
-    local name, kind, byReference = describe(id)
+    local name, kind, byReference, fullName = describe(id)
     local metatable = {
         __name = name,
         __metatable = false,
@@ -180,7 +180,7 @@ local function newMetatable(id)
         __ipairs = iterate,
         __call = kind == "delegate" and deferred(id, "Invoke", false, name .. " cannot be called by scripts") or nil,
     }
-    metatable.__index, metatable.__newindex = accessors(id, name, kind, false)
+    metatable.__index, metatable.__newindex = accessors(id, name, kind, false, fullName)
     addOperators(metatable, id, name)
     return metatable
 end
@@ -189,10 +189,10 @@ function classOf(id)
     if classOfId[id] then
         return classOfId[id]
     end
-    local name, kind = describe(id)
+    local name, kind, _, fullName = describe(id)
     local construct = deferred(id, ".ctor", true, name .. " has no constructor")
     local metatable = { __metatable = false }
-    metatable.__index, metatable.__newindex = accessors(id, name, kind, true)
+    metatable.__index, metatable.__newindex = accessors(id, name, kind, true, fullName)
 
     function metatable.__tostring()
         return "class " .. name
@@ -222,7 +222,7 @@ local function newNamespace(path)
         local name = prefix .. key
         local id, isNamespace = find(name)
         if not id and not isNamespace then
-            error(fullName .. " has no type '" .. key .. "'" .. suggest("CS.", host.likelyType(key)), 2)
+            error(fullName .. " has no type '" .. key .. "'" .. suggest(host.likelyType(key)), 2)
         end
         local member = id and classOf(id) or newNamespace(name)
         rawset(namespace, key, member)

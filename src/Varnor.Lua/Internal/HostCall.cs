@@ -59,8 +59,10 @@ internal sealed class HostCall(LuaState state, string name, HostFunction functio
         {
             LuaArgumentException => $"{name}: {exception.Message}",
             LuaException => exception.Message,
-            _ => $"{name}: {exception}",
+            _ => $"{name}: {HostFailure.Describe(exception, function.Target as MethodGroup)}",
         });
+        if (exception is not LuaException)
+            state.ReportHostFailure(name, exception);
         return stack.Top;
     }
 }

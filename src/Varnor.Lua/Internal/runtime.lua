@@ -3,12 +3,23 @@ local writeLine, reportError = ...
 
 local error, pcall, rawget, rawset, require, select, setmetatable, tostring, type, xpcall =
     error, pcall, rawget, rawset, require, select, setmetatable, tostring, type, xpcall
-local concat, insert, find = table.concat, table.insert, string.find
+local concat, insert, find, gsub = table.concat, table.insert, string.find, string.gsub
 local metatableOf, traceback = debug.getmetatable, debug.traceback
 local loaded, preload, searchers = package.loaded, package.preload, package.searchers
 local loadlib, searchpath, cpath = package.loadlib, package.searchpath, package.cpath
 
 local runtime = {}
+
+-- The bridge's frames are the inside of host functions, which Lua shows as C functions: its own raising and lookups are left out,
+-- and its wrappers stand as "[C]".
+local function inLuaTerms(trace)
+    trace = gsub(trace, "\n\t%[C%]: in function 'error'(\n\t%[b%l+%]:)", "%1")
+    trace = gsub(trace, "\n\t%[b%l+%]:%d+: in upvalue 'raise'", "")
+    trace = gsub(trace, "\n\t%[b%l+%]:%d+: in upvalue 'itemAccess'", "")
+    trace = gsub(trace, "\n\t%[C%]: in upvalue 'host'", "")
+    trace = gsub(trace, "\n\t%[b%l+%]:%d+: in function <%[b%l+%]:%d+>", "")
+    return (gsub(trace, "\n\t%[b%l+%]:%d+: in ", "\n\t[C]: in "))
+end
 
 -- An error that has already been through the host keeps the traceback of the place where it began.
 function runtime.describe(failure)
@@ -20,14 +31,24 @@ function runtime.describe(failure)
     if find(text, "\nstack traceback:", 1, true) then
         return text
     end
-    return traceback(text, 2)
+    return inLuaTerms(traceback(text, 2))
+end
+
+-- A script's error that a host call passes on, from a callback, keeps the place where it began, as it would in Lua alone.
+local function isPassedOn(failure)
+    return find(failure, "\nstack traceback:", 1, true) ~= nil
+end
+
+local function raise(failure)
+    error(failure, isPassedOn(failure) and 0 or 3)
 end
 
 local function finish(succeeded, ...)
     if succeeded then
         return ...
     end
-    error((...), 2)
+    local failure = ...
+    error(failure, isPassedOn(failure) and 0 or 2)
 end
 
 -- Turns the failure that a host function reports into an error. Fixed results need no second call to pass them on.
@@ -35,30 +56,30 @@ function runtime.wrap(host, results)
     if results == 0 then
         return function(...)
             local failure = host(...)
-            if failure then error(failure, 2) end
+            if failure then raise(failure) end
         end
     elseif results == 1 then
         return function(...)
             local a, failure = host(...)
-            if failure then error(failure, 2) end
+            if failure then raise(failure) end
             return a
         end
     elseif results == 2 then
         return function(...)
             local a, b, failure = host(...)
-            if failure then error(failure, 2) end
+            if failure then raise(failure) end
             return a, b
         end
     elseif results == 3 then
         return function(...)
             local a, b, c, failure = host(...)
-            if failure then error(failure, 2) end
+            if failure then raise(failure) end
             return a, b, c
         end
     elseif results == 4 then
         return function(...)
             local a, b, c, d, failure = host(...)
-            if failure then error(failure, 2) end
+            if failure then raise(failure) end
             return a, b, c, d
         end
     end
@@ -108,7 +129,7 @@ function _G.print(...)
         parts[i] = tostring(parts[i])
     end
     local failure = writeLine(concat(parts, "\t", 1, count))
-    if failure then error(failure, 2) end
+    if failure then raise(failure) end
 end
 
 function runtime.get(container, key)

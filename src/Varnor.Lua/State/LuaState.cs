@@ -47,6 +47,12 @@ public sealed unsafe class LuaState : IDisposable
     /// <summary>Raised with the error of a script's <c>__gc</c>, which has no caller to go to.</summary>
     public event Action<string>? FinalizerFailed;
 
+    /// <summary>
+    /// Raised with the member and the exception when a host member fails in .NET. The script sees only a line of words; this is for
+    /// the host's own developers.
+    /// </summary>
+    public event Action<string, Exception>? HostFailed;
+
     /// <summary>True from <see cref="Dispose"/> on, even while a script that closed the state runs to its end.</summary>
     public bool IsClosed { get; private set; }
 
@@ -200,6 +206,19 @@ public sealed unsafe class LuaState : IDisposable
     {
         if (--_scopes == 0 && IsClosed)
             Free();
+    }
+
+    /// <summary>Called from inside a host call, which nothing may leave by an exception.</summary>
+    internal void ReportHostFailure(string member, Exception exception)
+    {
+        try
+        {
+            HostFailed?.Invoke(member, exception);
+        }
+        catch (Exception)
+        {
+            // A listener's own failure must not unwind the interpreter's frames; the script's error still stands.
+        }
     }
 
     /// <summary>Gives an object an address that Lua can hold until the state is freed.</summary>

@@ -161,5 +161,28 @@ public sealed class LuaHostTests : IDisposable
         Assert.Same(before, before.ChunkTable.Get<LuaStateBehaviour>("self"));
     }
 
+    [Fact]
+    public void AnUncaughtErrorIsLoggedWithItsTracebackAndObjectButNoHostFrames()
+    {
+        var logged = new List<(string Text, string Trace)>();
+        Action<string, string, LogLevel> listener = (text, trace, level) =>
+        {
+            if (level == LogLevel.Exception)
+                logged.Add((text, trace));
+        };
+        Log.MessageLogged += listener;
+        Run("host.update = function() local file = CS.System.IO.File.ReadAllText('/no/such/file') end");
+        _game.Engine.Run();
+        Log.MessageLogged -= listener;
+        Run("host.update = nil");
+        _game.Engine.Logged.Clear();
+
+        var (text, trace) = logged[0];
+        Assert.Matches(@"^LuaException: chunk:1: File.ReadAllText: Could not find a part of the path '/no/such/file'\nstack traceback:\n", text);
+        Assert.Contains("\tchunk:1: in function", text);
+        Assert.Equal("   on Main (Main)", trace);
+        Assert.DoesNotContain("   at ", text + trace);
+    }
+
     private static object?[] Run(string script) => LuaManager.lua.Run(script);
 }

@@ -18,6 +18,10 @@ public sealed class BindingTests : IDisposable
     [InlineData("return T.Widget.Mode.On, require 'CS' == CS", "On true")]
     [InlineData("local c = T.Cat(); return T.Widget.Same(c) == c", "true")]
     [InlineData("return T.Widget.NameOf(typeof(T.Cat)), T.Widget.NameOf(T.Point), typeof(T.Cat) == T.Cat():GetType()", "Cat Point true")]
+    [InlineData("return T.Widget.GreetAnyone(nil), T.Widget.Greet('you')", "hi all hi YOU")]
+    // Type arguments
+    [InlineData("return T.Widget.Kinds(T.Cat, 2), T.Widget.Kinds(typeof(T.Animal), 1), T.Widget.Named(T.Cat)", "cat animal,cat animal animal plain Cat")]
+    [InlineData("w.any = T.Cat(); return w:AnyAs(T.Animal) == w.any, w:AnyAs(T.Widget)", "true nil")]
     // Arguments and results
     [InlineData("local P = T.Widget.Pick; return P(1), P(1 << 40), P(1.5), P(2.0), P('1'), P(1, 2)", "int long float float string two")]
     [InlineData("local P = T.Widget.Pick; return P(T.Sides.Left), P(T.Animal()), P(T.Cat()), P(print)", "enum animal cat action")]
@@ -60,13 +64,13 @@ public sealed class BindingTests : IDisposable
     public void Scripts_reach_the_host(string script, string expected) => Assert.Equal(expected, _state.Show(script));
 
     [Theory]
-    [InlineData("local _ = w.nope", "chunk:1: Widget has no member 'nope'")]
-    [InlineData("w.nope = 1", "chunk:1: Widget has no member 'nope'")]
-    [InlineData("T.Widget.Nope()", "chunk:1: Widget has no static member 'Nope'")]
-    [InlineData("T.Widget.Length('spans are hidden')", "Widget has no static member 'Length'")]
+    [InlineData("local _ = w.nope", "chunk:1: Test.Widget has no member 'nope'")]
+    [InlineData("w.nope = 1", "chunk:1: Test.Widget has no member 'nope'")]
+    [InlineData("T.Widget.Nope()", "chunk:1: Test.Widget has no static member 'Nope'")]
+    [InlineData("T.Widget.Length('spans are hidden')", "Test.Widget has no static member 'Length'")]
     [InlineData("local _ = T.Nope", "chunk:1: CS.Test has no type 'Nope'")]
-    [InlineData("w.Number = 1", "Widget has no member 'Number'; did you mean 'number'?")]
-    [InlineData("local _ = CS.widget", "CS has no type 'widget'; did you mean 'CS.Test.Widget'?")]
+    [InlineData("local _ = CS.Outer.Inner.Registry.instnce", "Outer.Inner.Registry has no static member 'instnce'; did you mean 'instance'?")]
+    [InlineData("local _ = CS.System.Text.StringBuilder().Lenght", "System.Text.StringBuilder has no member 'Lenght'; did you mean 'Length'?")]
     [InlineData("CS.System.Threading.Thread:GetNamedDataSlot()", "(String expected, got table); call statics with '.'")]
     [InlineData("CS.System.Environment.GetFolderPath('Attic')", "SpecialFolder has no value 'Attic'")]
     [InlineData("CS.System.Nope()", "CS.System.Nope is not a type")]
@@ -81,14 +85,56 @@ public sealed class BindingTests : IDisposable
     [InlineData("w.heights = { 1, {} }", "Widget.heights: bad element 2 (Single expected, got table)")]
     [InlineData("local o = {}; o.next = o; w.orders = { o }", "Order is nested too deeply or contains itself")]
     [InlineData("w:Raise('x')", "chunk:1: Widget.Raise: bad argument 'amount' (Int32 expected, got string)")]
+    [InlineData("T.Widget.Greet(nil)", "chunk:1: Widget.Greet: bad argument 'name' (String expected, got nil)")]
+    [InlineData("T.Widget.Greet()", "chunk:1: Widget.Greet: bad argument 'name' (String expected, got no value)")]
+    [InlineData("T.Widget.Kinds(1, 2)", "Widget.Kinds: bad type argument 'T' (Type expected, got number 1)")]
+    [InlineData("T.Widget.Kinds(T.Widget, 2)", "Widget.Kinds: bad type arguments (Widget) for (class T, Int32 count)")]
+    [InlineData("T.Widget.Kinds(T.Cat, 'x')", "Widget.Kinds: bad argument 'count' (Int32 expected, got string)")]
+    [InlineData("T.Widget.Cut('abc', 5)", "chunk:1: Widget.Cut: bad argument 'length' (length ('5') must be less than or equal to '3')")]
     [InlineData("w.Raise(1)", "Widget.Raise: bad self (Widget expected, got number 1); call methods with ':'")]
     [InlineData("w:Raise(1, 2)", "Widget.Raise: bad arguments (number 1, number 2); expected (Int32 amount)")]
     [InlineData("T.Widget.Pick(true)", "Widget.Pick: bad arguments (boolean); expected (Int32 value) or (Int64 value)")]
-    [InlineData("w.heights = {}; w.heights[0] = 1", "IndexOutOfRangeException")]
+    [InlineData("w.heights = {}; w.heights[0] = 1", "Single[].set_Item: Index was outside the bounds of the array")]
     [InlineData("local _ = w + 1", "Widget has no operator op_Addition")]
-    [InlineData("T.Widget.Fail()", "Widget.Fail: System.InvalidOperationException: host trouble")]
     public void A_mistake_is_named(string script, string expected) =>
         Assert.Contains(expected, Assert.Throws<LuaException>(() => _state.Run(script)).Message);
+
+    [Theory]
+    [InlineData("w.Number = 1", "Test.Widget has no member 'Number'; did you mean 'number'?")]
+    [InlineData("w:Plaec(1, 2)", "Test.Widget has no member 'Plaec'; did you mean 'Place'?")]
+    [InlineData("w:GetPalce()", "Test.Widget has no member 'GetPalce'; did you mean 'GetPlace'?")]
+    [InlineData("T.Widget.Pik(1)", "Test.Widget has no static member 'Pik'; did you mean 'Pick'?")]
+    [InlineData("local _ = w.nam", "Test.Widget has no member 'nam'; did you mean 'name'?")]
+    [InlineData("local _ = T.Widget.Greeet", "Test.Widget has no static member 'Greeet'; did you mean 'Greet'?")]
+    [InlineData("local _ = CS.widget", "CS has no type 'widget'; did you mean 'CS.Test.Widget'?")]
+    [InlineData("local _ = T.Widgte", "CS.Test has no type 'Widgte'; did you mean 'CS.Test.Widget'?")]
+    [InlineData("local _ = T.Animla", "CS.Test has no type 'Animla'; did you mean 'CS.Test.Animal'?")]
+    [InlineData("local _ = w.far_from_anything", "Test.Widget has no member 'far_from_anything'\nstack traceback")]
+    public void A_misspelt_name_names_the_nearest(string script, string expected) =>
+        Assert.Contains(expected, Assert.Throws<LuaException>(() => _state.Run(script)).Message);
+
+    [Fact]
+    public void A_failing_host_member_raises_one_line_of_words_and_tells_the_host()
+    {
+        var failures = new List<(string Member, Exception Error)>();
+        _state.HostFailed += (member, error) => failures.Add((member, error));
+
+        var error = Assert.Throws<LuaException>(() => _state.Run("T.Widget.Fail()")).Message;
+
+        Assert.StartsWith("chunk:1: Widget.Fail: host trouble\nstack traceback:", error);
+        Assert.DoesNotContain("Exception", error);
+        Assert.DoesNotContain("a frame of the host", error);
+        Assert.Matches(@"stack traceback:\n\t\[C\]: in field 'Fail'\n\tchunk:1: in main chunk$", error);
+        Assert.Equal("Widget.Fail", Assert.Single(failures).Member);
+        Assert.IsType<InvalidOperationException>(failures[0].Error);
+
+        Assert.Contains("bad argument 'name'", Assert.Throws<LuaException>(() => _state.Run("T.Widget.Greet(nil)")).Message);
+        Assert.Single(failures);
+    }
+
+    [Fact]
+    public void A_script_error_carries_no_host_frames() =>
+        Assert.Null(Assert.Throws<LuaException>(() => _state.Run("T.Widget.Apply(function() error('boom') end)")).StackTrace);
 
     [Fact]
     public void Functions_serve_as_delegates_of_any_signature()

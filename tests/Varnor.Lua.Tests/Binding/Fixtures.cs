@@ -155,7 +155,27 @@ public class Widget(string name = "plain")
 
     public static object? Apply(Func<object?> function) => function();
 
-    public static void Fail() => throw new InvalidOperationException("host trouble");
+    public static void Fail() => throw new InvalidOperationException("host trouble.\n   at a frame of the host");
+
+    public static string Greet(string name) => "hi " + name.ToUpperInvariant();
+
+    public static string GreetAnyone(string? name) => "hi " + (name ?? "all");
+
+    public static string Cut(string text, int length)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(length, text.Length);
+        return text[..length];
+    }
+
+    public static string Kinds<T>(int count)
+        where T : Animal, new() => string.Join(",", Enumerable.Range(0, count).Select(_ => new T().Name));
+
+    public static string Named<T>() => "generic";
+
+    public static string Named(Type type) => "plain " + type.Name;
+
+    public T? AnyAs<T>()
+        where T : class => any as T;
 
     public static int Length(ReadOnlySpan<char> text) => text.Length;
 

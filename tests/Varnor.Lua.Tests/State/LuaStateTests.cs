@@ -33,7 +33,7 @@ public sealed class LuaStateTests : IDisposable
             T.Widget.Apply(function() T.Widget.Apply(function() deepest() end) end)
             """));
 
-        Assert.Contains("chunk:1: boom", error.Message);
+        Assert.StartsWith("chunk:1: boom\n", error.Message);
         Assert.Contains("in function 'deepest'", error.Message);
         Assert.Equal(2, error.Message.Split("stack traceback:").Length);
     }

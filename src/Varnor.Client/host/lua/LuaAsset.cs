@@ -7,7 +7,8 @@ public class LuaAsset : AbstractLua
 {
     private const string ScriptBundle = "Lua";
 
-    private static readonly ScriptTypes VisibleTypes = new((typeof(GameObject).Assembly, "Engine"), (typeof(LuaAsset).Assembly, ""));
+    /// <summary>The host types that the game's scripts see.</summary>
+    internal static readonly ScriptTypes VisibleTypes = new((typeof(GameObject).Assembly, "Engine"), (typeof(LuaAsset).Assembly, ""));
 
     private static ILuaLoader m_Loader = null!;
     private static BaseRequest? m_BundleRequest;
@@ -40,6 +41,10 @@ public class LuaAsset : AbstractLua
         m_Lua = new LuaState(VisibleTypes);
         m_Lua.Printed += line => Log.Info(line);
         m_Lua.FinalizerFailed += message => Log.Exception(new LuaException(message));
+
+        // The script sees a line of words; whoever works on the host can have the exception as well.
+        if (LuaException.ShowsHostDetail)
+            m_Lua.HostFailed += (member, error) => Log.Warning($"{member} failed in the host: {error}");
         m_Loader = ChooseLoader();
         m_Lua.AddLoader(name => LoadFile(name, luaFormat));
         ScriptModules.RegisterAll(m_Lua);

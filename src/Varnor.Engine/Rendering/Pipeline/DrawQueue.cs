@@ -32,7 +32,7 @@ public sealed class DrawQueue
     /// <summary>Whether the camera sees a layer, and some of a box in the world.</summary>
     public bool Sees(int layer, in Bounds bounds) => Sees(layer) && _frustum.Touches(bounds);
 
-    /// <summary>Adds a draw of the renderer whose <see cref="Renderer.Submit"/> is running.</summary>
+    /// <summary>Adds a draw of the renderer whose <see cref="Renderer.Submit(DrawQueue)"/> is running.</summary>
     public void Add(in MeshDraw draw) => Add(draw, _rendererPlace);
 
     /// <summary>Adds a draw, unless it lacks something or the camera does not see its layer.</summary>

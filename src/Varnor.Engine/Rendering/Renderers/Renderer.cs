@@ -2,7 +2,7 @@ namespace Varnor.Engine.Rendering;
 
 /// <summary>
 /// A component that cameras draw. A kind of renderer gives its <see cref="Bounds"/> and either its geometry
-/// (<see cref="GetGeometry"/>) or whole draws (<see cref="Submit"/>).
+/// (<see cref="GetGeometry"/>) or whole draws (<see cref="Submit(DrawQueue)"/>).
 /// </summary>
 public abstract class Renderer : Component
 {

@@ -13,7 +13,8 @@ internal sealed class MethodGroup
     public MethodGroup(string name, List<Signature> signatures)
     {
         Name = name;
-        _overloads = Array.ConvertAll(signatures.ToArray(), static signature => new Overload(signature));
+        _overloads = Array.ConvertAll(signatures.ToArray(), static signature =>
+            signature.Method.IsGenericMethodDefinition ? new GenericOverload((System.Reflection.MethodInfo)signature.Method) : new Overload(signature));
         Results = signatures[0].Results;
         foreach (var signature in signatures)
         {
@@ -31,6 +32,12 @@ internal sealed class MethodGroup
     public string Name { get; }
 
     public int Results { get; }
+
+    /// <summary>The forms that scripts can call, as error messages list them.</summary>
+    public IEnumerable<Overload> Overloads => _overloads;
+
+    /// <summary>Whether some form takes an argument of this name.</summary>
+    public bool Takes(string parameter) => Array.Exists(_overloads, overload => overload.Takes(parameter));
 
     public int Invoke(LuaStack stack)
     {
@@ -62,7 +69,7 @@ internal sealed class MethodGroup
         var given = new List<string>();
         for (int index = first; index <= count; index++)
             given.Add(Values.Describe(stack, index));
-        var expected = Array.ConvertAll(_overloads, static overload => overload.Signature.ToString());
+        var expected = Array.ConvertAll(_overloads, static overload => overload.Form);
         return new LuaArgumentException($"bad arguments ({string.Join(", ", given)}); expected {string.Join(" or ", expected)}");
     }
 }

@@ -13,9 +13,15 @@ internal sealed class Thunk
 
     private Thunk(Func<HostFunction> compile) => _code = stack => (_code = compile())(stack);
 
-    /// <summary>Calls a method or constructor. A static one finds its first argument at <paramref name="first"/>.</summary>
-    public static Thunk Calling(MethodBase method, int first = 1) =>
-        Get(method.MethodHandle.Value, method, first, () => ThunkCompiler.Call(new Signature(method), first));
+    /// <summary>
+    /// Calls a method or constructor. A static one finds its first argument at <paramref name="first"/>; either finds it after so many
+    /// type arguments as a script passes to a generic method.
+    /// </summary>
+    public static Thunk Calling(MethodBase method, int first = 1, int typeArguments = 0) => Get(
+        method.MethodHandle.Value, method, first + (typeArguments << 8), () => ThunkCompiler.Call(new Signature(method), first, typeArguments));
+
+    /// <summary>Runs code of the bridge's own, which needs no compiling.</summary>
+    public static Thunk Running(HostFunction code) => new(() => code);
 
     public static Thunk Reading(FieldInfo field) => Get(field.FieldHandle.Value, field, 0, () => ThunkCompiler.Read(field));
 

@@ -17,7 +17,9 @@ internal sealed class ThunkCompiler
         _il = _method.GetILGenerator();
     }
 
-    public static HostFunction Call(Signature signature, int first) => new ThunkCompiler(signature.Method).CompileCall(signature, first);
+    /// <summary>Compiles a call whose arguments start at <paramref name="first"/>, or after self, and after so many type arguments.</summary>
+    public static HostFunction Call(Signature signature, int first, int typeArguments) =>
+        new ThunkCompiler(signature.Method).CompileCall(signature, first, typeArguments);
 
     public static HostFunction Read(FieldInfo field) => new ThunkCompiler(field).CompileRead(field);
 
@@ -42,12 +44,12 @@ internal sealed class ThunkCompiler
         return Finish(0);
     }
 
-    private HostFunction CompileCall(Signature signature, int first)
+    private HostFunction CompileCall(Signature signature, int first, int typeArguments)
     {
         var owner = signature.Method.DeclaringType!;
         if (signature.HasSelf)
             LoadSelf(owner);
-        var outputs = LoadArguments(signature, signature.HasSelf ? 2 : first);
+        var outputs = LoadArguments(signature, (signature.HasSelf ? 2 : first) + typeArguments);
         if (signature.Method is MethodInfo method)
             _il.Emit(method.IsStatic || owner.IsValueType ? OpCodes.Call : OpCodes.Callvirt, method);
         else
@@ -98,7 +100,8 @@ internal sealed class ThunkCompiler
     private void LoadArgument(ParameterInfo parameter, int index, bool isRest)
     {
         var type = Signature.ValueType(parameter.ParameterType);
-        LoadPlace(index, parameter.Name == "value" ? "value" : $"argument '{parameter.Name}'");
+        string role = parameter.Name == "value" ? "value" : $"argument '{parameter.Name}'";
+        LoadPlace(index, role);
         if (isRest)
         {
             _il.CallValues(nameof(Values.ReadRest), type.GetElementType()!);
@@ -114,7 +117,23 @@ internal sealed class ThunkCompiler
         else
         {
             _il.CallValues(nameof(Values.Read), type);
+            if (Nullability.Refuses(parameter))
+                RefuseNull(index, role, type);
         }
+    }
+
+    // Written out in the thunk, so that a good call pays one test for it.
+    private void RefuseNull(int index, string role, Type type)
+    {
+        var present = _il.DefineLabel();
+        _il.Emit(OpCodes.Dup);
+        _il.Emit(OpCodes.Brtrue, present);
+        LoadPlace(index, role);
+        _il.Emit(OpCodes.Ldtoken, type);
+        _il.Emit(OpCodes.Call, typeof(Type).GetMethod(nameof(Type.GetTypeFromHandle))!);
+        _il.Emit(OpCodes.Call, typeof(Values).GetMethod(nameof(Values.Mismatch))!);
+        _il.Emit(OpCodes.Throw);
+        _il.MarkLabel(present);
     }
 
     // The default of a nullable enum is recorded as a plain number.

@@ -15,9 +15,18 @@ internal sealed class TypeBinding(Type type, ScriptTypes types)
     private readonly ConcurrentDictionary<string, object> _instances = new();
     private readonly Type? _supplier = SuppliedMembers.For(type);
 
+    // A script that tests for a member by reading it asks again and again.
+    private readonly ConcurrentDictionary<string, Likely> _likelyStatics = new();
+    private readonly ConcurrentDictionary<string, Likely> _likelyInstances = new();
+
     public Type Type => type;
 
+    private ScriptTypes Types => types;
+
     public string Name { get; } = TypeNames.Of(type);
+
+    /// <summary>The name with its namespace as scripts write it, such as "Engine.GameObject".</summary>
+    public string ScriptName => field ??= types.ScriptNameOf(type);
 
     /// <summary>What binding.lua must know to treat the type: "generic", "delegate", "dictionary", "keyed" or "plain".</summary>
     public string Kind { get; } = KindOf(type);
@@ -36,10 +45,18 @@ internal sealed class TypeBinding(Type type, ScriptTypes types)
         return member;
     }
 
-    /// <summary>The name of a member that differs from this one only in case, for an error message.</summary>
+    /// <summary>The names of the members nearest to one that is missing, for an error message, as "'A' or 'B'"; null if none is near.</summary>
     public string? FindLikely(string name, bool isStatic) =>
-        type.GetMembers(isStatic ? Statics : Instances).Select(member => member.Name).FirstOrDefault(
-            other => other.Equals(name, StringComparison.OrdinalIgnoreCase) && Find(other, isStatic) is not null);
+        (isStatic ? _likelyStatics : _likelyInstances).GetOrAdd(name, static (name, asked) => Suggest(name, asked), (this, isStatic)).Text;
+
+    private static Likely Suggest(string name, (TypeBinding Binding, bool IsStatic) asked)
+    {
+        var (binding, isStatic) = asked;
+        var names = binding.Type.GetMembers(isStatic ? Statics : Instances).Select(member => member.Name);
+        if (!isStatic)
+            names = names.Concat(binding.Types.ExtensionNames);
+        return new Likely(NearestNames.Suggest(name, names.Distinct(), other => binding.Find(other, isStatic) is not null));
+    }
 
     private static string KindOf(Type type)
     {
@@ -91,11 +108,22 @@ internal sealed class TypeBinding(Type type, ScriptTypes types)
 
     private static void AddMethods(List<Signature> overloads, MemberInfo[] members)
     {
+        var generic = new List<Signature>();
         foreach (var member in members)
         {
-            if (member is MethodBase method && new Signature(Close(method)) is { IsSupported: true } signature && IsCallable(signature))
+            if (member is not MethodBase method)
+                continue;
+            var signature = new Signature(Close(method));
+            if (signature.IsSupported && IsCallable(signature))
                 overloads.Add(signature);
+            else if (GenericOverload.IsPossible(signature.Method))
+                generic.Add(signature);
         }
+
+        // A form that takes the type as its first argument does the same, and keeps the choice between forms quick. The others go last,
+        // so that a plain form wins a tie.
+        generic.RemoveAll(open => overloads.Exists(plain => GenericOverload.IsServedBy(open, plain)));
+        overloads.AddRange(generic);
     }
 
     // Primitives are Lua's own values, which have no members; a static abstract has no body.
@@ -222,4 +250,6 @@ internal sealed class TypeBinding(Type type, ScriptTypes types)
 
     private MethodGroup? Group(string name, List<Signature> overloads) =>
         overloads.Count > 0 ? new MethodGroup($"{Name}.{name}", overloads) : null;
+
+    private sealed record Likely(string? Text);
 }

@@ -43,6 +43,9 @@ internal static class Values
         return fit == Fit.Exact || (fit != Fit.None && element.Match(stack, index) == Fit.None);
     }
 
+    /// <summary>The type that a class or a <c>typeof</c> stands for; null for any other value.</summary>
+    public static Type? TypeAt(LuaStack stack, int index) => Marshaller<Type>.Instance.TryRead(stack, index, out var type) ? type : null;
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static T ReadSelf<T>(LuaStack stack)
         where T : class => HostValue.Box(stack, 1) as T ?? throw BadSelf(stack, typeof(T));

@@ -21,11 +21,10 @@ end
 --- Gives the skinned meshes below a transform a shadow on the ground under it. Those that bring their own, like actors, keep it.
 --- Returns a function that lets the new shadows sink away, for a death.
 function Markers.Shadow(transform)
-    local skins = CS.System.Collections.Generic.List(Engine.Component)()
-    transform.GameObject:GetComponentsInChildren(typeof(Engine.SkinnedMeshRenderer), skins)
+    local skins = transform.GameObject:GetComponentsInChildren(Engine.SkinnedMeshRenderer)
 
     local shadows = {}
-    for i = 0, skins.Count - 1 do
+    for i = 0, #skins - 1 do
         local skin = skins[i]
         if not skin:GetComponent(typeof(CS.GroundShadow)) then
             -- The height is kept in the material, so each mesh needs its own copy.
