@@ -60,6 +60,7 @@ public sealed class ProtobufHelperTests : IDisposable
     [InlineData("local s = slice('abcdef', 2, 5) s:unpack('c', 1) s:enter(2, 3) local p0, s0, e0 = s:level(0) local p1, s1, e1 = s:level(1)"
         + " return s:level(), p0, s0, e0, p1, s1, e1, s:level(-1)", "2 1 1 6 3 2 5 4 4 5")]
     [InlineData("local s = slice('abc') s:enter(1, 2) s:leave(2) return s:level(), #s, s:unpack('@'), select('#', s:level(3))", "0 3 1 0")]
+    [InlineData("return #slice('abc', 10), #slice('abc', 2, 10), #slice('abc', -10, 1), slice('abc', 10):unpack('@'), #slice('abc', 3, 1)", "0 2 1 4 0")]
     [InlineData("return slice('abcdef', 3):unpack('@'), slice('abcd'):unpack('+c@*c', 1, 1, -1, 1)", "3 b 3 d")]
     [InlineData(@"return select('#', slice.unpack(buffer('\x08\x05'), 'vv')), slice.unpack('\x02ab\x02cd', 'sS')", "2 ab cd")]
     [InlineData(@"return select(2, slice('\x01\xFF\xFF\xFF\xFF\x0F'):unpack('bi')), slice('\xFF\xFF\xFF\xFF'):unpack('y'), slice('\x03'):unpack('j')", "-1 -1 -2")]
@@ -74,6 +75,7 @@ public sealed class ProtobufHelperTests : IDisposable
     [InlineData(@"local s = slice('\x05a') return pcall(s.unpack, s, 's')", "false invalid bytes value at offset 1")]
     [InlineData(@"local s = slice('\x05a') return pcall(s.unpack, s, 't')", "false unfinished bytes (len 5 at offset 1)")]
     [InlineData("local s = slice('ab') return pcall(s.unpack, s, 'c', 3)", "false invalid sub string at offset 1")]
+    [InlineData("local s = slice('abc', 10) return pcall(s.unpack, s, '*c', 1, 5)", "false invalid sub string at offset 1")]
     [InlineData("local s = slice('ab') return pcall(s.unpack, s, 'c')", "false format argument exceed")]
     [InlineData("local s = slice('ab') return pcall(s.unpack, s, 'g')", "false unknown type group (10)")]
     [InlineData("local s = slice('ab') return pcall(s.leave, s, 2)", "false level (2) exceed max level 1")]

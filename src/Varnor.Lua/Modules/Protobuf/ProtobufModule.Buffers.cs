@@ -164,7 +164,7 @@ internal sealed partial class ProtobufModule
         var bytes = _data.Check(stack, index, index - 1);
         long first = stack.IsNil(index + 1) ? 1 : CheckInteger(stack, index + 1, index);
         long last = stack.IsNil(index + 2) ? -1 : CheckInteger(stack, index + 2, index + 1);
-        first = Math.Max(first < 0 ? first + bytes.Length + 1 : first, 1);
+        first = Math.Clamp(first < 0 ? first + bytes.Length + 1 : first, 1, bytes.Length + 1);
         last = Math.Min(last < 0 ? last + bytes.Length + 1 : last, bytes.Length);
 
         // A slice keeps the string that it reads; the bytes of anything else are copied into one.
