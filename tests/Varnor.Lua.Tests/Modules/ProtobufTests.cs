@@ -152,6 +152,9 @@ public sealed class ProtobufTests : IDisposable
         + " local source pb.hook('t.Old', function() source:reset(string.rep('x', 5000)) collectgarbage() end)"
         + " source = b local m = pb.decode('t.New', b) source = s local again = pb.decode('t.New', s)"
         + " return m.n, m.old.n, again.n, again.old.n, #b, #s", "1 2 1 2 5000 5000")]
+    [InlineData("assert(pb.load(pb.encode('.google.protobuf.FileDescriptorSet', { file = { { package = 'd', message_type = { { name = 'D', field = {"
+        + " { number = 1, name = 'x', type = 5, label = 1 }, { number = 2, name = 'x', type = 9, label = 1 } } } } } } })))"
+        + " return select('#', pb.field('d.D', 1)), pb.field('d.D', 'x')", "0 x 2 string nil optional")]
     [InlineData("return pcall(pb.defaults, 't.Old', true)", "false bad argument #2 to 'pb.defaults' (table expected, got boolean)")]
     [InlineData("return select(2, pcall(pb.fields, {})), select(2, pcall(pb.defaults, '*other')), pb.field('t.New', '5')", "bad argument #1 to 'pb.fields' (string expected, got table) bad argument #1 to 'pb.defaults' (type not found) b 5 string nil optional pick 0")]
     public void BehavesAsScriptsWrittenForItExpect(string script, string expected) => Assert.Equal(expected, _state.Show(script));

@@ -82,9 +82,13 @@ internal sealed class ProtoType(string name)
     /// <summary>Adds fields in place of those with the same name or, in a message, the same number.</summary>
     public void Add(IEnumerable<ProtoField> added)
     {
-        ProtoField[] adding = [.. added];
-        var kept = _declared.Where(member => !adding.Any(other => other.Name == member.Name || (!IsEnum && other.Number == member.Number)));
-        _declared = [.. kept.Concat(adding)];
+        List<ProtoField> merged = [.. _declared];
+        foreach (var field in added)
+        {
+            merged.RemoveAll(member => member.Name == field.Name || (!IsEnum && member.Number == field.Number));
+            merged.Add(field);
+        }
+        _declared = [.. merged];
         Fields = [.. _declared.OrderBy(member => member.Number)];
     }
 
