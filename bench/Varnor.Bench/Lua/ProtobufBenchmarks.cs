@@ -10,7 +10,8 @@ public class ProtobufBenchmarks
 {
     private const int Calls = 100;
 
-    private const string Script = """
+    /// <summary>Loads the schema and makes the message as <c>message</c>, its bytes as <c>bytes</c>; then the loops to time.</summary>
+    internal const string Script = """
         local pb, cjson = require "pb", require "cjson"
         assert(pb.load(descriptors))
         local function field(number, name, type) return { number = number, name = name, type = type } end
@@ -28,6 +29,7 @@ public class ProtobufBenchmarks
         function pbDecode(calls) for _ = 1, calls do pb.decode("Roles", bytes) end end
         function jsonEncode(calls) for _ = 1, calls do cjson.encode(message) end end
         function pbEncode(calls) for _ = 1, calls do pb.encode("Roles", message) end end
+        roles, roleBytes = message, bytes
         """;
 
     private LuaState _state = null!;
@@ -36,11 +38,18 @@ public class ProtobufBenchmarks
     [GlobalSetup]
     public void Open()
     {
-        _state = new LuaState();
-        ScriptModules.RegisterAll(_state);
-        _state.Globals.Set("descriptors", new FileDescriptorSet { File = { DescriptorReflection.Descriptor.ToProto() } }.ToByteArray());
-        _state.Run(Script);
+        _state = OpenState();
         _loops = Array.ConvertAll(["jsonDecode", "pbDecode", "jsonEncode", "pbEncode"], name => _state.Globals.Get<Action<int>>(name)!);
+    }
+
+    /// <summary>A state that has run <see cref="Script"/>.</summary>
+    internal static LuaState OpenState()
+    {
+        var state = new LuaState();
+        ScriptModules.RegisterAll(state);
+        state.Globals.Set("descriptors", new FileDescriptorSet { File = { DescriptorReflection.Descriptor.ToProto() } }.ToByteArray());
+        state.Run(Script);
+        return state;
     }
 
     [GlobalCleanup]

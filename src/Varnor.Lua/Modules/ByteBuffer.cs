@@ -3,12 +3,13 @@ using System.Runtime.CompilerServices;
 namespace Varnor.Lua.Modules;
 
 /// <summary>A growing run of bytes that an encoder writes into.</summary>
-internal sealed class ByteBuffer
+/// <param name="pinned">Whether its bytes stay at one address until it grows, so that a script may be given that address.</param>
+internal sealed class ByteBuffer(bool pinned = false)
 {
     // Shared sub-tables can describe far more bytes than they take up themselves.
     private const int Limit = 256 << 20;
 
-    private byte[] _bytes = new byte[256];
+    private byte[] _bytes = GC.AllocateUninitializedArray<byte>(256, pinned);
 
     public int Length { get; set; }
 
@@ -39,6 +40,8 @@ internal sealed class ByteBuffer
     {
         if (count > Limit - Length)
             throw new LuaArgumentException($"the result would be longer than {Limit >> 20} MiB");
-        Array.Resize(ref _bytes, Math.Clamp(2 * _bytes.Length, Length + count, Limit));
+        var grown = GC.AllocateUninitializedArray<byte>(Math.Clamp(2 * _bytes.Length, Length + count, Limit), pinned);
+        _bytes.AsSpan(0, Length).CopyTo(grown);
+        _bytes = grown;
     }
 }

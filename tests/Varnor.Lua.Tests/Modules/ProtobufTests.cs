@@ -9,7 +9,7 @@ public sealed class ProtobufTests : IDisposable
 {
     // Schemas are made as a schema compiler written in Lua makes them: by encoding descriptor tables, stray keys and all.
     private const string Schemas = """
-        pb, unsafe = require "pb", require "pb_unsafe"
+        pb, unsafe, buffer, slice = require "pb", require "pb_unsafe", require "pb.buffer", require "pb.slice"
         assert(pb.load(builtIn))
         local function field(number, name, type, more)
             local f = more or {}
@@ -32,7 +32,15 @@ public sealed class ProtobufTests : IDisposable
               enum_type = { { name = "Hue", value = { { name = "RED", number = 0 }, { name = "BLUE", number = 2 } } } },
               message_type = { { name = "Old", field = {
                   field(1, "n", 5, { default_value = "-7" }), field(2, "list", "TYPE_INT32", { label = "LABEL_REPEATED" }),
-                  field(3, "hue", 14, { type_name = ".t.Hue", default_value = "BLUE" }), field(4, "raw", 12, { default_value = [[a\001\n]] }) } } } } } })))
+                  field(3, "hue", 14, { type_name = ".t.Hue", default_value = "BLUE" }), field(4, "raw", 12, { default_value = [[a\001\n]] }) } } } },
+            { package = "u", message_type = { { name = "Two", field = {
+                  field(1, "packed", 5, { label = 3, options = { packed = true } }), field(2, "flag", 8, { default_value = "maybe" }),
+                  field(3, "later", 11, { type_name = ".u.Later" }), field(4, "names", 11, { label = 3, type_name = ".u.Two.NamesEntry" }),
+                  field(5, "e", 14, { type_name = ".u.Wide" }), field(6, "g", 10, { type_name = ".u.Two.G" }) },
+                nested_type = { { name = "NamesEntry", options = { map_entry = true }, field = { field(1, "key", 9), field(2, "value", 11, { type_name = ".u.Two" }) } },
+                    { name = "G" } } } },
+              enum_type = { { name = "Wide", value = { { name = "ONE", number = 1 }, { name = "UNO", number = 1 }, { name = "NEG", number = -1 } } } } } } })))
+        later = pb.encode(".google.protobuf.FileDescriptorSet", { file = { { package = "u", message_type = { { name = "Later", field = { field(1, "x", 5) } } } } } })
         function hex(type, message) return pb.tohex(pb.encode(type, message)) end
         """;
 
@@ -57,8 +65,8 @@ public sealed class ProtobufTests : IDisposable
     [InlineData("pb.option 'use_default_metatable' pb.defaults('t.Old').x = 1 local m = pb.decode('t.Old') return rawget(m, 'n'), m.n, m.x", "nil -7 1")]
     [InlineData("pb.option 'no_default_values' return next(pb.decode('t.New'))", "nil")]
     [InlineData("pb.option 'decode_default_array' return #pb.decode('t.Old').list", "0")]
-    [InlineData("pb.option 'decode_default_message' local m = pb.decode('t.New') return type(m.old), m.next.next", "table nil")]
-    [InlineData(@"local m = pb.decode('t.New', '\x20\x01\x2A\x01x') return m.pick, m.a, m.b", "b nil x")]
+    [InlineData("pb.option 'decode_default_message' return type(pb.decode('t.Old').nope), type(pb.decode('u.Two').later)", "nil table")]
+    [InlineData(@"local m = pb.decode('t.New', '\x20\x01\x2A\x01x') return m.pick, m.a, m.b", "b 1 x")]
     [InlineData(@"return table.concat(pb.decode('t.Old', '\x10\x01\x12\x02\x02\x03\x4B\x48\x01\x4C\x10\x04').list)", "1234")]
     [InlineData(@"local m = { keep = 1 } return pb.decode('t.New', '\x30\x07', m) == m, m.keep, m.hue, m.n", "true 1 7 nil")]
     [InlineData(@"pb.option 'enum_as_value' return pb.decode('t.New', '\x30\x02').hue", "2")]
@@ -73,7 +81,7 @@ public sealed class ProtobufTests : IDisposable
     [InlineData("return pb.field('t.New', 5)", "b 5 string nil optional pick 0")]
     [InlineData("local all = '' for name, number in pb.fields 't.Old' do all = all .. name .. number end return all", "n1list2hue3raw4extra100")]
     [InlineData("for name, _, kind in pb.types() do if kind == 'map' then return name end end", ".google.protobuf.Struct.FieldsEntry")]
-    [InlineData("return pb.enum('t.Hue', 2), pb.enum('t.Hue', 'RED'), pb.enum('t.Hue', 1)", "BLUE 0 nil")]
+    [InlineData("return pb.enum('t.Hue', 2), pb.enum('t.Hue', 'RED'), select('#', pb.enum('t.Hue', 1)), select('#', pb.enum('t.No', 1))", "BLUE 0 0 0")]
     [InlineData("pb.clear('t.Old', 'n') pb.clear 't.New' return hex('t.Old', { n = 1 }), (pb.type 't.New')", " nil")]
     [InlineData("local old = pb.state(nil) local none = pb.type 't.Old' pb.state(old) return none, (pb.type 't.Old')", "nil .t.Old")]
     [InlineData(@"return (pb.load(builtIn:sub(1, 99))), pb.loadfile('/no/such/file') == nil, pb.load ''", "false true true 1")]
@@ -83,15 +91,73 @@ public sealed class ProtobufTests : IDisposable
 
     [Theory]
     [InlineData("pb.encode('t.Nope', {})", "type 't.Nope' does not exists")]
-    [InlineData("pb.encode('t.New', { n = {} })", "integer expected for field 'n', got table")]
+    [InlineData("pb.encode('t.New', { n = {} })", "number/'#number' expected for field 'n', got table")]
     [InlineData("pb.encode('t.New', { hue = 'GREEN' })", "unknown enum 'GREEN' at field 'hue'")]
     [InlineData("local m = {} m.next = m pb.encode('t.New', m)", "too many levels")]
     [InlineData(@"local b = '' for _ = 1, 120 do b = '\x1A' .. string.char(#b % 128 + 128, #b // 128) .. b end pb.decode('t.New', b)", "too many levels")]
     [InlineData(@"pb.decode('t.New', '\x2A\x7Fx')", "unfinished bytes")]
     [InlineData(@"pb.decode('t.New', '\x0A\x00')", "type mismatch for field 'n'")]
-    [InlineData("unsafe.decode('t.New', 12345, 2)", "address expected")]
-    [InlineData("pb.decode('t.New', io.stdout)", "string or slice expected")]
+    [InlineData("unsafe.decode('t.New', 12345, 2)", "bad argument #2 to 'pb.unsafe.decode' (userdata expected, got number)")]
+    [InlineData("pb.decode('t.New', io.stdout)", "bad argument #2 to 'pb.decode' (string/buffer/slice expected, got userdata)")]
+    [InlineData("pb.option 'decode_default_message' pb.decode('t.New')", "the default of message '.t.New' would contain itself")]
     public void MistakesRaise(string script, string message) => Assert.Contains(message, Assert.Throws<LuaException>(() => _state.Run(script)).Message);
+
+    [Theory]
+    [InlineData("pb.defaults('t.New') local old = pb.defaults('t.New', nil) pb.option 'enum_as_value' return old.hue, pb.defaults('t.New').hue", "RED 0")]
+    [InlineData("local t = {} return pb.defaults('t.New', t), pb.defaults('t.New') == t, pb.defaults('t.New', false) == t", "nil true true")]
+    [InlineData("local n, list, nxt, a, b, hue, old = pb.unpack('t.New', '') return n, type(list), type(nxt), a, b, hue, type(old)",
+        "0 table table nil nil RED table")]
+    [InlineData("return pcall(pb.encode, 't.New', { b = 12 })", "false bad argument #2 to 'pb.encode' (string expected for field 'b', got number)")]
+    [InlineData("return pcall(pb.encode, 'u.Two', { names = { [1] = {} } })",
+        "false bad argument #2 to 'pb.encode' (string expected for field 'key', got number)")]
+    [InlineData(@"return pb.decode('u.Two', '\x28\x01').e, pb.enum('u.Wide', 1), pb.field('u.Wide', 1)", "UNO UNO UNO 1 .u.Wide nil optional")]
+    [InlineData(@"pb.option 'int64_as_string' local hue = pb.decode('t.New', '\x30\xFF\xFF\xFF\xFF\x0F').hue"
+        + @" return hue, math.type(hue), pb.decode('t.New', '\x30\x80\x80\x80\x80\x10').hue, pb.enum('u.Wide', 'NEG')",
+        "4294967295 integer #4294967296 #18446744073709551615")]
+    [InlineData(@"return hex('u.Two', { packed = {} }), #pb.decode('u.Two', '\x0A\x00').packed, hex('t.New', { list = {} })", "0A 00 0 ")]
+    [InlineData("pb.option 'encode_default_values' return hex('t.New', { list = {} })", "12 00")]
+    [InlineData("for name in pb.types() do if name:find 'Later' then return name end end return (pb.type 'u.Later')", "nil")]
+    [InlineData(@"local before = hex('u.Two', { later = { x = 1 } }) local m = pb.decode('u.Two', '\x1A\x02\x08\x01')"
+        + " assert(pb.load(later)) return before, next(m.later), hex('u.Two', { later = { x = 1 } }), pb.decode('u.Two', '\x1A\x02\x08\x01').later.x",
+        "1A 00 nil 1A 02 08 01 1")]
+    [InlineData(@"local cut, skipped = pb.decode('t.New', '\x08\x05\x80'), pb.decode('t.New', '\x7A\x7F\x08\x05') return cut.n, skipped.n", "5 5")]
+    [InlineData(@"return pcall(pb.decode, 't.New', '\x0E')", "false type mismatch for field 'n' at offset 2, varint expected for type int32, got <unknown>")]
+    [InlineData(@"return pcall(pb.decode, 't.New', '\x08\x80')", "false invalid varint value at offset 2")]
+    [InlineData(@"return pcall(pb.decode, 't.New', '\x2A\x7Fx')", "false unfinished bytes (len 127 at offset 2)")]
+    [InlineData(@"return pcall(pb.decode, 't.New', '\x14\x00')", "false type mismatch for packed repeated field 'list' at offset 2, varint expected for type sint32, got gend")]
+    [InlineData(@"return pcall(pb.decode, 'u.Two', '\x0D')", "false type mismatch for packed repeated field 'packed' at offset 2, varint expected for type int32, got 32bit")]
+    [InlineData(@"local ok, at = pb.load '\x0A\x05\x0A' return ok, at, pb.load '\x0A\x00\x80'", "false 2 true 3")]
+    [InlineData("pb.option 'use_default_values' return pb.decode('u.Two').flag, pb.defaults('u.Two').flag, pb.decode('t.Old').n", "nil nil -7")]
+    [InlineData("return pcall(pb.hook, 't.Nope')", "false bad argument #1 to 'pb.hook' (type not found)")]
+    [InlineData("return pcall(pb.hook, 't.New', 1)", "false bad argument #2 to 'pb.hook' (function expected, got number)")]
+    [InlineData("return pcall(pb.option, 'fast')", "false bad argument #1 to 'pb.option' (invalid option 'fast')")]
+    [InlineData("return pcall(pb.encode, 't.New', 1)", "false bad argument #2 to 'pb.encode' (table expected, got number)")]
+    [InlineData("return pcall(pb.encode, 'u.Two', { g = {} })", "false unknown type group")]
+    [InlineData(@"return pcall(pb.decode, 'u.Two', '\x33\x34')", "false type mismatch for field 'g' at offset 2, bytes expected for type group, got gstart")]
+    [InlineData("return select(2, pcall(function() local m = pb.encode('t.Nope', {}) end)):match '^chunk:%d+: bad argument #1 to .pb.encode.'",
+        "chunk:1: bad argument #1 to 'pb.encode'")]
+    [InlineData(@"return pcall(function() local m = pb.decode('t.New', '\x0A\x00') end)",
+        "false type mismatch for field 'n' at offset 2, varint expected for type int32, got bytes")]
+    [InlineData("local b = buffer() pb.encode('t.New', { n = 5 }, b) return pb.encode('t.New', { n = 6 }, b) == b, b:tohex(), pb.decode('t.New', b).n"
+        + ", pb.decode('t.New', slice(b:result(), 3)).n, pb.pack('t.Old', b, 7), b:tohex(5)", "true 08 05 08 06 6 6 7 08 07")]
+    [InlineData("return hex('t.New', { n = 1 }), pb.tohex(pb.encode('t.New', { n = 1 }, true))", "08 01 08 01")]
+    [InlineData(@"local s = slice('\x08\x05') local m = pb.decode('t.New', s) return m.n, #s, hex('t.New', { b = buffer('xy') }), hex('t.New', { b = slice('xyz', 2) })",
+        "5 2 2A 02 78 79 2A 02 79 7A")]
+    [InlineData("local ok = pb.load(buffer(later)) local again = pb.load(slice(later)) return ok, again, (pb.type 'u.Later')", "true true .u.Later")]
+    [InlineData("local mine = pb.state(nil) local had = pb.type 't.Old' local shared = unsafe.use 'global' local seen = pb.type 't.Old'"
+        + " unsafe.use 'local' local after = pb.type 't.Old' pb.state(mine) return had, shared, seen, after", "nil true .t.Old nil")]
+    [InlineData(@"local mt = {} pb.defaults('*array', mt) local m = pb.decode('t.Old', '\x10\x01') pb.defaults('*array', nil)"
+        + @" return getmetatable(m.list) == mt, getmetatable(pb.decode('t.Old', '\x10\x01').list), pb.defaults('*map').__index ~= nil", "true nil true")]
+    [InlineData("pb.option 'enable_hooks' local b = buffer(pb.encode('t.New', { n = 1, old = { n = 2 } })) local s = slice(b:result())"
+        + " local source pb.hook('t.Old', function() source:reset(string.rep('x', 5000)) collectgarbage() end)"
+        + " source = b local m = pb.decode('t.New', b) source = s local again = pb.decode('t.New', s)"
+        + " return m.n, m.old.n, again.n, again.old.n, #b, #s", "1 2 1 2 5000 5000")]
+    [InlineData("assert(pb.load(pb.encode('.google.protobuf.FileDescriptorSet', { file = { { package = 'd', message_type = { { name = 'D', field = {"
+        + " { number = 1, name = 'x', type = 5, label = 1 }, { number = 2, name = 'x', type = 9, label = 1 } } } } } } })))"
+        + " return select('#', pb.field('d.D', 1)), pb.field('d.D', 'x')", "0 x 2 string nil optional")]
+    [InlineData("return pcall(pb.defaults, 't.Old', true)", "false bad argument #2 to 'pb.defaults' (table expected, got boolean)")]
+    [InlineData("return select(2, pcall(pb.fields, {})), select(2, pcall(pb.defaults, '*other')), pb.field('t.New', '5')", "bad argument #1 to 'pb.fields' (string expected, got table) bad argument #1 to 'pb.defaults' (type not found) b 5 string nil optional pick 0")]
+    public void BehavesAsScriptsWrittenForItExpect(string script, string expected) => Assert.Equal(expected, _state.Show(script));
 
     [Fact]
     public void EveryScalarAgreesWithTheReferenceLibrary() =>
@@ -125,7 +191,7 @@ public sealed class ProtobufTests : IDisposable
 
             _state.Globals.Set("bytes", bytes.ToArray());
             Assert.Equal(
-                [real, (double)(float)real, wide, wide, (long)narrow, wide, (long)(uint)narrow, narrow > 0, text, null, (long)(uint)narrow, (long)narrow, wide, (long)narrow, wide],
+                [real, (double)(float)real, wide, wide, (long)narrow, wide, (long)(uint)narrow, narrow > 0, text, "", (long)(uint)narrow, (long)narrow, wide, (long)narrow, wide],
                 _state.Run("return pb.unpack('t.Scalars', bytes)"));
             Assert.Equal("true", _state.Show("pb.option 'encode_default_values' return pb.encode('t.Scalars', pb.decode('t.Scalars', bytes, {})) == bytes"));
         });

@@ -51,25 +51,25 @@ internal readonly struct ProtoDecoder(LuaStack stack, ProtoOptions options)
     }
 
     private static bool HasScalarDefault(ProtoType type, ProtoField field) =>
-        field is { IsRepeated: false, Oneof: null, Kind: not FieldKind.Message } && (type.IsProto3 || field.DefaultText is not null);
+        field is { IsRepeated: false, Oneof: null, Kind: not (FieldKind.Message or FieldKind.Group) } && (type.IsProto3 || ProtoScalars.HasDefault(field));
 
     /// <summary>Fills the table at the top. Gives a bit for each of the type's first 64 fields that was there.</summary>
+    /// <remarks>A tag that is cut short or garbled ends the message, and so does a field that cannot be skipped.</remarks>
     private ulong ReadFields(ProtoType type, ReadOnlySpan<byte> bytes, int depth)
     {
         if (depth > MaxDepth)
-            throw new LuaArgumentException("message too many levels");
+            throw new LuaException("message too many levels");
         stack.Reserve(RoomPerLevel);
 
         ulong present = 0;
         var fields = type.Fields;
         var reader = new WireReader(bytes);
-        while (!reader.AtEnd)
+        while (reader.TryReadTag(out int number, out var wire))
         {
-            var (number, wire) = reader.ReadTag();
             int index = ProtoType.IndexOf(fields, number);
-            if (index < 0 || fields[index] is { Kind: FieldKind.Message, Type.IsLoaded: false })
+            if (index < 0 || fields[index].Type is { IsCleared: true })
             {
-                reader.Skip(wire);
+                reader.TrySkip(wire);
                 continue;
             }
 
@@ -90,19 +90,9 @@ internal readonly struct ProtoDecoder(LuaStack stack, ProtoOptions options)
         return present;
     }
 
-    /// <summary>Records under the group's name which alternative is set, and drops the one that was.</summary>
+    /// <summary>Records under the group's name which alternative was read last.</summary>
     private void Choose(ProtoField oneof, ProtoField field)
     {
-        stack.PushReference(oneof.NameReference);
-        if (stack.RawGet(-2) == LuaType.String)
-        {
-            stack.PushNil();
-            stack.RawSet(-3);
-        }
-        else
-        {
-            stack.Pop();
-        }
         stack.PushReference(oneof.NameReference);
         stack.PushReference(field.NameReference);
         stack.RawSet(-3);
@@ -115,7 +105,7 @@ internal readonly struct ProtoDecoder(LuaStack stack, ProtoOptions options)
         if (stack.RawGet(-2) != LuaType.Table)
         {
             stack.Pop();
-            stack.PushTable();
+            PushList(field);
             stack.PushReference(field.NameReference);
             stack.PushCopy(-2);
             stack.RawSet(-4);
@@ -131,7 +121,7 @@ internal readonly struct ProtoDecoder(LuaStack stack, ProtoOptions options)
             else if (wire == WireType.Delimited && field.Wire != WireType.Delimited)
             {
                 for (var packed = new WireReader(reader.ReadDelimited()); !packed.AtEnd; stack.RawSet(-2, ++count))
-                    PushValue(field, field.Wire, ref packed, depth);
+                    PushScalar(field, field.Wire, ref packed);
             }
             else
             {
@@ -139,29 +129,28 @@ internal readonly struct ProtoDecoder(LuaStack stack, ProtoOptions options)
                 stack.RawSet(-2, ++count);
             }
         }
-        while (reader.TryReadTag(field.Number, wire));
+        while (reader.TryTakeTag(field.Number, wire));
         stack.Pop();
     }
 
     private void ReadMapEntry(ProtoField map, WireType wire, ref WireReader reader, int depth)
     {
-        CheckWire(map, wire);
+        CheckWire(map, wire, reader.Position);
         var bytes = reader.ReadDelimited();
         if (map.Type!.Fields is not [var key, var value])
             return;
 
         stack.PushNil();
         stack.PushNil();
-        for (var entry = new WireReader(bytes); !entry.AtEnd;)
+        for (var entry = new WireReader(bytes); entry.TryReadTag(out int number, out var entryWire);)
         {
-            var tag = entry.ReadTag();
-            if (tag.Number != key.Number && tag.Number != value.Number)
+            if (number != key.Number && number != value.Number)
             {
-                entry.Skip(tag.Wire);
+                entry.TrySkip(entryWire);
                 continue;
             }
-            PushValue(tag.Number == key.Number ? key : value, tag.Wire, ref entry, depth);
-            stack.Replace(tag.Number == key.Number ? -3 : -2);
+            PushValue(number == key.Number ? key : value, entryWire, ref entry, depth);
+            stack.Replace(number == key.Number ? -3 : -2);
         }
         DefaultIfNil(-2, key, depth);
         DefaultIfNil(-1, value, depth);
@@ -178,28 +167,42 @@ internal readonly struct ProtoDecoder(LuaStack stack, ProtoOptions options)
 
     private void PushValue(ProtoField field, WireType wire, ref WireReader reader, int depth)
     {
-        CheckWire(field, wire);
+        CheckWire(field, wire, reader.Position);
         if (field.Kind == FieldKind.Message)
-        {
             PushMessage(field.Type!, reader.ReadDelimited(), depth + 1);
-        }
         else if (wire == WireType.Delimited)
-        {
             stack.PushBytes(reader.ReadDelimited());
-        }
         else
-        {
-            ProtoScalars.Push(stack, field, reader.ReadBits(wire), options);
-            if (field.Type is { } enumeration)
-                RunHook(enumeration);
-        }
+            PushScalar(field, wire, ref reader);
     }
 
-    private static void CheckWire(ProtoField field, WireType wire)
+    private void PushScalar(ProtoField field, WireType wire, ref WireReader reader)
     {
-        if (wire != field.Wire)
-            throw new LuaArgumentException($"type mismatch for field '{field.Name}': {field.Wire} expected for type {field.TypeName}, got {wire}");
+        ProtoScalars.Push(stack, field, reader.ReadBits(wire), options);
+        if (field.Type is { } enumeration)
+            RunHook(enumeration);
     }
+
+    /// <param name="position">Where the value starts, just after its tag.</param>
+    private static void CheckWire(ProtoField field, WireType wire, int position)
+    {
+        if (wire == field.Wire && field.Kind != FieldKind.Group)
+            return;
+        string kind = field.IsPacked ? "packed repeated " : field.IsRepeated ? "repeated " : "";
+        throw new LuaException($"type mismatch for {kind}field '{field.Name}' at offset {position + 1}, " +
+            $"{NameOf(field.Wire)} expected for type {ProtoScalars.NameOf(field.Kind)}, got {NameOf(wire)}");
+    }
+
+    private static string NameOf(WireType wire) => wire switch
+    {
+        WireType.Varint => "varint",
+        WireType.Fixed64 => "64bit",
+        WireType.Delimited => "bytes",
+        WireType.GroupStart => "gstart",
+        WireType.GroupEnd => "gend",
+        WireType.Fixed32 => "32bit",
+        _ => "<unknown>",
+    };
 
     private void AddDefaults(ProtoType type, ulong present, int depth)
     {
@@ -217,7 +220,7 @@ internal readonly struct ProtoDecoder(LuaStack stack, ProtoOptions options)
             bool wanted = field switch
             {
                 { IsRepeated: true } => type.IsProto3 || options.DecodeDefaultArray,
-                { Kind: FieldKind.Message } => options.DecodeDefaultMessage && field is { Oneof: null, Type: { IsLoaded: true, IsBeingDefaulted: false } },
+                { Kind: FieldKind.Message } => options.DecodeDefaultMessage && field is { Oneof: null, Type.IsCleared: false },
                 _ => form == DefaultsForm.Values && HasScalarDefault(type, field),
             };
             if (!wanted)
@@ -246,10 +249,12 @@ internal readonly struct ProtoDecoder(LuaStack stack, ProtoOptions options)
     {
         if (field.IsRepeated)
         {
-            stack.PushTable();
+            PushList(field);
         }
         else if (field is { Kind: FieldKind.Message, Type: { } type })
         {
+            if (type.IsBeingDefaulted)
+                throw new LuaException($"the default of message '{type.Name}' would contain itself without end");
             try
             {
                 type.IsBeingDefaulted = true;
@@ -263,6 +268,18 @@ internal readonly struct ProtoDecoder(LuaStack stack, ProtoOptions options)
         else
         {
             ProtoScalars.PushDefault(stack, field, options);
+        }
+    }
+
+    /// <summary>Pushes a new table for a repeated field or a map, with the metatable that scripts chose for those.</summary>
+    private void PushList(ProtoField field)
+    {
+        stack.PushTable();
+        var metatable = field.IsMap ? options.MapMetatable : options.ArrayMetatable;
+        if (metatable.IsSet)
+        {
+            metatable.Push(stack);
+            stack.SetMetatable(-2);
         }
     }
 

@@ -1,14 +1,14 @@
 namespace Varnor.Lua.Modules;
 
 /// <summary>Turns Lua values into the wire format. Each method reads the value at the top of the stack and leaves it there.</summary>
-internal readonly struct ProtoEncoder(LuaStack stack, ProtoOptions options, ByteBuffer buffer)
+internal readonly struct ProtoEncoder(LuaStack stack, ProtoOptions options, ProtoData data, ByteBuffer buffer)
 {
     /// <summary>Writes a table's fields in order of number. Keys that are no fields are ignored.</summary>
     /// <param name="holder">The field that holds the message; null for the outermost one.</param>
     public void WriteMessage(ProtoType type, ProtoField? holder = null, int depth = 0)
     {
         if (depth > ProtoDecoder.MaxDepth)
-            throw new LuaArgumentException("message too many levels");
+            throw new LuaException("message too many levels");
         stack.Reserve(ProtoDecoder.RoomPerLevel);
         RunHook(type);
         CheckTable(holder);
@@ -24,6 +24,8 @@ internal readonly struct ProtoEncoder(LuaStack stack, ProtoOptions options, Byte
 
     public void WriteField(ProtoField field, int depth = 0)
     {
+        if (field.Type is { IsCleared: true })
+            return;
         if (!field.IsRepeated)
         {
             WriteValue(field, field.OmitsZero && !options.EncodeDefaultValues, depth);
@@ -49,6 +51,7 @@ internal readonly struct ProtoEncoder(LuaStack stack, ProtoOptions options, Byte
         stack.Pop();
     }
 
+    // An empty list is no value in proto3, and a record of no bytes in proto2.
     private void WritePacked(ProtoField field)
     {
         int before = buffer.Length;
@@ -60,12 +63,13 @@ internal readonly struct ProtoEncoder(LuaStack stack, ProtoOptions options, Byte
         }
         stack.Pop();
 
-        if (buffer.Length == start && !options.EncodeDefaultValues)
+        if (buffer.Length == start && field.IsProto3 && !options.EncodeDefaultValues)
             buffer.Length = before;
         else
             buffer.EndDelimited(start);
     }
 
+    // A zero key or value is left out of an entry, and so is a value that is an empty message.
     private void WriteMap(ProtoField map, int depth)
     {
         if (map.Type!.Fields is not [var key, var value])
@@ -85,9 +89,12 @@ internal readonly struct ProtoEncoder(LuaStack stack, ProtoOptions options, Byte
         {
             int start = buffer.BeginDelimited(map.Number);
             stack.RawGet(-1, i + 1);
-            WriteValue(key, omitZero: false, depth);
+            WriteValue(key, omitZero: true, depth);
             stack.RawGet(-2, i + 2);
-            WriteValue(value, omitZero: false, depth);
+            int valueStart = buffer.Length;
+            WriteValue(value, omitZero: true, depth);
+            if (value.Kind == FieldKind.Message && buffer.Length - valueStart == 2)
+                buffer.Length = valueStart;
             stack.Pop(2);
             buffer.EndDelimited(start);
         }
@@ -98,15 +105,17 @@ internal readonly struct ProtoEncoder(LuaStack stack, ProtoOptions options, Byte
     {
         if (field.Kind == FieldKind.Message)
         {
-            if (!field.Type!.IsLoaded)
-                throw new LuaArgumentException($"type '{field.TypeName}' of field '{field.Name}' does not exists");
             int start = buffer.BeginDelimited(field.Number);
-            WriteMessage(field.Type, field, depth + 1);
+            WriteMessage(field.Type!, field, depth + 1);
             buffer.EndDelimited(start);
+        }
+        else if (field.Kind == FieldKind.Group)
+        {
+            throw new LuaException("unknown type group");
         }
         else if (field.Wire == WireType.Delimited)
         {
-            if (!stack.TryBytes(-1, out var bytes))
+            if (!data.TryGet(stack, -1, out var bytes))
                 throw ProtoScalars.Expected(stack, field, "string");
             if (omitZero && bytes.IsEmpty)
                 return;
@@ -137,6 +146,6 @@ internal readonly struct ProtoEncoder(LuaStack stack, ProtoOptions options, Byte
     private void CheckTable(ProtoField? field)
     {
         if (stack.TypeAt(-1) != LuaType.Table)
-            throw field is null ? stack.BadArgument(2, "table") : ProtoScalars.Expected(stack, field, "table");
+            throw field is null ? new ProtoArgumentException(2, $"table expected, got {stack.TypeNameAt(-1)}") : ProtoScalars.Expected(stack, field, "table", "at");
     }
 }

@@ -3,13 +3,7 @@ namespace Varnor.Lua.Modules;
 /// <summary>A field of a message, or a value of an enumeration.</summary>
 internal sealed record ProtoField(string Name, int NameReference, int Number, FieldKind Kind = FieldKind.Int32)
 {
-    public WireType Wire { get; } = Kind switch
-    {
-        FieldKind.Double or FieldKind.Fixed64 or FieldKind.SFixed64 => WireType.Fixed64,
-        FieldKind.Float or FieldKind.Fixed32 or FieldKind.SFixed32 => WireType.Fixed32,
-        FieldKind.String or FieldKind.Bytes or FieldKind.Message => WireType.Delimited,
-        _ => WireType.Varint,
-    };
+    public WireType Wire { get; } = ProtoScalars.WireOf(Kind);
 
     /// <summary>The message or enumeration that it holds, which may not be loaded yet.</summary>
     public ProtoType? Type { get; init; }
@@ -17,6 +11,9 @@ internal sealed record ProtoField(string Name, int NameReference, int Number, Fi
     public bool IsRepeated { get; init; }
 
     public bool IsPacked { get; init; }
+
+    /// <summary>Whether it was declared in a proto3 file, where an empty packed list is not written.</summary>
+    public bool IsProto3 { get; init; }
 
     /// <summary>Whether a zero is the same as no value, and so is not written.</summary>
     public bool OmitsZero { get; init; }
@@ -29,5 +26,6 @@ internal sealed record ProtoField(string Name, int NameReference, int Number, Fi
 
     public bool IsMap => IsRepeated && Type is { IsMapEntry: true };
 
-    public string TypeName => Type?.Name ?? Kind.ToString().ToLowerInvariant();
+    /// <summary>The type's full name for messages and enumerations, else the scalar type's name.</summary>
+    public string TypeName => Kind is FieldKind.Message or FieldKind.Enum && Type is { } type ? type.Name : ProtoScalars.NameOf(Kind);
 }

@@ -28,6 +28,15 @@ internal sealed class ProtoOptions
     public bool DecodeDefaultArray { get; private set; }
     public bool DecodeDefaultMessage { get; private set; }
 
+    /// <summary>The metatable of each table that decoding makes for a repeated field, if scripts chose one.</summary>
+    public RegistrySlot ArrayMetatable { get; } = new();
+
+    /// <summary>The metatable of each table that decoding makes for a map, if scripts chose one.</summary>
+    public RegistrySlot MapMetatable { get; } = new();
+
+    /// <summary>Whether a new table of the type gets defaults, copied or through its metatable.</summary>
+    public bool FillsDefaults(ProtoType type) => Defaults is DefaultsForm.Values or DefaultsForm.Metatable || (Defaults == DefaultsForm.Auto && type.IsProto3);
+
     public void Set(string option)
     {
         switch (option)
@@ -45,8 +54,8 @@ internal sealed class ProtoOptions
             case "encode_default_values" or "no_encode_default_values": EncodeDefaultValues = option == "encode_default_values"; break;
             case "decode_default_array" or "no_decode_default_array": DecodeDefaultArray = option == "decode_default_array"; break;
             case "decode_default_message" or "no_decode_default_message": DecodeDefaultMessage = option == "decode_default_message"; break;
-            case "encode_order" or "no_encode_order": break; // Fields are always written in order.
-            default: throw new LuaArgumentException($"invalid option '{option}'");
+            case "encode_order" or "no_encode_order": break; // Fields are always written in order of number.
+            default: throw new ProtoArgumentException(1, $"invalid option '{option}'");
         }
     }
 }

@@ -19,23 +19,25 @@ internal sealed class ProtoSchema
     public ProtoType? Find(ReadOnlySpan<char> name) =>
         _types.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(name.TrimStart('.'), out var type) && type.IsLoaded ? type : null;
 
-    /// <summary>Loads a binary descriptor set; a damaged one loads nothing. Gives the position at which reading stopped, from 1.</summary>
+    /// <summary>
+    /// Loads a binary descriptor set; a damaged one loads nothing. Gives the position at which reading stopped, from 1. A tag cut short at
+    /// the end only ends the set.
+    /// </summary>
     public (bool Loaded, int Offset) Load(LuaStack stack, ReadOnlySpan<byte> descriptorSet)
     {
         var reader = new WireReader(descriptorSet);
         List<FileDescriptorProto> files = [];
         try
         {
-            while (!reader.AtEnd)
+            while (reader.TryReadTag(out int number, out var wire))
             {
-                var tag = reader.ReadTag();
-                if (tag == (FileDescriptorSet.FileFieldNumber, WireType.Delimited))
+                if (number == FileDescriptorSet.FileFieldNumber && wire == WireType.Delimited)
                     files.Add(FileDescriptorProto.Parser.ParseFrom(reader.ReadDelimited()));
-                else
-                    reader.Skip(tag.Wire);
+                else if (!reader.TrySkip(wire))
+                    return (false, reader.Position + 1);
             }
         }
-        catch (Exception error) when (error is LuaArgumentException or InvalidProtocolBufferException or InvalidOperationException)
+        catch (Exception error) when (error is LuaException or InvalidProtocolBufferException or InvalidOperationException)
         {
             return (false, reader.Position + 1);
         }
@@ -53,7 +55,7 @@ internal sealed class ProtoSchema
     }
 
     private static bool IsUsable(FieldDescriptorProto field) =>
-        field.Number is > 0 and <= LargestFieldNumber && (FieldKind)field.Type is var kind && kind != FieldKind.Group && Enum.IsDefined(kind);
+        field.Number is > 0 and <= LargestFieldNumber && Enum.IsDefined((FieldKind)field.Type);
 
     private void AddScope(LuaStack stack, string scope, bool proto3,
         IEnumerable<DescriptorProto> messages, IEnumerable<EnumDescriptorProto> enums, IEnumerable<FieldDescriptorProto> extensions)
@@ -61,7 +63,7 @@ internal sealed class ProtoSchema
         foreach (var declared in enums)
         {
             var type = Declare(stack, $"{scope}.{declared.Name}", proto3, isEnum: true);
-            type.Add(declared.Value.Select(value => new ProtoField(value.Name, NameReference(stack, value.Name), value.Number)));
+            type.Add(declared.Value.Select(value => new ProtoField(value.Name, NameReference(stack, value.Name), value.Number, FieldKind.Enum) { Type = type }));
         }
 
         foreach (var declared in messages)
@@ -84,9 +86,10 @@ internal sealed class ProtoSchema
         bool repeated = declared.Label == FieldDescriptorProto.Types.Label.Repeated;
         return field with
         {
-            Type = field.Kind is FieldKind.Message or FieldKind.Enum ? Mention(declared.TypeName) : null,
+            Type = field.Kind is FieldKind.Message or FieldKind.Enum or FieldKind.Group ? Mention(declared.TypeName) : null,
             IsRepeated = repeated,
             IsPacked = repeated && field.Wire != WireType.Delimited && (declared.Options is { HasPacked: true } options ? options.Packed : proto3),
+            IsProto3 = proto3,
             OmitsZero = proto3 && !repeated && oneof is null && !declared.HasExtendee && !declared.Proto3Optional,
             DefaultText = declared.HasDefaultValue ? declared.DefaultValue : null,
             Oneof = oneof,
@@ -96,7 +99,7 @@ internal sealed class ProtoSchema
     private ProtoType Declare(LuaStack stack, string name, bool proto3, bool isEnum)
     {
         var type = Mention(name);
-        (type.IsLoaded, type.IsProto3, type.IsEnum) = (true, proto3, isEnum);
+        (type.IsLoaded, type.IsCleared, type.IsProto3, type.IsEnum) = (true, false, proto3, isEnum);
         type.Defaults.Clear(stack);
         return type;
     }

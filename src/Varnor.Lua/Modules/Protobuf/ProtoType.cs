@@ -5,16 +5,23 @@ namespace Varnor.Lua.Modules;
 internal sealed class ProtoType(string name)
 {
     private Dictionary<string, ProtoField>? _byName;
+    private Dictionary<int, ProtoField>? _valueByNumber;
 
     public string Name => name;
 
     public bool IsLoaded { get; set; }
+
+    /// <summary>Whether a script removed it. Until it is loaded again, fields of its type are left out.</summary>
+    public bool IsCleared { get; set; }
 
     public bool IsEnum { get; set; }
 
     public bool IsMapEntry { get; set; }
 
     public bool IsProto3 { get; set; }
+
+    // In the order of declaration, older first.
+    private ProtoField[] _declared = [];
 
     /// <summary>In order of number. Replaced on every change, since a script's hook may change the type while it is being walked.</summary>
     public ProtoField[] Fields
@@ -24,6 +31,7 @@ internal sealed class ProtoType(string name)
         {
             field = value;
             _byName = null;
+            _valueByNumber = null;
         }
     } = [];
 
@@ -42,6 +50,18 @@ internal sealed class ProtoType(string name)
         (_byName ??= Fields.ToDictionary(member => member.Name)).GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(fieldName, out var found)
             ? found
             : null;
+
+    /// <summary>An enumeration's value of that number; of aliases, the one declared last.</summary>
+    public ProtoField? ValueOf(int number)
+    {
+        if (_valueByNumber is null)
+        {
+            _valueByNumber = [];
+            foreach (var value in _declared)
+                _valueByNumber[value.Number] = value;
+        }
+        return _valueByNumber.GetValueOrDefault(number);
+    }
 
     /// <summary>The place of the first field with that number, or -1.</summary>
     public static int IndexOf(ProtoField[] fields, int number)
@@ -62,16 +82,27 @@ internal sealed class ProtoType(string name)
     /// <summary>Adds fields in place of those with the same name or, in a message, the same number.</summary>
     public void Add(IEnumerable<ProtoField> added)
     {
-        var merged = added.Concat(Fields).DistinctBy(member => member.Name);
-        Fields = [.. (IsEnum ? merged : merged.DistinctBy(member => member.Number)).OrderBy(member => member.Number)];
+        List<ProtoField> merged = [.. _declared];
+        foreach (var field in added)
+        {
+            merged.RemoveAll(member => member.Name == field.Name || (!IsEnum && member.Number == field.Number));
+            merged.Add(field);
+        }
+        _declared = [.. merged];
+        Fields = [.. _declared.OrderBy(member => member.Number)];
     }
 
-    public void Remove(ProtoField? removed) => Fields = Array.FindAll(Fields, member => member != removed);
+    public void Remove(ProtoField? removed)
+    {
+        _declared = Array.FindAll(_declared, member => member != removed);
+        Fields = Array.FindAll(Fields, member => member != removed);
+    }
 
     public void Unload(LuaStack stack)
     {
         IsLoaded = IsEnum = IsMapEntry = false;
-        Fields = [];
+        IsCleared = true;
+        _declared = Fields = [];
         Defaults.Clear(stack);
         DecodeHook.Clear(stack);
         EncodeHook.Clear(stack);

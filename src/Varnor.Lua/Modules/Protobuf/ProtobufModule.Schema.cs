@@ -16,8 +16,15 @@ internal sealed partial class ProtobufModule
             end
         end
 
-        function pb.types() return iterate(typeNames(), describeType) end
-        function pb.fields(name) return iterate(fieldNames(name), function(field) return describeField(name, field) end) end
+        -- A bad argument is the caller's, as for any other function of the module.
+        local function list(names, ...)
+            local listed, all = pcall(names, ...)
+            if not listed then error(all, 3) end
+            return all
+        end
+
+        function pb.types() return iterate(list(typeNames), describeType) end
+        function pb.fields(name) return iterate(list(fieldNames, name), function(field) return describeField(name, field) end) end
         """u8;
 
     private static int PushNames(LuaStack stack, IEnumerable<string> names)
@@ -32,43 +39,57 @@ internal sealed partial class ProtobufModule
         return 1;
     }
 
-    private static ProtoField? FindField(LuaStack stack, ProtoType? type) =>
-        stack.IsInteger(2) ? type?[(int)stack.CheckInteger(2)] : type?[stack.CheckText(2)];
+    /// <summary>A field by its number, or by its name; a numeral is a number.</summary>
+    private static ProtoField? FindField(LuaStack stack, ProtoType? type)
+    {
+        if (type is null)
+            return null;
+        if (stack.TryInteger(2, out long number))
+            return type.IsEnum ? type.ValueOf((int)number) : number is > 0 and <= int.MaxValue ? type[(int)number] : null;
+        return type[CheckName(stack, 2)];
+    }
 
     /// <summary>Gives what the slot holds; with a second argument, stores that instead.</summary>
     private static int Exchange(LuaStack stack, RegistrySlot slot)
     {
         bool sets = stack.Top > 1;
         if (sets && stack.TypeAt(2) is not (LuaType.Function or LuaType.Nil))
-            throw stack.BadArgument(2, "function");
+            throw ProtoArgumentException.Expected(stack, 2, "function");
         slot.Push(stack);
-        if (sets)
+        if (sets && stack.IsNil(2))
+            slot.Clear(stack);
+        else if (sets)
             slot.Set(stack, 2);
         return 1;
     }
 
     private void AddSchemaFunctions(LuaStack stack)
     {
-        stack.SetFunction("pb.clear", Clear, 0);
-        stack.SetFunction("pb.type", DescribeType);
-        stack.SetFunction("pb.field", DescribeField);
-        stack.SetFunction("pb.enum", TranslateEnum, 1);
-        stack.SetFunction("pb.defaults", Defaults, 1);
-        stack.SetFunction("pb.hook", script => Exchange(script, CheckType(script).DecodeHook), 1);
-        stack.SetFunction("pb.encode_hook", script => Exchange(script, CheckType(script).EncodeHook), 1);
+        _functions.Add(stack, "pb.clear", Clear, 0);
+        _functions.Add(stack, "pb.type", DescribeType);
+        _functions.Add(stack, "pb.field", DescribeField);
+        _functions.Add(stack, "pb.typefmt", TypeFormat, 2);
+        _functions.Add(stack, "pb.enum", TranslateEnum);
+        _functions.Add(stack, "pb.defaults", Defaults, 1);
+        _functions.Add(stack, "pb.hook", script => Exchange(script, CheckKnownType(script).DecodeHook), 1);
+        _functions.Add(stack, "pb.encode_hook", script => Exchange(script, CheckKnownType(script).EncodeHook), 1);
 
         stack.Load(Iterators, "=[pb]");
         stack.PushCopy(-2);
-        stack.PushFunction("pb.types", script => PushNames(script, Schema.Types.Select(type => type.Name)), 1);
-        stack.PushFunction("pb.fields", script => PushNames(script, FindType(script)?.Fields.Select(field => field.Name) ?? []), 1);
+        _functions.Push(stack, "pb.types", script => PushNames(script, Schema.Types.Select(type => type.Name)), 1);
+        _functions.Push(stack, "pb.fields", script => PushNames(script, FindType(script)?.Fields.Select(field => field.Name) ?? []), 1);
         stack.Call(3, 0);
     }
+
+    private ProtoType CheckKnownType(LuaStack stack) => FindType(stack) ?? throw new ProtoArgumentException(1, "type not found");
 
     private int Clear(LuaStack stack)
     {
         if (stack.IsNil(1))
         {
             Schema.Clear(stack);
+            Options.ArrayMetatable.Clear(stack);
+            Options.MapMetatable.Clear(stack);
         }
         else if (stack.IsNil(2))
         {
@@ -111,27 +132,108 @@ internal sealed partial class ProtobufModule
         return 7;
     }
 
+    /// <summary>A number gives the name of its value, a name its number; nothing if there is none.</summary>
     private int TranslateEnum(LuaStack stack)
     {
-        if (FindField(stack, FindType(stack)) is not { } value)
-            stack.PushNil();
-        else if (stack.IsInteger(2))
-            stack.PushText(value.Name);
-        else
-            stack.PushInteger(value.Number);
+        var type = FindType(stack);
+        if (stack.TypeAt(2) == LuaType.Number)
+        {
+            if (type?.ValueOf((int)stack.CheckInteger(2)) is not { } named)
+                return 0;
+            stack.PushReference(named.NameReference);
+            return 1;
+        }
+        if (type?[CheckName(stack, 2)] is not { } value)
+            return 0;
+        ProtoIntegers.Push(stack, value.Number, unsigned: true, Options.Int64);
         return 1;
     }
 
-    /// <summary>Gives the table of defaults. A table as second argument takes its place; anything else true has it made anew.</summary>
+    /// <summary>What a letter of a format reads as, or how a type of field is written.</summary>
+    private int TypeFormat(LuaStack stack)
+    {
+        var text = stack.TypeAt(1) is LuaType.String ? stack.CheckBytes(1) : throw ProtoArgumentException.Expected(stack, 1, "string");
+        if (text.Length == 1)
+        {
+            var kind = ProtoPacker.KindOf(text[0]);
+            stack.PushText(kind is { } known ? ProtoScalars.NameOf(known) : "!");
+            stack.PushInteger(kind is { } id ? (int)id : -1);
+            return 2;
+        }
+        if (FindType(stack) is not null)
+        {
+            stack.PushText("message");
+            stack.PushInteger(2);
+            return 2;
+        }
+        var (letter, wire) = CheckName(stack, 1) switch
+        {
+            "varint" => ("v", 0),
+            "64bit" => ("q", 1),
+            "bytes" => ("s", 2),
+            "gstart" => ("!", 3),
+            "gend" => ("!", 4),
+            "32bit" => ("d", 5),
+            var name => LetterOf(name),
+        };
+        stack.PushText(letter);
+        stack.PushInteger(wire);
+        return 2;
+    }
+
+    private static (string Letter, int Wire) LetterOf(string typeName)
+    {
+        foreach (char letter in "bfFijuxyIJUXYvtsS")
+        {
+            if (ProtoPacker.KindOf((byte)letter) is { } kind && ProtoScalars.NameOf(kind) == typeName)
+                return (letter.ToString(), (int)ProtoScalars.WireOf(kind));
+        }
+        return ("!", 11);
+    }
+
+    /// <summary>
+    /// Gives the table of defaults, made on first use. With a second argument, gives the stored one and keeps that argument instead; nil
+    /// or false drops it. "*array" and "*map" name the metatables of the tables that decoding makes for lists and maps.
+    /// </summary>
     private int Defaults(LuaStack stack)
     {
-        var type = CheckType(stack);
+        var name = stack.TypeAt(1) is LuaType.String ? stack.CheckBytes(1) : [];
+        RegistrySlot slot;
+        ProtoType? type = null;
+        if (name is [(byte)'*', var which, ..] && (which | 0x20) is 'a' or 'm')
+            slot = (which | 0x20) == 'a' ? Options.ArrayMetatable : Options.MapMetatable;
+        else
+            slot = (type = FindType(stack) is { } found && name is not [(byte)'*', ..] ? found : throw new ProtoArgumentException(1, "type not found")).Defaults;
+
+        bool stores = stack.Top > 1;
         stack.Top = 2;
-        new ProtoDecoder(stack, _state.Options).PushDefaults(type);
-        if (stack.TypeAt(2) == LuaType.Table)
-            type.Defaults.Set(stack, 2);
-        else if (stack.ToBoolean(2))
-            type.Defaults.Clear(stack);
+        if (!stores)
+        {
+            if (type is not null)
+            {
+                new ProtoDecoder(stack, Options).PushDefaults(type);
+                return 1;
+            }
+            if (!slot.IsSet)
+            {
+                stack.PushTable();
+                stack.PushCopy(-1);
+                stack.RawSet(-2, "__index"u8);
+                slot.Set(stack, -1);
+                stack.Pop();
+            }
+            slot.Push(stack);
+            return 1;
+        }
+
+        // It may become a metatable, so only a table will do.
+        if (stack.ToBoolean(2) && stack.TypeAt(2) != LuaType.Table)
+            throw ProtoArgumentException.Expected(stack, 2, "table");
+        slot.Push(stack);
+        if (stack.ToBoolean(2))
+            slot.Set(stack, 2);
+        else
+            slot.Clear(stack);
         return 1;
     }
 }

@@ -1,51 +1,77 @@
 namespace Varnor.Lua.Modules;
 
-/// <summary>The script modules "pb" and "pb_unsafe" of one Lua state: loading schemas, encoding and decoding.</summary>
+/// <summary>
+/// The script modules "pb" (loading schemas, encoding and decoding), "pb.unsafe" (the same by address, also named "pb_unsafe"), and the
+/// helpers "pb.io", "pb.conv", "pb.buffer" and "pb.slice", all of one Lua state.
+/// </summary>
 internal sealed partial class ProtobufModule
 {
-    private readonly ByteSlices _slices = new();
+    private readonly ProtoFunctions _functions = new();
+    private readonly ProtoData _data = new();
+    private readonly ProtoObjects<State> _stateObjects = new("pb.State");
 
     // Used like a stack, since a hook may encode while an outer message is half written.
     private readonly ByteBuffer _buffer = new();
 
-    private readonly List<State> _states = [];
+    // Each sub-module is made once, so that both names of the unsafe one give the same table.
+    private readonly RegistrySlot _unsafeModule = new();
+
     private State _state = new();
 
-    private ProtoSchema Schema => _state.Schema;
+    // The schema that was last loaded into, which a state may choose to use as its own.
+    private ProtoSchema? _lastLoaded;
+
+    private ProtoSchema Schema => _state.UsesLastLoaded && _lastLoaded is { } shared ? shared : _state.Schema;
+
+    private ProtoOptions Options => _state.Options;
 
     public int Open(LuaStack stack)
     {
         stack.PushTable();
-        stack.SetFunction("pb.load", script => Load(script, _slices.Check(script, 1)), 2);
-        stack.SetFunction("pb.loadfile", LoadFile, 2);
-        stack.SetFunction("pb.encode", Encode, 1);
-        stack.SetFunction("pb.decode", script => Decode(script, script.IsNil(2) ? [] : _slices.Check(script, 2), target: 3), 1);
-        stack.SetFunction("pb.pack", Pack, 1);
-        stack.SetFunction("pb.unpack", Unpack);
-        stack.SetFunction("pb.tohex", ToHex, 1);
-        stack.SetFunction("pb.option", SetOption, 0);
-        stack.SetFunction("pb.state", SwitchState, 1);
+        _functions.Add(stack, "pb.load", script => Load(script, _data.Check(script, 1)), 2);
+        _functions.Add(stack, "pb.loadfile", LoadFile);
+        _functions.Add(stack, "pb.encode", Encode, 1);
+        _functions.Add(stack, "pb.decode", script => Decode(script, 2, target: 3), 1);
+        _functions.Add(stack, "pb.pack", Pack, 1);
+        _functions.Add(stack, "pb.unpack", Unpack);
+        _functions.Add(stack, "pb.option", SetOption, 0);
+        _functions.Add(stack, "pb.state", SwitchState, 1);
+        AddDataFunctions(stack, "pb");
         AddSchemaFunctions(stack);
         return 1;
     }
 
     public int OpenUnsafe(LuaStack stack)
     {
-        stack.PushTable();
-        stack.SetFunction("pb_unsafe.load", script => Load(script, ByteSlices.CheckMemory(script, 1)), 2);
-        stack.SetFunction("pb_unsafe.decode", script => Decode(script, ByteSlices.CheckMemory(script, 2), target: 4), 1);
-        stack.SetFunction("pb_unsafe.slice", Slice, 1);
-        stack.SetFunction("pb_unsafe.touserdata", ToUserdata, 2);
+        if (!_unsafeModule.IsSet)
+        {
+            stack.PushTable();
+            _functions.Add(stack, "pb.unsafe.load", script => Load(script, CheckMemory(script, 1)), 2);
+            _functions.Add(stack, "pb.unsafe.decode", script => Decode(script, CheckMemory(script, 2), target: 4), 1);
+            _functions.Add(stack, "pb.unsafe.slice", RawSlice, 1);
+            _functions.Add(stack, "pb.unsafe.touserdata", ToUserdata, 2);
+            _functions.Add(stack, "pb.unsafe.use", UseLastLoaded, 1);
+            _unsafeModule.Set(stack, -1);
+            stack.Pop();
+        }
+        _unsafeModule.Push(stack);
         return 1;
     }
 
-    private ProtoType? FindType(LuaStack stack) => Schema.Find(new NameText(stack.CheckBytes(1), stackalloc char[NameText.UsualLength]).Chars);
+    private ProtoType? FindType(LuaStack stack)
+    {
+        if (stack.TypeAt(1) is not (LuaType.String or LuaType.Number))
+            throw ProtoArgumentException.Expected(stack, 1, "string");
+        return Schema.Find(new NameText(stack.CheckBytes(1), stackalloc char[NameText.UsualLength]).Chars);
+    }
 
-    private ProtoType CheckType(LuaStack stack) => FindType(stack) ?? throw new LuaArgumentException($"type '{stack.ToText(1)}' does not exists");
+    private ProtoType CheckType(LuaStack stack) => FindType(stack) ?? throw new ProtoArgumentException(1, $"type '{stack.ToText(1)}' does not exists");
 
     private int Load(LuaStack stack, ReadOnlySpan<byte> descriptorSet)
     {
         var (loaded, offset) = Schema.Load(stack, descriptorSet);
+        if (loaded)
+            _lastLoaded = Schema;
         stack.PushBoolean(loaded);
         stack.PushInteger(offset);
         return 2;
@@ -53,44 +79,65 @@ internal sealed partial class ProtobufModule
 
     private int LoadFile(LuaStack stack)
     {
+        string name = CheckName(stack, 1);
+        byte[] bytes;
         try
         {
-            return Load(stack, File.ReadAllBytes(stack.CheckText(1)));
+            bytes = File.ReadAllBytes(name);
         }
         catch (Exception error) when (ModuleFiles.IsFailure(error))
         {
-            stack.PushNil();
-            stack.PushText(error.Message);
-            return 2;
+            return PushFileFailure(stack, name, error);
         }
+        return Load(stack, bytes);
     }
 
-    private int Encode(LuaStack stack) => PushEncoded(stack, static (encoder, type, stack) =>
+    private int Encode(LuaStack stack)
     {
-        stack.Top = 2;
-        encoder.WriteMessage(type);
-    });
+        // A third argument that is no buffer is passed over: scripts may give one for a reason of their own.
+        var target = _data.Buffers.Find(stack, 3);
+        var type = CheckType(stack);
+        stack.Top = 3;
+        stack.PushCopy(2);
+        return PushEncoded(stack, target, static (encoder, type, _, _) => encoder.WriteMessage(type), type, first: 0, result: 3);
+    }
 
-    /// <summary>Takes the values of the fields, in order of number, as arguments.</summary>
-    private int Pack(LuaStack stack) => PushEncoded(stack, static (encoder, type, stack) =>
+    /// <summary>Takes the values of the fields, in order of number, as arguments; a buffer before them takes the bytes.</summary>
+    private int Pack(LuaStack stack)
     {
-        var fields = type.Fields;
-        for (int i = 0; i < Math.Min(fields.Length, stack.Top - 1); i++)
+        var type = CheckType(stack);
+        var target = _data.Buffers.Find(stack, 2);
+        int first = target is null ? 2 : 3;
+        return PushEncoded(stack, target, static (encoder, type, stack, first) =>
         {
-            stack.PushCopy(i + 2);
-            if (!stack.IsNil(-1))
-                encoder.WriteField(fields[i]);
-            stack.Pop();
-        }
-    });
+            var fields = type.Fields;
+            for (int i = 0; i < Math.Min(fields.Length, stack.Top - first + 1); i++)
+            {
+                stack.PushCopy(i + first);
+                if (!stack.IsNil(-1))
+                    encoder.WriteField(fields[i]);
+                stack.Pop();
+            }
+        }, type, first, result: 3);
+    }
 
-    private int PushEncoded(LuaStack stack, Action<ProtoEncoder, ProtoType, LuaStack> write)
+    /// <summary>Gives the bytes as a string or, with a buffer to take them, adds them to it and gives the argument at an index.</summary>
+    /// <param name="first">The stack index of the first value, for a writer that takes values one by one.</param>
+    private int PushEncoded(LuaStack stack, ByteBuffer? target, Writer write, ProtoType type, int first, int result)
     {
         int start = _buffer.Length;
         try
         {
-            write(new ProtoEncoder(stack, _state.Options, _buffer), CheckType(stack), stack);
-            stack.PushBytes(_buffer.From(start));
+            write(new ProtoEncoder(stack, Options, _data, _buffer), type, stack, first);
+            if (target is null)
+            {
+                stack.PushBytes(_buffer.From(start));
+            }
+            else
+            {
+                target.Add(_buffer.From(start));
+                stack.PushCopy(result);
+            }
             return 1;
         }
         finally
@@ -99,84 +146,141 @@ internal sealed partial class ProtobufModule
         }
     }
 
-    private int Decode(LuaStack stack, ReadOnlySpan<byte> bytes, int target)
+    private delegate void Writer(ProtoEncoder encoder, ProtoType type, LuaStack stack, int first);
+
+    private int Decode(LuaStack stack, int data, int target)
     {
-        var decoder = new ProtoDecoder(stack, _state.Options);
+        var type = CheckType(stack);
+        var bytes = stack.IsNil(data) ? [] : _data.CheckLasting(stack, data, Options.DecodeHooks);
+        return Decode(stack, type, bytes, target);
+    }
+
+    private int Decode(LuaStack stack, ReadOnlySpan<byte> bytes, int target) => Decode(stack, CheckType(stack), bytes, target);
+
+    private int Decode(LuaStack stack, ProtoType type, ReadOnlySpan<byte> bytes, int target)
+    {
+        var decoder = new ProtoDecoder(stack, Options);
         if (stack.TypeAt(target) == LuaType.Table)
         {
             stack.Top = target;
-            decoder.Fill(CheckType(stack), bytes);
+            decoder.Fill(type, bytes);
         }
         else
         {
-            decoder.PushMessage(CheckType(stack), bytes);
+            decoder.PushMessage(type, bytes);
         }
         return 1;
     }
 
-    /// <summary>Gives the values of the fields in order of number, with nil for those that are absent.</summary>
+    /// <summary>Gives the values of the fields in order of number, with their defaults where the options fill those in.</summary>
     private int Unpack(LuaStack stack)
     {
-        var fields = CheckType(stack).Fields;
-        var bytes = _slices.Check(stack, 2);
+        var type = CheckType(stack);
+        var bytes = _data.CheckLasting(stack, 2, Options.DecodeHooks);
+        var fields = type.Fields;
+        var decoder = new ProtoDecoder(stack, Options);
         stack.Top = 2;
-        stack.PushTable();
-        Decode(stack, bytes, target: 3);
-        stack.CheckTable(3);
-        stack.Reserve(fields.Length);
+        decoder.PushMessage(type, bytes);
+        stack.Reserve(fields.Length + ProtoDecoder.RoomPerLevel);
+        bool defaults = Options.FillsDefaults(type);
         foreach (var field in fields)
         {
             stack.PushReference(field.NameReference);
-            stack.RawGet(3);
+            if (stack.RawGet(3) != LuaType.Nil || !defaults || field.Oneof is not null || field.IsRepeated)
+                continue;
+            stack.Pop();
+            if (field is { Kind: FieldKind.Message, Type.IsCleared: false })
+            {
+                decoder.PushMessage(field.Type!, []);
+            }
+            else
+            {
+                decoder.PushDefaults(type);
+                stack.PushReference(field.NameReference);
+                stack.RawGet(-2);
+                stack.Remove(-2);
+            }
         }
         return fields.Length;
     }
 
-    private int ToHex(LuaStack stack)
-    {
-        stack.PushText(BitConverter.ToString(ByteSlices.Cut(stack, _slices.Check(stack, 1), 2).ToArray()).Replace('-', ' '));
-        return 1;
-    }
-
     private int SetOption(LuaStack stack)
     {
-        _state.Options.Set(stack.CheckText(1));
+        Options.Set(CheckName(stack, 1));
         return 0;
     }
 
-    /// <summary>Gives the current state; with an argument, goes over to that state, or to a new one for nil.</summary>
+    /// <summary>Gives the current state; with a state, goes over to it, and with nil, to a new one. Either way gives the former.</summary>
     private int SwitchState(LuaStack stack)
     {
-        var former = _state;
-        if (stack.Top > 0)
-            _state = stack.IsNil(1) ? new State() : _states.Find(state => state.Handle.Holds(stack, 1)) ?? throw stack.BadArgument(1, "pb state");
-
-        if (!former.Handle.IsSet)
+        if (stack.Top == 0)
         {
-            unsafe
-            {
-                stack.PushUserdata(0);
-            }
-            former.Handle.Set(stack, -1);
-            _states.Add(former);
+            PushHandle(stack, _state);
+            return 1;
         }
-        former.Handle.Push(stack);
+
+        var next = stack.IsNil(1) ? new State() : _stateObjects.Find(stack, 1) ?? throw ProtoArgumentException.Expected(stack, 1, "pb.State");
+        PushHandle(stack, _state);
+        _state.Handle.Clear(stack);
+        if (!stack.IsNil(1))
+            next.Handle.Set(stack, 1);
+        _state = next;
         return 1;
     }
 
-    private int Slice(LuaStack stack)
+    /// <summary>Pushes the userdata of a state, which the module holds while that state is the current one.</summary>
+    private void PushHandle(LuaStack stack, State state)
     {
-        _slices.Push(stack, ByteSlices.CheckMemory(stack, 1));
+        if (!state.Handle.IsSet)
+        {
+            if (!_stateObjects.Metatable.IsSet)
+                MakeStateMetatable(stack);
+            _stateObjects.Push(stack, state);
+            state.Handle.Set(stack, -1);
+            stack.Pop();
+        }
+        state.Handle.Push(stack);
+    }
+
+    private void MakeStateMetatable(LuaStack stack)
+    {
+        stack.PushTable();
+        _functions.Add(stack, "pb.State.setdefault", SwitchState, 1);
+        _functions.Add(stack, "pb.State.__gc", DropState, 0);
+        _functions.Add(stack, "pb.State.__tostring", script => _stateObjects.Describe(script), 1);
+        stack.PushCopy(-1);
+        stack.RawSet(-2, "__index"u8);
+        stack.PushText(_stateObjects.KindName);
+        stack.RawSet(-2, "__name"u8);
+        _stateObjects.Metatable.Set(stack, -1);
+        stack.Pop();
+    }
+
+    private int DropState(LuaStack stack)
+    {
+        if (_stateObjects.Collect(stack) is { } state && state != _state && state.Schema != _lastLoaded)
+        {
+            state.Schema.Clear(stack);
+            state.Options.ArrayMetatable.Clear(stack);
+            state.Options.MapMetatable.Clear(stack);
+        }
+        return 0;
+    }
+
+    private int UseLastLoaded(LuaStack stack)
+    {
+        _state.UsesLastLoaded = CheckName(stack, 1) switch
+        {
+            "global" => true,
+            "local" => false,
+            var other => throw new ProtoArgumentException(1, $"invalid option '{other}'"),
+        };
+        stack.PushBoolean(_lastLoaded is not null);
         return 1;
     }
 
-    private int ToUserdata(LuaStack stack)
-    {
-        var bytes = _slices.Check(stack, 1);
-        stack.PushAddress(ByteSlices.AddressOf(bytes));
-        stack.PushInteger(bytes.Length);
-        return 2;
-    }
+    private static string CheckName(LuaStack stack, int index) =>
+        stack.TypeAt(index) is LuaType.String or LuaType.Number ? stack.CheckText(index) : throw ProtoArgumentException.Expected(stack, index, "string");
 
     private sealed class State
     {
@@ -184,7 +288,10 @@ internal sealed partial class ProtobufModule
 
         public ProtoOptions Options { get; } = new();
 
-        /// <summary>The userdata by which scripts know it.</summary>
+        /// <summary>Whether it works with the schema that was loaded into last, whichever state that was.</summary>
+        public bool UsesLastLoaded { get; set; }
+
+        /// <summary>The userdata by which scripts know it, while it is the current state.</summary>
         public RegistrySlot Handle { get; } = new();
     }
 }

@@ -48,6 +48,17 @@ internal static class WireWriter
         Write(buffer.From(start - 1), (ulong)length);
     }
 
+    /// <summary>Makes the bytes after an offset one length-delimited value, by putting their length before them.</summary>
+    public static void InsertLength(this ByteBuffer buffer, int offset)
+    {
+        int length = buffer.Length - offset;
+        int size = BitOperations.Log2((uint)length | 1) / 7 + 1;
+        buffer.Room(size);
+        buffer.Length += size;
+        buffer.From(offset)[..length].CopyTo(buffer.From(offset + size));
+        Write(buffer.From(offset), (ulong)length);
+    }
+
     private static int Write(Span<byte> target, ulong value)
     {
         int size = 0;
