@@ -5,7 +5,7 @@ namespace Varnor.Bench.Effects;
 
 /// <summary>
 /// A headless frame of characters of 60 bones and 5 parts, all in view and a tenth of them in a fade: animation, skin matrices
-/// and draws. It should allocate nothing, and 1,000 should cost at most 12 times as much as 100.
+/// and draws. It should allocate nothing, and 1,000 should cost at most 10 times as much as 100.
 /// </summary>
 public class CharacterBenchmarks
 {

@@ -8,14 +8,13 @@ using Varnor.Testing;
 namespace Varnor.Bench.Host;
 
 /// <summary>
-/// The whole headless frame of a busy town: 200 animated characters with a name and a bar, moved by Lua, 100 server messages to a
-/// Lua callback and 30 particle effects. Beside it, a quarter of a 30 Hz frame spent waiting: the aim is a ratio of 1 at most,
-/// with nothing allocated.
+/// The whole headless frame of a busy town: 200 or 1,000 animated characters with a name and a bar, moved by Lua, 100 server
+/// messages to a Lua callback and 30 particle effects. Beside it, a quarter of a 30 Hz frame spent waiting: the aim is a ratio of 1
+/// at most, with nothing allocated.
 /// </summary>
 [BenchmarkCategory("Crowd")]
 public class CrowdBenchmarks
 {
-    private const int Characters = 200;
     private const int MessagesPerFrame = 100;
     private const int Effects = 30;
     private const int MeasuredFrames = 1000;
@@ -23,9 +22,11 @@ public class CrowdBenchmarks
 
     private const string Script = """
         local main = CS.Main.instance
-        local actors, animators, received, time, turn = {}, {}, 0, 0, 0
+        local actors, animators, received, time, turn, columns = {}, {}, 0, 0, 0, 20
 
+        -- Twenty to a row, or forty once there are more than the camera sees across a row of twenty.
         function Populate(list)
+            columns = list.Count > 200 and 40 or 20
             for i = 0, list.Count - 1 do
                 animators[i + 1] = list[i]
                 actors[i + 1] = list[i].Transform
@@ -38,7 +39,7 @@ public class CrowdBenchmarks
             time = time + 1 / 30
             for i = 1, #actors do
                 local angle = time + i
-                actors[i]:SetPosition(i % 20 - 10 + math.sin(angle) * 0.4, 0, i // 20 * 2 + math.cos(angle) * 0.4)
+                actors[i]:SetPosition(i % columns - columns // 2 + math.sin(angle) * 0.4, 0, i // columns * 2 + math.cos(angle) * 0.4)
             end
             -- A few change their step each frame, as players start and stop.
             for _ = 1, 4 do
@@ -56,7 +57,12 @@ public class CrowdBenchmarks
     private TestTcpServer _server = null!;
     private Socket _peer = null!;
     private Func<int> _received = null!;
+    private List<Animator> _animators = null!;
     private int _frames;
+
+    /// <summary>How many characters walk the town.</summary>
+    [Params(200, 1000)]
+    public int Characters { get; set; }
 
     [GlobalSetup(Target = nameof(Town))]
     public void Gather()
@@ -72,12 +78,12 @@ public class CrowdBenchmarks
         lua.GetLuaEnv().Run(Script, "Crowd");
         _received = lua.GetLuaEnv().Globals.Get<Func<int>>("Received")!;
 
-        var animators = new List<Animator> { CharacterRig.Create() };
-        while (animators.Count < Characters)
-            animators.Add(EngineObject.Clone(animators[0]));
-        foreach (var animator in animators)
+        _animators = [CharacterRig.Create()];
+        while (_animators.Count < Characters)
+            _animators.Add(EngineObject.Clone(_animators[0]));
+        foreach (var animator in _animators)
             TestHud.Title(animator.Transform, TestHud.Bar(), TestHud.Name("Lantern keeper", HUDTilteType.PlayerName));
-        lua.GetLuaEnv().Globals.Get<Action<List<Animator>>>("Populate")!(animators);
+        lua.GetLuaEnv().Globals.Get<Action<List<Animator>>>("Populate")!(_animators);
 
         var material = new Material(Shader.Find("Effect"));
         for (int i = 0; i < Effects; i++)
@@ -108,13 +114,26 @@ public class CrowdBenchmarks
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < MeasuredFrames; i++)
             Town();
-        Console.WriteLine($"// {Graphics.Stats.DrawCalls} draws; {(_received() - received) / (double)MeasuredFrames:0.#} messages and " +
+        Console.WriteLine($"// {InView()} characters in view, {Graphics.Stats.DrawCalls} draws; {(_received() - received) / (double)MeasuredFrames:0.#} messages and " +
             $"{watch.Elapsed.TotalMilliseconds / MeasuredFrames:0.00} ms a frame; {(GC.GetAllocatedBytesForCurrentThread() - mine) / MeasuredFrames} bytes " +
             $"a frame on the main thread, {(GC.GetTotalAllocatedBytes(precise: true) - all) / MeasuredFrames} on all ({frames} frames before)");
 
         Main.instance.net.Close();
         _hud.Dispose();
         _server.Dispose();
+    }
+
+    // Whether each character's body lies on the screen, so that the figure is known to be one of a frame that drew them all.
+    private int InView()
+    {
+        int seen = 0;
+        foreach (var animator in _animators)
+        {
+            var body = _hud.Camera.WorldToScreenPoint(animator.GetComponentInChildren<SkinnedMeshRenderer>()!.Bounds.Center);
+            if (body.Z > 0 && body.X >= 0 && body.X < _hud.Camera.PixelWidth && body.Y >= 0 && body.Y < _hud.Camera.PixelHeight)
+                seen++;
+        }
+        return seen;
     }
 
     [Benchmark(Baseline = true)]

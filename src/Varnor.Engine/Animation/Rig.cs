@@ -16,8 +16,12 @@ internal sealed class Rig(Component owner)
 
     // The transforms that the channels move, each once, with its shape version as of the gathering of the second list: those
     // transforms and everything below them. That is gathered again only once something has joined or left below one of them.
+    // While they all lie below the owner, whose shape version changes with any of theirs, the owner's version alone tells that,
+    // and the moved transforms, which lie all over memory, need not be visited.
     private readonly List<(Transform Target, int Shape)> _moved = [];
     private readonly List<Transform> _movedAndBelow = [];
+    private int _ownerShape = -1;
+    private bool _movesOutsideOwner;
 
     // The channels whose transforms keep values of their own in step with their local ones. A bone never does, and asking each
     // would touch another part of it.
@@ -84,6 +88,7 @@ internal sealed class Rig(Component owner)
         _bindings.Clear();
         _moved.Clear();
         _movedAndBelow.Clear();
+        _ownerShape = -1;
         _noticed.Clear();
     }
 
@@ -94,7 +99,10 @@ internal sealed class Rig(Component owner)
             var vector = property == TrackProperty.Position ? target.LocalPosition : target.LocalScale;
             _channels.Add((target, property));
             if (!HasOtherChannel(target, property))
+            {
                 _moved.Add((target, -1));
+                _ownerShape = -1;
+            }
             if (target.KeepsLocalValuesOfItsOwn)
                 _noticed.Add(_channels.Count - 1);
             _restPose.Add(property == TrackProperty.Rotation
@@ -117,17 +125,23 @@ internal sealed class Rig(Component owner)
     private ReadOnlySpan<Transform> MovedAndBelow()
     {
         var moved = CollectionsMarshal.AsSpan(_moved);
-        bool isCurrent = true;
-        foreach (var (target, shape) in moved)
-            isCurrent &= target.ShapeVersion == shape;
+        bool isCurrent = _ownerShape == owner.Transform.ShapeVersion;
+        if (isCurrent && _movesOutsideOwner)
+        {
+            foreach (var (target, shape) in moved)
+                isCurrent &= target.ShapeVersion == shape;
+        }
         if (isCurrent)
             return CollectionsMarshal.AsSpan(_movedAndBelow);
 
         _movedAndBelow.Clear();
+        _ownerShape = owner.Transform.ShapeVersion;
+        _movesOutsideOwner = false;
         var seen = new HashSet<Transform>();
         foreach (ref var entry in moved)
         {
             entry.Shape = entry.Target.ShapeVersion;
+            _movesOutsideOwner |= !entry.Target.IsChildOf(owner.Transform);
             Gather(entry.Target, seen);
         }
         return CollectionsMarshal.AsSpan(_movedAndBelow);

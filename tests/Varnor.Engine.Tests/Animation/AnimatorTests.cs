@@ -243,6 +243,22 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void AMovedObjectTakenFromBelowTheAnimatorStillCarriesWhatIsLaterHungBelowIt()
+    {
+        _animator.Play("climb");
+        _engine.Run();
+        var moving = _animator.Transform.Find("A")!;
+        moving.SetParent(null);
+        _engine.Run();
+
+        var hung = TestModels.AddChild(moving, "Lamp");
+        float before = hung.Position.Y;
+        _engine.Run();
+        Assert.NotEqual(before, moving.Position.Y);
+        Assert.Equal(moving.Position.Y, hung.Position.Y);
+    }
+
+    [Fact]
     public void AnAnimatedUiElementKeepsItsAnchoredPositionInStep()
     {
         var element = _animator.Transform.Find("A")!.GameObject.AddComponent<RectTransform>()!;
