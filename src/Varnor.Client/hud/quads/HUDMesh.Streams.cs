@@ -7,10 +7,22 @@ namespace Varnor.Client.Hud;
 // What lies beyond the quads in the vertex streams is collapsed into a point, so fewer quads need no new indices. The streams grow
 // to fit, and are cut back once less than a quarter of them is in use: a mesh that the crowd has left would otherwise copy its
 // whole former size at every change.
+//
+// Each rebuild also notes the runs of slots whose quads hang on one anchor, and tells each anchor where its run lies. An anchor
+// that moves names its run, and until the next rebuild only the positions of the runs so named are written: the quads themselves
+// are not read.
 public sealed partial class HUDMesh
 {
     // Streams this short are never cut back.
     private const int LeastShrunkVertices = 1024;
+
+    private AnchorRun[] _runs = [];
+    private int _runCount;
+    private int[] _movedRuns = [];
+    private int _movedRunCount;
+
+    // Counts the rebuilds, so that an anchor can tell a run of this one from a run of an earlier one.
+    private int _build;
 
     private readonly BetterList<Vector3> mVerts = new();
     private readonly BetterList<Vector2> mOffset = new();
@@ -39,6 +51,24 @@ public sealed partial class HUDMesh
         return stream;
     }
 
+    /// <summary>
+    /// An anchor of a run that the last rebuild made has moved. False when the rebuild that made the run has been followed by
+    /// another, so the anchor can forget it.
+    /// </summary>
+    internal bool OnAnchorMoved(int run, int build)
+    {
+        if (build != _build)
+            return false;
+        if (!mDirty && !_runs[run].Moved)
+        {
+            _runs[run].Moved = true;
+            if (_movedRunCount == _movedRuns.Length)
+                Array.Resize(ref _movedRuns, Math.Max(16, 2 * _movedRunCount));
+            _movedRuns[_movedRunCount++] = run;
+        }
+        return true;
+    }
+
     private void UpdateMesh()
     {
         int used = 4 * m_SpriteVertex.size;
@@ -47,6 +77,8 @@ public sealed partial class HUDMesh
         var uvs = Fitted(mUvs, used);
         var offsets = Fitted(mOffset, used);
         var colors = Fitted(mCols, used);
+        _build++;
+        (_runCount, _movedRunCount) = (0, 0);
         WriteQuads(m_SpriteVertex.AsSpan()!, positions, uvs, offsets, colors);
 
         m_Mesh ??= new Mesh { Name = "hud_mesh", IsDynamic = true, HideFlags = HideFlags.NeverSaved | HideFlags.NeverUnloaded };
@@ -58,38 +90,43 @@ public sealed partial class HUDMesh
         m_Mesh.SetColors(Padded(colors, used));
     }
 
-    // While nothing else has changed since the last rebuild, every quad is in the slot that it was written to, and only the
-    // positions need to go to the mesh again.
-    private void WriteAnchor(HUDVertex quad)
+    // Every quad is in the slot that the last rebuild wrote it to, so only the runs of moved anchors need new positions.
+    private void WriteMovedRuns()
     {
-        int slot = quad.m_hudVertexIndex;
-        if (4 * slot + 4 <= mVerts.size && slot < m_SpriteVertex.size && m_SpriteVertex[slot] == quad)
-            WritePosition(quad.WorldPos, MemoryMarshal.Cast<Vector3, Vector128<float>>(mVerts.AsSpan()).Slice(3 * slot, 3));
-        else
-            mDirty = true;
+        var thirds = MemoryMarshal.Cast<Vector3, Vector128<float>>(mVerts.AsSpan());
+        foreach (int index in _movedRuns.AsSpan(0, _movedRunCount))
+        {
+            ref var run = ref _runs[index];
+            run.Moved = false;
+            WritePositions(run.Anchor.Position, thirds.Slice(3 * run.FirstQuad, 3 * run.Quads));
+        }
+        _movedRunCount = 0;
+        m_Mesh!.SetVertices(Padded(mVerts.AsSpan(), 4 * m_SpriteVertex.size));
     }
 
-    private void UploadPositions()
+    private void NoteRun(QuadAnchor? anchor, int firstQuad, int end)
     {
-        if (m_Mesh is null)
-            UpdateMesh();
-        else
-            m_Mesh.SetVertices(Padded(mVerts.AsSpan(), 4 * m_SpriteVertex.size));
+        if (anchor is null || end == firstQuad)
+            return;
+        if (_runCount == _runs.Length)
+            Array.Resize(ref _runs, Math.Max(16, 2 * _runCount));
+        _runs[_runCount] = new AnchorRun { Anchor = anchor, FirstQuad = firstQuad, Quads = end - firstQuad };
+        anchor.NoteRun(this, _runCount++, _build);
     }
 
     // A quad's four positions are twelve floats: three vectors of the anchor's coordinates in turn.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void WritePosition(in Vector3 anchor, Span<Vector128<float>> thirds)
+    private static void WritePositions(in Vector3 anchor, Span<Vector128<float>> thirds)
     {
         var xyzx = Vector128.Create(anchor.X, anchor.Y, anchor.Z, anchor.X);
-        thirds[0] = xyzx;
-        thirds[1] = Vector128.Shuffle(xyzx, Vector128.Create(1, 2, 0, 1));
-        thirds[2] = Vector128.Shuffle(xyzx, Vector128.Create(2, 0, 1, 2));
+        var (yzxy, zxyz) = (Vector128.Shuffle(xyzx, Vector128.Create(1, 2, 0, 1)), Vector128.Shuffle(xyzx, Vector128.Create(2, 0, 1, 2)));
+        for (int i = 0; i + 2 < thirds.Length; i += 3)
+            (thirds[i], thirds[i + 1], thirds[i + 2]) = (xyzx, yzxy, zxyz);
     }
 
     // The HUD's hottest loop: a quad's four values of a stream are written as one vector.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void WriteQuads(
+    private void WriteQuads(
         ReadOnlySpan<HUDVertex> quads, Span<Vector3> positions, Span<Vector2> uvs, Span<Vector2> offsets, Span<Color32> colors)
     {
         var positionThirds = MemoryMarshal.Cast<Vector3, Vector128<float>>(positions);
@@ -97,18 +134,25 @@ public sealed partial class HUDMesh
         var quadOffsets = MemoryMarshal.Cast<Vector2, Vector256<float>>(offsets);
         var quadColors = MemoryMarshal.Cast<Color32, Vector128<uint>>(colors);
         var screenScale = FourTimes(ScreenScale);
+        var (anchor, runStart) = ((QuadAnchor?)null, 0);
         for (int i = 0; i < quads.Length; i++)
         {
             var quad = quads[i];
             quad.m_hudVertexIndex = i;
+            if (quad.Anchor != anchor)
+            {
+                NoteRun(anchor, runStart, i);
+                (anchor, runStart) = (quad.Anchor, i);
+            }
 
-            WritePosition(quad.WorldPos, positionThirds.Slice(3 * i, 3));
+            WritePositions(quad.WorldPos, positionThirds.Slice(3 * i, 3));
 
             var corners = Four(quad.vecRU, quad.vecRD, quad.vecLD, quad.vecLU);
             quadOffsets[i] = FourTimes(quad.Move) + screenScale * quad.Scale * (corners + FourTimes(quad.Offset));
             quadUvs[i] = Four(quad.uvRU, quad.uvRD, quad.uvLD, quad.uvLU);
             quadColors[i] = Vector128.Create(Bits(quad.clrRD), Bits(quad.clrRU), Bits(quad.clrLU), Bits(quad.clrLD));
         }
+        NoteRun(anchor, runStart, quads.Length);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -131,5 +175,15 @@ public sealed partial class HUDMesh
         for (int i = 0; i < indices.Length; i++)
             indices[i] = i / 6 * 4 + corners[i % 6];
         return indices;
+    }
+
+    private struct AnchorRun
+    {
+        public QuadAnchor Anchor;
+        public int FirstQuad;
+        public int Quads;
+
+        // Named in the list of moved runs.
+        public bool Moved;
     }
 }

@@ -15,9 +15,6 @@ public sealed partial class HUDMesh
     private int m_nOldSpriteNumb;
     private bool m_bQueryTexture;
     private bool mDirty;
-
-    // Only anchors have moved since the last rebuild, so only the positions need writing.
-    private bool _anchorsMoved;
     private bool mHaveNullVertex;
 
     /// <summary>Made by the first rebuild.</summary>
@@ -139,16 +136,8 @@ public sealed partial class HUDMesh
 
     public void VertexDirty() => mDirty = true;
 
-    /// <summary>A quad has a new anchor, and all else about it is as it was.</summary>
-    internal void MoveAnchor(HUDVertex quad)
-    {
-        _anchorsMoved = true;
-        if (!mDirty)
-            WriteAnchor(quad);
-    }
-
-    /// <summary>Quads have changed, or the screen scale that the shapes were written with.</summary>
-    public bool IsDirty() => mDirty || _anchorsMoved || (m_SpriteVertex.size > 0 && _writtenScreenScale != ScreenScale);
+    /// <summary>Quads have changed, or anchors have moved, or the screen scale that the shapes were written with has changed.</summary>
+    public bool IsDirty() => mDirty || _movedRunCount > 0 || (m_SpriteVertex.size > 0 && _writtenScreenScale != ScreenScale);
 
     /// <summary>Rebuilds the engine mesh, if anything has changed.</summary>
     public void UpdateLogic()
@@ -157,10 +146,10 @@ public sealed partial class HUDMesh
             return;
         if (mHaveNullVertex)
             m_SpriteVertex.ClearNullItem();
-        bool onlyMoved = !mDirty && _writtenScreenScale == ScreenScale;
-        mDirty = mHaveNullVertex = _anchorsMoved = false;
+        bool onlyMoved = !mDirty && _writtenScreenScale == ScreenScale && m_Mesh is not null;
+        mDirty = mHaveNullVertex = false;
         if (onlyMoved)
-            UploadPositions();
+            WriteMovedRuns();
         else
             UpdateMesh();
         OnLoadHudAtlas();
