@@ -8,9 +8,9 @@ namespace Varnor.Client.Hud;
 // to fit, and are cut back once less than a quarter of them is in use: a mesh that the crowd has left would otherwise copy its
 // whole former size at every change.
 //
-// Each rebuild also notes the runs of slots whose quads hang on one anchor, and tells each anchor where its run lies. An anchor
-// that moves names its run, and until the next rebuild only the positions of the runs so named are written: the quads themselves
-// are not read.
+// Each rebuild also notes the runs of slots whose quads hang on one anchor, and tells each anchor where its run lies. Until the
+// next rebuild, an anchor that moves has its runs' positions written at once, straight into the engine mesh: the quads themselves
+// are not read, and nothing is copied again.
 public sealed partial class HUDMesh
 {
     // Streams this short are never cut back.
@@ -18,8 +18,6 @@ public sealed partial class HUDMesh
 
     private AnchorRun[] _runs = [];
     private int _runCount;
-    private int[] _movedRuns = [];
-    private int _movedRunCount;
 
     // Counts the rebuilds, so that an anchor can tell a run of this one from a run of an earlier one.
     private int _build;
@@ -52,20 +50,16 @@ public sealed partial class HUDMesh
     }
 
     /// <summary>
-    /// An anchor of a run that the last rebuild made has moved. False when the rebuild that made the run has been followed by
+    /// An anchor of a run that the last rebuild made has moved there. False when the rebuild that made the run has been followed by
     /// another, so the anchor can forget it.
     /// </summary>
-    internal bool OnAnchorMoved(int run, int build)
+    internal bool OnAnchorMoved(int run, int build, in Vector3 position)
     {
         if (build != _build)
             return false;
-        if (!mDirty && !_runs[run].Moved)
-        {
-            _runs[run].Moved = true;
-            if (_movedRunCount == _movedRuns.Length)
-                Array.Resize(ref _movedRuns, Math.Max(16, 2 * _movedRunCount));
-            _movedRuns[_movedRunCount++] = run;
-        }
+        _anchorsMoved = true;
+        if (!mDirty)
+            WriteRun(_runs[run], position);
         return true;
     }
 
@@ -77,8 +71,7 @@ public sealed partial class HUDMesh
         var uvs = Fitted(mUvs, used);
         var offsets = Fitted(mOffset, used);
         var colors = Fitted(mCols, used);
-        _build++;
-        (_runCount, _movedRunCount) = (0, 0);
+        (_build, _runCount) = (_build + 1, 0);
         WriteQuads(m_SpriteVertex.AsSpan()!, positions, uvs, offsets, colors);
 
         m_Mesh ??= new Mesh { Name = "hud_mesh", IsDynamic = true, HideFlags = HideFlags.NeverSaved | HideFlags.NeverUnloaded };
@@ -90,19 +83,18 @@ public sealed partial class HUDMesh
         m_Mesh.SetColors(Padded(colors, used));
     }
 
-    // Every quad is in the slot that the last rebuild wrote it to, so only the runs of moved anchors need new positions.
-    private void WriteMovedRuns()
+    // Every quad is in the slot that the last rebuild wrote it to, so the run's slots are the anchor's. The mesh's own copy of the
+    // positions is left as it was: the next rebuild writes all of it again.
+    private void WriteRun(AnchorRun run, in Vector3 position)
     {
-        var thirds = MemoryMarshal.Cast<Vector3, Vector128<float>>(mVerts.AsSpan());
-        foreach (int index in _movedRuns.AsSpan(0, _movedRunCount))
-        {
-            ref var run = ref _runs[index];
-            run.Moved = false;
-            WritePositions(run.Anchor.Position, thirds.Slice(3 * run.FirstQuad, 3 * run.Quads));
-        }
-        _movedRunCount = 0;
-        m_Mesh!.SetVertices(Padded(mVerts.AsSpan(), 4 * m_SpriteVertex.size));
+        var mesh = m_Mesh!;
+        WritePositions(position, Thirds(mesh.EditVertices(4 * run.FirstQuad, 4 * run.Quads)));
+        int used = 4 * m_SpriteVertex.size;
+        if (4 * (run.FirstQuad + run.Quads) == used)
+            mesh.EditVertices(used, mesh.VertexCount - used).Fill(position);
     }
+
+    private static Span<Vector128<float>> Thirds(Span<Vector3> positions) => MemoryMarshal.Cast<Vector3, Vector128<float>>(positions);
 
     private void NoteRun(QuadAnchor? anchor, int firstQuad, int end)
     {
@@ -110,18 +102,29 @@ public sealed partial class HUDMesh
             return;
         if (_runCount == _runs.Length)
             Array.Resize(ref _runs, Math.Max(16, 2 * _runCount));
-        _runs[_runCount] = new AnchorRun { Anchor = anchor, FirstQuad = firstQuad, Quads = end - firstQuad };
+        _runs[_runCount] = new AnchorRun(firstQuad, end - firstQuad);
         anchor.NoteRun(this, _runCount++, _build);
     }
 
-    // A quad's four positions are twelve floats: three vectors of the anchor's coordinates in turn.
+    // A quad's four positions are twelve floats: three vectors of the anchor's coordinates in turn. Two quads are three vectors
+    // of twice the width.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void WritePositions(in Vector3 anchor, Span<Vector128<float>> thirds)
     {
         var xyzx = Vector128.Create(anchor.X, anchor.Y, anchor.Z, anchor.X);
         var (yzxy, zxyz) = (Vector128.Shuffle(xyzx, Vector128.Create(1, 2, 0, 1)), Vector128.Shuffle(xyzx, Vector128.Create(2, 0, 1, 2)));
-        for (int i = 0; i + 2 < thirds.Length; i += 3)
-            (thirds[i], thirds[i + 1], thirds[i + 2]) = (xyzx, yzxy, zxyz);
+        var pairs = MemoryMarshal.Cast<Vector128<float>, Vector256<float>>(thirds);
+        var (first, second, third) = (Vector256.Create(xyzx, yzxy), Vector256.Create(zxyz, xyzx), Vector256.Create(yzxy, zxyz));
+        ref var pair = ref MemoryMarshal.GetReference(pairs);
+        int whole = pairs.Length / 3 * 3;
+        for (int i = 0; i < whole; i += 3)
+        {
+            Unsafe.Add(ref pair, i) = first;
+            Unsafe.Add(ref pair, i + 1) = second;
+            Unsafe.Add(ref pair, i + 2) = third;
+        }
+        if (thirds.Length % 6 != 0)
+            (thirds[^3], thirds[^2], thirds[^1]) = (xyzx, yzxy, zxyz);
     }
 
     // The HUD's hottest loop: a quad's four values of a stream are written as one vector.
@@ -129,7 +132,7 @@ public sealed partial class HUDMesh
     private void WriteQuads(
         ReadOnlySpan<HUDVertex> quads, Span<Vector3> positions, Span<Vector2> uvs, Span<Vector2> offsets, Span<Color32> colors)
     {
-        var positionThirds = MemoryMarshal.Cast<Vector3, Vector128<float>>(positions);
+        var positionThirds = Thirds(positions);
         var quadUvs = MemoryMarshal.Cast<Vector2, Vector256<float>>(uvs);
         var quadOffsets = MemoryMarshal.Cast<Vector2, Vector256<float>>(offsets);
         var quadColors = MemoryMarshal.Cast<Color32, Vector128<uint>>(colors);
@@ -177,13 +180,5 @@ public sealed partial class HUDMesh
         return indices;
     }
 
-    private struct AnchorRun
-    {
-        public QuadAnchor Anchor;
-        public int FirstQuad;
-        public int Quads;
-
-        // Named in the list of moved runs.
-        public bool Moved;
-    }
+    private readonly record struct AnchorRun(int FirstQuad, int Quads);
 }

@@ -17,6 +17,9 @@ public sealed partial class HUDMesh
     private bool mDirty;
     private bool mHaveNullVertex;
 
+    // Anchors have moved since the last rebuild, and their positions are written already.
+    private bool _anchorsMoved;
+
     /// <summary>Made by the first rebuild.</summary>
     public Mesh? m_Mesh { get; private set; }
 
@@ -137,7 +140,7 @@ public sealed partial class HUDMesh
     public void VertexDirty() => mDirty = true;
 
     /// <summary>Quads have changed, or anchors have moved, or the screen scale that the shapes were written with has changed.</summary>
-    public bool IsDirty() => mDirty || _movedRunCount > 0 || (m_SpriteVertex.size > 0 && _writtenScreenScale != ScreenScale);
+    public bool IsDirty() => mDirty || _anchorsMoved || (m_SpriteVertex.size > 0 && _writtenScreenScale != ScreenScale);
 
     /// <summary>Rebuilds the engine mesh, if anything has changed.</summary>
     public void UpdateLogic()
@@ -146,11 +149,9 @@ public sealed partial class HUDMesh
             return;
         if (mHaveNullVertex)
             m_SpriteVertex.ClearNullItem();
-        bool onlyMoved = !mDirty && _writtenScreenScale == ScreenScale && m_Mesh is not null;
-        mDirty = mHaveNullVertex = false;
-        if (onlyMoved)
-            WriteMovedRuns();
-        else
+        bool onlyMoved = !mDirty && _writtenScreenScale == ScreenScale;
+        mDirty = mHaveNullVertex = _anchorsMoved = false;
+        if (!onlyMoved)
             UpdateMesh();
         OnLoadHudAtlas();
         m_nOldSpriteNumb = m_SpriteVertex.size;

@@ -26,7 +26,7 @@ internal sealed class QuadAnchor
         for (int i = 0; i < _runCount; i++)
         {
             var run = _runs[i];
-            if (!run.Mesh.OnAnchorMoved(run.Index, run.Build))
+            if (!run.Mesh.OnAnchorMoved(run.Index, run.Build, position))
                 continue;
             _runs[kept++] = run;
         }
