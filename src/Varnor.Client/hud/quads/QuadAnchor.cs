@@ -8,7 +8,7 @@ internal sealed class QuadAnchor
 {
     // Where the quads on this anchor lie in meshes, as each mesh's last rebuild found them. A place that a mesh has rebuilt
     // since is out of date, and is dropped when next met.
-    private MeshRun[] _runs = [];
+    private MeshRun[] _runs = new MeshRun[2];
     private int _runCount;
 
     public Vector3 Position { get; private set; }
