@@ -25,8 +25,10 @@ public class HUDTitleBase
     // What the quads hang on: the anchor as they were last placed.
     private readonly QuadAnchor _anchor = new();
 
-    // The scale that every quad was last given; not a number when they may differ.
+    // The scale that every quad was last given, not a number when they may differ; and the anchor, kept here too so that a camera
+    // that moves no title reads no anchor.
     private float _placedScale = float.NaN;
+    private Vector3 _placedAnchor;
 
     /// <summary>The font, if it has been loaded.</summary>
     private protected static UIFont? LoadedFont => s_pFont.OrNull();
@@ -45,13 +47,16 @@ public class HUDTitleBase
             quad.Place(_anchor, m_fScale);
     }
 
-    /// <summary>As <see cref="OnChangeScreenPos"/>, but without reading the quads while every one has the scale already.</summary>
+    /// <summary>
+    /// As <see cref="OnChangeScreenPos"/>, but without reading the quads while every one has the scale already, and without
+    /// reading the anchor while it has not moved.
+    /// </summary>
     private protected void FollowAnchor()
     {
-        if (m_fScale == _placedScale)
-            MoveAnchor();
-        else
+        if (m_fScale != _placedScale)
             OnChangeScreenPos();
+        else if (m_vPos != _placedAnchor)
+            MoveAnchor();
     }
 
     /// <summary>Forgets the quads' meshes, which are being emptied.</summary>
@@ -208,7 +213,11 @@ public class HUDTitleBase
         quad.Place(_anchor, m_fScale);
     }
 
-    private void MoveAnchor() => _anchor.MoveTo(m_vPos, m_vScreenPos);
+    private void MoveAnchor()
+    {
+        _placedAnchor = m_vPos;
+        _anchor.MoveTo(m_vPos, m_vScreenPos);
+    }
 
     private void PushShadow(in Glyph glyph, char ch, float fx, float fy, Color32 clrShadow, float fMoveX, float fMoveY) =>
         PushChar(glyph, ch, fx, fy, GlyphColors.All(clrShadow)).Move = new Vector2(fMoveX, fMoveY);
