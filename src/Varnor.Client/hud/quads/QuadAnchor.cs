@@ -23,15 +23,16 @@ internal sealed class QuadAnchor
             return;
         Position = position;
         int kept = 0;
-        for (int i = 0; i < _runCount; i++)
+        foreach (var run in _runs.AsSpan(0, _runCount))
         {
-            var run = _runs[i];
-            if (!run.Mesh.OnAnchorMoved(run.Index, run.Build, position))
-                continue;
-            _runs[kept++] = run;
+            if (run.Mesh.OnAnchorMoved(run.Index, run.Build, position))
+                _runs[kept++] = run;
         }
-        Array.Clear(_runs, kept, _runCount - kept);
-        _runCount = kept;
+        if (kept < _runCount)
+        {
+            _runs.AsSpan(kept, _runCount - kept).Clear();
+            _runCount = kept;
+        }
     }
 
     /// <summary>A mesh's rebuild has put quads on this anchor into one run of its slots.</summary>
