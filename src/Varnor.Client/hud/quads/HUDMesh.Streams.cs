@@ -90,7 +90,7 @@ public sealed partial class HUDMesh
         var mesh = m_Mesh!;
         WritePositions(position, Thirds(mesh.EditVertices(4 * run.FirstQuad, 4 * run.Quads)));
         int used = 4 * m_SpriteVertex.size;
-        if (4 * (run.FirstQuad + run.Quads) == used)
+        if (4 * (run.FirstQuad + run.Quads) == used && mesh.VertexCount > used)
             mesh.EditVertices(used, mesh.VertexCount - used).Fill(position);
     }
 
