@@ -54,6 +54,46 @@ public sealed class TitleRegistryTests : IDisposable
     }
 
     [Fact]
+    public void AMoveReachesEveryRunOfATitlesQuadsAndNoOtherTitlesAcrossRebuilds()
+    {
+        // The bar shown again goes to the end of the mesh, after the other title's: the moving title then has two runs there.
+        var moving = Title(Character(), Bar(), row => row.PushIcon(HUDTilteType.HeadIcon, Sprite("Green")));
+        moving.ShowBloodTitle(false);
+        _hud.Engine.Run();
+        var other = Title(Character(z: -1), Bar());
+        _hud.Engine.Run();
+        moving.ShowBloodTitle(true);
+        _hud.Engine.Run();
+        var (first, last) = (moving.m_aSprite[0], moving.m_aSprite[moving.m_aSprite.size - 1]);
+        Assert.Same(first.hudMesh, other.m_aSprite[0].hudMesh);
+        Assert.InRange(other.m_aSprite[0].m_hudVertexIndex, last.m_hudVertexIndex + 1, first.m_hudVertexIndex - 1);
+
+        moving.m_tf!.Position = new Vector3(2, 0, 3);
+        _hud.Engine.Run();
+        AssertDrawnAt(moving, new Vector3(2, 1.5f, 3));
+        AssertDrawnAt(other, new Vector3(0, 1.5f, -1));
+
+        // Releasing the other title closes the gap: the runs that the moving title knew of no longer hold its quads.
+        Titles.ReleaseTitle(2);
+        _hud.Engine.Run();
+        var stays = Title(Character(z: -2), Bar());
+        _hud.Engine.Run();
+        moving.m_tf.Position = new Vector3(-1, 0, 2);
+        _hud.Engine.Run();
+        AssertDrawnAt(moving, new Vector3(-1, 1.5f, 2));
+        AssertDrawnAt(stays, new Vector3(0, 1.5f, -2));
+
+        static void AssertDrawnAt(HUDTitleInfo title, Vector3 anchor)
+        {
+            foreach (var quad in title.m_aSprite.AsSpan())
+            {
+                var vertices = quad.hudMesh!.m_Mesh!.Vertices.AsSpan(4 * quad.m_hudVertexIndex, 4).ToArray();
+                Assert.All(vertices, vertex => Assert.Equal(anchor, vertex));
+            }
+        }
+    }
+
+    [Fact]
     public void AMeshThatTheCrowdHasLeftIsCutBackAndStillDrawsWhatRemains()
     {
         var walker = Title(Character(), Name("0123456789abcdef"));

@@ -30,6 +30,25 @@ public sealed class MeshTests : IDisposable
     }
 
     [Fact]
+    public void VerticesEditedInPlaceReachTheDeviceAsTheRangeThatHoldsEveryEdit()
+    {
+        var mesh = new Mesh();
+        mesh.SetVertices(new Vector3[8]);
+        mesh.SetTriangles([0, 1, 2]);
+        mesh.Prepare();
+        Graphics.CurrentStats = default;
+
+        mesh.EditVertices(5, 2).Fill(Vector3.One);
+        mesh.EditVertices(2, 1)[0] = Vector3.Up;
+        Assert.Equal(new Bounds(Vector3.One * 0.5f, Vector3.One), mesh.Bounds);
+        mesh.Prepare();
+        Assert.Equal(5 * 12, Graphics.CurrentStats.UploadedBytes);
+        Assert.Equal([default, default, Vector3.Up, default, default, Vector3.One, Vector3.One, default], mesh.Vertices);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => mesh.EditVertices(7, 2));
+    }
+
+    [Fact]
     public void SubMeshesGrowAndShrinkWithoutDisturbingEachOther()
     {
         var mesh = new Mesh { SubMeshCount = 3 };

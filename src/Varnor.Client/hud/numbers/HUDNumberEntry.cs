@@ -20,6 +20,7 @@ internal sealed class HUDNumberEntry
     public float m_fStartTime;
     public float scaleRatio = 1;
 
+    private readonly QuadAnchor _anchor = new();
     private Vector3 m_vPos;
     private Vector2 m_vScreenPos;
     private float m_fScale = 1;
@@ -83,11 +84,12 @@ internal sealed class HUDNumberEntry
             return;
 
         var color = Color32.White with { A = byte.CreateSaturating(alpha * 255 + 0.5f) };
+        _anchor.MoveTo(m_vPos, m_vScreenPos);
         foreach (var quad in m_aSprite.AsSpan())
         {
             quad.Move = move;
             quad.SetColor(color);
-            quad.Place(m_vPos, m_vScreenPos, scale * m_fScale);
+            quad.Place(_anchor, scale * m_fScale);
         }
     }
 

@@ -7,10 +7,20 @@ namespace Varnor.Client.Hud;
 // What lies beyond the quads in the vertex streams is collapsed into a point, so fewer quads need no new indices. The streams grow
 // to fit, and are cut back once less than a quarter of them is in use: a mesh that the crowd has left would otherwise copy its
 // whole former size at every change.
+//
+// Each rebuild also notes the runs of slots whose quads hang on one anchor, and tells each anchor where its run lies. Until the
+// next rebuild, an anchor that moves has its runs' positions written at once, straight into the engine mesh: the quads themselves
+// are not read, and nothing is copied again.
 public sealed partial class HUDMesh
 {
     // Streams this short are never cut back.
     private const int LeastShrunkVertices = 1024;
+
+    private AnchorRun[] _runs = [];
+    private int _runCount;
+
+    // Counts the rebuilds, so that an anchor can tell a run of this one from a run of an earlier one.
+    private int _build;
 
     private readonly BetterList<Vector3> mVerts = new();
     private readonly BetterList<Vector2> mOffset = new();
@@ -39,6 +49,20 @@ public sealed partial class HUDMesh
         return stream;
     }
 
+    /// <summary>
+    /// An anchor of a run that the last rebuild made has moved there. False when the rebuild that made the run has been followed by
+    /// another, so the anchor can forget it.
+    /// </summary>
+    internal bool OnAnchorMoved(int run, int build, in Vector3 position)
+    {
+        if (build != _build)
+            return false;
+        _anchorsMoved = true;
+        if (!mDirty)
+            WriteRun(_runs[run], position);
+        return true;
+    }
+
     private void UpdateMesh()
     {
         int used = 4 * m_SpriteVertex.size;
@@ -47,6 +71,7 @@ public sealed partial class HUDMesh
         var uvs = Fitted(mUvs, used);
         var offsets = Fitted(mOffset, used);
         var colors = Fitted(mCols, used);
+        (_build, _runCount) = (_build + 1, 0);
         WriteQuads(m_SpriteVertex.AsSpan()!, positions, uvs, offsets, colors);
 
         m_Mesh ??= new Mesh { Name = "hud_mesh", IsDynamic = true, HideFlags = HideFlags.NeverSaved | HideFlags.NeverUnloaded };
@@ -58,57 +83,79 @@ public sealed partial class HUDMesh
         m_Mesh.SetColors(Padded(colors, used));
     }
 
-    // While nothing else has changed since the last rebuild, every quad is in the slot that it was written to, and only the
-    // positions need to go to the mesh again.
-    private void WriteAnchor(HUDVertex quad)
+    // Every quad is in the slot that the last rebuild wrote it to, so the run's slots are the anchor's. The mesh's own copy of the
+    // positions is left as it was: the next rebuild writes all of it again.
+    private void WriteRun(AnchorRun run, in Vector3 position)
     {
-        int slot = quad.m_hudVertexIndex;
-        if (4 * slot + 4 <= mVerts.size && slot < m_SpriteVertex.size && m_SpriteVertex[slot] == quad)
-            WritePosition(quad.WorldPos, MemoryMarshal.Cast<Vector3, Vector128<float>>(mVerts.AsSpan()).Slice(3 * slot, 3));
-        else
-            mDirty = true;
+        var mesh = m_Mesh!;
+        WritePositions(position, Thirds(mesh.EditVertices(4 * run.FirstQuad, 4 * run.Quads)));
+        int used = 4 * m_SpriteVertex.size;
+        if (4 * (run.FirstQuad + run.Quads) == used && mesh.VertexCount > used)
+            mesh.EditVertices(used, mesh.VertexCount - used).Fill(position);
     }
 
-    private void UploadPositions()
+    private static Span<Vector128<float>> Thirds(Span<Vector3> positions) => MemoryMarshal.Cast<Vector3, Vector128<float>>(positions);
+
+    private void NoteRun(QuadAnchor? anchor, int firstQuad, int end)
     {
-        if (m_Mesh is null)
-            UpdateMesh();
-        else
-            m_Mesh.SetVertices(Padded(mVerts.AsSpan(), 4 * m_SpriteVertex.size));
+        if (anchor is null || end == firstQuad)
+            return;
+        if (_runCount == _runs.Length)
+            Array.Resize(ref _runs, Math.Max(16, 2 * _runCount));
+        _runs[_runCount] = new AnchorRun(firstQuad, end - firstQuad);
+        anchor.NoteRun(this, _runCount++, _build);
     }
 
-    // A quad's four positions are twelve floats: three vectors of the anchor's coordinates in turn.
+    // A quad's four positions are twelve floats: three vectors of the anchor's coordinates in turn. Two quads are three vectors
+    // of twice the width.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void WritePosition(in Vector3 anchor, Span<Vector128<float>> thirds)
+    private static void WritePositions(in Vector3 anchor, Span<Vector128<float>> thirds)
     {
         var xyzx = Vector128.Create(anchor.X, anchor.Y, anchor.Z, anchor.X);
-        thirds[0] = xyzx;
-        thirds[1] = Vector128.Shuffle(xyzx, Vector128.Create(1, 2, 0, 1));
-        thirds[2] = Vector128.Shuffle(xyzx, Vector128.Create(2, 0, 1, 2));
+        var (yzxy, zxyz) = (Vector128.Shuffle(xyzx, Vector128.Create(1, 2, 0, 1)), Vector128.Shuffle(xyzx, Vector128.Create(2, 0, 1, 2)));
+        var pairs = MemoryMarshal.Cast<Vector128<float>, Vector256<float>>(thirds);
+        var (first, second, third) = (Vector256.Create(xyzx, yzxy), Vector256.Create(zxyz, xyzx), Vector256.Create(yzxy, zxyz));
+        ref var pair = ref MemoryMarshal.GetReference(pairs);
+        int whole = pairs.Length / 3 * 3;
+        for (int i = 0; i < whole; i += 3)
+        {
+            Unsafe.Add(ref pair, i) = first;
+            Unsafe.Add(ref pair, i + 1) = second;
+            Unsafe.Add(ref pair, i + 2) = third;
+        }
+        if (thirds.Length % 6 != 0)
+            (thirds[^3], thirds[^2], thirds[^1]) = (xyzx, yzxy, zxyz);
     }
 
     // The HUD's hottest loop: a quad's four values of a stream are written as one vector.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void WriteQuads(
+    private void WriteQuads(
         ReadOnlySpan<HUDVertex> quads, Span<Vector3> positions, Span<Vector2> uvs, Span<Vector2> offsets, Span<Color32> colors)
     {
-        var positionThirds = MemoryMarshal.Cast<Vector3, Vector128<float>>(positions);
+        var positionThirds = Thirds(positions);
         var quadUvs = MemoryMarshal.Cast<Vector2, Vector256<float>>(uvs);
         var quadOffsets = MemoryMarshal.Cast<Vector2, Vector256<float>>(offsets);
         var quadColors = MemoryMarshal.Cast<Color32, Vector128<uint>>(colors);
         var screenScale = FourTimes(ScreenScale);
+        var (anchor, runStart) = ((QuadAnchor?)null, 0);
         for (int i = 0; i < quads.Length; i++)
         {
             var quad = quads[i];
             quad.m_hudVertexIndex = i;
+            if (quad.Anchor != anchor)
+            {
+                NoteRun(anchor, runStart, i);
+                (anchor, runStart) = (quad.Anchor, i);
+            }
 
-            WritePosition(quad.WorldPos, positionThirds.Slice(3 * i, 3));
+            WritePositions(quad.WorldPos, positionThirds.Slice(3 * i, 3));
 
             var corners = Four(quad.vecRU, quad.vecRD, quad.vecLD, quad.vecLU);
             quadOffsets[i] = FourTimes(quad.Move) + screenScale * quad.Scale * (corners + FourTimes(quad.Offset));
             quadUvs[i] = Four(quad.uvRU, quad.uvRD, quad.uvLD, quad.uvLU);
             quadColors[i] = Vector128.Create(Bits(quad.clrRD), Bits(quad.clrRU), Bits(quad.clrLU), Bits(quad.clrLD));
         }
+        NoteRun(anchor, runStart, quads.Length);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -132,4 +179,6 @@ public sealed partial class HUDMesh
             indices[i] = i / 6 * 4 + corners[i % 6];
         return indices;
     }
+
+    private readonly record struct AnchorRun(int FirstQuad, int Quads);
 }

@@ -15,10 +15,10 @@ public sealed partial class HUDMesh
     private int m_nOldSpriteNumb;
     private bool m_bQueryTexture;
     private bool mDirty;
-
-    // Only anchors have moved since the last rebuild, so only the positions need writing.
-    private bool _anchorsMoved;
     private bool mHaveNullVertex;
+
+    // Anchors have moved since the last rebuild, and their positions are written already.
+    private bool _anchorsMoved;
 
     /// <summary>Made by the first rebuild.</summary>
     public Mesh? m_Mesh { get; private set; }
@@ -139,15 +139,7 @@ public sealed partial class HUDMesh
 
     public void VertexDirty() => mDirty = true;
 
-    /// <summary>A quad has a new anchor, and all else about it is as it was.</summary>
-    internal void MoveAnchor(HUDVertex quad)
-    {
-        _anchorsMoved = true;
-        if (!mDirty)
-            WriteAnchor(quad);
-    }
-
-    /// <summary>Quads have changed, or the screen scale that the shapes were written with.</summary>
+    /// <summary>Quads have changed, or anchors have moved, or the screen scale that the shapes were written with has changed.</summary>
     public bool IsDirty() => mDirty || _anchorsMoved || (m_SpriteVertex.size > 0 && _writtenScreenScale != ScreenScale);
 
     /// <summary>Rebuilds the engine mesh, if anything has changed.</summary>
@@ -159,9 +151,7 @@ public sealed partial class HUDMesh
             m_SpriteVertex.ClearNullItem();
         bool onlyMoved = !mDirty && _writtenScreenScale == ScreenScale;
         mDirty = mHaveNullVertex = _anchorsMoved = false;
-        if (onlyMoved)
-            UploadPositions();
-        else
+        if (!onlyMoved)
             UpdateMesh();
         OnLoadHudAtlas();
         m_nOldSpriteNumb = m_SpriteVertex.size;

@@ -18,10 +18,11 @@ public sealed class HUDVertex
     /// <summary>These are named as they appear: <see cref="clrRD"/> is that of the lower right corner, <see cref="vecRU"/>.</summary>
     public Color32 clrRD, clrRU, clrLU, clrLD;
 
-    public Vector3 WorldPos;
+    /// <summary>The anchor in the world, shared with the other quads of the owner.</summary>
+    public Vector3 WorldPos => m_anchor?.Position ?? default;
 
-    /// <summary>The anchor on the screen at the last placement; a title places its quads only when their anchor or scale changes.</summary>
-    public Vector2 ScreenPos;
+    /// <summary>The anchor on the screen, as its owner last placed it.</summary>
+    public Vector2 ScreenPos => m_anchor?.ScreenPos ?? default;
 
     /// <summary>The place in its owner's layout, which is scaled with the quad.</summary>
     public Vector2 Offset;
@@ -46,6 +47,7 @@ public sealed class HUDVertex
 
     private readonly int m_nID = ++s_nVertexID;
     private HUDVertex? m_pNext;
+    private QuadAnchor? m_anchor;
 
     /// <summary>The number of quads that wait to be used again.</summary>
     public static int s_nInvalidCount { get; private set; }
@@ -144,19 +146,17 @@ public sealed class HUDVertex
         MarkDirty();
     }
 
-    /// <summary>Hangs the quad on an anchor. The mesh holds no screen position, so a camera that only moves the anchor on the screen costs it nothing.</summary>
-    internal void Place(Vector3 worldPos, Vector2 screenPos, float scale)
+    /// <summary>Hangs the quad on its owner's anchor, at a scale. Later moves of the anchor reach the mesh without the quad.</summary>
+    internal void Place(QuadAnchor anchor, float scale)
     {
-        ScreenPos = screenPos;
-        if (WorldPos == worldPos && Scale == scale)
+        if (m_anchor == anchor && Scale == scale)
             return;
-        bool onlyMoved = Scale == scale;
-        (WorldPos, Scale) = (worldPos, scale);
-        if (onlyMoved)
-            hudMesh?.MoveAnchor(this);
-        else
-            MarkDirty();
+        (m_anchor, Scale) = (anchor, scale);
+        MarkDirty();
     }
+
+    /// <summary>The anchor object itself, which a mesh's rebuild groups the quads by.</summary>
+    internal QuadAnchor? Anchor => m_anchor;
 
     internal void MarkDirty() => hudMesh?.VertexDirty();
 

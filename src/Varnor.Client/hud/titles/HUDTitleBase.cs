@@ -22,6 +22,14 @@ public class HUDTitleBase
     /// <summary>The quads, in the order they are drawn.</summary>
     internal readonly BetterList<HUDVertex> m_aSprite = new();
 
+    // What the quads hang on: the anchor as they were last placed.
+    private readonly QuadAnchor _anchor = new();
+
+    // The scale that every quad was last given, not a number when they may differ; and the anchor, kept here too so that a camera
+    // that moves no title reads no anchor.
+    private float _placedScale = float.NaN;
+    private Vector3 _placedAnchor;
+
     /// <summary>The font, if it has been loaded.</summary>
     private protected static UIFont? LoadedFont => s_pFont.OrNull();
 
@@ -33,8 +41,22 @@ public class HUDTitleBase
     /// <summary>Hands the anchor and the scale to the quads.</summary>
     public void OnChangeScreenPos()
     {
+        MoveAnchor();
+        _placedScale = m_fScale;
         foreach (var quad in m_aSprite.AsSpan())
-            quad.Place(m_vPos, m_vScreenPos, m_fScale);
+            quad.Place(_anchor, m_fScale);
+    }
+
+    /// <summary>
+    /// As <see cref="OnChangeScreenPos"/>, but without reading the quads while every one has the scale already, and without
+    /// reading the anchor while it has not moved.
+    /// </summary>
+    private protected void FollowAnchor()
+    {
+        if (m_fScale != _placedScale)
+            OnChangeScreenPos();
+        else if (m_vPos != _placedAnchor)
+            MoveAnchor();
     }
 
     /// <summary>Forgets the quads' meshes, which are being emptied.</summary>
@@ -67,7 +89,7 @@ public class HUDTitleBase
         var quad = HUDVertex.QueryVertex();
         (quad.SpriteID, quad.Offset, quad.Move) = (spriteId, new Vector2(x, y), Vector2.Zero);
         quad.InitSprite(width, height);
-        quad.Place(m_vPos, m_vScreenPos, m_fScale);
+        PlaceNew(quad);
         return quad;
     }
 
@@ -139,7 +161,7 @@ public class HUDTitleBase
             var quad = m_aSprite[nStart + cell];
             var (cellWidth, cellHeight) = (x[column + 1] - x[column], y[row + 1] - y[row]);
             quad.SlicedFill(cellWidth, cellHeight, x[column], y[row], u[column], v[row], u[column + 1], v[row + 1]);
-            quad.Scale = m_fScale;
+            PlaceNew(quad);
         }
     }
 
@@ -177,9 +199,24 @@ public class HUDTitleBase
         (quad.ch, quad.Offset, quad.Move) = (ch, new Vector2(fx, fy), Vector2.Zero);
         (quad.clrLU, quad.clrLD, quad.clrRU, quad.clrRD) = colors;
         quad.InitChar(glyph);
-        quad.Place(m_vPos, m_vScreenPos, m_fScale);
+        PlaceNew(quad);
         m_aSprite.Add(quad);
         return quad;
+    }
+
+    // A new or reshaped quad joins the others on the anchor where they are.
+    private void PlaceNew(HUDVertex quad)
+    {
+        MoveAnchor();
+        if (m_fScale != _placedScale)
+            _placedScale = float.NaN;
+        quad.Place(_anchor, m_fScale);
+    }
+
+    private void MoveAnchor()
+    {
+        _placedAnchor = m_vPos;
+        _anchor.MoveTo(m_vPos, m_vScreenPos);
     }
 
     private void PushShadow(in Glyph glyph, char ch, float fx, float fy, Color32 clrShadow, float fMoveX, float fMoveY) =>

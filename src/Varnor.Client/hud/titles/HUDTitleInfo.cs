@@ -29,10 +29,6 @@ public sealed partial class HUDTitleInfo : HUDTitleBase
     private float m_fLastMoveTime;
     private int m_nTitleID;
 
-    // The anchor and scale that the quads were last placed with; a camera that changes neither leaves the quads alone.
-    private Vector3 _placedAnchor;
-    private float _placedScale = float.NaN;
-
     internal HUDTitleBatcher? m_pBatcher { get; private set; }
 
     private bool IsWhollyHidden => m_bNeedHide && !_hidesOnlyBlood;
@@ -103,10 +99,7 @@ public sealed partial class HUDTitleInfo : HUDTitleBase
         float distance = (anchor - vCameraPos).Length;
         m_fDistToCamera = distance - (m_bIsMain ? MainTitleLead : 0);
         m_fScale = settings.TitleScaleAt(distance);
-        if (anchor == _placedAnchor && m_fScale == _placedScale)
-            return;
-        (_placedAnchor, _placedScale) = (anchor, m_fScale);
-        OnChangeScreenPos();
+        FollowAnchor();
     }
 
     /// <summary>False when the shared flag has that value already.</summary>

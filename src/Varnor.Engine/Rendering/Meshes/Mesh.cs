@@ -118,6 +118,17 @@ public sealed class Mesh : GraphicsResource
             _bounds = null;
     }
 
+    /// <summary>
+    /// Vertices to overwrite in place, for an owner that changes some of many: only those are copied, here and to the device.
+    /// Valid until the vertices are set again.
+    /// </summary>
+    public Span<Vector3> EditVertices(int start, int count)
+    {
+        var vertices = Stream(VertexAttribute.Position).Edit<Vector3>(start, count);
+        (_changed, _bounds) = (true, null);
+        return vertices;
+    }
+
     /// <summary>Sets the normals. They reach the shader as they are, so they can carry other data.</summary>
     public void SetNormals(ReadOnlySpan<Vector3> normals) => Set(VertexAttribute.Normal, normals, VertexFormat.Float3);
 

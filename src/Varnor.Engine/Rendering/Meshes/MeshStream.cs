@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Varnor.Engine.Rendering;
@@ -32,8 +33,7 @@ internal sealed class MeshStream
                 return false;
             while (end - start > CompareStep && source[(end - CompareStep)..end].SequenceEqual(Bytes[(end - CompareStep)..end]))
                 end -= CompareStep;
-            (_changedStart, _changedEnd) = IsChanged ? (Math.Min(start, _changedStart), Math.Max(end, _changedEnd)) : (start, end);
-            IsChanged = true;
+            MarkChanged(start, end);
         }
         else
         {
@@ -47,6 +47,15 @@ internal sealed class MeshStream
         return true;
     }
 
+    /// <summary>Values to overwrite in place, which count as changed; valid until the stream is set again.</summary>
+    public Span<T> Edit<T>(int start, int count) where T : unmanaged
+    {
+        var values = MemoryMarshal.Cast<byte, T>(_bytes.AsSpan(0, _length)).Slice(start, count);
+        int size = Unsafe.SizeOf<T>();
+        MarkChanged(start * size, (start + count) * size);
+        return values;
+    }
+
     public void CopyFrom(MeshStream source)
     {
         Set(source.Bytes, source.Format);
@@ -54,6 +63,12 @@ internal sealed class MeshStream
     }
 
     public void MarkAllChanged() => (IsChanged, _changedStart, _changedEnd) = (true, 0, _length);
+
+    private void MarkChanged(int start, int end)
+    {
+        (_changedStart, _changedEnd) = IsChanged ? (Math.Min(start, _changedStart), Math.Max(end, _changedEnd)) : (start, end);
+        IsChanged = true;
+    }
 
     /// <summary>The bytes that changed since the last call.</summary>
     public Range TakeChange()
