@@ -106,6 +106,7 @@ public class Main : MonoCallback
 
     internal void FailStartUp() => StartUpFailed?.Invoke();
 
+    // The modules are data assets, not components: each phase runs the hooks that it needs, in this order, and no others.
     protected override void OnCreate()
     {
         instance = this;

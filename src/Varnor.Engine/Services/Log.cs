@@ -20,14 +20,37 @@ public static class Log
 
     public static void Error(string? text, EngineObject? context = null) => Write(LogLevel.Error, text, context);
 
-    public static void Exception(Exception error, EngineObject? context = null) =>
-        Write(LogLevel.Exception, $"{error.GetType().Name}: {error.Message}", Joined(TraceOf(error), Place(context)));
+    /// <summary>
+    /// Logs a caught exception, and is the one way to: its type and message make the text, its stack trace and causes the trace, so
+    /// the log and its handlers show every exception alike. Two kinds of failure are told otherwise. One that the code expects and
+    /// can name, such as a settings file that cannot be read, gets a sentence saying what is lost, with the exception's message as
+    /// the reason. One whose exception only describes bad content or a script's error is logged by that message: its trace would
+    /// point into the reader, not at the fault.
+    /// </summary>
+    public static void Exception(Exception error, EngineObject? context = null) => Exception(error, LogLevel.Exception, context);
+
+    /// <summary>
+    /// Logs a caught exception at another level. <see cref="LogLevel.Exception"/> means that nothing handled it, so code that
+    /// handles one, and gives up only what it broke, logs it as an error or as an ordinary message.
+    /// </summary>
+    public static void Exception(Exception error, LogLevel level, EngineObject? context = null) =>
+        Write(level, $"{error.GetType().Name}: {error.Message}", Joined(TraceOf(error), Place(context)), printTrace: true);
 
     /// <summary>Logs a message whose trace is already known.</summary>
-    public static void Write(LogLevel level, string text, string trace)
+    public static void Write(LogLevel level, string text, string trace) =>
+        Write(level, text, trace, printTrace: level == LogLevel.Exception);
+
+    internal static void Reset()
+    {
+        MessageLogged = null;
+        Output = null;
+    }
+
+    // The output prints an exception's trace; the call stack of an error is for the handlers alone.
+    private static void Write(LogLevel level, string text, string trace, bool printTrace)
     {
         lock (OutputLock)
-            Output?.WriteLine(level == LogLevel.Exception && trace.Length > 0 ? $"{text}\n{trace}" : text);
+            Output?.WriteLine(printTrace && trace.Length > 0 ? $"{text}\n{trace}" : text);
 
         if (MessageLogged is null)
             return;
@@ -35,12 +58,6 @@ public static class Log
             Raise(text, trace, level);
         else
             MainThread.Post(() => Raise(text, trace, level));
-    }
-
-    internal static void Reset()
-    {
-        MessageLogged = null;
-        Output = null;
     }
 
     private static void Write(LogLevel level, string? text, EngineObject? context)

@@ -81,7 +81,7 @@ public static class FileEx
         }
         catch (Exception error)
         {
-            Log.Error(error.ToString());
+            Log.Exception(error, LogLevel.Error);
             return "";
         }
     }
@@ -116,7 +116,7 @@ public static class FileEx
         }
         catch (Exception error)
         {
-            Log.Error(error.ToString());
+            Log.Exception(error, LogLevel.Error);
         }
     }
 

@@ -1,7 +1,7 @@
 namespace Varnor.Client.Host;
 
 /// <summary>The audio module of <see cref="Main"/>. Every operation does nothing until a module overrides it.</summary>
-public abstract class AbstractAudio : DataAsset, IModuleHooks
+public abstract class AbstractAudio : DataAsset
 {
     public virtual void OnCreate() { }
 

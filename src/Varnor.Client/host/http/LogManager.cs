@@ -25,7 +25,7 @@ public class LogManager : MonoSingleton<LogManager>
         }
         catch (Exception error)
         {
-            Log.Info(error.ToString());
+            Log.Exception(error, LogLevel.Log);
             return 0;
         }
     }

@@ -5,10 +5,12 @@ namespace Varnor.Client.Host;
 /// <summary>The Lua module of <see cref="Main"/>. Every operation does nothing until a module overrides it.</summary>
 public abstract class AbstractLua : DataAsset
 {
+    /// <summary>Run by the host when it is created, after the resource module's.</summary>
     public virtual void OnCreate() { }
 
     public virtual void OnStart() { }
 
+    /// <summary>Run by the host each frame, after the resource module's frame hook and before the scripts' callbacks.</summary>
     public virtual void OnFrame() { }
 
     public virtual void OnLateFrame() { }

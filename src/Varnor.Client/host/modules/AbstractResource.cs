@@ -3,12 +3,14 @@ using System.Text;
 namespace Varnor.Client.Host;
 
 /// <summary>The resource module of <see cref="Main"/>. Every operation does nothing until a module overrides it.</summary>
-public abstract class AbstractResource : DataAsset, IModuleHooks
+public abstract class AbstractResource : DataAsset
 {
+    /// <summary>Run by the host when it is created, before the Lua module's.</summary>
     public virtual void OnCreate() { }
 
     public virtual void OnStart() { }
 
+    /// <summary>Run by the host each frame, after the network module's frame hook and before the Lua module's.</summary>
     public virtual void OnFrame() { }
 
     public virtual void OnLateFrame() { }

@@ -112,7 +112,7 @@ public partial class TcpConnection
         }
         catch (Exception error)
         {
-            Log.Error(error.ToString());
+            Log.Exception(error, LogLevel.Error);
         }
 
         BufferPool.Recycle(package.body);

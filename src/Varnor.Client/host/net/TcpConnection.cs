@@ -96,7 +96,7 @@ public partial class TcpConnection
         }
         catch (Exception error)
         {
-            Log.Info(error.ToString());
+            Log.Exception(error, LogLevel.Log);
         }
 
         OnConnectFailed();
@@ -166,7 +166,7 @@ public partial class TcpConnection
         }
         catch (Exception error)
         {
-            Log.Info(error.ToString());
+            Log.Exception(error, LogLevel.Log);
 
             // The callback may have started another attempt before it failed; that one stands.
             if (socket == m_Tcp)
@@ -193,7 +193,7 @@ public partial class TcpConnection
         }
         catch (Exception error)
         {
-            Log.Info(error.ToString());
+            Log.Exception(error, LogLevel.Log);
         }
     }
 
@@ -255,6 +255,8 @@ public partial class TcpConnection
         }
     }
 
+    // A thread's error waits here for Update, which handles it after the messages that came before it. The outcome of an attempt
+    // has no such order to keep, and goes to the main thread as any other continuation does.
     private void AddEvent(Action<object> func, object arg)
     {
         lock (m_Events)
@@ -280,16 +282,18 @@ public partial class TcpConnection
 
     private void OnFailure(Failure failure, LogMask mask, bool disconnect)
     {
-        LogIfEnabled(mask, failure.Error);
+        if (IsLogEnabled(mask))
+            Log.Exception(failure.Error, LogLevel.Error);
+
         if (disconnect && failure.Socket == m_Tcp)
             OnDisconnect();
     }
 
     private bool IsLogEnabled(LogMask mask) => (logMask & mask) != 0;
 
-    private void LogIfEnabled(LogMask mask, object message)
+    private void LogIfEnabled(LogMask mask, string text)
     {
         if (IsLogEnabled(mask))
-            Log.Error($"{message}");
+            Log.Error(text);
     }
 }

@@ -29,7 +29,7 @@ public class UdpConnection
         }
         catch (Exception error)
         {
-            Log.Info(error.ToString());
+            Log.Exception(error, LogLevel.Log);
             return false;
         }
     }
@@ -65,7 +65,7 @@ public class UdpConnection
         }
         catch (Exception error)
         {
-            Log.Info(error.ToString());
+            Log.Exception(error, LogLevel.Log);
         }
     }
 }

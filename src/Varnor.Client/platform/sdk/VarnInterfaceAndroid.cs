@@ -22,7 +22,7 @@ public class VarnInterfaceAndroid : VarnInterface
         catch (Exception error)
         {
             if (Application.DeveloperConsoleVisible)
-                Log.Error(error.ToString());
+                Log.Exception(error, LogLevel.Error);
 
             return default;
         }
