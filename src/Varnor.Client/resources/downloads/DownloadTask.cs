@@ -118,6 +118,8 @@ public class DownloadTask : BaseTask
             currentSize = (int)copy.Length;
             if (copy.Error is not null)
                 Finish(copy.Error);
+            else if (currentSize == size && VerifiedFiles.IsRecorded(m_Info!.GetLocalPath(), m_Info.hash))
+                Finish(null);
             else
                 yield return currentSize < size ? FetchRest(copy) : Verify(copy, withheld: []);
         }
@@ -165,6 +167,8 @@ public class DownloadTask : BaseTask
         {
             copy.Append(withheld);
             Finish(copy.Error);
+            if (copy.Error is null)
+                VerifiedFiles.Add(m_Info.GetLocalPath(), m_Info.hash);
         }
         else if (_hadWrongDigest)
         {
