@@ -111,6 +111,27 @@ public sealed class HotUpdateRunTests : IDisposable
         }
     }
 
+    [Fact]
+    public void ABundleThatTheServerLacksIsAskedForAfterLongerAndLongerWaitsUntilItIsThere()
+    {
+        var lacking = System.Diagnostics.Stopwatch.StartNew();
+        bool IsLacking(HttpExchange exchange) => exchange.Target.EndsWith($"/{Texts}", StringComparison.Ordinal);
+        _server.Handler = exchange =>
+        {
+            if (IsLacking(exchange) && lacking.Elapsed < TimeSpan.FromSeconds(3))
+                exchange.Answer(404, "");
+            else
+                Serve(exchange);
+        };
+
+        using var game = Launch(_server.Url);
+        game.WaitFor("settled");
+
+        Assert.Equal([Old, New], Starts(game));
+        Assert.InRange(_server.Requests.Count(IsLacking), 3, 8);
+        Assert.Contains($"Request to {_server.Url}2/Bundles/{Texts} failed: HTTP 404", game.Output);
+    }
+
     /// <summary>Set VARNOR_TEST_KILLS for a long run.</summary>
     [Fact]
     public void KilledAtAnyMomentOfAnUpdateFromAFaultyServerTheGameStartsWhollyOldOrWhollyNew()
