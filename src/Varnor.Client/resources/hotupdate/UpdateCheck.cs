@@ -31,9 +31,11 @@ internal static class UpdateCheck
         if (!isManifestRight)
             return $"{manifestFile} is not the manifest that the update stored";
 
+        var installed = HotUpdatePorcessMgr.installBundles;
+        bool baseOnly = VarnInterface.Instance.IsNeedRuntimeUpdate();
         foreach (var info in list.infos.Values)
         {
-            if (BundlesFile.IsInPackage(info))
+            if (installed.ContainsInPackage(info.path, info, baseOnly))
                 continue;
 
             // A bundle that was never fetched is fetched when it is needed, from this same version.
