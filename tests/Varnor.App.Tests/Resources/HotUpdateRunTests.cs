@@ -83,6 +83,7 @@ public sealed class HotUpdateRunTests : IDisposable
             ("a bit flipped in the manifest", at => FlipBit(at.Manifest)),
             ("a bit flipped in a content bundle", at => FlipBit(at.Bundle(Texts))),
             ("a content bundle cut short", at => Truncate(at.Bundle(Texts))),
+            ("a content bundle deleted", at => File.Delete(at.Bundle(Texts))),
             ("the script bundle deleted", at => File.Delete(at.Bundle(Scripts))),
             ("the manifest deleted", at => File.Delete(at.Manifest)),
             ("the manifest emptied", at => File.WriteAllBytes(at.Manifest, [])),

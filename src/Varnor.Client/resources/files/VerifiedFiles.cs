@@ -48,6 +48,13 @@ internal static class VerifiedFiles
         return Records.TryGetValue(path, out var known) && known.Digest == digest && TakeStamp(folder + path, digest) == known;
     }
 
+    /// <summary>Whether a file was ever recorded under the path: one that is gone since then has been lost, not never fetched.</summary>
+    public static bool IsKnown(string path)
+    {
+        Open();
+        return Records.ContainsKey(path);
+    }
+
     /// <summary>Records the file as it is now, with a digest that has just been found right, or that was just written.</summary>
     public static void Add(string path, Hash128 digest)
     {

@@ -40,7 +40,8 @@ internal static class UpdateCheck
 
             // A bundle that was never fetched is fetched when it is needed, from this same version.
             string file = info.GetLocalPath();
-            if (!VerifiedFiles.Check(file, info.hash) && (info.path == Bundles.ScriptBundle || PersistantDataFile.Exists(file)))
+            if (!VerifiedFiles.Check(file, info.hash)
+                && (info.path == Bundles.ScriptBundle || VerifiedFiles.IsKnown(file) || PersistantDataFile.Exists(file)))
                 return $"{file} is missing or damaged";
         }
 
