@@ -2,7 +2,10 @@ using System.Collections;
 
 namespace Varnor.Client.Resources;
 
-/// <summary>The start-up of hot-update mode: reads the versions, the manifest and the bundle lists of what is on the device.</summary>
+/// <summary>
+/// The start-up of hot-update mode: reads the versions, the manifest and the bundle lists of what is on the device. An update
+/// that cannot start as a whole gives way to the package's own version, which the launcher then updates again.
+/// </summary>
 internal static class StartUpReader
 {
     /// <summary>Runs <paramref name="onReady"/> only if everything could be read.</summary>
@@ -15,7 +18,7 @@ internal static class StartUpReader
         }
         finally
         {
-            // Also after a malformed list, which ends the routine with an exception.
+            // Also after an exception, which ends the routine.
             if (!isReady)
                 Main.instance.FailStartUp();
         }
@@ -30,48 +33,111 @@ internal static class StartUpReader
             Main.instance.lua.UnloadBundle();
         LogManager.instance.HttpPostActionSteps(2);
 
-        HotUpdatePorcessMgr.installVersion = new GameVersion(VarnInterface.Instance.GetInstallResVersion());
+        var installed = HotUpdatePorcessMgr.installVersion = new GameVersion(VarnInterface.Instance.GetInstallResVersion());
         var local = HotUpdatePorcessMgr.localVersion = new GameVersion(VarnInterface.Instance.GetLocalResVersion());
-        bool isUpdated = HotUpdatePorcessMgr.installVersion != local;
-        string installedList = $"{Application.PackagePath}/{ResourceAsset.BUNDLES_FILE}";
-
-        using var manifest = WebRequest.Get(isUpdated
-            ? $"{PersistantDataFile.PersisDir}/{ResourceAsset.GetManifestFile(local)}"
-            : $"{Application.PackagePath}/{BundlesFile.BUNDLES_DIR}{BundleManager.ManifestBundle}");
-        yield return manifest.Send();
-        if (!BundleManager.TakeManifest(manifest.Error is null ? Bundle.LoadFromBytes(manifest.Bytes) : null, manifest.Url))
-            yield break;
-
-        using var list = WebRequest.Get(isUpdated
-            ? $"{PersistantDataFile.PersisDir}/{ResourceAsset.GetBundlesFile(local)}"
-            : installedList);
-        yield return list.Send();
-        if (!isUpdated)
-            HotUpdatePorcessMgr.localBundles = HotUpdatePorcessMgr.installBundles;
-        if (!ReadList(list, HotUpdatePorcessMgr.localBundles, "Read txt Error From "))
-            yield break;
-
-        if (isUpdated)
+        var outcome = new Outcome();
+        if (installed != local)
         {
-            using var installed = WebRequest.Get(installedList);
-            yield return installed.Send();
-            if (!ReadList(installed, HotUpdatePorcessMgr.installBundles, "Read install txt Error From "))
-                yield break;
+            yield return ReadUpdate(local, outcome);
+            if (outcome.Fault is { } fault && !outcome.IsPackageDamaged)
+            {
+                Log.Warning($"The update to version {local.Save()} cannot start: {fault}. "
+                    + $"The game starts with its package's version {installed.Save()} instead, and updates again.");
+                FallBack(installed);
+                outcome = new Outcome();
+                yield return ReadPackage(outcome);
+            }
+        }
+        else
+        {
+            yield return ReadPackage(outcome);
         }
 
-        LogManager.instance.SetVersion(local);
+        if (outcome.Fault is not null)
+        {
+            Log.Error($"The game's package is damaged ({outcome.Fault}) and cannot start; install the game again.");
+            yield break;
+        }
+        LogManager.instance.SetVersion(HotUpdatePorcessMgr.localVersion);
         Log.Info("end load file");
         onRead();
     }
 
-    private static bool ReadList(WebRequest request, Bundles list, string failure)
+    /// <summary>The update in the persistent folder, and the package's list that tells which of its bundles the package holds.</summary>
+    private static IEnumerator ReadUpdate(GameVersion local, Outcome outcome)
+    {
+        using var manifest = WebRequest.Get($"{PersistantDataFile.PersisDir}/{ResourceAsset.GetManifestFile(local)}");
+        yield return manifest.Send();
+        if (!BundleManager.TakeManifest(manifest.Error is null ? Bundle.LoadFromBytes(manifest.Bytes) : null, manifest.Url))
+        {
+            outcome.Fault = "its manifest cannot be read";
+            yield break;
+        }
+
+        using var list = WebRequest.Get($"{PersistantDataFile.PersisDir}/{ResourceAsset.GetBundlesFile(local)}");
+        yield return list.Send();
+        if (!ReadList(list, HotUpdatePorcessMgr.localBundles, "Read txt Error From ", outcome))
+            yield break;
+
+        using var installed = WebRequest.Get(InstalledList);
+        yield return installed.Send();
+        if (!ReadList(installed, HotUpdatePorcessMgr.installBundles, "Read install txt Error From ", outcome))
+        {
+            outcome.IsPackageDamaged = true;
+            yield break;
+        }
+        outcome.Fault = UpdateCheck.FindFault(local, HotUpdatePorcessMgr.localBundles);
+    }
+
+    private static IEnumerator ReadPackage(Outcome outcome)
+    {
+        using var manifest = WebRequest.Get($"{Application.PackagePath}/{BundlesFile.BUNDLES_DIR}{BundleManager.ManifestBundle}");
+        yield return manifest.Send();
+        if (!BundleManager.TakeManifest(manifest.Error is null ? Bundle.LoadFromBytes(manifest.Bytes) : null, manifest.Url))
+        {
+            outcome.Fault = "its manifest cannot be read";
+            yield break;
+        }
+
+        using var list = WebRequest.Get(InstalledList);
+        yield return list.Send();
+        HotUpdatePorcessMgr.localBundles = HotUpdatePorcessMgr.installBundles;
+        ReadList(list, HotUpdatePorcessMgr.localBundles, "Read txt Error From ", outcome);
+    }
+
+    private static string InstalledList => $"{Application.PackagePath}/{ResourceAsset.BUNDLES_FILE}";
+
+    /// <summary>Forgets what was read of the update. Its files stay: those that still check out need not be fetched again.</summary>
+    private static void FallBack(GameVersion installed)
+    {
+        BundleManager.UnloadManifest();
+        HotUpdatePorcessMgr.localVersion = new GameVersion(installed.futureVer, installed.clientVer, installed.resourceVer, installed.packageCount);
+        HotUpdatePorcessMgr.localBundles = new Bundles();
+        HotUpdatePorcessMgr.installBundles = new Bundles();
+    }
+
+    private static bool ReadList(WebRequest request, Bundles list, string failure, Outcome outcome)
     {
         if (request.Error is not null)
         {
             Log.Error(failure + request.Url);
+            outcome.Fault = $"{request.Url} cannot be read";
             return false;
         }
-        list.Load(request.Bytes);
+        if (!list.TryLoad(request.Bytes, out string? error))
+        {
+            outcome.Fault = error;
+            return false;
+        }
         return true;
+    }
+
+    private sealed class Outcome
+    {
+        /// <summary>Why the version that was read cannot start; null when it can.</summary>
+        public string? Fault { get; set; }
+
+        /// <summary>Whether the fault lies in the installed content itself, which nothing here can mend.</summary>
+        public bool IsPackageDamaged { get; set; }
     }
 }

@@ -60,13 +60,77 @@ public sealed class HotUpdateRunTests : IDisposable
         Assert.Equal([Old, New], PlayUntilSettled(_server.Url));
         Assert.Equal([New], PlayUntilSettled(_server.Url));
 
+        // A damaged update gives way to the package's own version, and the launcher updates again.
         _folder.Write("data/bundles.txt.v2", "damaged");
-        using var game = Launch(_server.Url);
-        Assert.Equal(1, game.WaitForExit().ExitCode);
+        Assert.Equal([Old, New], PlayUntilSettled(_server.Url));
 
         // Installing another package leaves behind what was downloaded for the former one.
         _folder.Write("package1/version.txt", "1.1.0");
         Assert.Equal([Old, New], PlayUntilSettled(_server.Url));
+    }
+
+    /// <summary>One file of an updated installation is damaged at a time, as disks, other programs and cut-off copies do.</summary>
+    [Fact]
+    public void AnUpdateDamagedInAnyOneFileStartsWhollyOldOrNewAndTheLauncherMakesItNewAgain()
+    {
+        Assert.Equal([Old, New], PlayUntilSettled(_server.Url));
+        string updated = _folder["updated"], data = _folder["data"];
+        Directory.Move(data, updated);
+
+        var damages = new (string Name, Action<Installation> Damage)[]
+        {
+            ("a bit flipped in the script bundle", at => FlipBit(at.Bundle(Scripts))),
+            ("a bit flipped in the manifest", at => FlipBit(at.Manifest)),
+            ("a bit flipped in a content bundle", at => FlipBit(at.Bundle(Texts))),
+            ("a content bundle cut short", at => Truncate(at.Bundle(Texts))),
+            ("a content bundle deleted", at => File.Delete(at.Bundle(Texts))),
+            ("the script bundle deleted", at => File.Delete(at.Bundle(Scripts))),
+            ("the manifest deleted", at => File.Delete(at.Manifest)),
+            ("the manifest emptied", at => File.WriteAllBytes(at.Manifest, [])),
+            ("the other build's content bundle in its place", at => File.Copy(at.PackageBundle(Texts), at.Bundle(Texts), overwrite: true)),
+            ("a line of the list malformed", at => at.EditList(lines => lines[1] = lines[1].Replace('|', ','))),
+            ("a line of the list deleted", at => at.EditList(lines => lines.RemoveAt(lines.FindIndex(line => line.StartsWith(Texts + "|"))))),
+            ("a line of the list naming the package's bundle", at => at.EditList(lines =>
+                lines[lines.FindIndex(line => line.StartsWith(Texts + "|"))] = at.PackageLine(Texts))),
+            ("the list ending in a line break", at => at.EditList(lines => lines.Add(""))),
+            ("the list emptied", at => File.WriteAllBytes(at.List, [])),
+            ("the list deleted", at => File.Delete(at.List)),
+            ("the record of verified files deleted", at => File.Delete(at.Record)),
+            ("the record of verified files garbled", at => FlipBit(at.Record)),
+            ("the platform's version record garbled", at => File.WriteAllText(at.Path("sdk-resource-version.txt"), "x\ny")),
+        };
+        foreach (var (name, damage) in damages)
+        {
+            CopyFolder(updated, data);
+            damage(new Installation(data, _folder["package1"]));
+            using var game = Launch(_server.Url);
+            game.WaitFor("settled");
+            string[] starts = Starts(game);
+            bool isWhole = starts.Length > 0 && starts[0] is var first && (first == Old || first == New) && starts[^1] == New;
+            Assert.True(isWhole && !game.Output.Contains("failure"), $"{name}:\n{game.Output}");
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void ABundleThatTheServerLacksIsAskedForAfterLongerAndLongerWaitsUntilItIsThere()
+    {
+        var lacking = System.Diagnostics.Stopwatch.StartNew();
+        bool IsLacking(HttpExchange exchange) => exchange.Target.EndsWith($"/{Texts}", StringComparison.Ordinal);
+        _server.Handler = exchange =>
+        {
+            if (IsLacking(exchange) && lacking.Elapsed < TimeSpan.FromSeconds(3))
+                exchange.Answer(404, "");
+            else
+                Serve(exchange);
+        };
+
+        using var game = Launch(_server.Url);
+        game.WaitFor("settled");
+
+        Assert.Equal([Old, New], Starts(game));
+        Assert.InRange(_server.Requests.Count(IsLacking), 3, 8);
+        Assert.Contains($"Request to {_server.Url}2/Bundles/{Texts} failed: HTTP 404", game.Output);
     }
 
     /// <summary>Set VARNOR_TEST_KILLS for a long run.</summary>
@@ -86,10 +150,18 @@ public sealed class HotUpdateRunTests : IDisposable
 
             Assert.True(SpinWait.SpinUntil(() => isDue() || game.Output.Contains("settled"), TimeSpan.FromMinutes(1)), game.Output);
             game.Kill();
+            Assert.All(Starts(game), start => Assert.Contains(start, new[] { Old, New }));
 
-            // Once an update has gone through, the next round begins with a fresh installation.
+            // Once an update has gone through, the next round begins with a fresh installation, after one more start of the old.
             if (started == New)
+            {
+                using (var next = Launch(_server.Url))
+                {
+                    next.WaitFor("started ");
+                    Assert.Contains(Starts(next)[0], new[] { Old, New });
+                }
                 Directory.Delete(_folder["data"], recursive: true);
+            }
             _output.WriteLine($"started as {started[0]}, killed after: {game.Output.TrimEnd().Split('\n')[^1]}");
         }
 
@@ -97,6 +169,31 @@ public sealed class HotUpdateRunTests : IDisposable
         var starts = PlayUntilSettled(_server.Url);
         Assert.Contains(starts[0], new[] { Old, New });
         Assert.Equal(New, starts[^1]);
+    }
+
+    private const string Scripts = "lua.varnor", Texts = "texts/7.varnor";
+
+    private static void FlipBit(string file)
+    {
+        byte[] bytes = File.ReadAllBytes(file);
+        bytes[bytes.Length / 2] ^= 0x10;
+        File.WriteAllBytes(file, bytes);
+    }
+
+    private static void Truncate(string file)
+    {
+        using var stream = File.OpenWrite(file);
+        stream.SetLength(stream.Length / 2);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
     }
 
     private static string[] Starts(VarnorProcess game) =>
@@ -171,5 +268,35 @@ public sealed class HotUpdateRunTests : IDisposable
         game.WaitFor("settled");
         Assert.DoesNotContain("failure", game.Output);
         return Starts(game);
+    }
+
+    /// <summary>The files of an installation updated to version 2, beside the package of version 1.</summary>
+    private sealed record Installation(string Data, string Package)
+    {
+        public string List => Path("bundles.txt.v2");
+
+        public string Manifest => Path("Bundles/Bundles.v2");
+
+        public string Record => Path("verified.txt");
+
+        public string Path(string relative) => System.IO.Path.Combine(Data, relative);
+
+        /// <summary>The downloaded copy of a bundle.</summary>
+        public string Bundle(string name) => Path($"Bundles/{name}.v{ListedVersion(name)}");
+
+        public string PackageBundle(string name) => System.IO.Path.Combine(Package, "Bundles", name);
+
+        public string PackageLine(string name) =>
+            File.ReadAllText(System.IO.Path.Combine(Package, "bundles.txt")).Split('\n').Single(line => line.StartsWith(name + "|"));
+
+        public void EditList(Action<List<string>> edit)
+        {
+            var lines = File.ReadAllText(List).Split('\n').ToList();
+            edit(lines);
+            File.WriteAllText(List, string.Join('\n', lines));
+        }
+
+        private string ListedVersion(string name) =>
+            File.ReadAllText(List).Split('\n').Single(line => line.StartsWith(name + "|")).Split('|')[4];
     }
 }

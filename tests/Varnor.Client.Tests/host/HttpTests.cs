@@ -33,7 +33,13 @@ public sealed class HttpTests : IDisposable
         _engine.RunUntil(() => outcome is not null);
 
         Assert.Equal((succeeds, succeeds ? "ok" : ""), outcome);
-        Assert.Equal(succeeds ? [] : [(LogLevel.Log, "令牌检查失效")], _engine.Logged);
+        // The line of its own tells where the request went and what came back.
+        Assert.Equal(succeeds ? [] : [LogLevel.Log, LogLevel.Warning], _engine.Logged.Select(entry => entry.Level));
+        if (!succeeds)
+        {
+            Assert.Equal("令牌检查失效", _engine.Logged[0].Text);
+            Assert.StartsWith($"Request to {_server.Url} failed: HTTP {status}", _engine.Logged[1].Text);
+        }
         var request = Assert.Single(_server.Requests);
         Assert.Equal(("t", "user=a b"), (request.Headers["X-Token"], HttpUtility.UrlDecode(request.Body)));
     }

@@ -238,6 +238,31 @@ public sealed class TcpConnectionTests : IDisposable
         Assert.Equal(0, _disconnects);
     }
 
+    [Fact]
+    public void APeerThatDoesNotReadLosesTheConnectionOnceTheQueueIsFullAndMemoryStaysFlat()
+    {
+        Tcp.MaxSendQueueBytes = 1 << 20;
+        var neverReads = Connect();
+        long before = GC.GetTotalMemory(forceFullCollection: true);
+
+        // Far more than the socket's buffers and the bound together, each message in an array of its own.
+        for (int frame = 0; frame < 4000 && _disconnects == 0; frame++)
+        {
+            _net.Send(1, new byte[16 << 10]);
+            _net.OnFrame();
+        }
+        long grown = GC.GetTotalMemory(forceFullCollection: true) - before;
+        for (int frame = 0; frame < 10; frame++)
+            _net.Send(1, new byte[16 << 10]);
+        _engine.Run(3);
+        _net.OnFrame();
+
+        Assert.Equal((1, TcpConnection.State.Closed), (_disconnects, Tcp.state));
+        Assert.InRange(grown, long.MinValue, 16 << 20);
+        Assert.Single(_engine.Logged, entry => entry.Text.Contains("the server is not reading"));
+        GC.KeepAlive(neverReads);
+    }
+
     [Theory]
     [InlineData("time-out", "TcpConnection.CheckConnect:not connected")]
     [InlineData("bad message", "TcpConnection.CheckConnect:not connected")]

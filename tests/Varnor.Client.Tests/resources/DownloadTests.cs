@@ -118,16 +118,35 @@ public sealed class DownloadTests : IDisposable
     [Theory]
     [InlineData(404, "HTTP 404")]
     [InlineData(200, "the server has 6 bytes where the list has 20000")]
-    public void AServerThatGivesNothingUsefulIsAskedTenTimesASecondAtMostAndNamedInTheLogOnce(int code, string cause)
+    public void AServerThatGivesNothingUsefulIsAskedAgainAfterWaitsThatDoubleEachNamedInTheLog(int code, string cause)
     {
         _server.Handler = exchange => exchange.Answer(code, "<html>");
-        float start = Time.GameTime;
         Download();
 
-        Engine.RunUntil(() => _server.Requests.Count == 6);
+        float[] gaps = Gaps(TimesOfRequests(6));
 
-        Assert.True(Time.GameTime - start > 0.5f);
-        Assert.Single(Engine.Logged, entry => entry.Text.Contains($"/1/Bundles/a%20b%23.varnor: {cause}"));
+        for (int i = 0; i < gaps.Length; i++)
+            Assert.InRange(gaps[i], (0.08f * (1 << i)) - Frames(2), (0.12f * (1 << i)) + Frames(2));
+        string url = _server.Url + "1/Bundles/a%20b%23.varnor";
+        Assert.Equal(5, Engine.Logged.Count(entry => entry.Text.StartsWith($"Request to {url} failed: ") && entry.Text.Contains(cause)));
+    }
+
+    [Fact]
+    public void TheWaitStartsAgainFromItsShortestOnceBytesArrive()
+    {
+        _server.Handler = exchange => (_server.Requests.Count switch
+        {
+            5 => (Action<HttpExchange>)(cut => SendPart(cut, 206, Content.Length, 7000)),
+            < 7 => refused => refused.Answer(404, ""),
+            _ => good => good.AnswerFile(Content),
+        })(exchange);
+        var request = Download();
+
+        float[] gaps = Gaps(TimesOfRequests(7));
+
+        Assert.True(gaps[3] > 0.6f, $"{gaps[3]}");
+        Assert.InRange(gaps[5], 0.08f - Frames(2), 0.12f + Frames(2));
+        Assert.Null(Finish(request).error);
     }
 
     [Theory]
@@ -200,6 +219,23 @@ public sealed class DownloadTests : IDisposable
 
     private static Bundles.Info Entry(string path = "a b#.varnor", int version = 2) =>
         new() { path = path, hash = Hash128.Compute(Content), size = Content.Length, version = version };
+
+    private static float Frames(int count) => count / 30f;
+
+    private static float[] Gaps(List<float> times) => [.. times.Zip(times.Skip(1), (first, next) => next - first)];
+
+    /// <summary>The game time at which each request was first seen, up to the given count.</summary>
+    private List<float> TimesOfRequests(int count)
+    {
+        var times = new List<float>();
+        Engine.RunUntil(() =>
+        {
+            while (times.Count < _server.Requests.Count)
+                times.Add(Time.GameTime);
+            return times.Count >= count;
+        });
+        return times;
+    }
 
     private static DownloadRequest Download() => BundlesFile.Download(Entry(), priority: 0, retryCount: 0);
 

@@ -266,19 +266,31 @@ public sealed class HotUpdateTests : IDisposable
         Assert.Equal((true, false), (download.IsDone, DownLoadProcess.IsPackageDownloaded(1)));
     }
 
+    /// <summary>A damaged update gives way to the package's own version; only a damaged package stops start-up.</summary>
     [Theory]
-    [InlineData("persistent/Bundles/Bundles.v2", "Read Bundles Error From file://")]
-    [InlineData("persistent/bundles.txt.v2", "Read txt Error From file://")]
-    [InlineData("package/bundles.txt", "Read install txt Error From ")]
-    public void StartUpNamesTheFileThatItCannotRead(string file, string error)
+    [InlineData("persistent/Bundles/Bundles.v2", "Read Bundles Error From file://", true)]
+    [InlineData("persistent/bundles.txt.v2", "Read txt Error From file://", true)]
+    [InlineData("package/bundles.txt", "Read install txt Error From ", false)]
+    public void StartUpNamesTheFileThatItCannotRead(string file, string error, bool startsFromThePackage)
     {
         Update();
         File.Delete(Engine.Folder[file]);
+        Engine.Logged.Clear();
 
         Relaunch();
 
-        Assert.Equal([error + Engine.Folder[file]], Engine.Errors);
-        Assert.Single(Engine.Logged, entry => entry.Text == "end load file");
+        Assert.Equal(error + Engine.Folder[file], Engine.Errors[0]);
+        Assert.Equal(startsFromThePackage, Engine.Logged.Any(entry => entry.Text == "end load file"));
+        if (startsFromThePackage)
+        {
+            Assert.Single(Engine.Errors);
+            Assert.Equal("1.1.1.0", HotUpdatePorcessMgr.localVersion.Save());
+            Assert.Single(Engine.Logged, entry => entry.Text.StartsWith("The update to version 1.1.2.0 cannot start: "));
+        }
+        else
+        {
+            Assert.StartsWith("The game's package is damaged", Assert.Single(Engine.Errors[1..]));
+        }
     }
 
     private static string? Read(string path)

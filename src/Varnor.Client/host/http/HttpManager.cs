@@ -45,6 +45,7 @@ public class HttpManager : MonoSingleton<HttpManager>
         {
             callback(false, "");
             Log.Info("令牌检查失效");
+            HttpFailure.Report(request);
         }
     }
 }

@@ -26,8 +26,12 @@ public class Bundles
     public bool ContainsInPackage(string path, int version) => GetPackaged(path)?.version == version;
 
     /// <summary>Whether a package with this list holds the file of another list's entry, by version or by content.</summary>
-    public bool ContainsInPackage(string path, Info info) =>
-        GetPackaged(path) is { } own && (own.version == info.version || own.hash == info.hash);
+    public bool ContainsInPackage(string path, Info info) => ContainsInPackage(path, info, VarnInterface.Instance.IsNeedRuntimeUpdate());
+
+    /// <inheritdoc cref="ContainsInPackage(string, Info)"/>
+    /// <param name="baseOnly">What the platform says of run-time update, asked once for a whole walk of a list.</param>
+    internal bool ContainsInPackage(string path, Info info, bool baseOnly) =>
+        GetPackaged(path, baseOnly) is { } own && (own.version == info.version || own.hash == info.hash);
 
     /// <summary>Adds the entry unless its path is listed already.</summary>
     public void Add(Info info) => m_Infos.TryAdd(info.path, info);
@@ -66,11 +70,9 @@ public class Bundles
     }
 
     /// <summary>The entry, if its file was shipped: a package that is completed at run time holds only package 0.</summary>
-    private Info? GetPackaged(string path)
-    {
-        bool baseOnly = VarnInterface.Instance.IsNeedRuntimeUpdate();
-        return GetInfo(path) is { } info && (!baseOnly || info.package == 0) ? info : null;
-    }
+    private Info? GetPackaged(string path) => GetPackaged(path, VarnInterface.Instance.IsNeedRuntimeUpdate());
+
+    private Info? GetPackaged(string path, bool baseOnly) => GetInfo(path) is { } info && (!baseOnly || info.package == 0) ? info : null;
 
     /// <summary>One bundle file.</summary>
     public class Info

@@ -29,7 +29,7 @@ public class DownloadTask : BaseTask
     private string? m_DownloadPath;
     private bool m_IsPaused;
     private bool _hadWrongDigest;
-    private string? _reportedCause;
+    private Backoff _backoff;
     private BundleCopy? _copy;
 
     /// <summary>The listed size in bytes.</summary>
@@ -118,12 +118,14 @@ public class DownloadTask : BaseTask
             currentSize = (int)copy.Length;
             if (copy.Error is not null)
                 Finish(copy.Error);
+            else if (currentSize == size && VerifiedFiles.IsRecorded(m_Info!.GetLocalPath(), m_Info.hash))
+                Finish(null);
             else
                 yield return currentSize < size ? FetchRest(copy) : Verify(copy, withheld: []);
         }
     }
 
-    /// <summary>One request for what the copy lacks.</summary>
+    /// <summary>One request for what the copy lacks. One that brings nothing is tried again after a wait that grows.</summary>
     private IEnumerator FetchRest(BundleCopy copy)
     {
         while (m_IsPaused)
@@ -131,16 +133,18 @@ public class DownloadTask : BaseTask
 
         int start = currentSize;
         var handler = SendRequest(copy);
+        string url = webRequest!.Url;
         yield return WaitForDownload();
-        var (code, requestError) = (webRequest?.ResponseCode, webRequest?.Error);
+        var (code, requestError) = (webRequest?.ResponseCode ?? 0, webRequest?.Error);
         DropRequest();
 
+        bool isRefused = code == RangeNotSatisfiable || handler.IsRangeIgnored;
         if (code == RangeNotSatisfiable)
-            Log.Error($"HTTP 416: bytes={currentSize}- 无效");
-        if (code == RangeNotSatisfiable || handler.IsRangeIgnored)
+            Log.Error($"HTTP 416: bytes={start}- 无效");
+        if (isRefused)
             copy.Empty();
-        else if (currentSize == start && handler.WriteError is null)
-            ReportRetry(handler.LengthError ?? requestError ?? $"HTTP {code} with an empty body");
+        else if (currentSize > start)
+            _backoff.Reset();
 
         bool hasEnd = currentSize == size;
         if (handler.WriteError is not null)
@@ -149,8 +153,16 @@ public class DownloadTask : BaseTask
             yield return Verify(copy, handler.Withheld);
         else if (hasEnd && --m_RetryCount == 0)
             Finish(requestError);
-        else if (hasEnd || currentSize == start)
-            yield return Wait.Seconds(RetryDelay);
+        else if (hasEnd || currentSize == start || isRefused)
+            yield return RetryLater(HttpFailure.Describe(url, code, handler.LengthError ?? requestError ?? (isRefused ? null : "an empty body")));
+    }
+
+    /// <summary>Tries are unlimited and the player only sees a bar that stands still, so each wait goes to the log.</summary>
+    private Wait RetryLater(string failure)
+    {
+        float wait = _backoff.Next();
+        Log.Warning($"{failure}; tried again in {wait:0.0} s");
+        return Wait.Seconds(wait);
     }
 
     /// <summary>
@@ -165,6 +177,8 @@ public class DownloadTask : BaseTask
         {
             copy.Append(withheld);
             Finish(copy.Error);
+            if (copy.Error is null)
+                VerifiedFiles.Add(m_Info.GetLocalPath(), m_Info.hash);
         }
         else if (_hadWrongDigest)
         {
@@ -206,14 +220,6 @@ public class DownloadTask : BaseTask
         }
         if (webRequest is null)
             Log.Error($"webRequest {path} 为空");
-    }
-
-    /// <summary>Tries are unlimited and the player only sees a bar that stands still, so each new cause goes to the log.</summary>
-    private void ReportRetry(string cause)
-    {
-        if (cause != _reportedCause)
-            Log.Warning($"Download will be tried again: {GetDownloadUrl()}: {cause}");
-        _reportedCause = cause;
     }
 
     /// <summary>Closes the copy first: the callbacks may want to read it.</summary>

@@ -23,8 +23,7 @@ internal sealed class ScriptBundleCheck(int localservervison, Action<float, stri
             yield break;
 
         var reference = _remoteList?.GetInfo(Bundles.ScriptBundle) ?? local;
-        HasRefetched = !PersistantDataFile.Exists(local.GetLocalPath())
-            || MD5Util.File(local.GetPersistentPath()) != reference.hash;
+        HasRefetched = !VerifiedFiles.Check(local.GetLocalPath(), reference.hash);
         if (HasRefetched)
             yield return RedownloadLuaBundle(local, reference);
         HasPassed = !HasRefetched || _isReplaced || BundlesFile.IsInPackage(local);
@@ -40,8 +39,15 @@ internal sealed class ScriptBundleCheck(int localservervison, Action<float, stri
 
         var former = (local.hash, local.size, local.version);
         (local.hash, local.size, local.version) = (reference.hash, reference.size, reference.version);
-        if (PersistantDataFile.TryReplace(ResourceAsset.GetBundlesFile(localservervison), HotUpdatePorcessMgr.localBundles.Save()))
+        string listFile = ResourceAsset.GetBundlesFile(localservervison);
+        byte[] list = HotUpdatePorcessMgr.localBundles.Save();
+        if (PersistantDataFile.TryReplace(listFile, list))
+        {
+            VerifiedFiles.Add(reference.GetLocalPath(), reference.hash);
+            VerifiedFiles.Add(listFile, Hash128.Compute(list));
+            VerifiedFiles.Save();
             return true;
+        }
         (local.hash, local.size, local.version) = former;
         return false;
     }

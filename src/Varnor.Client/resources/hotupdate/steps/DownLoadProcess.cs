@@ -152,6 +152,8 @@ public class DownLoadProcess : DownloadStep
             if (error is not null || !list.TryLoad(fetch.Request.Bytes, out error))
             {
                 Log.Info($"load bundlesFileUrl: {error}");
+                if (fetch.Request.Error is not null)
+                    HttpFailure.Report(fetch.Request);
                 Break(Message.CheckVersionFailed);
                 yield break;
             }

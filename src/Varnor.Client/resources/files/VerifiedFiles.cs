@@ -1,0 +1,117 @@
+using System.Globalization;
+using System.Text;
+
+namespace Varnor.Client.Resources;
+
+/// <summary>
+/// What each file of the persistent folder looked like when its digest was last found right: its size, its times and that digest.
+/// A file that still looks the same is not read again; any other is read, and its digest compared anew. So checking a whole
+/// installation at each start costs a look at each file, and a read only of those that something has touched.
+/// </summary>
+internal static class VerifiedFiles
+{
+    /// <summary>The record, in the persistent folder: one "path|size|written|created|digest" line a file.</summary>
+    internal const string RecordFile = "verified.txt";
+
+    private static readonly Dictionary<string, Stamp> Records = new(StringComparer.Ordinal);
+    private static string? s_Folder;
+    private static bool s_IsChanged;
+
+    /// <summary>Whether the file is there with this digest. It is read only when it has changed since it was last found right.</summary>
+    public static bool Check(string path, Hash128 digest)
+    {
+        string file = Open() + path;
+        if (TakeStamp(file, digest) is not { } stamp)
+            return false;
+        if (Records.TryGetValue(path, out var known) && known == stamp)
+            return true;
+
+        // The stamp was taken first: a file that changes while it is read then no longer matches its record.
+        if (MD5Util.File(file) != digest)
+            return false;
+        Records[path] = stamp;
+        s_IsChanged = true;
+        return true;
+    }
+
+    /// <summary>Whether the file is the one that was last recorded under its path; false for a file never recorded.</summary>
+    public static bool CheckRecorded(string path)
+    {
+        Open();
+        return Records.TryGetValue(path, out var known) && Check(path, known.Digest);
+    }
+
+    /// <summary>Whether the file looks as it did when it was recorded with this digest, without reading it.</summary>
+    public static bool IsRecorded(string path, Hash128 digest)
+    {
+        string folder = Open();
+        return Records.TryGetValue(path, out var known) && known.Digest == digest && TakeStamp(folder + path, digest) == known;
+    }
+
+    /// <summary>Whether a file was ever recorded under the path: one that is gone since then has been lost, not never fetched.</summary>
+    public static bool IsKnown(string path)
+    {
+        Open();
+        return Records.ContainsKey(path);
+    }
+
+    /// <summary>Records the file as it is now, with a digest that has just been found right, or that was just written.</summary>
+    public static void Add(string path, Hash128 digest)
+    {
+        if (TakeStamp(Open() + path, digest) is { } stamp)
+        {
+            Records[path] = stamp;
+            s_IsChanged = true;
+        }
+    }
+
+    /// <summary>Writes the record if anything was added. A record that is lost or damaged only costs reading the files again.</summary>
+    public static void Save()
+    {
+        if (!s_IsChanged)
+            return;
+        var text = new StringBuilder();
+        foreach (var (path, stamp) in Records)
+            text.Append(CultureInfo.InvariantCulture, $"{path}|{stamp.Size}|{stamp.Written}|{stamp.Created}|{stamp.Digest}\n");
+        s_IsChanged = !PersistantDataFile.TryReplace(RecordFile, Encoding.UTF8.GetBytes(text.ToString()));
+    }
+
+    /// <summary>Reads the record of the persistent folder in use, once; gives that folder.</summary>
+    private static string Open()
+    {
+        string folder = PersistantDataFile.dir;
+        if (folder == s_Folder)
+            return folder;
+
+        Records.Clear();
+        (s_Folder, s_IsChanged) = (folder, false);
+        if (PersistantDataFile.LoadText(RecordFile) is not { } text)
+            return folder;
+        foreach (string line in text.Split('\n'))
+        {
+            if (Parse(line) is var (path, stamp))
+                Records[path] = stamp;
+        }
+        return folder;
+    }
+
+    /// <summary>A damaged line is dropped: its file will be read again.</summary>
+    private static (string Path, Stamp Stamp)? Parse(string line)
+    {
+        string[] fields = line.Split('|');
+        if (fields.Length != 5 || fields[0].Length == 0 || Hash128.Parse(fields[4]) is not { IsValid: true } digest
+            || fields[4].Length != 32 || !long.TryParse(fields[1], out long size) || !long.TryParse(fields[2], out long written)
+            || !long.TryParse(fields[3], out long created))
+            return null;
+        return (fields[0], new Stamp(size, written, created, digest));
+    }
+
+    private static Stamp? TakeStamp(string file, Hash128 digest)
+    {
+        var info = new FileInfo(file);
+        return info.Exists ? new Stamp(info.Length, info.LastWriteTimeUtc.Ticks, info.CreationTimeUtc.Ticks, digest) : null;
+    }
+
+    /// <summary>The creation time is the birth time where the file system keeps one, which no copy of the file can give it.</summary>
+    private readonly record struct Stamp(long Size, long Written, long Created, Hash128 Digest);
+}

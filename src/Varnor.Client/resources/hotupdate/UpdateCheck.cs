@@ -1,0 +1,52 @@
+namespace Varnor.Client.Resources;
+
+/// <summary>Tells whether the files of an installed update are still the ones that were downloaded and verified.</summary>
+internal static class UpdateCheck
+{
+    /// <summary>Null when the version can start as a whole; otherwise what is wrong with it.</summary>
+    /// <param name="list">The version's list, as read from its file.</param>
+    public static string? FindFault(GameVersion version, Bundles list)
+    {
+        try
+        {
+            return FindFaultInFiles(version, list);
+        }
+        finally
+        {
+            VerifiedFiles.Save();
+        }
+    }
+
+    private static string? FindFaultInFiles(GameVersion version, Bundles list)
+    {
+        // Only the record knows the list: a line that is altered or lost leaves a list that reads well.
+        string listFile = ResourceAsset.GetBundlesFile(version);
+        if (!VerifiedFiles.CheckRecorded(listFile))
+            return $"{listFile} is not the bundle list that the update stored";
+
+        string manifestFile = ResourceAsset.GetManifestFile(version);
+        bool isManifestRight = list.GetInfo(BundleManager.ManifestBundle) is { } manifest
+            ? VerifiedFiles.Check(manifestFile, manifest.hash)
+            : VerifiedFiles.CheckRecorded(manifestFile);
+        if (!isManifestRight)
+            return $"{manifestFile} is not the manifest that the update stored";
+
+        var installed = HotUpdatePorcessMgr.installBundles;
+        bool baseOnly = VarnInterface.Instance.IsNeedRuntimeUpdate();
+        foreach (var info in list.infos.Values)
+        {
+            if (installed.ContainsInPackage(info.path, info, baseOnly))
+                continue;
+
+            // A bundle that was never fetched is fetched when it is needed, from this same version.
+            string file = info.GetLocalPath();
+            if (!VerifiedFiles.Check(file, info.hash)
+                && (info.path == Bundles.ScriptBundle || VerifiedFiles.IsKnown(file) || PersistantDataFile.Exists(file)))
+                return $"{file} is missing or damaged";
+        }
+
+        var scripts = Bundle.LoadFromFile(BundlesFile.GetFullPath(Bundles.ScriptBundle, list));
+        scripts?.Unload(destroyLoaded: true);
+        return scripts is null && list.Contains(Bundles.ScriptBundle) ? "its script bundle does not load" : null;
+    }
+}

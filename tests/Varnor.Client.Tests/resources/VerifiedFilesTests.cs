@@ -1,0 +1,50 @@
+using Varnor.Testing;
+
+namespace Varnor.Client.Tests.Resources;
+
+public sealed class VerifiedFilesTests : IDisposable
+{
+    private const string File1 = "Bundles/a.varnor.v1", File2 = "Bundles/b.varnor.v1";
+
+    private static readonly Hash128 Abc = Hash128.Compute("abc");
+
+    private readonly TestEngine _engine = new();
+
+    public void Dispose() => _engine.Dispose();
+
+    [Fact]
+    public void AFileIsReadAgainOnlyWhenItNoLongerLooksAsRecorded()
+    {
+        string file = Write(File1, "abc");
+        Assert.False(VerifiedFiles.IsRecorded(File1, Abc));
+        Assert.True(VerifiedFiles.Check(File1, Abc));
+        Assert.True(VerifiedFiles.IsRecorded(File1, Abc));
+
+        // The same bytes again look new, and are read and recorded anew; other bytes of the same size fail.
+        File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddMinutes(1));
+        Assert.False(VerifiedFiles.IsRecorded(File1, Abc));
+        Assert.True(VerifiedFiles.Check(File1, Abc));
+        Assert.True(VerifiedFiles.IsRecorded(File1, Abc));
+
+        Write(File1, "abd");
+        Assert.False(VerifiedFiles.Check(File1, Abc));
+        Assert.False(VerifiedFiles.Check("Bundles/none.v1", Abc));
+        Assert.False(VerifiedFiles.CheckRecorded("Bundles/none.v1"));
+    }
+
+    [Fact]
+    public void ARecordReadFromDiskDropsItsDamagedLinesAndKeepsTheRest()
+    {
+        string file1 = Write(File1, "abc"), file2 = Write(File2, "abc");
+        string Line(string path, string file) =>
+            $"{path}|3|{File.GetLastWriteTimeUtc(file).Ticks}|{File.GetCreationTimeUtc(file).Ticks}|{Abc}";
+        _engine.Folder.Write($"persistent/{VerifiedFiles.RecordFile}", string.Join('\n',
+            Line(File1, file1), Line(File2, file2).Replace('|', ','), "x|y", Line(File2, file2)[..^3], ""));
+
+        Assert.True(VerifiedFiles.IsRecorded(File1, Abc));
+        Assert.False(VerifiedFiles.IsRecorded(File2, Abc));
+        Assert.True(VerifiedFiles.Check(File2, Abc));
+    }
+
+    private string Write(string path, string text) => _engine.Folder.Write($"persistent/{path}", text);
+}
