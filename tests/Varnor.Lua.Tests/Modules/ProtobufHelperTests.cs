@@ -17,6 +17,8 @@ public sealed class ProtobufHelperTests : IDisposable
         "21 clear decode defaults encode encode_hook enum field fields fromhex hook load loadfile option pack result state tohex type typefmt types unpack")]
     [InlineData("local all = {} for _, s in ipairs { 'i', 'd', 'S', 'int32', 'string', 'double', 'enum', '64bit', 'gend', 'what' } do"
         + " local a, b = pb.typefmt(s) all[#all + 1] = a .. b end return table.concat(all, ' ')", "int325 !-1 message11 i0 t2 F1 v0 q1 !4 !11")]
+    [InlineData("local group, id = pb.typefmt 'g' local letter, none = pb.typefmt(5) return group, id, letter, none, rawget(getmetatable(pb.state()), '__tostring'), tostring(pb.state()):match '^pb%.State: 0x%x+$' ~= nil",
+        "group 10 ! -1 nil true")]
     [InlineData("return pb.tohex(pb.fromhex '01 ab:CDe'), pb.result('abcdef', 2, -2), pb.tohex('abc', -2), pb.tohex('', 1), pb.result('abc', 3, 2)",
         "01 AB CD bcde 62 63  ")]
     [InlineData("return require 'pb.unsafe' == require 'pb_unsafe', getmetatable(buffer()) == buffer, buffer.__name, slice.__index == slice", "true true pb.Buffer true")]
@@ -46,7 +48,13 @@ public sealed class ProtobufHelperTests : IDisposable
     [InlineData("return pcall(buffer.pack, 'vi', 1, 1.5)", "false bad argument #3 to 'pb.buffer.pack' (number/'#number' expected for type 'int32', got number)")]
     [InlineData("return pcall(buffer.pack, 's', 5)", "false bad argument #2 to 'pb.buffer.pack' (string expected for type 'bytes', got number)")]
     [InlineData("return pcall(buffer.pack, 'v', 'abc')", "false bad argument #2 to 'pb.buffer.pack' (integer format error: 'abc')")]
-    [InlineData("local b = buffer() return pcall(b.pack, b, 'v', {})", "false bad argument #2 to 'pb.buffer.pack' (number/string expected, got table)")]
+    [InlineData("local b = buffer() return pcall(b.pack, b, 'v', {})", "false bad argument #3 to 'pb.buffer.pack' (number/string expected, got table)")]
+    [InlineData("local b, s, other = buffer(), slice('ab'), { level = slice.level } local function raised(f) return select(2, pcall(f)) end"
+        + " return raised(function() b:pack('s', 1) end), raised(function() b.pack(b, 'vs', 1, 2) end), raised(function() s:enter({}) end),"
+        + " raised(function() other:level() end), raised(function() b:tohex('x') end), raised(function() buffer.pack(7) end)",
+        "chunk:1: bad argument #2 to 'pack' (string expected for type 'bytes', got number) chunk:1: bad argument #4 to 'pack' (string expected for type 'bytes', got number)"
+        + " chunk:1: bad argument #1 to 'enter' (number expected, got table) chunk:1: calling 'level' on bad self (pb.Slice expected, got table)"
+        + " chunk:1: bad argument #1 to 'tohex' (number expected, got string) invalid formater: '7'")]
     [InlineData("return pcall(buffer.new, 'a', 1)", "false bad argument #2 to 'pb.buffer.new' (string/buffer/slice expected, got number)")]
     public void BadFormatsAndValuesRaise(string script, string expected) => Assert.Equal(expected, _state.Show(script));
 

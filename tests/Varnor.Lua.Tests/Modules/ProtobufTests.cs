@@ -97,8 +97,8 @@ public sealed class ProtobufTests : IDisposable
     [InlineData(@"local b = '' for _ = 1, 120 do b = '\x1A' .. string.char(#b % 128 + 128, #b // 128) .. b end pb.decode('t.New', b)", "too many levels")]
     [InlineData(@"pb.decode('t.New', '\x2A\x7Fx')", "unfinished bytes")]
     [InlineData(@"pb.decode('t.New', '\x0A\x00')", "type mismatch for field 'n'")]
-    [InlineData("unsafe.decode('t.New', 12345, 2)", "bad argument #2 to 'pb.unsafe.decode' (userdata expected, got number)")]
-    [InlineData("pb.decode('t.New', io.stdout)", "bad argument #2 to 'pb.decode' (string/buffer/slice expected, got userdata)")]
+    [InlineData("unsafe.decode('t.New', 12345, 2)", "bad argument #2 to 'decode' (userdata expected, got number)")]
+    [InlineData("pb.decode('t.New', io.stdout)", "bad argument #2 to 'decode' (string/buffer/slice expected, got userdata)")]
     [InlineData("pb.option 'decode_default_message' pb.decode('t.New')", "the default of message '.t.New' would contain itself")]
     public void MistakesRaise(string script, string message) => Assert.Contains(message, Assert.Throws<LuaException>(() => _state.Run(script)).Message);
 
@@ -115,6 +115,9 @@ public sealed class ProtobufTests : IDisposable
         + @" return hue, math.type(hue), pb.decode('t.New', '\x30\x80\x80\x80\x80\x10').hue, pb.enum('u.Wide', 'NEG')",
         "4294967295 integer #4294967296 #18446744073709551615")]
     [InlineData(@"return hex('u.Two', { packed = {} }), #pb.decode('u.Two', '\x0A\x00').packed, hex('t.New', { list = {} })", "0A 00 0 ")]
+    [InlineData("pb.option 'int64_as_string' local wide = pb.encode('t.New', { hue = 1 << 32 })"
+        + " return pb.tohex(wide), pb.decode('t.New', wide).hue, hex('t.New', { hue = '#-0x100000000' }), hex('u.Two', { e = -1.5 })",
+        "30 80 80 80 80 10 #4294967296 30 80 80 80 80 F0 FF FF FF FF 01 28 FF FF FF FF FF FF FF FF FF 01")]
     [InlineData("pb.option 'encode_default_values' return hex('t.New', { list = {} })", "12 00")]
     [InlineData("for name in pb.types() do if name:find 'Later' then return name end end return (pb.type 'u.Later')", "nil")]
     [InlineData(@"local before = hex('u.Two', { later = { x = 1 } }) local m = pb.decode('u.Two', '\x1A\x02\x08\x01')"
@@ -134,8 +137,10 @@ public sealed class ProtobufTests : IDisposable
     [InlineData("return pcall(pb.encode, 't.New', 1)", "false bad argument #2 to 'pb.encode' (table expected, got number)")]
     [InlineData("return pcall(pb.encode, 'u.Two', { g = {} })", "false unknown type group")]
     [InlineData(@"return pcall(pb.decode, 'u.Two', '\x33\x34')", "false type mismatch for field 'g' at offset 2, bytes expected for type group, got gstart")]
-    [InlineData("return select(2, pcall(function() local m = pb.encode('t.Nope', {}) end)):match '^chunk:%d+: bad argument #1 to .pb.encode.'",
-        "chunk:1: bad argument #1 to 'pb.encode'")]
+    [InlineData("local encode = pb.encode return select(2, pcall(function() local m = pb.encode('t.Nope', {}) end)),"
+        + " select(2, pcall(function() local m = encode('t.New', 1) end)), select(2, pcall(pb.encode, 't.New'))",
+        "chunk:1: bad argument #1 to 'encode' (type 't.Nope' does not exists) chunk:1: bad argument #2 to 'encode' (table expected, got number)"
+        + " bad argument #2 to 'pb.encode' (table expected, got no value)")]
     [InlineData(@"return pcall(function() local m = pb.decode('t.New', '\x0A\x00') end)",
         "false type mismatch for field 'n' at offset 2, varint expected for type int32, got bytes")]
     [InlineData("local b = buffer() pb.encode('t.New', { n = 5 }, b) return pb.encode('t.New', { n = 6 }, b) == b, b:tohex(), pb.decode('t.New', b).n"

@@ -2,7 +2,7 @@ namespace Varnor.Lua.Modules;
 
 /// <summary>
 /// Puts the module's functions into its tables. A bad argument is raised with the caller's place before it, as Lua's own functions raise
-/// one; any other error as its bare text, which scripts compare.
+/// one, and under the name by which the caller called the function; any other error as its bare text, which scripts compare.
 /// </summary>
 internal sealed class ProtoFunctions
 {
@@ -10,7 +10,8 @@ internal sealed class ProtoFunctions
         local error, sub = error, string.sub
 
         local function raise(failure)
-            error(failure, sub(failure, 1, 13) == "bad argument " and 3 or 0)
+            local argument = sub(failure, 1, 13) == "bad argument " or sub(failure, 1, 9) == "calling '"
+            error(failure, argument and 3 or 0)
         end
 
         local function finish(succeeded, ...)
@@ -18,7 +19,15 @@ internal sealed class ProtoFunctions
             raise((...))
         end
 
-        return function(host, results)
+        local getinfo = debug and debug.getinfo
+
+        -- How the caller of a wrapper named it: from here, 2 is the host function and 3 its wrapper.
+        local function callsite()
+            local info = getinfo and getinfo(3, "n")
+            if info then return info.name, info.namewhat end
+        end
+
+        return callsite, function(host, results)
             if results == 0 then
                 return function(...)
                     local failure = host(...)
@@ -42,6 +51,7 @@ internal sealed class ProtoFunctions
         """u8;
 
     private readonly RegistrySlot _wrap = new();
+    private readonly RegistrySlot _callsite = new();
 
     /// <summary>Stores a function in the table at the top; "pb.buffer.pack" goes under the key "pack".</summary>
     /// <param name="results">How many results it always has, or -1.</param>
@@ -58,9 +68,10 @@ internal sealed class ProtoFunctions
         if (!_wrap.IsSet)
         {
             stack.Load(Wrappers, "=[pb]");
-            stack.Call(0, 1);
+            stack.Call(0, 2);
             _wrap.Set(stack, -1);
-            stack.Pop();
+            _callsite.Set(stack, -2);
+            stack.Pop(2);
         }
 
         if (results > 2)
@@ -71,7 +82,7 @@ internal sealed class ProtoFunctions
         stack.Call(2, 1);
     }
 
-    private static HostFunction Guard(string name, HostFunction function) => stack =>
+    private HostFunction Guard(string name, HostFunction function) => stack =>
     {
         try
         {
@@ -79,11 +90,27 @@ internal sealed class ProtoFunctions
         }
         catch (ProtoArgumentException failure)
         {
-            throw new LuaException($"bad argument #{failure.Index} to '{name}' ({failure.Message})");
+            throw new LuaException(DescribeBadArgument(stack, name, failure));
         }
         catch (LuaArgumentException failure)
         {
             throw new LuaException(failure.Message);
         }
     };
+
+    /// <summary>
+    /// Words a bad argument as Lua words one: under the name that the call used, else the function's own, and for a method call
+    /// counted without the object, which is itself "bad self".
+    /// </summary>
+    private string DescribeBadArgument(LuaStack stack, string name, ProtoArgumentException failure)
+    {
+        int index = failure.Index;
+        stack.Top = 0;
+        _callsite.Push(stack);
+        stack.Call(0, 2);
+        string? called = stack.ToText(1);
+        if (stack.ToText(2) == "method" && --index == 0)
+            return $"calling '{called}' on bad self ({failure.Message})";
+        return $"bad argument #{index} to '{called ?? name}' ({failure.Message})";
+    }
 }

@@ -7,8 +7,7 @@ internal static class ProtoPacker
     public const int MaxLevels = 100;
 
     /// <summary>Adds the values from stack index <paramref name="next"/> on, as the format says.</summary>
-    /// <param name="shift">What the stack index of a value exceeds its number for the script by.</param>
-    public static void Pack(LuaStack stack, ProtoData data, ByteBuffer buffer, ReadOnlySpan<byte> format, int next, int shift)
+    public static void Pack(LuaStack stack, ProtoData data, ByteBuffer buffer, ReadOnlySpan<byte> format, int next)
     {
         Span<int> starts = stackalloc int[MaxLevels];
         int level = 0;
@@ -28,19 +27,19 @@ internal static class ProtoPacker
                     buffer.EndDelimited(starts[--level]);
                     break;
                 case (byte)'#':
-                    long from = ProtoIntegers.Check(stack, next, next++ - shift);
+                    long from = ProtoIntegers.Check(stack, next, next++);
                     if (from < 0 || from > buffer.Length)
                         throw new LuaException("encode bytes failed");
                     buffer.InsertLength((int)from);
                     break;
                 case (byte)'v' or (byte)'d' or (byte)'q':
-                    ulong raw = (ulong)ProtoIntegers.Check(stack, next, next++ - shift);
+                    ulong raw = (ulong)ProtoIntegers.Check(stack, next, next++);
                     buffer.AddBits(letter == 'v' ? WireType.Varint : letter == 'd' ? WireType.Fixed32 : WireType.Fixed64, raw);
                     break;
                 case (byte)'s' or (byte)'t' or (byte)'c':
                     if (!data.TryGet(stack, next, out var bytes))
                     {
-                        throw new ProtoArgumentException(next - shift, letter == 'c'
+                        throw new ProtoArgumentException(next, letter == 'c'
                             ? ProtoData.Expected(stack, next)
                             : $"string expected for type '{(letter == 's' ? "bytes" : "string")}', got {stack.TypeNameAt(next)}");
                     }
@@ -57,7 +56,7 @@ internal static class ProtoPacker
                     var kind = KindOf(letter) ?? throw new LuaException($"invalid formater: '{(char)letter}'");
                     if (!ProtoScalars.TryRead(stack, next, kind, out ulong bits))
                     {
-                        throw new ProtoArgumentException(next - shift,
+                        throw new ProtoArgumentException(next,
                             $"number/'#number' expected for type '{ProtoScalars.NameOf(kind)}', got {stack.TypeNameAt(next)}");
                     }
                     next++;
@@ -121,6 +120,7 @@ internal static class ProtoPacker
         (byte)'s' => FieldKind.Bytes,
         (byte)'t' => FieldKind.String,
         (byte)'S' => FieldKind.Message,
+        (byte)'g' => FieldKind.Group,
         _ => null,
     };
 

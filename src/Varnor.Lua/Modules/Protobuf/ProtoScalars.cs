@@ -105,7 +105,7 @@ internal static partial class ProtoScalars
 
     public static ulong ToBits(FieldKind kind, long value) => kind switch
     {
-        FieldKind.Int32 or FieldKind.Enum => (ulong)(int)value,
+        FieldKind.Int32 => (ulong)(int)value,
         FieldKind.UInt32 or FieldKind.Fixed32 or FieldKind.SFixed32 => (uint)value,
         FieldKind.SInt32 => (uint)((int)value << 1 ^ (int)value >> 31),
         FieldKind.SInt64 => (ulong)(value << 1 ^ value >> 63),

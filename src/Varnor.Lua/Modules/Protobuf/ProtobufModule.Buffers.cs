@@ -76,7 +76,8 @@ internal sealed partial class ProtobufModule
     private int NewBuffer(LuaStack stack)
     {
         var buffer = new ByteBuffer(pinned: true);
-        AddAll(stack, buffer, 1);
+        for (int i = 1; i <= stack.Top; i++)
+            buffer.Add(_data.Check(stack, i));
         _data.Buffers.Push(stack, buffer);
         return 1;
     }
@@ -90,7 +91,7 @@ internal sealed partial class ProtobufModule
         try
         {
             for (int i = 2; i <= stack.Top; i++)
-                _buffer.Add(_data.Check(stack, i, i - 1));
+                _buffer.Add(_data.Check(stack, i));
             buffer.Length = 0;
             buffer.Add(_buffer.From(start));
         }
@@ -100,12 +101,6 @@ internal sealed partial class ProtobufModule
         }
         stack.PushCopy(1);
         return 1;
-    }
-
-    private void AddAll(LuaStack stack, ByteBuffer buffer, int first)
-    {
-        for (int i = first; i <= stack.Top; i++)
-            buffer.Add(_data.Check(stack, i, i - first + 1));
     }
 
     private static int DeleteBuffer(LuaStack stack, ByteBuffer? buffer)
@@ -120,7 +115,7 @@ internal sealed partial class ProtobufModule
     {
         if (_data.Buffers.Find(stack, 1) is { } buffer)
         {
-            ProtoPacker.Pack(stack, _data, buffer, CheckFormat(stack, 2, 1), next: 3, shift: 1);
+            ProtoPacker.Pack(stack, _data, buffer, CheckFormat(stack, 2), next: 3);
             stack.PushCopy(1);
             return 1;
         }
@@ -128,7 +123,7 @@ internal sealed partial class ProtobufModule
         int start = _buffer.Length;
         try
         {
-            ProtoPacker.Pack(stack, _data, _buffer, CheckFormat(stack, 1, 1), next: 2, shift: 0);
+            ProtoPacker.Pack(stack, _data, _buffer, CheckFormat(stack, 1), next: 2);
             stack.PushBytes(_buffer.From(start));
             return 1;
         }
@@ -138,20 +133,21 @@ internal sealed partial class ProtobufModule
         }
     }
 
-    private static ReadOnlySpan<byte> CheckFormat(LuaStack stack, int index, int argument) =>
-        stack.TypeAt(index) == LuaType.String ? stack.CheckBytes(index) : throw new ProtoArgumentException(argument, $"string expected, got {stack.TypeNameAt(index)}");
+    private static ReadOnlySpan<byte> CheckFormat(LuaStack stack, int index) =>
+        stack.TypeAt(index) is LuaType.String or LuaType.Number ? stack.CheckBytes(index) : throw ProtoArgumentException.Expected(stack, index, "string");
 
     private int NewSlice(LuaStack stack)
     {
         var slice = new ProtoSlice();
         _data.Slices.Push(stack, slice);
         stack.Insert(1);
-        ResetSlice(stack, slice, 2);
+        ResetSlice(stack, slice, 2, shift: 1);
         return 1;
     }
 
     /// <summary>Points the slice at the data at an index and the range after it, or at nothing.</summary>
-    private unsafe int ResetSlice(LuaStack stack, ProtoSlice slice, int index)
+    /// <param name="shift">What the stack index of an argument exceeds its number for the script by.</param>
+    private unsafe int ResetSlice(LuaStack stack, ProtoSlice slice, int index, int shift = 0)
     {
         if (stack.IsNil(index))
         {
@@ -161,9 +157,9 @@ internal sealed partial class ProtobufModule
             return 1;
         }
 
-        var bytes = _data.Check(stack, index, index - 1);
-        long first = stack.IsNil(index + 1) ? 1 : CheckInteger(stack, index + 1, index);
-        long last = stack.IsNil(index + 2) ? -1 : CheckInteger(stack, index + 2, index + 1);
+        var bytes = _data.Check(stack, index, index - shift);
+        long first = stack.IsNil(index + 1) ? 1 : CheckInteger(stack, index + 1, index + 1 - shift);
+        long last = stack.IsNil(index + 2) ? -1 : CheckInteger(stack, index + 2, index + 2 - shift);
         first = Math.Clamp(first < 0 ? first + bytes.Length + 1 : first, 1, bytes.Length + 1);
         last = Math.Min(last < 0 ? last + bytes.Length + 1 : last, bytes.Length);
 
@@ -172,7 +168,7 @@ internal sealed partial class ProtobufModule
         {
             stack.PushBytes(bytes);
             stack.Replace(index);
-            bytes = _data.Check(stack, index, index - 1);
+            bytes = _data.Check(stack, index);
         }
         ReleaseSource(stack, slice);
         stack.PushCopy(index);
@@ -217,7 +213,7 @@ internal sealed partial class ProtobufModule
         var slice = CheckStructured(stack);
         if (stack.IsNil(2))
             return PushLength(stack, slice.Depth);
-        long level = CheckInteger(stack, 2, 1);
+        long level = CheckInteger(stack, 2, 2);
         if (level < 0)
             level += slice.Depth + 1;
         if (level < 0 || level > slice.Depth)
@@ -246,8 +242,8 @@ internal sealed partial class ProtobufModule
         else
         {
             int unread = view.End - view.Position;
-            long first = CheckInteger(stack, 2, 1);
-            long last = stack.IsNil(3) ? unread : Math.Min(CheckInteger(stack, 3, 2), unread);
+            long first = CheckInteger(stack, 2, 2);
+            long last = stack.IsNil(3) ? unread : Math.Min(CheckInteger(stack, 3, 3), unread);
             first = Math.Clamp(first < 0 ? first + unread + 1 : first, 1, unread + 1);
             last = Math.Max(last < 0 ? last + unread + 1 : last, first - 1);
             int start = view.Position + (int)first - 1;
@@ -260,7 +256,7 @@ internal sealed partial class ProtobufModule
     private int Leave(LuaStack stack)
     {
         var slice = CheckStructured(stack);
-        long count = stack.IsNil(2) ? 1 : CheckInteger(stack, 2, 1);
+        long count = stack.IsNil(2) ? 1 : CheckInteger(stack, 2, 2);
         if (count > slice.Depth)
             throw new LuaException($"level ({count}) exceed max level {slice.Depth}");
         slice.Leave(slice.Depth - (int)Math.Max(count, 0));
@@ -274,10 +270,10 @@ internal sealed partial class ProtobufModule
     {
         var form = Options.Int64;
         if (_data.Slices.Find(stack, 1) is { } slice)
-            return ProtoPacker.Unpack(stack, slice, CheckFormat(stack, 2, 1), next: 3, form);
+            return ProtoPacker.Unpack(stack, slice, CheckFormat(stack, 2), next: 3, form);
 
         var bytes = _data.Check(stack, 1);
-        var format = CheckFormat(stack, 2, 2);
+        var format = CheckFormat(stack, 2);
         var temporary = new ProtoSlice();
         fixed (byte* start = bytes)
             temporary.Reset((nint)start, bytes.Length, reference: 0, raw: true, 0, bytes.Length);

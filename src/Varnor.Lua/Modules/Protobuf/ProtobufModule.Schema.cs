@@ -152,7 +152,7 @@ internal sealed partial class ProtobufModule
     /// <summary>What a letter of a format reads as, or how a type of field is written.</summary>
     private int TypeFormat(LuaStack stack)
     {
-        var text = stack.TypeAt(1) is LuaType.String ? stack.CheckBytes(1) : throw ProtoArgumentException.Expected(stack, 1, "string");
+        var text = stack.TypeAt(1) is LuaType.String or LuaType.Number ? stack.CheckBytes(1) : throw ProtoArgumentException.Expected(stack, 1, "string");
         if (text.Length == 1)
         {
             var kind = ProtoPacker.KindOf(text[0]);

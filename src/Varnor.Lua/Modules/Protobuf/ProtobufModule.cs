@@ -97,6 +97,8 @@ internal sealed partial class ProtobufModule
         // A third argument that is no buffer is passed over: scripts may give one for a reason of their own.
         var target = _data.Buffers.Find(stack, 3);
         var type = CheckType(stack);
+        if (stack.TypeAt(2) != LuaType.Table)
+            throw ProtoArgumentException.Expected(stack, 2, "table");
         stack.Top = 3;
         stack.PushCopy(2);
         return PushEncoded(stack, target, static (encoder, type, _, _) => encoder.WriteMessage(type), type, first: 0, result: 3);
@@ -247,7 +249,6 @@ internal sealed partial class ProtobufModule
         stack.PushTable();
         _functions.Add(stack, "pb.State.setdefault", SwitchState, 1);
         _functions.Add(stack, "pb.State.__gc", DropState, 0);
-        _functions.Add(stack, "pb.State.__tostring", script => _stateObjects.Describe(script), 1);
         stack.PushCopy(-1);
         stack.RawSet(-2, "__index"u8);
         stack.PushText(_stateObjects.KindName);
