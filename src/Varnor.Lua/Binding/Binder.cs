@@ -20,12 +20,15 @@ internal sealed class Binder
         stack.Load(Source, "=[binding]");
         stack.PushTable();
         stack.SetFunction("CS.find", Find, 2);
-        stack.SetFunction("CS.close", Close, 1);
+        // Closing a generic type fails at the script's call, not inside the module, so the failure comes back as a second result.
+        stack.PushText("close");
+        stack.PushBareFunction("CS.close", Close, 1);
+        stack.RawSet(-3);
         stack.SetFunction("CS.describe", Describe, 4);
         stack.SetFunction("CS.bind", Bind, 3);
         stack.SetFunction("CS.likelyType", LikelyType, 1);
         stack.SetFunction("CS.likelyMember", LikelyMember, 1);
-        stack.SetFunction("CS.typeof", TypeOf, 1);
+        stack.SetFunction("typeof", TypeOf, 1);
         stack.SetFunction("CS.enumerate", Enumerate, 1);
         stack.SetFunction("CS.advance", Advance, 3);
         stack.PushBareFunction("__gc", collected => Objects!.Drop(collected), 0);
@@ -77,7 +80,7 @@ internal sealed class Binder
     // (type or class) -> type
     private static int TypeOf(LuaStack stack)
     {
-        Values.Push(Values.Read<Type>(stack, 1, "argument") ?? throw stack.BadArgument(1, "class"), stack);
+        Values.Push(Values.Read<Type>(stack, 1, "argument #1") ?? throw stack.BadArgument(1, "Type"), stack);
         return 1;
     }
 
@@ -129,16 +132,31 @@ internal sealed class Binder
     private int Close(LuaStack stack)
     {
         var open = BindingAt(stack).Type;
+        string name = TypeNames.Of(open);
         var arguments = new Type[stack.Top - 1];
         for (int i = 0; i < arguments.Length; i++)
-            arguments[i] = Values.Read<Type>(stack, i + 2, "type argument") ?? throw stack.BadArgument(i + 1, "class");
+        {
+            string role = $"type argument {i + 1}";
+            try
+            {
+                arguments[i] = Values.Read<Type>(stack, i + 2, role) ?? throw new LuaArgumentException($"bad {role} (Type expected, got nil)");
+            }
+            catch (LuaArgumentException mismatch)
+            {
+                throw new LuaException($"{name}: {mismatch.Message}");
+            }
+        }
 
         // One name may stand for several arities, as Action does.
-        var definition = open.GetGenericArguments().Length == arguments.Length && open.IsGenericTypeDefinition
+        int arity = open.IsGenericTypeDefinition ? open.GetGenericArguments().Length : 0;
+        var definition = arity == arguments.Length
             ? open
             : open.Assembly.GetType($"{TypeNames.WithoutArity(open.FullName!)}`{arguments.Length}");
         if (definition is null)
-            throw new LuaException($"{TypeNames.Of(open)} does not take {arguments.Length} type arguments");
+        {
+            string taken = arity > 0 ? $"; it takes {arity}, given as classes" : "";
+            throw new LuaException($"{name} does not take {arguments.Length} type argument{(arguments.Length == 1 ? "" : "s")}{taken}");
+        }
         PushId(stack, definition.MakeGenericType(arguments));
         return 1;
     }

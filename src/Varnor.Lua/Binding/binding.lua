@@ -15,12 +15,20 @@ local classOf
 local Event = { __name = "event", __metatable = false }
 Event.__index = Event
 
+local function checkEvent(self, name)
+    if getmetatable(self) ~= Event then
+        error("event." .. name .. ": bad self (event expected, got " .. type(self) .. "); call methods with ':'", 3)
+    end
+end
+
 function Event:Add(listener)
+    checkEvent(self, "Add")
     local failure = self.add(self.owner, listener)
     if failure then error(failure, 2) end
 end
 
 function Event:Remove(listener)
+    checkEvent(self, "Remove")
     local failure = self.remove(self.owner, listener)
     if failure then error(failure, 2) end
 end
@@ -131,13 +139,17 @@ local binaryOperators = {
     __lt = "op_LessThan", __le = "op_LessThanOrEqual", __band = "op_BitwiseAnd", __bor = "op_BitwiseOr", __bxor = "op_ExclusiveOr",
 }
 local unaryOperators = { __unm = "op_UnaryNegation", __bnot = "op_OnesComplement" }
+local symbols = {
+    __add = "+", __sub = "-", __mul = "*", __div = "/", __mod = "%", __lt = "<", __le = "<=", __band = "&", __bor = "|", __bxor = "~",
+    __unm = "unary -", __bnot = "unary ~",
+}
 
 local function addOperators(metatable, id, name)
     for event, operator in pairs(binaryOperators) do
-        metatable[event] = deferred(id, operator, true, name .. " has no operator " .. operator)
+        metatable[event] = deferred(id, operator, true, name .. " has no operator '" .. symbols[event] .. "'")
     end
     for event, operator in pairs(unaryOperators) do
-        local apply = deferred(id, operator, true, name .. " has no operator " .. operator)
+        local apply = deferred(id, operator, true, name .. " has no operator '" .. symbols[event] .. "'")
         metatable[event] = function(operand) return apply(operand) end
     end
 
@@ -200,7 +212,9 @@ function classOf(id)
 
     function metatable.__call(_, ...)
         if kind == "generic" or (kind == "delegate" and idOfClass[(...)]) then
-            return classOf(close(id, ...))
+            local closed, failure = close(id, ...)
+            if failure then error(failure, 2) end
+            return classOf(closed)
         end
         return construct(...)
     end

@@ -26,6 +26,28 @@ public sealed class WidgetTests : UITest
     }
 
     [Fact]
+    public void AFailingListenerIsLoggedWithTheControlAndTheOthersStillHear()
+    {
+        var button = Ui.AddOnImage<Button>(100, 100, 100, 50);
+        button.Clicked.AddListener(() => throw new InvalidOperationException("no shop today"));
+        button.Clicked.AddListener(() => _heard.Add("click"));
+        var traces = new List<string>();
+        Action<string, string, LogLevel> listener = (text, trace, level) =>
+        {
+            if (level == LogLevel.Exception && text.Contains("no shop today"))
+                traces.Add(trace);
+        };
+
+        Log.MessageLogged += listener;
+        Ui.Click(120, 120);
+        Log.MessageLogged -= listener;
+
+        Assert.Equal(["click"], _heard);
+        Assert.EndsWith($"   on {button}", Assert.Single(traces));
+        Engine.Logged.Clear();
+    }
+
+    [Fact]
     public void ASecondFingerWorksBesideTheFirst()
     {
         var toggle = Ui.AddOnImage<Toggle>(100, 100, 50, 50);

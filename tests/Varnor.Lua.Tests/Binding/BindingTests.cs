@@ -72,7 +72,8 @@ public sealed class BindingTests : IDisposable
     [InlineData("local _ = CS.Outer.Inner.Registry.instnce", "Outer.Inner.Registry has no static member 'instnce'; did you mean 'instance'?")]
     [InlineData("local _ = CS.System.Text.StringBuilder().Lenght", "System.Text.StringBuilder has no member 'Lenght'; did you mean 'Length'?")]
     [InlineData("CS.System.Threading.Thread:GetNamedDataSlot()", "(String expected, got table); call statics with '.'")]
-    [InlineData("CS.System.Environment.GetFolderPath('Attic')", "SpecialFolder has no value 'Attic'")]
+    [InlineData("CS.System.Environment.GetFolderPath('Attic')", "SpecialFolder has no value 'Attic')\n")]
+    [InlineData("w.sides = 'Rigth'", "chunk:1: Widget.sides: bad value (Sides has no value 'Rigth'); did you mean 'Right'?\n")]
     [InlineData("CS.System.Nope()", "CS.System.Nope is not a type")]
     [InlineData("w.name = 'x'", "Widget.name cannot be assigned")]
     [InlineData("local _ = w.WriteOnly", "Widget.WriteOnly cannot be read")]
@@ -94,8 +95,22 @@ public sealed class BindingTests : IDisposable
     [InlineData("w.Raise(1)", "Widget.Raise: bad self (Widget expected, got number 1); call methods with ':'")]
     [InlineData("w:Raise(1, 2)", "Widget.Raise: bad arguments (number 1, number 2); expected (Int32 amount)")]
     [InlineData("T.Widget.Pick(true)", "Widget.Pick: bad arguments (boolean); expected (Int32 value) or (Int64 value)")]
-    [InlineData("w.heights = {}; w.heights[0] = 1", "Single[].set_Item: Index was outside the bounds of the array")]
-    [InlineData("local _ = w + 1", "Widget has no operator op_Addition")]
+    [InlineData("w.heights = {}; w.heights[0] = 1", "Single[] item: Index was outside the bounds of the array")]
+    [InlineData("local _ = w + 1", "Widget has no operator '+'")]
+    [InlineData("local _ = ~w", "Widget has no operator 'unary ~'")]
+    [InlineData("local l = CS.System.Collections.Generic.List(CS.System.Int32)(); local _ = l[3]",
+        "chunk:1: List<Int32> item: bad argument 'index' (Index was out of range")]
+    [InlineData("T.Widget:NameOf(T.Cat)", "chunk:1: Widget.NameOf: bad arguments (table, table); expected (Type type); call statics with '.'\n")]
+    [InlineData("T.Widget:Pick(1)", "; call statics with '.'\nstack traceback")]
+    [InlineData("local _ = CS.System.Collections.Generic.List()",
+        "chunk:1: List does not take 0 type arguments; it takes 1, given as classes\nstack traceback")]
+    [InlineData("local _ = CS.System.Collections.Generic.Dictionary(CS.System.Int32)", "chunk:1: Dictionary does not take 1 type argument; it takes 2")]
+    [InlineData("local _ = CS.System.Collections.Generic.List(nil)", "chunk:1: List: bad type argument 1 (Type expected, got nil)\n")]
+    [InlineData("local _ = CS.System.Collections.Generic.List(5)", "chunk:1: List: bad type argument 1 (Type expected, got number 5)\n")]
+    [InlineData("w.Changed.Add(print)", "chunk:1: event.Add: bad self (event expected, got function); call methods with ':'")]
+    [InlineData("w.Changed.Remove(print)", "chunk:1: event.Remove: bad self (event expected, got function); call methods with ':'")]
+    [InlineData("local _ = typeof(nil)", "chunk:1: typeof: bad argument #1 (Type expected, got nil)")]
+    [InlineData("local _ = typeof('Widget')", "chunk:1: typeof: bad argument #1 (Type expected, got string)")]
     public void A_mistake_is_named(string script, string expected) =>
         Assert.Contains(expected, Assert.Throws<LuaException>(() => _state.Run(script)).Message);
 

@@ -13,4 +13,7 @@ public class EngineEvent : EngineEventBase
     public void RemoveListener(Action? listener) => Remove(listener);
 
     public void Invoke() => Raise<object?, object?>(null, null);
+
+    /// <summary>Raises the event of a component, which a failing listener is logged with.</summary>
+    internal void Invoke(EngineObject owner) => Raise<object?, object?>(null, null, owner);
 }

@@ -60,7 +60,8 @@ public abstract class EngineEventBase
         _calls = null;
     }
 
-    private protected void Raise<T1, T2>(T1 first, T2 second)
+    /// <param name="owner">The object whose event this is, which the log names beside a listener's failure.</param>
+    private protected void Raise<T1, T2>(T1 first, T2 second, EngineObject? owner = null)
     {
         // Most events have no listeners, such as those of the thousands of graphics that a list scrolls into view.
         if (_stored.Length == 0 && _added is null)
@@ -80,7 +81,7 @@ public abstract class EngineEventBase
             }
             catch (Exception error)
             {
-                Log.Exception(error);
+                Log.Exception(error, target ?? owner);
             }
         }
     }

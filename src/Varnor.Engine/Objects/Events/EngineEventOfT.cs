@@ -13,4 +13,7 @@ public class EngineEvent<T> : EngineEventBase
     public void RemoveListener(Action<T>? listener) => Remove(listener);
 
     public void Invoke(T argument) => Raise<T, object?>(argument, null);
+
+    /// <inheritdoc cref="EngineEvent.Invoke(EngineObject)"/>
+    internal void Invoke(T argument, EngineObject owner) => Raise<T, object?>(argument, null, owner);
 }

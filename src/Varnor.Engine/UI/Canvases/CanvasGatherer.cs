@@ -32,7 +32,7 @@ internal sealed class CanvasGatherer(Canvas root)
 
         // Listeners may change the tree, so they hear of it only after the walk.
         foreach (var graphic in _cullChanges)
-            graphic.CullChanged.Invoke(graphic.IsCulled);
+            graphic.CullChanged.Invoke(graphic.IsCulled, graphic);
         _cullChanges.Clear();
     }
 

@@ -36,7 +36,7 @@ public class ScrollView : ScrollViewBase,
 
     protected override Scrollbar? GetScrollbar(int axis) => axis == 0 ? _horizontalScrollbar : _verticalScrollbar;
 
-    protected override void OnMoved(Vector2 normalizedPosition) => ValueChanged.Invoke(normalizedPosition);
+    protected override void OnMoved(Vector2 normalizedPosition) => ValueChanged.Invoke(normalizedPosition, this);
 
     protected override void UpdateScrollbarVisibility()
     {

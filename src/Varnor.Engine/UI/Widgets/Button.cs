@@ -10,6 +10,6 @@ public class Button : Control, IPointerClickListener, ISubmitListener
     public void OnSubmit(BaseEvent eventData)
     {
         if (Accepts(eventData))
-            Clicked.Invoke();
+            Clicked.Invoke(this);
     }
 }

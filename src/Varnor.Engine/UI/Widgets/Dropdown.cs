@@ -32,7 +32,7 @@ public class Dropdown : Control, IPointerClickListener, ISubmitListener, ICancel
             if (!Change(ref _value, Math.Max(Math.Min(value, Options.Count - 1), 0)))
                 return;
             RefreshShownValue();
-            ValueChanged.Invoke(_value);
+            ValueChanged.Invoke(_value, this);
         }
     }
 

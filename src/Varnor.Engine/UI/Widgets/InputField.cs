@@ -119,7 +119,7 @@ public class InputField : Control, IDragListener, IDeselectListener, IUpdateSele
                 // The keys belong to the input method until it is done.
                 return;
             case { Kind: WindowEventKind.KeyDown, Key: Key.Return }:
-                Submitted.Invoke(_text);
+                Submitted.Invoke(_text, this);
                 return;
             case { Kind: WindowEventKind.KeyDown, Key: Key.Escape }:
                 EventSystem.Current?.Select(null);
@@ -139,7 +139,7 @@ public class InputField : Control, IDragListener, IDeselectListener, IUpdateSele
         bool changed = Change(ref _text, _editor.Text);
         Show();
         if (changed)
-            ValueChanged.Invoke(_text);
+            ValueChanged.Invoke(_text, this);
     }
 
     private void EndEdit()
@@ -151,7 +151,7 @@ public class InputField : Control, IDragListener, IDeselectListener, IUpdateSele
         _composition = "";
         Input.SetTextInput(null);
         Show();
-        EditEnded.Invoke(_text);
+        EditEnded.Invoke(_text, this);
     }
 
     private void MoveCaretTo(PointerEvent eventData, bool extendSelection)

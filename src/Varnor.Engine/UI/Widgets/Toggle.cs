@@ -18,7 +18,7 @@ public class Toggle : Control, IPointerClickListener, ISubmitListener
             if (!Change(ref _isOn, value))
                 return;
             ShowValue();
-            ValueChanged.Invoke(value);
+            ValueChanged.Invoke(value, this);
         }
     }
 

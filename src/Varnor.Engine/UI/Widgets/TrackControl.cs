@@ -17,7 +17,7 @@ public abstract class TrackControl : Control, IInitializePotentialDragListener, 
             if (!Change(ref _value, Constrain(value)))
                 return;
             ShowValue();
-            ValueChanged.Invoke(_value);
+            ValueChanged.Invoke(_value, this);
         }
     }
 

@@ -65,11 +65,13 @@ internal sealed class MethodGroup
 
     private LuaArgumentException NoOverload(LuaStack stack, int count)
     {
-        int first = _overloads[0].Signature.HasSelf ? 2 : 1;
+        bool hasSelf = _overloads[0].Signature.HasSelf;
+        int first = hasSelf ? 2 : 1;
         var given = new List<string>();
         for (int index = first; index <= count; index++)
             given.Add(Values.Describe(stack, index));
         var expected = Array.ConvertAll(_overloads, static overload => overload.Form);
-        return new LuaArgumentException($"bad arguments ({string.Join(", ", given)}); expected {string.Join(" or ", expected)}");
+        string advice = !hasSelf && count > 0 && stack.State.Binder.ClassAt(stack, 1) is not null ? "; call statics with '.'" : "";
+        return new LuaArgumentException($"bad arguments ({string.Join(", ", given)}); expected {string.Join(" or ", expected)}{advice}");
     }
 }

@@ -249,7 +249,7 @@ internal sealed class TypeBinding(Type type, ScriptTypes types)
     private MemberInfo[] Supplied(string name) => _supplier?.GetMember(name, BindingFlags.Public | BindingFlags.Static) ?? [];
 
     private MethodGroup? Group(string name, List<Signature> overloads) =>
-        overloads.Count > 0 ? new MethodGroup($"{Name}.{name}", overloads) : null;
+        overloads.Count > 0 ? new MethodGroup(name is "get_Item" or "set_Item" ? $"{Name} item" : $"{Name}.{name}", overloads) : null;
 
     private sealed record Likely(string? Text);
 }

@@ -71,7 +71,11 @@ internal static class Values
     public static LuaArgumentException Mismatch(LuaStack stack, int index, string role, Type expected)
     {
         if (expected.IsEnum && stack.TypeAt(index) == LuaType.String)
-            return new($"bad {role} ({TypeNames.Of(expected)} has no value '{stack.ToText(index)}')");
+        {
+            string given = stack.ToText(index) ?? "";
+            string likely = NearestNames.Suggest(given, Enum.GetNames(expected)) is { } names ? $"; did you mean {names}?" : "";
+            return new($"bad {role} ({TypeNames.Of(expected)} has no value '{given}'){likely}");
+        }
         string advice = index == 1 && stack.State.Binder.ClassAt(stack, index) is not null ? "; call statics with '.'" : "";
         return new($"bad {role} ({TypeNames.Of(expected)} expected, got {Describe(stack, index)}){advice}");
     }
