@@ -49,7 +49,15 @@ public sealed class JsonTests : IDisposable
     [InlineData("1e21", "1e21")]
     [InlineData("1.5e300", "1.5e300")]
     [InlineData("1e100", "1e100")]
-    public void FloatsAreWrittenInTheirShortestForm(string number, string expected) =>
+    [InlineData("1.2345678901234567e19", "12345678901234567000.0")]
+    [InlineData("1.7976931348623157e308", "1.7976931348623157e308")]
+    [InlineData("2.2250738585072014e-308", "2.2250738585072014e-308")]
+    [InlineData("-79.39773355813419", "-79.39773355813419")]
+    [InlineData("36.973846435546875", "36.973846435546875")]
+    [InlineData("3.701071", "3.7010710000000002")]
+    [InlineData("2.303279417603632e-15", "2.3032794176036318e-15")]
+    [InlineData("1.6311559214921717e150", "1.6311559214921716e150")]
+    public void FloatsAreWrittenInTheWritersForm(string number, string expected) =>
         Assert.Equal(expected, _state.Show($"return json.encode({number})"));
 
     [Theory]
