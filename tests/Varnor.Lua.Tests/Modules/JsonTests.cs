@@ -87,6 +87,11 @@ public sealed class JsonTests : IDisposable
     [InlineData("'[-1.]'", "Miss fraction part in number. (4)")]
     [InlineData("'1e'", "Miss exponent in number. (2)")]
     [InlineData("'-'", "Invalid value. (1)")]
+    [InlineData("'['", "Invalid value. (1)")]
+    [InlineData("' [ '", "Invalid value. (3)")]
+    [InlineData("'[1,'", "Invalid value. (3)")]
+    [InlineData("""'{"a":'""", "Invalid value. (5)")]
+    [InlineData("'[[ '", "Invalid value. (3)")]
     [InlineData("('['):rep(2000000)", "Terminate parsing due to Handler error.")]
     public void BadTextGivesNilAndTheMessage(string text, string expected) =>
         Assert.StartsWith($"nil {expected}", _state.Show($"return json.decode({text})"));
@@ -171,10 +176,10 @@ public sealed class JsonTests : IDisposable
 
     [Fact]
     public void DocumentsParseKeepTheirContentOnErrorAndWriteInOrder() => Assert.Equal(
-        "nil Missing a comma or ']' after an array element. (at Offset 2) true {\"z\":1,\"a\":[1.5,\"x\"]} nil The document is empty. (at Offset 0) null rapidjson.Document (0x",
+        "nil Invalid value. (at Offset 3) true {\"z\":1,\"a\":[1.5,\"x\"]} nil The document is empty. (at Offset 0) null rapidjson.Document (0x",
         _state.Show("""
         local doc = json.Document '[1]'
-        local failed, message = doc:parse '[1'
+        local failed, message = doc:parse '[1,'
         local kept = doc:get '/0' == 1
         assert(doc:parse '{"z":1,"a":[1.5,"x"]}')
         local text = doc:stringify()
@@ -277,6 +282,7 @@ public sealed class JsonTests : IDisposable
             local doc = json.Document()
             assert((doc:parse(text) == true) == (value ~= nil))
             assert(json.decode(doc:stringify()))
+            assert(json.decode(sound:sub(1, at - 1)) == nil and doc:parse(sound:sub(1, at - 1)) == nil)
         end
         return outcomes[true], outcomes[false]
         """));

@@ -113,7 +113,9 @@ internal sealed class JsonReader
         int depth = 0;
         while (true)
         {
-            // A value.
+            // A value, which the text may end before: after an opening bracket, a comma or a colon.
+            if (at == json.Length)
+                return new(JsonErrorKind.InvalidValue, at);
             switch (json[at])
             {
                 case (byte)'{':
