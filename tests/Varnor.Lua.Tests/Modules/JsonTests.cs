@@ -193,8 +193,12 @@ public sealed class JsonTests : IDisposable
         """));
 
     [Fact]
-    public void DocumentsKeepFloatsFloats() => Assert.Equal("[1.0,-0.0,1000000000000000.0,2.5,1e-7,3] [1,0,3]", _state.Show("""
-        return json.Document '[1.0,-0.0,1e15,2.5,1e-7,3]':stringify(), json.Document { 1.0, -0.0, 3 }:stringify()
+    public void DocumentsKeepFloatsFloatsAndWholeNumbersExact() => Assert.Equal(
+        "[1.0,-0.0,1000000000000000.0,2.5,1e-7,3] [1,0,3] [18446744073709551615,9223372036854775808,-9223372036854776000.0,18446744073709552000.0] float",
+        _state.Show("""
+        local big = json.Document '[18446744073709551615,9223372036854775808,-9223372036854775809,18446744073709551616]'
+        return json.Document '[1.0,-0.0,1e15,2.5,1e-7,3]':stringify(), json.Document { 1.0, -0.0, 3 }:stringify(), big:stringify(),
+            math.type(big:get '/0')
         """));
 
     [Fact]
@@ -208,6 +212,9 @@ public sealed class JsonTests : IDisposable
     [InlineData("""{"required":["x"],"properties":{"a b":{"properties":{"c/d":{"type":"string"}}}}}""", """{"a b":{"c/d":1}}""", "type", "#/a%20b/c~1d")]
     [InlineData("""{"required":["x"]}""", """{"a":1}""", "required", "#")]
     [InlineData("""{"type":"integer"}""", "1.0", "type", "#")]
+    [InlineData("""{"type":"integer","multipleOf":5}""", "18446744073709551615", null, null)]
+    [InlineData("""{"maximum":18446744073709551614}""", "18446744073709551615", "maximum", "#")]
+    [InlineData("""{"uniqueItems":true}""", "[18446744073709551615,18446744073709551614]", null, null)]
     [InlineData("""{"maxLength":2}""", "\"\\ud83d\\ude00é\"", null, null)]
     [InlineData("""{"minLength":3}""", "\"\\ud83d\\ude00é\"", "minLength", "#")]
     [InlineData("""{"minimum":5,"exclusiveMinimum":true}""", "5", "minimum", "#")]

@@ -16,6 +16,9 @@ internal interface IJsonHandler
 
     void Number(double value);
 
+    /// <summary>A whole number above the range of 64-bit integers that still fits in 64 bits without a sign.</summary>
+    void Unsigned(ulong value);
+
     void String(ReadOnlySpan<byte> value);
 
     /// <summary>Opens an object, which may well have as many members as the last one at its depth; false stops the reading.</summary>
@@ -440,6 +443,11 @@ internal sealed class JsonReader
         if (!isDouble && fits && magnitude <= (negative ? 1UL << 63 : long.MaxValue))
         {
             handler.Integer(negative ? (long)(0 - magnitude) : (long)magnitude);
+            return default;
+        }
+        if (!isDouble && fits && !negative)
+        {
+            handler.Unsigned(magnitude);
             return default;
         }
 

@@ -17,6 +17,12 @@ internal static class JsonText
         json.Length += length;
     }
 
+    public static void WriteUnsigned(ByteBuffer json, ulong value)
+    {
+        Utf8Formatter.TryFormat(value, json.Room(20), out int length);
+        json.Length += length;
+    }
+
     /// <summary>
     /// Writes a finite number: a whole one in the range of 64-bit integers as an integer, any other by its digits, which read back
     /// to the same double. Returns false, writing nothing, for NaN and the infinities.
