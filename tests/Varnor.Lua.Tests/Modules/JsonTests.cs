@@ -63,6 +63,7 @@ public sealed class JsonTests : IDisposable
     [Theory]
     [InlineData("''", "The document is empty. (0)")]
     [InlineData("'  '", "The document is empty. (2)")]
+    [InlineData("' \\0[1]'", "The document is empty. (1)")]
     [InlineData("'[1] x'", "The document root must not be followed by other values. (4)")]
     [InlineData("'01'", "The document root must not be followed by other values. (1)")]
     [InlineData("'[1,]'", "Invalid value. (3)")]

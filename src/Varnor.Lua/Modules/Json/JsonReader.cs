@@ -109,8 +109,9 @@ internal sealed class JsonReader
     public JsonError Read<THandler>(ReadOnlySpan<byte> json, ref THandler handler)
         where THandler : struct, IJsonHandler
     {
+        // A NUL byte ends the text, as it does a C string: nothing before it but whitespace is no document.
         int at = SkipSpace(json, 0);
-        if (at == json.Length)
+        if (at == json.Length || json[at] == 0)
             return new(JsonErrorKind.Empty, at);
 
         int depth = 0;
