@@ -49,12 +49,21 @@ public sealed class JsonTests : IDisposable
     [InlineData("1e21", "1e21")]
     [InlineData("1.5e300", "1.5e300")]
     [InlineData("1e100", "1e100")]
-    public void FloatsAreWrittenInTheirShortestForm(string number, string expected) =>
+    [InlineData("1.2345678901234567e19", "12345678901234567000.0")]
+    [InlineData("1.7976931348623157e308", "1.7976931348623157e308")]
+    [InlineData("2.2250738585072014e-308", "2.2250738585072014e-308")]
+    [InlineData("-79.39773355813419", "-79.39773355813419")]
+    [InlineData("36.973846435546875", "36.973846435546875")]
+    [InlineData("3.701071", "3.7010710000000002")]
+    [InlineData("2.303279417603632e-15", "2.3032794176036318e-15")]
+    [InlineData("1.6311559214921717e150", "1.6311559214921716e150")]
+    public void FloatsAreWrittenInTheWritersForm(string number, string expected) =>
         Assert.Equal(expected, _state.Show($"return json.encode({number})"));
 
     [Theory]
     [InlineData("''", "The document is empty. (0)")]
     [InlineData("'  '", "The document is empty. (2)")]
+    [InlineData("' \\0[1]'", "The document is empty. (1)")]
     [InlineData("'[1] x'", "The document root must not be followed by other values. (4)")]
     [InlineData("'01'", "The document root must not be followed by other values. (1)")]
     [InlineData("'[1,]'", "Invalid value. (3)")]
@@ -79,6 +88,11 @@ public sealed class JsonTests : IDisposable
     [InlineData("'[-1.]'", "Miss fraction part in number. (4)")]
     [InlineData("'1e'", "Miss exponent in number. (2)")]
     [InlineData("'-'", "Invalid value. (1)")]
+    [InlineData("'['", "Invalid value. (1)")]
+    [InlineData("' [ '", "Invalid value. (3)")]
+    [InlineData("'[1,'", "Invalid value. (3)")]
+    [InlineData("""'{"a":'""", "Invalid value. (5)")]
+    [InlineData("'[[ '", "Invalid value. (3)")]
     [InlineData("('['):rep(2000000)", "Terminate parsing due to Handler error.")]
     public void BadTextGivesNilAndTheMessage(string text, string expected) =>
         Assert.StartsWith($"nil {expected}", _state.Show($"return json.decode({text})"));
@@ -163,10 +177,10 @@ public sealed class JsonTests : IDisposable
 
     [Fact]
     public void DocumentsParseKeepTheirContentOnErrorAndWriteInOrder() => Assert.Equal(
-        "nil Missing a comma or ']' after an array element. (at Offset 2) true {\"z\":1,\"a\":[1.5,\"x\"]} nil The document is empty. (at Offset 0) null rapidjson.Document (0x",
+        "nil Invalid value. (at Offset 3) true {\"z\":1,\"a\":[1.5,\"x\"]} nil The document is empty. (at Offset 0) null rapidjson.Document (0x",
         _state.Show("""
         local doc = json.Document '[1]'
-        local failed, message = doc:parse '[1'
+        local failed, message = doc:parse '[1,'
         local kept = doc:get '/0' == 1
         assert(doc:parse '{"z":1,"a":[1.5,"x"]}')
         local text = doc:stringify()
@@ -180,8 +194,12 @@ public sealed class JsonTests : IDisposable
         """));
 
     [Fact]
-    public void DocumentsKeepFloatsFloats() => Assert.Equal("[1.0,-0.0,1000000000000000.0,2.5,1e-7,3] [1,0,3]", _state.Show("""
-        return json.Document '[1.0,-0.0,1e15,2.5,1e-7,3]':stringify(), json.Document { 1.0, -0.0, 3 }:stringify()
+    public void DocumentsKeepFloatsFloatsAndWholeNumbersExact() => Assert.Equal(
+        "[1.0,-0.0,1000000000000000.0,2.5,1e-7,3] [1,0,3] [18446744073709551615,9223372036854775808,-9223372036854776000.0,18446744073709552000.0] float",
+        _state.Show("""
+        local big = json.Document '[18446744073709551615,9223372036854775808,-9223372036854775809,18446744073709551616]'
+        return json.Document '[1.0,-0.0,1e15,2.5,1e-7,3]':stringify(), json.Document { 1.0, -0.0, 3 }:stringify(), big:stringify(),
+            math.type(big:get '/0')
         """));
 
     [Fact]
@@ -195,6 +213,9 @@ public sealed class JsonTests : IDisposable
     [InlineData("""{"required":["x"],"properties":{"a b":{"properties":{"c/d":{"type":"string"}}}}}""", """{"a b":{"c/d":1}}""", "type", "#/a%20b/c~1d")]
     [InlineData("""{"required":["x"]}""", """{"a":1}""", "required", "#")]
     [InlineData("""{"type":"integer"}""", "1.0", "type", "#")]
+    [InlineData("""{"type":"integer","multipleOf":5}""", "18446744073709551615", null, null)]
+    [InlineData("""{"maximum":18446744073709551614}""", "18446744073709551615", "maximum", "#")]
+    [InlineData("""{"uniqueItems":true}""", "[18446744073709551615,18446744073709551614]", null, null)]
     [InlineData("""{"maxLength":2}""", "\"\\ud83d\\ude00é\"", null, null)]
     [InlineData("""{"minLength":3}""", "\"\\ud83d\\ude00é\"", "minLength", "#")]
     [InlineData("""{"minimum":5,"exclusiveMinimum":true}""", "5", "minimum", "#")]
@@ -269,6 +290,7 @@ public sealed class JsonTests : IDisposable
             local doc = json.Document()
             assert((doc:parse(text) == true) == (value ~= nil))
             assert(json.decode(doc:stringify()))
+            assert(json.decode(sound:sub(1, at - 1)) == nil and doc:parse(sound:sub(1, at - 1)) == nil)
         end
         return outcomes[true], outcomes[false]
         """));

@@ -20,6 +20,9 @@ internal sealed class JsonNode
     public JsonKind Kind;
     public long Integer;
     public double Number;
+
+    /// <summary>For a whole number above the range of <see cref="Integer"/>, its exact value; <see cref="Number"/> is its nearest double.</summary>
+    public ulong Unsigned;
     public byte[] Text = NoText;
     public List<JsonNode>? Items;
     public List<KeyValuePair<byte[], JsonNode>>? Members;
@@ -32,6 +35,8 @@ internal sealed class JsonNode
 
     public static JsonNode FromNumber(double value) => new() { Kind = JsonKind.Number, Number = value };
 
+    public static JsonNode FromUnsigned(ulong value) => new() { Kind = JsonKind.Number, Number = value, Unsigned = value };
+
     public static JsonNode FromText(ReadOnlySpan<byte> value) => new() { Kind = JsonKind.String, Text = value.ToArray() };
 
     public static JsonNode NewArray(int capacity = 0) => new() { Kind = JsonKind.Array, Items = new(capacity) };
@@ -41,6 +46,12 @@ internal sealed class JsonNode
     public bool IsNumber => Kind is JsonKind.Integer or JsonKind.Number;
 
     public double AsDouble => Kind == JsonKind.Integer ? Integer : Number;
+
+    /// <summary>Whether the text gave the number without a fraction or an exponent, as a whole number of 64 bits.</summary>
+    public bool IsWhole => Kind == JsonKind.Integer || Unsigned != 0;
+
+    /// <summary>The exact value of a whole number.</summary>
+    public Int128 AsWhole => Kind == JsonKind.Integer ? Integer : Unsigned;
 
     /// <summary>The value of the first member with this name, as a look-up by name finds it.</summary>
     public JsonNode? Member(ReadOnlySpan<byte> name)
@@ -70,13 +81,14 @@ internal sealed class JsonNode
 
     /// <summary>Makes this node a copy of another's kind and content, so that those who hold it see the new value.</summary>
     public void Become(JsonNode other) =>
-        (Kind, Integer, Number, Text, Items, Members) = (other.Kind, other.Integer, other.Number, other.Text, other.Items, other.Members);
+        (Kind, Integer, Number, Unsigned, Text, Items, Members) =
+        (other.Kind, other.Integer, other.Number, other.Unsigned, other.Text, other.Items, other.Members);
 
     /// <summary>Equality of JSON values: numbers by value whether integer or not, objects whatever the order of their members.</summary>
     public static bool Same(JsonNode a, JsonNode b)
     {
         if (a.IsNumber && b.IsNumber)
-            return a.Kind == JsonKind.Integer && b.Kind == JsonKind.Integer ? a.Integer == b.Integer : a.AsDouble == b.AsDouble;
+            return a.IsWhole && b.IsWhole ? a.AsWhole == b.AsWhole : a.AsDouble == b.AsDouble;
         if (a.Kind != b.Kind)
             return false;
         switch (a.Kind)
@@ -115,6 +127,7 @@ internal sealed class JsonNode
             case JsonKind.False: json.Add("false"u8); break;
             case JsonKind.True: json.Add("true"u8); break;
             case JsonKind.Integer: JsonText.WriteInteger(json, Integer); break;
+            case JsonKind.Number when Unsigned != 0: JsonText.WriteUnsigned(json, Unsigned); break;
             case JsonKind.Number: JsonText.WriteDouble(json, Number); break;
             case JsonKind.String: JsonText.WriteString(json, Text); break;
             case JsonKind.Array:
@@ -157,6 +170,8 @@ internal struct JsonTreeBuilder(List<JsonNode> open, int maxDepth) : IJsonHandle
     public void Integer(long value) => Add(JsonNode.FromInteger(value));
 
     public void Number(double value) => Add(JsonNode.FromNumber(value));
+
+    public void Unsigned(ulong value) => Add(JsonNode.FromUnsigned(value));
 
     public void String(ReadOnlySpan<byte> value) => Add(JsonNode.FromText(value));
 

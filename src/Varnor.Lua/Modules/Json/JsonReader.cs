@@ -16,6 +16,9 @@ internal interface IJsonHandler
 
     void Number(double value);
 
+    /// <summary>A whole number above the range of 64-bit integers that still fits in 64 bits without a sign.</summary>
+    void Unsigned(ulong value);
+
     void String(ReadOnlySpan<byte> value);
 
     /// <summary>Opens an object, which may well have as many members as the last one at its depth; false stops the reading.</summary>
@@ -106,14 +109,17 @@ internal sealed class JsonReader
     public JsonError Read<THandler>(ReadOnlySpan<byte> json, ref THandler handler)
         where THandler : struct, IJsonHandler
     {
+        // A NUL byte ends the text, as it does a C string: nothing before it but whitespace is no document.
         int at = SkipSpace(json, 0);
-        if (at == json.Length)
+        if (at == json.Length || json[at] == 0)
             return new(JsonErrorKind.Empty, at);
 
         int depth = 0;
         while (true)
         {
-            // A value.
+            // A value, which the text may end before: after an opening bracket, a comma or a colon.
+            if (at == json.Length)
+                return new(JsonErrorKind.InvalidValue, at);
             switch (json[at])
             {
                 case (byte)'{':
@@ -438,6 +444,11 @@ internal sealed class JsonReader
         if (!isDouble && fits && magnitude <= (negative ? 1UL << 63 : long.MaxValue))
         {
             handler.Integer(negative ? (long)(0 - magnitude) : (long)magnitude);
+            return default;
+        }
+        if (!isDouble && fits && !negative)
+        {
+            handler.Unsigned(magnitude);
             return default;
         }
 

@@ -101,7 +101,7 @@ internal sealed class JsonSchema
             case JsonKind.True or JsonKind.False:
                 return _types.HasFlag(Types.Boolean) ? null : "type";
             case JsonKind.Integer or JsonKind.Number:
-                var needed = value.Kind == JsonKind.Integer ? Types.Integer | Types.Number : Types.Number;
+                var needed = value.IsWhole ? Types.Integer | Types.Number : Types.Number;
                 return (_types & needed) == 0 ? "type" : CheckNumber(value);
             case JsonKind.String:
                 if (!_types.HasFlag(Types.String))
@@ -145,13 +145,13 @@ internal sealed class JsonSchema
     }
 
     private static int Compare(JsonNode a, JsonNode b) =>
-        a.Kind == JsonKind.Integer && b.Kind == JsonKind.Integer ? a.Integer.CompareTo(b.Integer) : a.AsDouble.CompareTo(b.AsDouble);
+        a.IsWhole && b.IsWhole ? a.AsWhole.CompareTo(b.AsWhole) : a.AsDouble.CompareTo(b.AsDouble);
 
     /// <summary>Decimal arithmetic where both numbers allow it, so that 0.3 is a multiple of 0.1.</summary>
     private static bool IsMultiple(JsonNode value, JsonNode divisor)
     {
-        if (value.Kind == JsonKind.Integer && divisor.Kind == JsonKind.Integer)
-            return divisor.Integer == 0 || value.Integer % divisor.Integer == 0;
+        if (value.IsWhole && divisor.IsWhole)
+            return divisor.AsWhole == 0 || value.AsWhole % divisor.AsWhole == 0;
         if (ToDecimal(value) is { } a && ToDecimal(divisor) is { } b && b != 0)
             return a % b == 0;
         double q = value.AsDouble / divisor.AsDouble;
@@ -160,6 +160,7 @@ internal sealed class JsonSchema
 
     private static decimal? ToDecimal(JsonNode number) =>
         number.Kind == JsonKind.Integer ? number.Integer :
+        number.Unsigned != 0 ? number.Unsigned :
         decimal.TryParse(number.Number.ToString("R", CultureInfo.InvariantCulture), NumberStyles.Float, CultureInfo.InvariantCulture, out decimal exact)
             ? exact : null;
 

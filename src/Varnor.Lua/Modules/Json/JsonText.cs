@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Buffers.Text;
-using System.Globalization;
 
 namespace Varnor.Lua.Modules;
 
@@ -10,8 +9,6 @@ internal static class JsonText
     private const int MaxPlainDigits = 21;
     private const double TwoTo63 = 9223372036854775808.0;
 
-    private static readonly double[] PowersOfTen = [1, 10, 100, 1e3, 1e4, 1e5, 1e6];
-
     private static readonly SearchValues<byte> NeedEscape = SearchValues.Create([.. Enumerable.Range(0, 32).Select(code => (byte)code), .. "\"\\"u8]);
 
     public static void WriteInteger(ByteBuffer json, long value)
@@ -20,9 +17,15 @@ internal static class JsonText
         json.Length += length;
     }
 
+    public static void WriteUnsigned(ByteBuffer json, ulong value)
+    {
+        Utf8Formatter.TryFormat(value, json.Room(20), out int length);
+        json.Length += length;
+    }
+
     /// <summary>
-    /// Writes a finite number: a whole one in the range of 64-bit integers as an integer, any other in the shortest form that reads
-    /// back to the same double. Returns false, writing nothing, for NaN and the infinities.
+    /// Writes a finite number: a whole one in the range of 64-bit integers as an integer, any other by its digits, which read back
+    /// to the same double. Returns false, writing nothing, for NaN and the infinities.
     /// </summary>
     public static bool WriteNumber(ByteBuffer json, double value)
     {
@@ -43,7 +46,10 @@ internal static class JsonText
         return true;
     }
 
-    /// <summary>Writes a finite double in the shortest form that reads back to it; a whole one keeps <c>.0</c>, as a float.</summary>
+    /// <summary>
+    /// Writes a finite double by the digits that <see cref="JsonDigits"/> finds for it, plainly up to 21 digits before the point
+    /// and from a millionth on, else with an exponent; a whole one keeps <c>.0</c>, as a float.
+    /// </summary>
     public static void WriteDouble(ByteBuffer json, double value)
     {
         if (value == 0)
@@ -52,85 +58,14 @@ internal static class JsonText
             return;
         }
 
-        if (TryWriteShortDecimal(json, value))
-            return;
-
-        // Without an exponent the shortest round trip is laid out already; else it is taken apart into its digits and the place of
-        // its decimal point.
-        var room = json.Room(32);
-        value.TryFormat(room, out int written, default, CultureInfo.InvariantCulture);
-        if (!room[..written].Contains((byte)'E'))
-        {
-            bool whole = !room[..written].Contains((byte)'.');
-            json.Length += written;
-            if (whole)
-                json.Add(".0"u8);
-            return;
-        }
-        Span<byte> shortest = stackalloc byte[32];
-        room[..written].CopyTo(shortest);
-        shortest = shortest[..written];
-        if (shortest[0] == '-')
+        if (value < 0)
         {
             json.Add((byte)'-');
-            shortest = shortest[1..];
+            value = -value;
         }
-        int exponentAt = shortest.IndexOf((byte)'E');
-        int exponent = 0;
-        if (exponentAt >= 0)
-        {
-            Utf8Parser.TryParse(shortest[(exponentAt + 1)..], out exponent, out _);
-            shortest = shortest[..exponentAt];
-        }
-
-        int dot = shortest.IndexOf((byte)'.');
-        int point = (dot < 0 ? shortest.Length : dot) + exponent;
-        Span<byte> digits = stackalloc byte[32];
-        int count = 0;
-        foreach (byte c in shortest)
-        {
-            if (c == '.')
-                continue;
-            if (count == 0 && c == '0')
-                point--;
-            else
-                digits[count++] = c;
-        }
-        while (count > 1 && digits[count - 1] == '0')
-            count--;
-        WriteLaidOut(json, digits[..count], point);
-    }
-
-    /// <summary>
-    /// Writes a number of at most six decimals, such as 1.5 or 0.25, without the general formatter. It must be the quotient of its
-    /// digits by a power of ten, so that the text reads back to it, and small enough that no other text of as many decimals does.
-    /// </summary>
-    private static bool TryWriteShortDecimal(ByteBuffer json, double value)
-    {
-        const double Unique = 1L << 50;
-        double magnitude = Math.Abs(value);
-        if (!(magnitude < 1e15))
-            return false;
-        for (int decimals = 1; decimals < PowersOfTen.Length; decimals++)
-        {
-            double scaled = Math.Round(magnitude * PowersOfTen[decimals]);
-            if (scaled >= Unique)
-                return false;
-            if (scaled / PowersOfTen[decimals] != magnitude)
-                continue;
-
-            long digits = (long)scaled, unit = (long)PowersOfTen[decimals];
-            if (value < 0)
-                json.Add((byte)'-');
-            WriteInteger(json, digits / unit);
-            var room = json.Room(decimals + 1);
-            room[0] = (byte)'.';
-            for (long fraction = digits % unit, i = decimals; i > 0; i--, fraction /= 10)
-                room[(int)i] = (byte)('0' + fraction % 10);
-            json.Length += decimals + 1;
-            return true;
-        }
-        return false;
+        Span<byte> digits = stackalloc byte[24];
+        int count = JsonDigits.Find(value, digits, out int exponent);
+        WriteLaidOut(json, digits[..count], count + exponent);
     }
 
     /// <summary>Lays out digits whose decimal point stands after <paramref name="point"/> of them.</summary>

@@ -43,6 +43,8 @@ internal readonly struct LuaJsonBuilder : IJsonHandler
 
     public void Number(double value) => _stack.PushNumber(value);
 
+    public void Unsigned(ulong value) => _stack.PushNumber(value);
+
     public void String(ReadOnlySpan<byte> value) => _stack.PushBytes(value);
 
     public bool StartObject(int likelyCount) => StartTable(_objectMetatable, 0, likelyCount);
