@@ -7,6 +7,7 @@ public static class Log
 {
     private static readonly Lock OutputLock = new();
     private static bool s_isRaising;
+    private static Type[] s_toldByMessage = [];
 
     /// <summary>Gives text, trace and level of each message, on the main thread. What a handler itself logs is not raised again.</summary>
     public static event Action<string, string, LogLevel>? MessageLogged;
@@ -34,7 +35,21 @@ public static class Log
     /// handles one, and gives up only what it broke, logs it as an error or as an ordinary message.
     /// </summary>
     public static void Exception(Exception error, LogLevel level, EngineObject? context = null) =>
-        Write(level, $"{error.GetType().Name}: {error.Message}", Joined(TraceOf(error), Place(context)), printTrace: true);
+        Write(level, Heading(error), Joined(TraceOf(error), Place(context)), printTrace: true);
+
+    /// <summary>
+    /// Has exceptions of this type, and of types derived from it, logged by their message alone. A script's error is one: its message
+    /// already says where and what in the script's own terms, and the name of the host's exception type would only send its reader
+    /// into the host.
+    /// </summary>
+    public static void TellByMessage(Type exceptionType)
+    {
+        lock (OutputLock)
+        {
+            if (!s_toldByMessage.Contains(exceptionType))
+                s_toldByMessage = [.. s_toldByMessage, exceptionType];
+        }
+    }
 
     /// <summary>Logs a message whose trace is already known.</summary>
     public static void Write(LogLevel level, string text, string trace) =>
@@ -65,6 +80,17 @@ public static class Log
         // Walking the stack is slow, and only errors are worth it.
         string trace = level == LogLevel.Error && MessageLogged is not null ? new StackTrace(skipFrames: 2).ToString().TrimEnd() : "";
         Write(level, text ?? "null", Joined(trace, Place(context)));
+    }
+
+    private static string Heading(Exception error)
+    {
+        foreach (var type in s_toldByMessage)
+        {
+            if (type.IsInstanceOfType(error))
+                return error.Message;
+        }
+
+        return $"{error.GetType().Name}: {error.Message}";
     }
 
     private static string TraceOf(Exception error) =>

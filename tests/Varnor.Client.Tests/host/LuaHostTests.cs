@@ -178,7 +178,7 @@ public sealed class LuaHostTests : IDisposable
         _game.Engine.Logged.Clear();
 
         var (text, trace) = logged[0];
-        Assert.Matches(@"^LuaException: chunk:1: File.ReadAllText: Could not find a part of the path '/no/such/file'\nstack traceback:\n", text);
+        Assert.Matches(@"^chunk:1: File.ReadAllText: Could not find a part of the path '/no/such/file'\nstack traceback:\n", text);
         Assert.Contains("\tchunk:1: in function", text);
         Assert.Equal("   on Main (Main)", trace);
         Assert.DoesNotContain("   at ", text + trace);

@@ -46,6 +46,21 @@ public sealed class LogTests : IDisposable
         Assert.Equal($"plain{Environment.NewLine}", _output.ToString());
     }
 
+    [Fact]
+    public void AnExceptionOfATypeToldByItsMessageIsLoggedByItsMessageAlone()
+    {
+        Log.TellByMessage(typeof(ScriptFault));
+
+        Log.Exception(new DerivedScriptFault("Main:2: attempt to index a nil value"));
+        Log.Exception(new InvalidOperationException("other"));
+
+        Assert.Equal(["Main:2: attempt to index a nil value", "InvalidOperationException: other"], _messages.Select(m => m.Text));
+    }
+
+    private class ScriptFault(string message) : Exception(message);
+
+    private sealed class DerivedScriptFault(string message) : ScriptFault(message);
+
     private static void Fail()
     {
         try

@@ -40,6 +40,7 @@ public class LuaAsset : AbstractLua
         Dispose();
         m_Lua = new LuaState(VisibleTypes);
         m_Lua.Printed += line => Log.Info(line);
+        Log.TellByMessage(typeof(LuaException));
         m_Lua.FinalizerFailed += message => Log.Exception(new LuaException(message));
 
         // The script sees a line of words; whoever works on the host can have the exception as well.
