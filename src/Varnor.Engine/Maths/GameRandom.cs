@@ -5,10 +5,10 @@ public static class GameRandom
 {
     private const int FloatSteps = 1 << 24;
 
-    private static Random _source = new();
+    private static Random s_source = new();
 
     /// <summary>A number in 0..1, both ends included.</summary>
-    public static float Value => _source.Next(FloatSteps + 1) / (float)FloatSteps;
+    public static float Value => s_source.Next(FloatSteps + 1) / (float)FloatSteps;
 
     public static Vector2 InsideUnitCircle
     {
@@ -36,11 +36,11 @@ public static class GameRandom
     public static Quaternion Rotation => Quaternion.LookRotation(OnUnitSphere) * Quaternion.Euler(0, 0, Range(0f, 360f));
 
     /// <summary>Restarts the sequence; the same seed gives the same numbers.</summary>
-    public static void Seed(int seed) => _source = new Random(seed);
+    public static void Seed(int seed) => s_source = new Random(seed);
 
     /// <summary>A number from min to max, both included.</summary>
     public static float Range(float min, float max) => FloatMath.LerpUnclamped(min, max, Value);
 
     /// <summary>An integer from min towards max, without max; min when they are equal.</summary>
-    public static int Range(int min, int max) => min <= max ? _source.Next(min, max) : _source.Next(max, min) + 1;
+    public static int Range(int min, int max) => min <= max ? s_source.Next(min, max) : s_source.Next(max, min) + 1;
 }

@@ -7,6 +7,8 @@ public static class BufferPool
 {
     private const int LargestPowerOfTwo = 1 << 30;
 
+    // For arrays that leave the call that takes them, such as message bodies that cross threads. A scratch array that is given
+    // back before its call returns is rented from ArrayPool<T>.Shared instead, also below the client in the engine and Lua.
     private static readonly Dictionary<int, Stack<byte[]>> m_Size2Buffers = [];
 
     /// <summary>

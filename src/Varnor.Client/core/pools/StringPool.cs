@@ -6,15 +6,15 @@ public static class StringPool
     private static readonly List<string> m_Pool = [];
 
     // Keyed by a one-element tuple, because null is a text like any other here.
-    private static readonly Dictionary<ValueTuple<string>, int> _ids = [];
+    private static readonly Dictionary<ValueTuple<string>, int> Ids = [];
 
     /// <summary>The id of the text, existing or new.</summary>
     public static int Add(string str)
     {
         var key = ValueTuple.Create(str);
-        if (!_ids.TryGetValue(key, out int id))
+        if (!Ids.TryGetValue(key, out int id))
         {
-            _ids[key] = id = m_Pool.Count;
+            Ids[key] = id = m_Pool.Count;
             m_Pool.Add(str);
         }
 

@@ -7,6 +7,7 @@ public sealed partial class WeaponTrailManager
     {
         private const int IndicesPerStep = 12;
 
+        // Not ObjectPool<T>: an idle mesh or material may have been destroyed meanwhile, and TakeFrom passes over those.
         private static readonly Stack<Mesh> m_MeshPool = [];
         private static readonly Stack<Material> MaterialPool = [];
         private static readonly Color[] m_Colors = new Color[VerticesPerSlot];

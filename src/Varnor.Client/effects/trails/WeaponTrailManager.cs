@@ -21,6 +21,7 @@ public sealed partial class WeaponTrailManager : MonoSingleton<WeaponTrailManage
     private readonly List<int> m_WeaponTrailToRemove = [];
     private readonly List<WeaponTrailRenderer> m_Renderers = [];
     private readonly List<Transform> m_Points = [];
+    // A renderer is made for its first trail and restarted for later ones, which ObjectPool<T>'s parameterless make cannot do.
     private readonly Stack<WeaponTrailRenderer> _idleRenderers = [];
     private readonly UpdateDataJob _dataJob;
     private readonly UpdateVerticesJob m_Job;

@@ -5,6 +5,8 @@ public class NetPackagePool<T> : INetPackagePool where T : INetPackage, new()
 {
     public int maxCount = 100;
 
+    // Not ObjectPool<T>: each connection bounds its own idle messages, so a burst of traffic is not kept for the whole process,
+    // and a game may subclass the pool for a message type of its own.
     private readonly Stack<INetPackage> m_Pool = new();
 
     public virtual INetPackage Get()

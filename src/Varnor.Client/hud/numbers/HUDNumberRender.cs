@@ -18,6 +18,7 @@ public sealed partial class HUDNumberRender
     private HUDSprtieSetting[]? m_Settings;
     private float m_fDurationTime = 2;
 
+    // Idle entries are chained like the live ones, through m_pNext, for the reason HUDVertex gives for its quads.
     private HUDNumberEntry? m_aInvalid;
 
     private bool m_bOpenUI;

@@ -6,6 +6,8 @@ namespace Varnor.Client.Hud;
 /// </summary>
 public sealed class HUDVertex
 {
+    // The idle quads are chained through m_pNext rather than kept in ObjectPool<T>: the HUD takes and returns thousands a frame,
+    // on the main thread alone, and a chain does that with two stores, no lock and no stack to grow.
     private static HUDVertex? s_InvalidList;
     private static int s_nVertexID;
 
@@ -19,10 +21,10 @@ public sealed class HUDVertex
     public Color32 clrRD, clrRU, clrLU, clrLD;
 
     /// <summary>The anchor in the world, shared with the other quads of the owner.</summary>
-    public Vector3 WorldPos => m_anchor?.Position ?? default;
+    public Vector3 WorldPos => _anchor?.Position ?? default;
 
     /// <summary>The anchor on the screen, as its owner last placed it.</summary>
-    public Vector2 ScreenPos => m_anchor?.ScreenPos ?? default;
+    public Vector2 ScreenPos => _anchor?.ScreenPos ?? default;
 
     /// <summary>The place in its owner's layout, which is scaled with the quad.</summary>
     public Vector2 Offset;
@@ -47,7 +49,7 @@ public sealed class HUDVertex
 
     private readonly int m_nID = ++s_nVertexID;
     private HUDVertex? m_pNext;
-    private QuadAnchor? m_anchor;
+    private QuadAnchor? _anchor;
 
     /// <summary>The number of quads that wait to be used again.</summary>
     public static int s_nInvalidCount { get; private set; }
@@ -149,14 +151,14 @@ public sealed class HUDVertex
     /// <summary>Hangs the quad on its owner's anchor, at a scale. Later moves of the anchor reach the mesh without the quad.</summary>
     internal void Place(QuadAnchor anchor, float scale)
     {
-        if (m_anchor == anchor && Scale == scale)
+        if (_anchor == anchor && Scale == scale)
             return;
-        (m_anchor, Scale) = (anchor, scale);
+        (_anchor, Scale) = (anchor, scale);
         MarkDirty();
     }
 
     /// <summary>The anchor object itself, which a mesh's rebuild groups the quads by.</summary>
-    internal QuadAnchor? Anchor => m_anchor;
+    internal QuadAnchor? Anchor => _anchor;
 
     internal void MarkDirty() => hudMesh?.VertexDirty();
 

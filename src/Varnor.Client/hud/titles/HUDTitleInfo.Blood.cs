@@ -3,11 +3,6 @@ namespace Varnor.Client.Hud;
 // The blood line: a background quad, then the delayed bar, then the value bar. A bar is one quad or nine, by the fill kind.
 public sealed partial class HUDTitleInfo
 {
-    private int m_nBloodIndex;
-    private int m_nBloodSpriteID;
-    private HUDBloodType m_nBloodType;
-    private BloodFillType m_nBloodFillType;
-
     private HUDTilteLine? BloodLine => m_nBloodIndex < m_nTitleNumb && m_TitleLine[m_nBloodIndex] is { m_isBlood: true } line ? line : null;
 
     private int QuadsPerBar => m_nBloodFillType == BloodFillType.RectScroll ? 1 : SlicedQuads;

@@ -3,21 +3,6 @@ namespace Varnor.Client.Hud;
 // Rows, and the lines of text and icons in them.
 public sealed partial class HUDTitleInfo
 {
-    private const int MaxLines = 10;
-
-    // The records are made on first use and reused by later builds.
-    private readonly HUDTilteLine[] m_TitleLine = new HUDTilteLine[MaxLines];
-    private int m_nTitleNumb;
-
-    // The number of finished rows, and the height at which the next one starts.
-    private int m_nLines;
-    private float m_fLineOffsetY;
-
-    // The row that is being built: its first line, its height and the width of its centre.
-    private int m_nStartLineIndex;
-    private float m_fCurLineHeight;
-    private float m_fCurLineWidth;
-
     internal ReadOnlySpan<HUDTilteLine> Lines => m_TitleLine.AsSpan(0, m_nTitleNumb);
 
     private bool IsFull => m_nTitleNumb == MaxLines;

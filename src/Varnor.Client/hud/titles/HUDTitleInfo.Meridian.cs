@@ -3,10 +3,6 @@ namespace Varnor.Client.Hud;
 // The meridian number: digit sprites on top of the title, which can change without a rebuild while they are its last line.
 public sealed partial class HUDTitleInfo
 {
-    // 0 is none, for the number is never the first line.
-    private int m_nMeridianIndex;
-    private int m_nMeridianNumb;
-
     private HUDTilteLine? MeridianLine => m_nMeridianIndex > 0 && m_nMeridianIndex == m_nTitleNumb - 1 ? Lines[^1] : null;
 
     /// <summary>Shows or changes the number. A title without lines gets none.</summary>

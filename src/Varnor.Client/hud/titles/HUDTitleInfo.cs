@@ -8,6 +8,8 @@ public sealed partial class HUDTitleInfo : HUDTitleBase
 {
     private const float LeastMoveSquared = 0.00001f;
 
+    private const int MaxLines = 10;
+
     // Brings the main player's title to the front of the sort.
     private const float MainTitleLead = 1000;
 
@@ -28,6 +30,29 @@ public sealed partial class HUDTitleInfo : HUDTitleBase
     private int m_nBatcherIndex;
     private float m_fLastMoveTime;
     private int m_nTitleID;
+
+    // Rows, and the lines of text and icons in them. The records are made on first use and reused by later builds.
+    private readonly HUDTilteLine[] m_TitleLine = new HUDTilteLine[MaxLines];
+    private int m_nTitleNumb;
+
+    // The number of finished rows, and the height at which the next one starts.
+    private int m_nLines;
+    private float m_fLineOffsetY;
+
+    // The row that is being built: its first line, its height and the width of its centre.
+    private int m_nStartLineIndex;
+    private float m_fCurLineHeight;
+    private float m_fCurLineWidth;
+
+    // The blood line, and how its bars are drawn.
+    private int m_nBloodIndex;
+    private int m_nBloodSpriteID;
+    private HUDBloodType m_nBloodType;
+    private BloodFillType m_nBloodFillType;
+
+    // The line of the meridian number; 0 is none, for the number is never the first line.
+    private int m_nMeridianIndex;
+    private int m_nMeridianNumb;
 
     internal HUDTitleBatcher? m_pBatcher { get; private set; }
 
