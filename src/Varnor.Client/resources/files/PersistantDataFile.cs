@@ -8,7 +8,7 @@ namespace Varnor.Client.Resources;
 public static class PersistantDataFile
 {
     // Made once for each persistent folder: every download and every file test starts with one of them.
-    private static string? m_Folder;
+    private static string? s_folder;
     private static string m_Dir = "", m_PersisDir = "";
 
     /// <summary>The persistent folder, ending in "/".</summary>
@@ -49,8 +49,8 @@ public static class PersistantDataFile
     private static void Refresh()
     {
         string folder = Application.PersistentPath;
-        if (!ReferenceEquals(folder, m_Folder))
-            (m_Folder, m_Dir, m_PersisDir) = (folder, $"{folder}/", string.Format("file://{0}", folder));
+        if (!ReferenceEquals(folder, s_folder))
+            (s_folder, m_Dir, m_PersisDir) = (folder, $"{folder}/", string.Format("file://{0}", folder));
     }
 
     /// <summary>Writes a file that start-up depends on: whenever the process dies, it is wholly the old or wholly the new one.</summary>

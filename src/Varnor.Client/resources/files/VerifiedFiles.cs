@@ -14,8 +14,8 @@ internal static class VerifiedFiles
     internal const string RecordFile = "verified.txt";
 
     private static readonly Dictionary<string, Stamp> Records = new(StringComparer.Ordinal);
-    private static string? s_Folder;
-    private static bool s_IsChanged;
+    private static string? s_folder;
+    private static bool s_isChanged;
 
     /// <summary>Whether the file is there with this digest. It is read only when it has changed since it was last found right.</summary>
     public static bool Check(string path, Hash128 digest)
@@ -30,7 +30,7 @@ internal static class VerifiedFiles
         if (MD5Util.File(file) != digest)
             return false;
         Records[path] = stamp;
-        s_IsChanged = true;
+        s_isChanged = true;
         return true;
     }
 
@@ -61,30 +61,30 @@ internal static class VerifiedFiles
         if (TakeStamp(Open() + path, digest) is { } stamp)
         {
             Records[path] = stamp;
-            s_IsChanged = true;
+            s_isChanged = true;
         }
     }
 
     /// <summary>Writes the record if anything was added. A record that is lost or damaged only costs reading the files again.</summary>
     public static void Save()
     {
-        if (!s_IsChanged)
+        if (!s_isChanged)
             return;
         var text = new StringBuilder();
         foreach (var (path, stamp) in Records)
             text.Append(CultureInfo.InvariantCulture, $"{path}|{stamp.Size}|{stamp.Written}|{stamp.Created}|{stamp.Digest}\n");
-        s_IsChanged = !PersistantDataFile.TryReplace(RecordFile, Encoding.UTF8.GetBytes(text.ToString()));
+        s_isChanged = !PersistantDataFile.TryReplace(RecordFile, Encoding.UTF8.GetBytes(text.ToString()));
     }
 
     /// <summary>Reads the record of the persistent folder in use, once; gives that folder.</summary>
     private static string Open()
     {
         string folder = PersistantDataFile.dir;
-        if (folder == s_Folder)
+        if (folder == s_folder)
             return folder;
 
         Records.Clear();
-        (s_Folder, s_IsChanged) = (folder, false);
+        (s_folder, s_isChanged) = (folder, false);
         if (PersistantDataFile.LoadText(RecordFile) is not { } text)
             return folder;
         foreach (string line in text.Split('\n'))
