@@ -14,7 +14,11 @@ internal static class CommandLine
             RunCommand.Create(),
             PackCommand.Create(),
             new Command("test", "Build everything and run every test."),
-            new Command("bench", "Run the benchmarks.") { new Argument<string?>("FILTER") { Arity = ArgumentArity.ZeroOrOne } },
+            new Command("bench", "Measure each figure of the Speed table beside its baseline, and print the table.")
+            {
+                new Argument<string?>("FILTER") { Arity = ArgumentArity.ZeroOrOne, Description = "Only the figures and benchmarks whose names hold this." },
+                new Option<string?>("--markdown") { HelpName = "FILE", Description = "Also write the table as Markdown to this file." },
+            },
         };
 
         try
