@@ -18,7 +18,6 @@ internal static class Interleaving
 
         var ratios = new List<double>();
         var seconds = new List<double>();
-        var measured = new List<Sample>();
         var watch = Stopwatch.StartNew();
         double spread;
         bool bound;
@@ -32,19 +31,31 @@ internal static class Interleaving
             else
                 (mine, theirs) = (figure.Run(figure.CallsPerBatch), baseline.Run(baseline.CallsPerBatch));
 
-            measured.Add(mine);
             seconds.Add(mine.SecondsPerOperation);
             ratios.Add(baseline is null ? mine.SecondsPerOperation : mine.SecondsPerOperation / theirs.SecondsPerOperation);
             spread = Statistics.MedianSpread(ratios);
-            bound = watch.Elapsed >= settings.Bound;
-            if (ratios.Count >= settings.MinRounds && spread <= settings.Spread || bound)
+            bool enough = ratios.Count >= settings.MinRounds;
+            bound = enough && watch.Elapsed >= settings.Bound || watch.Elapsed >= settings.HardBound;
+            if (enough && spread <= settings.Spread || bound)
                 break;
         }
 
-        long operations = measured.Sum(sample => sample.Operations);
+        var took = watch.Elapsed;
+        var allocated = Allocations(figure, Statistics.Median(seconds));
         return new Measurement(baseline is null ? null : Statistics.Median(ratios), spread, bound && spread > settings.Spread, ratios.Count,
-            Statistics.Median(seconds), measured.Sum(sample => (double)sample.AllBytes) / operations,
-            measured.Sum(sample => (double)sample.ThreadBytes) / operations, watch.Elapsed);
+            Statistics.Median(seconds), allocated.AllBytes / (double)allocated.Operations, allocated.ThreadBytes / (double)allocated.Operations,
+            took);
+    }
+
+    /// <summary>
+    /// What a batch allocates when it follows another at once. A case that has waited for its turn may allocate to catch up with the
+    /// clock, which a game that runs without pause never meets.
+    /// </summary>
+    private static Sample Allocations(CaseProcess figure, double secondsPerOperation)
+    {
+        if (secondsPerOperation * figure.CallsPerBatch * figure.Case.OperationsPerInvoke < 0.5)
+            figure.Run(figure.CallsPerBatch);
+        return figure.Run(figure.CallsPerBatch);
     }
 
     /// <summary>Runs the case until its warm-up time is spent, and settles how many calls make a batch.</summary>
