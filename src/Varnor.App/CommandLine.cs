@@ -6,11 +6,12 @@ namespace Varnor.App;
 /// <summary>The commands of the executable. The launch script carries out "test" and "bench" itself; they are here for the help.</summary>
 internal static class CommandLine
 {
+    private static readonly string[] HelpTokens = ["--help", "-h", "/h", "-?", "/?"];
+
     public static int Run(string[] args)
     {
         var root = new Command("varnor", "Runs a game's Lua scripts in a window. Without a command it plays the sample.")
         {
-            new System.CommandLine.Help.HelpOption { Recursive = true },
             RunCommand.Create(),
             PackCommand.Create(),
             new Command("test", "Build everything and run every test."),
@@ -20,6 +21,10 @@ internal static class CommandLine
                 new Option<string?>("--markdown") { HelpName = "FILE", Description = "Also write the table as Markdown to this file." },
             },
         };
+
+        // The help option loads the library's texts, which took a tenth of a short run's start; only a request for help needs it.
+        if (args.Any(HelpTokens.Contains))
+            root.Add(new System.CommandLine.Help.HelpOption { Recursive = true });
 
         try
         {

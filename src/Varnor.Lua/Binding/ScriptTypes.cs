@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 
 namespace Varnor.Lua;
 
@@ -14,24 +13,24 @@ public sealed class ScriptTypes
     private const int MaxArity = 4;
 
     private readonly ConcurrentDictionary<Type, TypeBinding> _bindings = new();
-    private readonly Lazy<Index> _index;
+    private readonly Lazy<ScriptTypeIndex> _index;
 
     /// <param name="sources">Assemblies, each with the namespace that its public types appear under; "" is <c>CS</c> itself.</param>
-    public ScriptTypes(params (Assembly Assembly, string Namespace)[] sources) => _index = new Lazy<Index>(() => new Index(sources));
+    public ScriptTypes(params (Assembly Assembly, string Namespace)[] sources) => _index = new Lazy<ScriptTypeIndex>(() => new ScriptTypeIndex(sources));
 
     internal static ScriptTypes SystemOnly { get; } = new();
 
     /// <summary>The type with a dotted script name. A generic type goes by its name without the arity.</summary>
-    internal Type? Find(string name) => IsSystem(name) ? FindInClassLibrary(name) : _index.Value.Types.GetValueOrDefault(name);
+    internal Type? Find(string name) => IsSystem(name) ? FindInClassLibrary(name) : _index.Value.Find(name);
 
     /// <summary>The dotted name of a type that has this short name in any namespace and any case, for an error message.</summary>
-    internal string? FindLikely(string shortName) => _index.Value.Types.Keys.FirstOrDefault(
+    internal string? FindLikely(string shortName) => _index.Value.Names.FirstOrDefault(
         name => name.AsSpan(name.LastIndexOf('.') + 1).Equals(shortName, StringComparison.OrdinalIgnoreCase));
 
     // The class library is too large to list, so whatever is no type there may be a namespace.
     internal bool IsNamespace(string name) => IsSystem(name) || _index.Value.Namespaces.Contains(name);
 
-    internal IReadOnlyList<MethodInfo> ExtensionsNamed(string name) => _index.Value.Extensions.GetValueOrDefault(name) ?? [];
+    internal IReadOnlyList<MethodInfo> ExtensionsNamed(string name) => _index.Value.ExtensionsNamed(name);
 
     internal TypeBinding BindingOf(Type type) => _bindings.GetOrAdd(type, static (type, self) => new TypeBinding(type, self), this);
 
@@ -65,50 +64,5 @@ public sealed class ScriptTypes
         }
 
         return null;
-    }
-
-    private sealed class Index
-    {
-        public Index((Assembly Assembly, string Namespace)[] sources)
-        {
-            foreach (var (assembly, home) in sources)
-            {
-                foreach (var type in assembly.GetExportedTypes())
-                {
-                    if (type.IsNested)
-                        continue;
-                    var chosen = type.GetCustomAttribute<ScriptNamespaceAttribute>(inherit: false);
-                    Add(type, chosen?.Name ?? home);
-                    if (chosen is { IsAlias: true })
-                        Add(type, home);
-                }
-            }
-        }
-
-        public Dictionary<string, Type> Types { get; } = [];
-
-        public HashSet<string> Namespaces { get; } = [];
-
-        public Dictionary<string, List<MethodInfo>> Extensions { get; } = [];
-
-        private void Add(Type type, string space)
-        {
-            string name = (space.Length == 0 ? "" : space + ".") + TypeNames.WithoutArity(type.Name);
-            if (!type.IsGenericTypeDefinition || !Types.ContainsKey(name))
-                Types[name] = type;
-            while (space.Length > 0 && Namespaces.Add(space))
-                space = space[..Math.Max(space.LastIndexOf('.'), 0)];
-
-            if (!type.IsAbstract || !type.IsSealed || !type.IsDefined(typeof(ExtensionAttribute), inherit: false))
-                return;
-            foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.Static))
-            {
-                if (!method.IsDefined(typeof(ExtensionAttribute), inherit: false))
-                    continue;
-                if (!Extensions.TryGetValue(method.Name, out var named))
-                    Extensions[method.Name] = named = [];
-                named.Add(method);
-            }
-        }
     }
 }
