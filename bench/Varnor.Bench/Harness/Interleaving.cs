@@ -4,11 +4,15 @@ namespace Varnor.Bench.Harness;
 
 /// <summary>
 /// Measures a figure against its baseline in rounds of one batch of each, taken in turns and in alternating order, so that both
-/// meet the same machine: whatever else runs on it slows the two alike. Each round gives a ratio; the figure is the median of the
-/// rounds, and they go on until its confidence interval is narrow or the time bound is reached.
+/// meet the same machine. What else runs on a shared machine only ever adds time, and adds more of it when it is busier, so the
+/// figure is taken from the batches it disturbed least: the ratio of the lower quartiles of the two cases' times. The rounds go
+/// on until that ratio's confidence interval is narrow or the time bound is reached.
 /// </summary>
 internal static class Interleaving
 {
+    /// <summary>The share of the batches that the figure's times are taken below.</summary>
+    private const double Quietest = 0.25;
+
     /// <summary>Measures the figure's case against its baseline, or alone when there is none.</summary>
     public static Measurement Measure(CaseProcess figure, CaseProcess? baseline, Settings settings)
     {
@@ -16,35 +20,34 @@ internal static class Interleaving
         if (baseline is not null)
             WarmUp(baseline, settings);
 
-        var ratios = new List<double>();
-        var seconds = new List<double>();
+        var mine = new List<double>();
+        var theirs = new List<double>();
         var watch = Stopwatch.StartNew();
         double spread;
         bool bound;
         while (true)
         {
-            Sample mine, theirs = default;
-            if (baseline is null)
-                mine = figure.Run(figure.CallsPerBatch);
-            else if (ratios.Count % 2 == 0)
-                (theirs, mine) = (baseline.Run(baseline.CallsPerBatch), figure.Run(figure.CallsPerBatch));
-            else
-                (mine, theirs) = (figure.Run(figure.CallsPerBatch), baseline.Run(baseline.CallsPerBatch));
+            if (baseline is not null && mine.Count % 2 == 0)
+                theirs.Add(baseline.Run(baseline.CallsPerBatch).SecondsPerOperation);
+            mine.Add(figure.Run(figure.CallsPerBatch).SecondsPerOperation);
+            if (baseline is not null && mine.Count % 2 == 0)
+                theirs.Add(baseline.Run(baseline.CallsPerBatch).SecondsPerOperation);
 
-            seconds.Add(mine.SecondsPerOperation);
-            ratios.Add(baseline is null ? mine.SecondsPerOperation : mine.SecondsPerOperation / theirs.SecondsPerOperation);
-            spread = Statistics.MedianSpread(ratios);
-            bool enough = ratios.Count >= settings.MinRounds;
+            spread = baseline is null
+                ? Statistics.QuantileSpread(mine, Quietest)
+                : Statistics.RatioSpread(Statistics.QuantileSpread(mine, Quietest), Statistics.QuantileSpread(theirs, Quietest));
+            bool enough = mine.Count >= settings.MinRounds;
             bound = enough && watch.Elapsed >= settings.Bound || watch.Elapsed >= settings.HardBound;
             if (enough && spread <= settings.Spread || bound)
                 break;
         }
 
         var took = watch.Elapsed;
-        var allocated = Allocations(figure, Statistics.Median(seconds));
-        return new Measurement(baseline is null ? null : Statistics.Median(ratios), spread, bound && spread > settings.Spread, ratios.Count,
-            Statistics.Median(seconds), allocated.AllBytes / (double)allocated.Operations, allocated.ThreadBytes / (double)allocated.Operations,
-            took);
+        double seconds = Statistics.Quantile(mine, Quietest);
+        var allocated = Allocations(figure, seconds);
+        double? ratio = baseline is null ? null : seconds / Statistics.Quantile(theirs, Quietest);
+        return new Measurement(ratio, spread, bound && spread > settings.Spread, mine.Count, seconds,
+            allocated.AllBytes / (double)allocated.Operations, allocated.ThreadBytes / (double)allocated.Operations, took);
     }
 
     /// <summary>

@@ -10,5 +10,5 @@ namespace Varnor.Bench.Harness;
 internal sealed record Settings(TimeSpan Batch, TimeSpan WarmUp, TimeSpan Bound, TimeSpan HardBound, double Spread, int MinRounds)
 {
     public static Settings Default { get; } =
-        new(TimeSpan.FromMilliseconds(20), TimeSpan.FromSeconds(0.6), TimeSpan.FromSeconds(15), TimeSpan.FromSeconds(60), 0.03, 10);
+        new(TimeSpan.FromMilliseconds(20), TimeSpan.FromSeconds(0.6), TimeSpan.FromSeconds(15), TimeSpan.FromSeconds(60), 0.03, 12);
 }

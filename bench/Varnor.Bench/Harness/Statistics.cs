@@ -1,28 +1,32 @@
 namespace Varnor.Bench.Harness;
 
-/// <summary>Order statistics, which a few disturbed rounds cannot move far.</summary>
+/// <summary>Order statistics, which a few disturbed batches cannot move far.</summary>
 internal static class Statistics
 {
-    public static double Median(IReadOnlyList<double> values)
+    /// <summary>The value that a share of the values lie below, as an order statistic of them.</summary>
+    public static double Quantile(IReadOnlyList<double> values, double share)
     {
         var sorted = values.Order().ToArray();
-        int middle = sorted.Length / 2;
-        return sorted.Length % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) / 2;
+        return sorted[Math.Clamp((int)Math.Round(share * (sorted.Length - 1)), 0, sorted.Length - 1)];
     }
 
     /// <summary>
-    /// Half the width of the median's 95% confidence interval, relative to the median. The interval runs between the order
-    /// statistics that hold the median between them with that chance, whatever the distribution; with too few values it is
+    /// Half the width of the quantile's 95% confidence interval, relative to the quantile. The interval runs between the order
+    /// statistics that hold the quantile between them with that chance, whatever the distribution; with too few values it is
     /// infinite.
     /// </summary>
-    public static double MedianSpread(IReadOnlyList<double> values)
+    public static double QuantileSpread(IReadOnlyList<double> values, double share)
     {
         int n = values.Count;
-        int k = (int)Math.Floor((n - 1.96 * Math.Sqrt(n)) / 2);
-        if (n < 3 || k < 0)
+        double reach = 1.96 * Math.Sqrt(n * share * (1 - share));
+        int low = (int)Math.Floor(n * share - reach), high = (int)Math.Ceiling(n * share + reach);
+        if (low < 0 || high > n - 1)
             return double.PositiveInfinity;
         var sorted = values.Order().ToArray();
-        double median = Median(sorted);
-        return Math.Max(median - sorted[k], sorted[n - 1 - k] - median) / median;
+        double quantile = Quantile(sorted, share);
+        return Math.Max(quantile - sorted[low], sorted[high] - quantile) / quantile;
     }
+
+    /// <summary>The relative spread of a ratio of two quantities measured apart, from theirs.</summary>
+    public static double RatioSpread(double a, double b) => Math.Sqrt(a * a + b * b);
 }
