@@ -18,7 +18,7 @@ internal sealed class CaseProcess : IDisposable
     public CaseProcess(BenchmarkCase benchmark)
     {
         Case = benchmark;
-        var start = new ProcessStartInfo("dotnet", [Environment.GetCommandLineArgs()[0], "--case", benchmark.Name])
+        var start = new ProcessStartInfo("dotnet", [typeof(CaseProcess).Assembly.Location, "--case", benchmark.Name])
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
