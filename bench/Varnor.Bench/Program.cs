@@ -1,31 +1,45 @@
-using BenchmarkDotNet.Columns;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Diagnosers;
-using BenchmarkDotNet.Jobs;
-using BenchmarkDotNet.Loggers;
-using BenchmarkDotNet.Running;
-using BenchmarkDotNet.Toolchains.InProcess.Emit;
-using Perfolizer.Horology;
+using Varnor.Bench;
+using Varnor.Bench.Harness;
 
 // The soak is a long run of one game, not a figure beside a baseline.
 if (args is ["soak"])
     return Varnor.Bench.Host.Soak.Run();
 
-// Every figure is a ratio to a baseline of the same run, so short in-process runs are enough.
-var job = Job.Default
-    .WithToolchain(InProcessEmitToolchain.Instance)
-    .WithWarmupCount(5)
-    .WithIterationCount(8)
-    .WithIterationTime(TimeInterval.FromMilliseconds(150));
+var cases = BenchmarkCase.FindAll(typeof(Figures).Assembly);
+if (args is ["--case", string name])
+    return cases.FirstOrDefault(benchmark => benchmark.Name == name) is { } served ? CaseHost.Serve(served) : Usage($"there is no case '{name}'");
 
-var config = ManualConfig.CreateEmpty()
-    .AddJob(job)
-    .AddLogger(ConsoleLogger.Default)
-    .AddColumnProvider(DefaultColumnProviders.Instance)
-    .AddDiagnoser(new MemoryDiagnoser(new MemoryDiagnoserConfig(displayGenColumns: false)))
-    .AddLogicalGroupRules(BenchmarkLogicalGroupRule.ByCategory)
-    .WithArtifactsPath(Path.Combine(AppContext.BaseDirectory, "results"));
+string? filter = null, markdown = null;
+for (int i = 0; i < args.Length; i++)
+{
+    if (args[i] == "--markdown" && i + 1 < args.Length)
+        markdown = args[++i];
+    else if (!args[i].StartsWith('-') && filter is null)
+        filter = args[i];
+    else
+        return Usage($"'{args[i]}' is not understood");
+}
 
-string filter = args.Length > 0 ? $"*{args[0]}*" : "*";
-var summaries = BenchmarkSwitcher.FromAssembly(System.Reflection.Assembly.GetExecutingAssembly()).Run(["--filter", filter], config).ToList();
-return summaries.Count > 0 && summaries.All(summary => summary.Reports.All(report => report.Success)) ? 0 : 1;
+if (!Catalogue.TryResolve(Figures.All, cases, out var figures, out string? problem))
+{
+    Console.Error.WriteLine($"varnor: {problem}");
+    return 1;
+}
+var chosen = filter is null ? figures : [.. figures.Concat(Catalogue.Undeclared(figures, cases)).Where(figure => Catalogue.Matches(figure, filter))];
+if (chosen.Count == 0)
+    return Usage($"no figure or benchmark matches '{filter}'");
+
+var outcomes = Run.Measure(chosen, Settings.Default);
+if (filter is null && Catalogue.Undeclared(figures, cases).Select(figure => figure.Case.Name).ToList() is { Count: > 0 } others)
+    Console.WriteLine($"Not in the table, measured only when a filter names them: {string.Join(", ", others)}");
+Console.WriteLine();
+Console.Write(Table.Text(outcomes));
+if (markdown is not null)
+    File.WriteAllText(markdown, Table.Markdown(outcomes));
+return outcomes.All(outcome => outcome.Measurement is not null) ? 0 : 1;
+
+static int Usage(string problem)
+{
+    Console.Error.WriteLine($"varnor: {problem}; run './varnor bench [FILTER] [--markdown FILE]'");
+    return 2;
+}

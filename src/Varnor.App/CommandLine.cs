@@ -6,16 +6,25 @@ namespace Varnor.App;
 /// <summary>The commands of the executable. The launch script carries out "test" and "bench" itself; they are here for the help.</summary>
 internal static class CommandLine
 {
+    private static readonly string[] HelpTokens = ["--help", "-h", "/h", "-?", "/?"];
+
     public static int Run(string[] args)
     {
         var root = new Command("varnor", "Runs a game's Lua scripts in a window. Without a command it plays the sample.")
         {
-            new System.CommandLine.Help.HelpOption { Recursive = true },
             RunCommand.Create(),
             PackCommand.Create(),
             new Command("test", "Build everything and run every test."),
-            new Command("bench", "Run the benchmarks.") { new Argument<string?>("FILTER") { Arity = ArgumentArity.ZeroOrOne } },
+            new Command("bench", "Measure each figure of the Speed table beside its baseline, and print the table.")
+            {
+                new Argument<string?>("FILTER") { Arity = ArgumentArity.ZeroOrOne, Description = "Only the figures and benchmarks whose names hold this." },
+                new Option<string?>("--markdown") { HelpName = "FILE", Description = "Also write the table as Markdown to this file." },
+            },
         };
+
+        // The help option loads the library's texts, which took a tenth of a short run's start; only a request for help needs it.
+        if (args.Any(HelpTokens.Contains))
+            root.Add(new System.CommandLine.Help.HelpOption { Recursive = true });
 
         try
         {

@@ -13,18 +13,27 @@ public sealed class ProjectPacker(string project, TextWriter? progress = null)
 
     /// <summary>Packs into the project's cache and returns that folder, which is the package of a run inside the editor.</summary>
     /// <exception cref="PackException"/>
-    public string PackIntoCache() => WithFreshCache(cache =>
+    public string PackIntoCache() => WithCache(cache =>
     {
+        var record = CacheRecord.Begin(project);
+        if (record.IsCurrent(cache.Folder))
+            return cache.Folder;
+
+        CacheRecord.Forget(cache.Folder);
+        cache.Refresh();
         var package = new PackageFolder(cache.Folder, cache, progress);
         package.WriteList(BundleListing.Make(cache.Bundles, PackVersion.Default));
         package.WriteVersion(PackVersion.Default);
+        record.Write(cache.Folder);
         return cache.Folder;
     });
 
     /// <summary>Writes a package and, if a folder is given for it, that version on a resource server.</summary>
     /// <exception cref="PackException"/>
-    public PackSummary Pack(string packageFolder, PackVersion version, string? serverFolder = null) => WithFreshCache(cache =>
+    public PackSummary Pack(string packageFolder, PackVersion version, string? serverFolder = null) => WithCache(cache =>
     {
+        CacheRecord.Forget(cache.Folder);
+        cache.Refresh();
         var server = serverFolder is null ? null : new ServerFolder(serverFolder);
         byte[] list = BundleListing.Make(cache.Bundles, version, server?.ReadListBefore(version));
         new PackageFolder(packageFolder, cache, progress).WritePackage(project, version, list);
@@ -32,12 +41,11 @@ public sealed class ProjectPacker(string project, TextWriter? progress = null)
         return new PackSummary(cache.Bundles.Count - 1, cache.Rebuilt, cache.Bundles.Sum(bundle => bundle.File.Size));
     });
 
-    private T WithFreshCache<T>(Func<PackCache, T> use)
+    private T WithCache<T>(Func<PackCache, T> use)
     {
         try
         {
             using var cache = new PackCache(project, progress);
-            cache.Refresh();
             return use(cache);
         }
         catch (Exception error) when (error is ContentException or IOException or UnauthorizedAccessException)

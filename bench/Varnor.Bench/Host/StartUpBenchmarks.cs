@@ -4,7 +4,10 @@ using Varnor.Testing;
 
 namespace Varnor.Bench.Host;
 
-/// <summary>A whole headless run of a one-line script, against a .NET program that does nothing. The aim is 10 times at most.</summary>
+/// <summary>
+/// A whole headless run of a one-line script, started as a user starts it, through the launch script, against a .NET program that
+/// does nothing.
+/// </summary>
 [BenchmarkCategory("Start-up")]
 public class StartUpBenchmarks
 {
@@ -28,7 +31,13 @@ public class StartUpBenchmarks
     }
 
     [Benchmark]
-    public void OneLineScript() => VarnorProcess.RunProject(_project, frames: 1, "--headless").Succeeded();
+    public void OneLineScript()
+    {
+        using var run = new VarnorProcess(
+            ["run", _project.Path, "--headless", "--frames", "1", "--step", $"{1f / 30}", "--data", _project["data"]],
+            launchScript: Repository.PathOf("varnor"));
+        run.WaitForExit().Succeeded();
+    }
 }
 
 /// <summary>

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 
 namespace Varnor.Lua;
 
@@ -14,20 +13,20 @@ public sealed class ScriptTypes
     private const int MaxArity = 4;
 
     private readonly ConcurrentDictionary<Type, TypeBinding> _bindings = new();
-    private readonly Lazy<Index> _index;
+    private readonly Lazy<ScriptTypeIndex> _index;
 
     /// <param name="sources">Assemblies, each with the namespace that its public types appear under; "" is <c>CS</c> itself.</param>
-    public ScriptTypes(params (Assembly Assembly, string Namespace)[] sources) => _index = new Lazy<Index>(() => new Index(sources));
+    public ScriptTypes(params (Assembly Assembly, string Namespace)[] sources) => _index = new Lazy<ScriptTypeIndex>(() => new ScriptTypeIndex(sources));
 
     internal static ScriptTypes SystemOnly { get; } = new();
 
     /// <summary>The type with a dotted script name. A generic type goes by its name without the arity.</summary>
-    internal Type? Find(string name) => IsSystem(name) ? FindInClassLibrary(name) : _index.Value.Types.GetValueOrDefault(name);
+    internal Type? Find(string name) => IsSystem(name) ? FindInClassLibrary(name) : _index.Value.Find(name);
 
     /// <summary>The dotted names of the types whose short names are nearest to this one, in any namespace, as "'CS.A' or 'CS.B'".</summary>
     internal string? FindLikely(string shortName)
     {
-        var byShortName = _index.Value.Types.Keys.ToLookup(name => name[(name.LastIndexOf('.') + 1)..]);
+        var byShortName = _index.Value.Names.ToLookup(name => name[(name.LastIndexOf('.') + 1)..]);
         var nearest = NearestNames.Suggest(shortName, byShortName.Select(names => names.Key));
         return nearest is null
             ? null
@@ -41,7 +40,7 @@ public sealed class ScriptTypes
         if (type.IsNested && !type.IsGenericParameter)
             return $"{ScriptNameOf(type.DeclaringType!)}.{TypeNames.Of(type)}";
         var definition = type.IsConstructedGenericType ? type.GetGenericTypeDefinition() : type;
-        string? home = _index.Value.Homes.GetValueOrDefault(definition) ?? (IsSystem(type.Namespace ?? "") ? type.Namespace : null);
+        string? home = _index.Value.HomeOf(definition) ?? (IsSystem(type.Namespace ?? "") ? type.Namespace : null);
         return string.IsNullOrEmpty(home) ? TypeNames.Of(type) : $"{home}.{TypeNames.Of(type)}";
     }
 
@@ -49,7 +48,7 @@ public sealed class ScriptTypes
     internal IEnumerable<(string Name, Type Type)> Reachable()
     {
         var all = new SortedDictionary<string, Type>(StringComparer.Ordinal);
-        foreach (var (name, type) in _index.Value.Types)
+        foreach (var (name, type) in _index.Value.All())
             AddWithNested(all, name, type);
         return all.Select(entry => (entry.Key, entry.Value));
 
@@ -63,16 +62,16 @@ public sealed class ScriptTypes
 
     /// <summary>The extension methods whose first parameter is of this very type: those that it lists as its own methods.</summary>
     internal IEnumerable<MethodInfo> ExtensionsOf(Type type) =>
-        _index.Value.Extensions.Values.SelectMany(methods => methods).Where(method => method.GetParameters()[0].ParameterType is var self
+        _index.Value.AllExtensions().Where(method => method.GetParameters()[0].ParameterType is var self
             && (self == type || (self.IsGenericParameter && self.GetGenericParameterConstraints() is [var only] && only == type)));
 
     /// <summary>The names of all extension methods, which are methods of the types that they extend.</summary>
-    internal IEnumerable<string> ExtensionNames => _index.Value.Extensions.Keys;
+    internal IEnumerable<string> ExtensionNames => _index.Value.ExtensionNames;
 
     // The class library is too large to list, so whatever is no type there may be a namespace.
     internal bool IsNamespace(string name) => IsSystem(name) || _index.Value.Namespaces.Contains(name);
 
-    internal IReadOnlyList<MethodInfo> ExtensionsNamed(string name) => _index.Value.Extensions.GetValueOrDefault(name) ?? [];
+    internal IReadOnlyList<MethodInfo> ExtensionsNamed(string name) => _index.Value.ExtensionsNamed(name);
 
     internal TypeBinding BindingOf(Type type) => _bindings.GetOrAdd(type, static (type, self) => new TypeBinding(type, self), this);
 
@@ -106,54 +105,5 @@ public sealed class ScriptTypes
         }
 
         return null;
-    }
-
-    private sealed class Index
-    {
-        public Index((Assembly Assembly, string Namespace)[] sources)
-        {
-            foreach (var (assembly, home) in sources)
-            {
-                foreach (var type in assembly.GetExportedTypes())
-                {
-                    if (type.IsNested)
-                        continue;
-                    var chosen = type.GetCustomAttribute<ScriptNamespaceAttribute>(inherit: false);
-                    Add(type, chosen?.Name ?? home);
-                    if (chosen is { IsAlias: true })
-                        Add(type, home);
-                }
-            }
-        }
-
-        public Dictionary<string, Type> Types { get; } = [];
-
-        public HashSet<string> Namespaces { get; } = [];
-
-        /// <summary>The namespace under which scripts first find each type.</summary>
-        public Dictionary<Type, string> Homes { get; } = [];
-
-        public Dictionary<string, List<MethodInfo>> Extensions { get; } = [];
-
-        private void Add(Type type, string space)
-        {
-            string name = (space.Length == 0 ? "" : space + ".") + TypeNames.WithoutArity(type.Name);
-            if (!type.IsGenericTypeDefinition || !Types.ContainsKey(name))
-                Types[name] = type;
-            Homes.TryAdd(type, space);
-            while (space.Length > 0 && Namespaces.Add(space))
-                space = space[..Math.Max(space.LastIndexOf('.'), 0)];
-
-            if (!type.IsAbstract || !type.IsSealed || !type.IsDefined(typeof(ExtensionAttribute), inherit: false))
-                return;
-            foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.Static))
-            {
-                if (!method.IsDefined(typeof(ExtensionAttribute), inherit: false))
-                    continue;
-                if (!Extensions.TryGetValue(method.Name, out var named))
-                    Extensions[method.Name] = named = [];
-                named.Add(method);
-            }
-        }
     }
 }

@@ -4,7 +4,7 @@ namespace Varnor.Packer;
 internal sealed class PackState
 {
     // Other importers, steps or authored fields may make something else of the same files.
-    private static readonly string Tools = string.Concat(
+    public static readonly string Tools = string.Concat(
         new[] { typeof(PackState), typeof(Bundle), typeof(Bundles) }.Select(type => type.Module.ModuleVersionId.ToString()));
 
     public Dictionary<string, CheckedAsset> Assets { get; } = [];

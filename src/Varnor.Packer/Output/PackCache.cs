@@ -118,8 +118,12 @@ internal sealed class PackCache : IDisposable
         try
         {
             string folder = Directory.CreateDirectory(Path.Combine(project, FolderName)).FullName;
-            using var ignore = new FileStream(Path.Combine(folder, ".gitignore"), FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
-            ignore.Write("*\n"u8);
+            string ignorePath = Path.Combine(folder, ".gitignore");
+            if (!File.Exists(ignorePath) || !File.ReadAllBytes(ignorePath).AsSpan().SequenceEqual("*\n"u8))
+            {
+                using var ignore = new FileStream(ignorePath, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
+                ignore.Write("*\n"u8);
+            }
             return folder;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

@@ -130,6 +130,48 @@ public sealed class PackerTests : IDisposable
         Assert.Empty(_engine.Logged);
     }
 
+    [Fact]
+    public void ARunInsideTheEditorThatFindsNothingChangedWritesNothing()
+    {
+        PackIntoCache();
+        var before = CacheFiles(withTimes: true);
+        PackIntoCache();
+        Assert.Equal(before, CacheFiles(withTimes: true));
+    }
+
+    [Theory]
+    [InlineData("Assets/Src/Lua/Main.lua", "print 'changed'")]
+    [InlineData("Assets/Res/Data/Items.txt", "sword and shield")]
+    [InlineData("Assets/Res/UI/Shop.txt.json", "{}")]
+    [InlineData("varnor.json", """{ "bundles": ["UI"] }""")]
+    [InlineData(".cache/Bundles/ui.varnor", "spoilt")]
+    [InlineData(".cache/bundles.txt", "spoilt")]
+    public void ARunInsideTheEditorPacksWhatChangedAsAFreshPackWould(string file, string content)
+    {
+        PackIntoCache();
+        Write(file, content);
+        PackIntoCache();
+        var repacked = CacheFiles();
+
+        Directory.Delete(_engine.Folder["project/.cache"], recursive: true);
+        PackIntoCache();
+        Assert.Equal(CacheFiles(), repacked);
+    }
+
+    [Fact]
+    public void AFaultInsideTheEditorIsReportedUntilItIsMended()
+    {
+        PackIntoCache();
+        var before = CacheFiles();
+        Write("Assets/Res/Maps/Gate.prefab", "{ \"scale\": true }");
+        for (int attempt = 0; attempt < 2; attempt++)
+            Assert.Contains("expected a Vector3", Assert.Single(Assert.Throws<PackException>(PackIntoCache).Problems));
+
+        Write("Assets/Res/Maps/Gate.prefab", Linking("UI/Shop/Shop.prefab"));
+        PackIntoCache();
+        Assert.Equal(before, CacheFiles());
+    }
+
     [Theory]
     [InlineData("--out {0}/Assets/Res/Out", 2, "--out needs a folder of its own")]
     [InlineData("--out {0}/Out --version 1.2", 2, "--version takes three whole numbers")]
@@ -151,6 +193,14 @@ public sealed class PackerTests : IDisposable
 
     private PackSummary Pack(int resourceVersion = 1, string? server = null) =>
         new ProjectPacker(_engine.Folder["project"]).Pack(Package, new PackVersion(1, 1, resourceVersion), server);
+
+    private string PackIntoCache() => new ProjectPacker(_engine.Folder["project"]).PackIntoCache();
+
+    /// <summary>What a run reads from the cache, with each file's time if asked.</summary>
+    private List<string> CacheFiles(bool withTimes = false) =>
+        [.. Directory.GetFiles(_engine.Folder["project/.cache"], "*", SearchOption.AllDirectories).Order()
+            .Where(file => withTimes || Path.GetFileName(file) is not ("state" or "record" or "lock"))
+            .Select(file => $"{file} {Hash128.Compute(File.ReadAllBytes(file))}" + (withTimes ? $" {File.GetLastWriteTimeUtc(file).Ticks}" : ""))];
 
     private Bundle Open(string name) => Bundle.LoadFromFile($"{Package}/Bundles/{name}")!;
 

@@ -1,0 +1,127 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Varnor.Bench.Harness;
+
+/// <summary>The harness's side of a <see cref="CaseHost"/>: starts the case's process and asks it for batches of calls.</summary>
+internal sealed class CaseProcess : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(10);
+
+    private readonly Process _process;
+    private readonly BlockingCollection<string> _replies = [];
+    private readonly Queue<string> _tail = new();
+    private readonly List<string> _notes = [];
+    private bool _ended;
+
+    public CaseProcess(BenchmarkCase benchmark)
+    {
+        Case = benchmark;
+        var start = new ProcessStartInfo("dotnet", [typeof(CaseProcess).Assembly.Location, "--case", benchmark.Name])
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        _process = Process.Start(start)!;
+        _process.ErrorDataReceived += (_, line) => Remember(line.Data);
+        _process.BeginErrorReadLine();
+        new Thread(ReadOutput) { IsBackground = true, Name = $"Output of {benchmark.Name}" }.Start();
+        Expect("ready");
+    }
+
+    public BenchmarkCase Case { get; }
+
+    /// <summary>How many calls make a batch, once the warm-up has settled it; 0 before.</summary>
+    public long CallsPerBatch { get; set; }
+
+    /// <summary>The lines the case printed to be read by people, those that begin with "//".</summary>
+    public IReadOnlyList<string> Notes
+    {
+        get
+        {
+            lock (_notes)
+                return [.. _notes];
+        }
+    }
+
+    /// <summary>Makes that many calls of the method and says what they took.</summary>
+    public Sample Run(long calls)
+    {
+        _process.StandardInput.WriteLine($"run {calls}");
+        var fields = Expect("ran").Split(' ');
+        return new Sample(calls * Case.OperationsPerInvoke, Stopwatch.GetElapsedTime(0, long.Parse(fields[1], CultureInfo.InvariantCulture)),
+            long.Parse(fields[2], CultureInfo.InvariantCulture), long.Parse(fields[3], CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Lets the case clean up, which is when many cases print what they counted.</summary>
+    public void Dispose()
+    {
+        if (_ended)
+            return;
+        _ended = true;
+        try
+        {
+            _process.StandardInput.Close();
+            Expect("bye");
+        }
+        finally
+        {
+            if (!_process.WaitForExit(TimeSpan.FromSeconds(30)))
+                _process.Kill(entireProcessTree: true);
+            _process.Dispose();
+        }
+    }
+
+    private string Expect(string reply)
+    {
+        if (!_replies.TryTake(out string? line, Patience))
+            throw Failure($"gave no answer in {Patience.TotalMinutes} minutes");
+        if (line.StartsWith("error ", StringComparison.Ordinal))
+            throw Failure(line["error ".Length..]);
+        if (line != reply && !line.StartsWith(reply + " ", StringComparison.Ordinal))
+            throw Failure($"answered '{line}'");
+        return line;
+    }
+
+    private BenchmarkException Failure(string what)
+    {
+        _ended = true;
+        if (!_process.HasExited)
+            _process.Kill(entireProcessTree: true);
+        string tail;
+        lock (_tail)
+            tail = string.Join('\n', _tail);
+        return new BenchmarkException($"{Case.Name} {what}", tail);
+    }
+
+    private void ReadOutput()
+    {
+        while (_process.StandardOutput.ReadLine() is { } line)
+        {
+            if (line.StartsWith(CaseHost.Mark))
+                _replies.Add(line[1..]);
+            else if (line.StartsWith("//", StringComparison.Ordinal))
+            {
+                lock (_notes)
+                    _notes.Add(line);
+            }
+            else
+                Remember(line);
+        }
+        _replies.Add("error ended");
+    }
+
+    private void Remember(string? line)
+    {
+        if (line is null)
+            return;
+        lock (_tail)
+        {
+            _tail.Enqueue(line);
+            if (_tail.Count > 30)
+                _tail.Dequeue();
+        }
+    }
+}
