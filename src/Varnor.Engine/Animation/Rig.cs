@@ -27,6 +27,8 @@ internal sealed class Rig(Component owner)
     // would touch another part of it.
     private readonly List<int> _noticed = [];
 
+    private readonly Skeleton _skeleton = new();
+
     /// <summary>Each channel's value from before any clip moved it.</summary>
     public ReadOnlySpan<Vector4> RestPose => CollectionsMarshal.AsSpan(_restPose);
 
@@ -53,8 +55,8 @@ internal sealed class Rig(Component owner)
     }
 
     /// <summary>
-    /// Sets every channel, then marks what moved in one pass over a kept list. Set one by one, each bone would walk the children
-    /// below it, and at many characters those walks are trips to memory.
+    /// Sets every channel, then marks what moved and works out its world matrices in one pass over a kept list. Set one by one,
+    /// each bone would walk the children below it, and at many characters those walks are trips to memory.
     /// </summary>
     public void Apply(ReadOnlySpan<Vector4> pose)
     {
@@ -70,7 +72,8 @@ internal sealed class Rig(Component owner)
             else
                 target.StoreLocalScale(new Vector3(value.X, value.Y, value.Z));
         }
-        Transform.MarkWorldStale(MovedAndBelow());
+        RefreshMovedAndBelow();
+        _skeleton.Pose();
         foreach (int i in _noticed)
         {
             if (i < channels.Length)
@@ -90,6 +93,7 @@ internal sealed class Rig(Component owner)
         _movedAndBelow.Clear();
         _ownerShape = -1;
         _noticed.Clear();
+        _skeleton.Clear();
     }
 
     private int ChannelOf(Transform target, TrackProperty property)
@@ -122,7 +126,7 @@ internal sealed class Rig(Component owner)
         return false;
     }
 
-    private ReadOnlySpan<Transform> MovedAndBelow()
+    private void RefreshMovedAndBelow()
     {
         var moved = CollectionsMarshal.AsSpan(_moved);
         bool isCurrent = _ownerShape == owner.Transform.ShapeVersion;
@@ -132,7 +136,7 @@ internal sealed class Rig(Component owner)
                 isCurrent &= target.ShapeVersion == shape;
         }
         if (isCurrent)
-            return CollectionsMarshal.AsSpan(_movedAndBelow);
+            return;
 
         _movedAndBelow.Clear();
         _ownerShape = owner.Transform.ShapeVersion;
@@ -142,18 +146,32 @@ internal sealed class Rig(Component owner)
         {
             entry.Shape = entry.Target.ShapeVersion;
             _movesOutsideOwner |= !entry.Target.IsChildOf(owner.Transform);
-            Gather(entry.Target, seen);
+            seen.Add(entry.Target);
         }
-        return CollectionsMarshal.AsSpan(_movedAndBelow);
+
+        // Gathered from the topmost down, each comes after its parent.
+        foreach (var (target, _) in moved)
+        {
+            if (target.Parent is not { } parent || !IsBelowAny(parent, seen))
+                Gather(target);
+        }
+        _skeleton.Lay(CollectionsMarshal.AsSpan(_movedAndBelow));
     }
 
-    // A transform that has been gathered already brings all below it.
-    private void Gather(Transform transform, HashSet<Transform> seen)
+    private static bool IsBelowAny(Transform transform, HashSet<Transform> set)
     {
-        if (!seen.Add(transform))
-            return;
+        for (var above = transform; above is not null; above = above.Parent)
+        {
+            if (set.Contains(above))
+                return true;
+        }
+        return false;
+    }
+
+    private void Gather(Transform transform)
+    {
         _movedAndBelow.Add(transform);
         foreach (var child in transform.Children)
-            Gather(child, seen);
+            Gather(child);
     }
 }

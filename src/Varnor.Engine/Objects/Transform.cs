@@ -12,6 +12,12 @@ public partial class Transform : Component
     private int _worldVersion;
     private bool _worldIsStale = true;
 
+    /// <summary>The skeleton whose matrices hold this transform's world placement while it is current.</summary>
+    internal Animation.Skeleton? Skeleton { get; set; }
+
+    /// <summary>Where the transform is in its <see cref="Skeleton"/>.</summary>
+    internal int PoseSlot { get; set; }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -157,8 +163,8 @@ public partial class Transform : Component
     }
 
     /// <summary>
-    /// Writes a local value and tells nobody, for a caller that sets many at once: it then marks them and all below them with
-    /// <see cref="MarkWorldStale"/>, and calls <see cref="NotifyLocalStored"/> for each, before anything reads them.
+    /// Writes a local value and tells nobody, for a caller that sets many at once: its skeleton then marks them and all below them with
+    /// <see cref="MarkStaleAndGetLocalMatrix"/>, and calls <see cref="NotifyLocalStored"/> for each, before anything reads them.
     /// </summary>
     internal void StoreLocalPosition(Vector3 value) => _localPosition = value;
 
@@ -168,14 +174,11 @@ public partial class Transform : Component
     /// <inheritdoc cref="StoreLocalPosition"/>
     internal void StoreLocalScale(Vector3 value) => _localScale = value;
 
-    /// <summary>
-    /// Marks world values as stale in one pass over a list that holds everything below each of its members. It visits no list of
-    /// children, as the walk of a single setter does.
-    /// </summary>
-    internal static void MarkWorldStale(ReadOnlySpan<Transform> withAllBelow)
+    /// <summary>For a skeleton that stored the local values: marks the world values stale and gives the local matrix.</summary>
+    internal Matrix4x4 MarkStaleAndGetLocalMatrix()
     {
-        foreach (var transform in withAllBelow)
-            transform._worldIsStale = true;
+        _worldIsStale = true;
+        return Matrix4x4.TRS(_localPosition, _localRotation, _localScale);
     }
 
     /// <summary>Whether <see cref="NotifyLocalStored"/> does anything; it is the same for the whole life of the transform.</summary>
@@ -207,9 +210,11 @@ public partial class Transform : Component
 
     private Vector3 Unplace(Vector3 inParent) => Divide(Quaternion.Inverse(_localRotation) * inParent, _localScale);
 
-    // Everything below a stale transform is stale too, so the walk can stop at the first one it meets.
+    // Everything below a stale transform is stale too, so the walk can stop at the first one it meets. A skeleton that holds the
+    // transform is told even so: the pose leaves its bones stale, and only it knows their placement.
     private void InvalidateWorld()
     {
+        Skeleton?.Invalidate();
         if (_worldIsStale)
             return;
         _worldIsStale = true;

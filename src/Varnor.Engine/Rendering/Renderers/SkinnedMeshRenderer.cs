@@ -18,6 +18,10 @@ public sealed class SkinnedMeshRenderer : Renderer
     private Matrix4x4[] _skin = [];
     private bool _bonesAreAlive;
 
+    // Where each bone's world matrix lies in the skeleton that poses them all, as of its layout and of the bone array; the slots
+    // are empty unless every bone has one.
+    private (Skeleton? Skeleton, int Layout, Transform?[] Bones, int[] Slots) _posed = (null, 0, [], []);
+
     // What the last comparison with the renderer before this one found. The bone and pose arrays are only ever replaced, never
     // changed in place, so it holds for as long as all four are the same ones.
     private (SkinnedMeshRenderer Other, Transform?[] OtherBones, Matrix4x4[] OtherPoses, Transform?[] Bones, Matrix4x4[] Poses, bool IsSame)? _likeness;
@@ -65,6 +69,16 @@ public sealed class SkinnedMeshRenderer : Renderer
                 Log.Error($"Mesh \"{_mesh.Name}\" has {poses.Length} bones, but only {MaxBones} can move it.", this);
         }
 
+        if (PosedSlots() is { Length: > 0 } slots && slots.Length >= _skin.Length)
+        {
+            // Every bone is alive and placed by a pose that nothing has moved since.
+            var worlds = _posed.Skeleton!.Worlds;
+            for (int i = 0; i < _skin.Length; i++)
+                _skin[i] = worlds[slots[i]] * poses[i];
+            _bonesAreAlive = true;
+            return draw with { Skin = _skin };
+        }
+
         for (int i = 0; i < _skin.Length; i++)
             _skin[i] = SkinMatrix(i, poses);
         _bonesAreAlive = true;
@@ -103,8 +117,35 @@ public sealed class SkinnedMeshRenderer : Renderer
         return known.IsSame;
     }
 
-    private Matrix4x4 SkinMatrix(int index, ReadOnlySpan<Matrix4x4> poses) =>
-        index < _bones.Length && index < poses.Length && _bones[index].OrNull() is { } bone
+    private Matrix4x4 SkinMatrix(int index, ReadOnlySpan<Matrix4x4> poses)
+    {
+        if (index < poses.Length && PosedSlots() is { Length: > 0 } slots && index < slots.Length)
+            return _posed.Skeleton!.Worlds[slots[index]] * poses[index];
+        return index < _bones.Length && index < poses.Length && _bones[index].OrNull() is { } bone
             ? bone.LocalToWorld * poses[index]
             : Transform.LocalToWorld;
+    }
+
+    // The bones' slots in their skeleton while it is current, or none. A bone that dies leaves its place first, which makes the
+    // skeleton stale.
+    private ReadOnlySpan<int> PosedSlots()
+    {
+        var skeleton = _bones is [{ } first, ..] ? first.Skeleton : null;
+        if (skeleton is not { IsCurrent: true })
+            return [];
+        if (_posed.Skeleton != skeleton || _posed.Layout != skeleton.Layout || _posed.Bones != _bones)
+            _posed = (skeleton, skeleton.Layout, _bones, FindSlots(skeleton));
+        return _posed.Slots;
+    }
+
+    private int[] FindSlots(Skeleton skeleton)
+    {
+        var slots = new int[_bones.Length];
+        for (int i = 0; i < slots.Length; i++)
+        {
+            if (_bones[i] is not { } bone || !bone.IsAlive() || (slots[i] = skeleton.SlotOf(bone)) < 0)
+                return [];
+        }
+        return slots;
+    }
 }
