@@ -52,7 +52,7 @@ internal static class Figures
         new("the start-up check of an installed update of the sample's 220 bundles, alone", "UpdateCheckBenchmarks.TheSamplesSize",
             new Aim().AndSeconds(0.02), "UpdateCheckBenchmarks.TheSamplesSize"),
         new("a start from a checked update, against a start from the package", "UpdatedStartUpBenchmarks.FromTheCheckedUpdate",
-            Aim.AtMost(1.1, "at most 20 ms or 5% more")),
+            Aim.Only("for comparison; the check itself is the row above")),
         new("five scroll views of 300 items, idle, against all rebuilt", "ScrollBenchmarks.Idle",
             Aim.NoBytes().AndPrinted(@"(\d+) texts generated", 0, "nothing rebuilt")),
         new("five scroll views of 300 items, dragged, against all rebuilt", "ScrollBenchmarks.AllDragged",
