@@ -98,11 +98,31 @@ public sealed class HotUpdateRunTests : IDisposable
             ("the record of verified files deleted", at => File.Delete(at.Record)),
             ("the record of verified files garbled", at => FlipBit(at.Record)),
             ("the platform's version record garbled", at => File.WriteAllText(at.Path("sdk-resource-version.txt"), "x\ny")),
+            ("a folder in the manifest's place", at => PutFolder(at.Manifest)),
+            ("a folder in a content bundle's place", at => PutFolder(at.Bundle(Texts))),
+            ("a folder in the list's place", at => PutFolder(at.List)),
+            ("a bit flipped in the list, its times kept", at => KeepingTimes(at.List, FlipBit)),
+            ("a bit flipped in the script bundle, its times kept", at => KeepingTimes(at.Bundle(Scripts), FlipBit)),
+            ("the other build's script bundle in its place, its times kept", at =>
+                KeepingTimes(at.Bundle(Scripts), file => File.Copy(at.PackageBundle(Scripts), file, overwrite: true))),
         };
-        foreach (var (name, damage) in damages)
+
+        // Damage that keeps a file's size and times, as a disk's decay does, is seen in a content bundle only as it fails to load:
+        // the start after that one is whole again.
+        var seenLate = new (string Name, Action<Installation> Damage)[]
+        {
+            ("a bit flipped in a content bundle, its times kept", at => KeepingTimes(at.Bundle(Texts), FlipBit)),
+        };
+        foreach (var (name, damage, isSeenLate) in damages.Select(row => (row.Name, row.Damage, false))
+            .Concat(seenLate.Select(row => (row.Name, row.Damage, true))))
         {
             CopyFolder(updated, data);
             damage(new Installation(data, _folder["package1"]));
+            if (isSeenLate)
+            {
+                using var damaged = Launch(_server.Url);
+                damaged.WaitFor("settled");
+            }
             using var game = Launch(_server.Url);
             game.WaitFor("settled");
             string[] starts = Starts(game);
@@ -178,6 +198,19 @@ public sealed class HotUpdateRunTests : IDisposable
         byte[] bytes = File.ReadAllBytes(file);
         bytes[bytes.Length / 2] ^= 0x10;
         File.WriteAllBytes(file, bytes);
+    }
+
+    private static void KeepingTimes(string file, Action<string> damage)
+    {
+        var written = File.GetLastWriteTimeUtc(file);
+        damage(file);
+        File.SetLastWriteTimeUtc(file, written);
+    }
+
+    private static void PutFolder(string file)
+    {
+        File.Delete(file);
+        Directory.CreateDirectory(file);
     }
 
     private static void Truncate(string file)

@@ -106,7 +106,8 @@ public sealed class DownloadTests : IDisposable
     [Fact]
     public void WhatCannotBeStoredFailsTheTask()
     {
-        Directory.CreateDirectory(Copy);
+        // A file where the copy's folder belongs: that is no folder of ours to remove.
+        File.WriteAllText(Path.GetDirectoryName(Copy)!, "");
         var negative = Entry("negative");
         negative.size = -1;
 

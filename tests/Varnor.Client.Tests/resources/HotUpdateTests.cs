@@ -103,7 +103,8 @@ public sealed class HotUpdateTests : IDisposable
     [InlineData("Bundles/Bundles.v2")]
     public void AFailedWriteFailsTheUpdateAndALaterOneCompletes(string blocked)
     {
-        var obstacle = Directory.CreateDirectory(PersistantDataFile.dir + blocked);
+        // A folder in the file's own place is removed; one in the place of its draft fails the write.
+        var obstacle = Directory.CreateDirectory(PersistantDataFile.dir + blocked + ".tmp");
         AssertUpdateFails();
 
         obstacle.Delete();

@@ -32,6 +32,33 @@ public sealed class VerifiedFilesTests : IDisposable
         Assert.False(VerifiedFiles.CheckRecorded("Bundles/none.v1"));
     }
 
+    /// <summary>Decay on a disk changes bytes and leaves size and times as they were.</summary>
+    [Fact]
+    public void AChangeThatKeepsSizeAndTimesIsSeenOnlyByReadingAndThenCostsTheRecord()
+    {
+        string file = Write(File1, "abc");
+        Assert.True(VerifiedFiles.Check(File1, Abc));
+        var written = File.GetLastWriteTimeUtc(file);
+        Write(File1, "abd");
+        File.SetLastWriteTimeUtc(file, written);
+
+        Assert.True(VerifiedFiles.Check(File1, Abc));
+        Assert.False(VerifiedFiles.CheckContent(File1, Abc));
+        Assert.False(VerifiedFiles.IsKnown(File1));
+        Assert.False(VerifiedFiles.IsRecorded(File1, Abc));
+
+        // A file that failed to load is read again at its next check, though it looks unchanged.
+        Write(File2, "abd");
+        Assert.True(VerifiedFiles.Check(File2, Hash128.Compute("abd")));
+        written = File.GetLastWriteTimeUtc(_engine.Folder[$"persistent/{File2}"]);
+        Write(File2, "abc");
+        File.SetLastWriteTimeUtc(_engine.Folder[$"persistent/{File2}"], written);
+        VerifiedFiles.Forget(File2);
+        Assert.False(VerifiedFiles.Check(File2, Hash128.Compute("abd")));
+        Assert.True(VerifiedFiles.CheckContent(File2, Abc));
+        Assert.True(VerifiedFiles.IsRecorded(File2, Abc));
+    }
+
     [Fact]
     public void ARecordReadFromDiskDropsItsDamagedLinesAndKeepsTheRest()
     {

@@ -135,7 +135,10 @@ public class BundleTask : BaseTask
     private void SetBundle(Bundle? loaded)
     {
         if (loaded is null)
+        {
+            BundlesFile.ForgetDownloaded(path);
             SetError(FileNotExist);
+        }
         else
             SetDone(loaded);
     }

@@ -108,6 +108,21 @@ public static class BundlesFile
         ? info.GetPersistentPath()
         : AndroidAssetManager.GetFullPath(StreamingAssetsFile.dir + BUNDLES_DIR + path);
 
+    /// <summary>
+    /// A downloaded bundle that does not load was damaged though it looks unchanged, as a disk's decay leaves a file: the next start
+    /// reads it again, finds it wrong and gives way to the package's version, and the launcher fetches it again.
+    /// </summary>
+    internal static void ForgetDownloaded(string path)
+    {
+        if (!IsHotUpdate || HotUpdatePorcessMgr.localBundles?.GetInfo(path) is not { } info || IsInPackage(info))
+            return;
+        string file = info.GetLocalPath();
+        if (!PersistantDataFile.Exists(file))
+            return;
+        Log.Warning($"{file} does not load; it is checked again at the next start");
+        VerifiedFiles.Forget(file);
+    }
+
     private static string? FindFile(string path) =>
         IsHotUpdate && !HotUpdatePorcessMgr.localBundles.Contains(path) ? null : GetFullPath(path, HotUpdatePorcessMgr.localBundles);
 

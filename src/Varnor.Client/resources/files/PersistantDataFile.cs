@@ -58,6 +58,7 @@ public static class PersistantDataFile
     {
         try
         {
+            ClearFolderAt(dir + path);
             AtomicFile.Write(dir + path, bytes);
             return true;
         }
@@ -66,5 +67,17 @@ public static class PersistantDataFile
             Log.Error(error.Message);
             return false;
         }
+    }
+
+    /// <summary>
+    /// Removes a folder that stands where a file of ours is to be written. Nothing of the game is a folder there, and left in place
+    /// it would fail every write, so that the launcher could never mend the installation.
+    /// </summary>
+    internal static void ClearFolderAt(string file)
+    {
+        if (!Directory.Exists(file))
+            return;
+        Log.Warning($"{file} is a folder where a file belongs; it is removed");
+        Directory.Delete(file, recursive: true);
     }
 }

@@ -18,27 +18,30 @@ internal static class VerifiedFiles
     private static bool s_isChanged;
 
     /// <summary>Whether the file is there with this digest. It is read only when it has changed since it was last found right.</summary>
-    public static bool Check(string path, Hash128 digest)
-    {
-        string file = Open() + path;
-        if (TakeStamp(file, digest) is not { } stamp)
-            return false;
-        if (Records.TryGetValue(path, out var known) && known == stamp)
-            return true;
+    public static bool Check(string path, Hash128 digest) => Check(path, digest, isStampEnough: true);
 
-        // The stamp was taken first: a file that changes while it is read then no longer matches its record.
-        if (MD5Util.File(file) != digest)
-            return false;
-        Records[path] = stamp;
-        s_isChanged = true;
-        return true;
-    }
+    /// <summary>
+    /// Whether the file is there with this digest, read whatever its record says: for the few files that decide what a start runs,
+    /// which a change that keeps the file's size and times would otherwise leave unseen.
+    /// </summary>
+    public static bool CheckContent(string path, Hash128 digest) => Check(path, digest, isStampEnough: false);
 
     /// <summary>Whether the file is the one that was last recorded under its path; false for a file never recorded.</summary>
-    public static bool CheckRecorded(string path)
+    public static bool CheckRecorded(string path, bool isStampEnough = true)
     {
         Open();
-        return Records.TryGetValue(path, out var known) && Check(path, known.Digest);
+        return Records.TryGetValue(path, out var known) && Check(path, known.Digest, isStampEnough);
+    }
+
+    /// <summary>Drops the record of a file that failed to load: the next check reads it, and a wrong one is fetched again.</summary>
+    public static void Forget(string path)
+    {
+        Open();
+        if (Records.Remove(path))
+        {
+            s_isChanged = true;
+            Save();
+        }
     }
 
     /// <summary>Whether the file looks as it did when it was recorded with this digest, without reading it.</summary>
@@ -74,6 +77,30 @@ internal static class VerifiedFiles
         foreach (var (path, stamp) in Records)
             text.Append(CultureInfo.InvariantCulture, $"{path}|{stamp.Size}|{stamp.Written}|{stamp.Created}|{stamp.Digest}\n");
         s_isChanged = !PersistantDataFile.TryReplace(RecordFile, Encoding.UTF8.GetBytes(text.ToString()));
+    }
+
+    /// <summary>A file whose digest is wrong loses its record, so that nothing takes it for the verified one by its looks.</summary>
+    private static bool Check(string path, Hash128 digest, bool isStampEnough)
+    {
+        string file = Open() + path;
+        if (TakeStamp(file, digest) is not { } stamp)
+            return false;
+        bool isRecorded = Records.TryGetValue(path, out var known) && known == stamp;
+        if (isRecorded && isStampEnough)
+            return true;
+
+        // The stamp was taken first: a file that changes while it is read then no longer matches its record.
+        if (MD5Util.File(file) != digest)
+        {
+            s_isChanged |= Records.Remove(path);
+            return false;
+        }
+        if (!isRecorded)
+        {
+            Records[path] = stamp;
+            s_isChanged = true;
+        }
+        return true;
     }
 
     /// <summary>Reads the record of the persistent folder in use, once; gives that folder.</summary>

@@ -19,15 +19,16 @@ internal static class UpdateCheck
 
     private static string? FindFaultInFiles(GameVersion version, Bundles list)
     {
-        // Only the record knows the list: a line that is altered or lost leaves a list that reads well.
+        // Only the record knows the list: a line that is altered or lost leaves a list that reads well. The list, the manifest and
+        // the scripts are small and decide the whole start, so they are read each time; the other bundles only when they changed.
         string listFile = ResourceAsset.GetBundlesFile(version);
-        if (!VerifiedFiles.CheckRecorded(listFile))
+        if (!VerifiedFiles.CheckRecorded(listFile, isStampEnough: false))
             return $"{listFile} is not the bundle list that the update stored";
 
         string manifestFile = ResourceAsset.GetManifestFile(version);
         bool isManifestRight = list.GetInfo(BundleManager.ManifestBundle) is { } manifest
-            ? VerifiedFiles.Check(manifestFile, manifest.hash)
-            : VerifiedFiles.CheckRecorded(manifestFile);
+            ? VerifiedFiles.CheckContent(manifestFile, manifest.hash)
+            : VerifiedFiles.CheckRecorded(manifestFile, isStampEnough: false);
         if (!isManifestRight)
             return $"{manifestFile} is not the manifest that the update stored";
 
@@ -40,8 +41,9 @@ internal static class UpdateCheck
 
             // A bundle that was never fetched is fetched when it is needed, from this same version.
             string file = info.GetLocalPath();
-            if (!VerifiedFiles.Check(file, info.hash)
-                && (info.path == Bundles.ScriptBundle || VerifiedFiles.IsKnown(file) || PersistantDataFile.Exists(file)))
+            bool isScripts = info.path == Bundles.ScriptBundle;
+            bool isRight = isScripts ? VerifiedFiles.CheckContent(file, info.hash) : VerifiedFiles.Check(file, info.hash);
+            if (!isRight && (isScripts || VerifiedFiles.IsKnown(file) || PersistantDataFile.Exists(file)))
                 return $"{file} is missing or damaged";
         }
 
