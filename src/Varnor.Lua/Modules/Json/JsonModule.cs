@@ -165,8 +165,8 @@ internal sealed class JsonModule
     }
 
     /// <summary>
-    /// <c>rapidjson.decode(json)</c>, or <c>(pointer, length)</c>: the Lua value that a JSON text stands for; <c>nil</c> and the reason where it is not
-    /// valid JSON.
+    /// <c>rapidjson.decode(json)</c>, or <c>(pointer, length)</c>: the Lua value that a JSON text stands for; <c>nil</c> and the reason
+    /// where it is not valid JSON.
     /// </summary>
     private int Decode(LuaStack stack)
     {
@@ -220,8 +220,8 @@ internal sealed class JsonModule
     }
 
     /// <summary>
-    /// <c>rapidjson.encode(value [, options])</c>: the JSON text of a value; the options are <c>pretty</c>, <c>sort_keys</c>, <c>empty_table_as_array</c> and
-    /// <c>max_depth</c>.
+    /// <c>rapidjson.encode(value [, options])</c>: the JSON text of a value; the options are <c>pretty</c>, <c>sort_keys</c>,
+    /// <c>empty_table_as_array</c> and <c>max_depth</c>.
     /// </summary>
     private int Encode(LuaStack stack)
     {
@@ -231,7 +231,8 @@ internal sealed class JsonModule
     }
 
     /// <summary>
-    /// <c>rapidjson.dump(value, filename [, options])</c>: writes the JSON text of a value into a file, with the options of <c>rapidjson.encode</c>.
+    /// <c>rapidjson.dump(value, filename [, options])</c>: writes the JSON text of a value into a file, with the options of
+    /// <c>rapidjson.encode</c>.
     /// </summary>
     private int Dump(LuaStack stack)
     {
@@ -291,8 +292,8 @@ internal sealed class JsonModule
     private JsonNode ToTree(LuaStack stack, int index) => ReadTree(_encoder.Encode(stack, index, JsonEncoding.Document), out _)!;
 
     /// <summary>
-    /// <c>rapidjson.Document([json | value])</c>: a document that holds a JSON tree, read from a text or made from a Lua value; an empty object
-    /// without either.
+    /// <c>rapidjson.Document([json | value])</c>: a document that holds a JSON tree, read from a text or made from a Lua value; an empty
+    /// object without either.
     /// </summary>
     private int NewDocument(LuaStack stack)
     {
@@ -315,8 +316,8 @@ internal sealed class JsonModule
     }
 
     /// <summary>
-    /// <c>document:get(pointer [, default])</c>: the value at a JSON pointer, as <c>rapidjson.decode</c> gives it; the default, or nothing, where
-    /// there is none.
+    /// <c>document:get(pointer [, default])</c>: the value at a JSON pointer, as <c>rapidjson.decode</c> gives it; the default, or nothing,
+    /// where there is none.
     /// </summary>
     private int Get(LuaStack stack)
     {
@@ -352,7 +353,8 @@ internal sealed class JsonModule
     }
 
     /// <summary>
-    /// <c>document:parse(json)</c>: replaces the document by what the text holds; gives <c>true</c>, or <c>nil</c> and the error with its offset.
+    /// <c>document:parse(json)</c>: replaces the document by what the text holds; gives <c>true</c>, or <c>nil</c> and the error with its
+    /// offset.
     /// </summary>
     private int Parse(LuaStack stack)
     {
@@ -426,7 +428,9 @@ internal sealed class JsonModule
         return 0;
     }
 
-    /// <summary><c>rapidjson.SchemaDocument([document | value | json])</c>: a JSON schema made from a document, a Lua value or a text.</summary>
+    /// <summary>
+    /// <c>rapidjson.SchemaDocument([document | value | json])</c>: a JSON schema made from a document, a Lua value or a text.
+    /// </summary>
     private int NewSchema(LuaStack stack)
     {
         var root = stack.TypeAt(1) switch
@@ -450,7 +454,9 @@ internal sealed class JsonModule
         return 1;
     }
 
-    /// <summary><c>validator:validate(document)</c>: <c>true</c>, or <c>false</c> and a message that says where the document breaks the schema.</summary>
+    /// <summary>
+    /// <c>validator:validate(document)</c>: <c>true</c>, or <c>false</c> and a message that says where the document breaks the schema.
+    /// </summary>
     private int Validate(LuaStack stack)
     {
         var schema = _validators.Check(stack, 1);

@@ -74,7 +74,8 @@ internal sealed partial class ProtobufModule
     }
 
     /// <summary>
-    /// <c>pb.buffer.new(...)</c>, or <c>pb.buffer(...)</c>: a new buffer that holds the strings, buffers and slices given, one after another.
+    /// <c>pb.buffer.new(...)</c>, or <c>pb.buffer(...)</c>: a new buffer that holds the strings, buffers and slices given, one after
+    /// another.
     /// </summary>
     private int NewBuffer(LuaStack stack)
     {
@@ -115,8 +116,8 @@ internal sealed partial class ProtobufModule
     }
 
     /// <summary>
-    /// <c>buffer:pack(format, ...)</c>: adds values to the buffer as the letters of the format say, and gives it; <c>pb.buffer.pack(format, ...)</c>
-    /// gives the bytes as a string.
+    /// <c>buffer:pack(format, ...)</c>: adds values to the buffer as the letters of the format say, and gives it; <c>pb.buffer.pack(format,
+    /// ...)</c> gives the bytes as a string.
     /// </summary>
     private int PackBuffer(LuaStack stack)
     {
@@ -143,7 +144,9 @@ internal sealed partial class ProtobufModule
     private static ReadOnlySpan<byte> CheckFormat(LuaStack stack, int index) =>
         stack.TypeAt(index) is LuaType.String or LuaType.Number ? stack.CheckBytes(index) : throw ProtoArgumentException.Expected(stack, index, "string");
 
-    /// <summary><c>pb.slice.new([data [, i [, j]]])</c>, or <c>pb.slice(...)</c>: a new slice that reads bytes <c>i</c> to <c>j</c> of the data.</summary>
+    /// <summary>
+    /// <c>pb.slice.new([data [, i [, j]]])</c>, or <c>pb.slice(...)</c>: a new slice that reads bytes <c>i</c> to <c>j</c> of the data.
+    /// </summary>
     private int NewSlice(LuaStack stack)
     {
         var slice = new ProtoSlice();
@@ -194,7 +197,9 @@ internal sealed partial class ProtobufModule
         return 0;
     }
 
-    /// <summary><c>pb.unsafe.slice(pointer, length)</c>: a raw slice over bytes in memory, which reads them but cannot enter or leave.</summary>
+    /// <summary>
+    /// <c>pb.unsafe.slice(pointer, length)</c>: a raw slice over bytes in memory, which reads them but cannot enter or leave.
+    /// </summary>
     private unsafe int RawSlice(LuaStack stack)
     {
         var bytes = CheckMemory(stack, 1);
@@ -217,7 +222,8 @@ internal sealed partial class ProtobufModule
     }
 
     /// <summary>
-    /// <c>slice:level([n])</c>: how many levels are entered; with <c>n</c>, the read position, start and end of that level within the whole data.
+    /// <c>slice:level([n])</c>: how many levels are entered; with <c>n</c>, the read position, start and end of that level within the whole
+    /// data.
     /// </summary>
     private int Level(LuaStack stack)
     {
@@ -237,8 +243,8 @@ internal sealed partial class ProtobufModule
     }
 
     /// <summary>
-    /// <c>slice:enter([i [, j]])</c>: reads a length-delimited value and goes into it, or goes into bytes <c>i</c> to <c>j</c> of the current level; gives
-    /// the slice.
+    /// <c>slice:enter([i [, j]])</c>: reads a length-delimited value and goes into it, or goes into bytes <c>i</c> to <c>j</c> of the
+    /// current level; gives the slice.
     /// </summary>
     private int Enter(LuaStack stack)
     {
@@ -281,8 +287,8 @@ internal sealed partial class ProtobufModule
     }
 
     /// <summary>
-    /// <c>slice:unpack(format, ...)</c>: reads values as the letters of the format say; <c>pb.slice.unpack(data, format, ...)</c> reads them from any
-    /// data.
+    /// <c>slice:unpack(format, ...)</c>: reads values as the letters of the format say; <c>pb.slice.unpack(data, format, ...)</c> reads
+    /// them from any data.
     /// </summary>
     private unsafe int UnpackSlice(LuaStack stack)
     {

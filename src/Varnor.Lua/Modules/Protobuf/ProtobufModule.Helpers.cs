@@ -68,7 +68,8 @@ internal sealed partial class ProtobufModule
     }
 
     /// <summary>
-    /// <c>pb.io.read([filename])</c>: a whole file, or all of standard input, as a string; <c>nil</c>, the message and the error number on failure.
+    /// <c>pb.io.read([filename])</c>: a whole file, or all of standard input, as a string; <c>nil</c>, the message and the error number on
+    /// failure.
     /// </summary>
     private static int ReadFile(LuaStack stack)
     {
@@ -104,8 +105,8 @@ internal sealed partial class ProtobufModule
     }
 
     /// <summary>
-    /// <c>pb.io.dump(filename, ...)</c>: writes the strings, buffers and slices into a file in place of what it held; <c>nil</c>, the message and the
-    /// error number on failure.
+    /// <c>pb.io.dump(filename, ...)</c>: writes the strings, buffers and slices into a file in place of what it held; <c>nil</c>, the
+    /// message and the error number on failure.
     /// </summary>
     private int DumpFile(LuaStack stack)
     {
@@ -138,7 +139,9 @@ internal sealed partial class ProtobufModule
     /// <summary><c>pb.conv.encode_sint32(v)</c>: the zig-zag form of an <c>int32</c>, as a <c>sint32</c> field writes it.</summary>
     private static ulong EncodeSInt32(long value) => ProtoScalars.ToBits(FieldKind.SInt32, value);
 
-    /// <summary><c>pb.conv.decode_sint32(v)</c>: the <c>int32</c> that the zig-zag form in the low 32 bits of <c>v</c> stands for.</summary>
+    /// <summary>
+    /// <c>pb.conv.decode_sint32(v)</c>: the <c>int32</c> that the zig-zag form in the low 32 bits of <c>v</c> stands for.
+    /// </summary>
     private static ulong DecodeSInt32(long value) => (ulong)(int)ProtoScalars.FromZigZag((uint)value);
 
     /// <summary><c>pb.conv.encode_sint64(v)</c>: the zig-zag form of a 64-bit integer, as a <c>sint64</c> field writes it.</summary>

@@ -83,7 +83,9 @@ internal sealed partial class ProtobufModule
 
     private ProtoType CheckKnownType(LuaStack stack) => FindType(stack) ?? throw new ProtoArgumentException(1, "type not found");
 
-    /// <summary><c>pb.clear([type [, field]])</c>: forgets every loaded type, one type, or one field of a type, by name or number.</summary>
+    /// <summary>
+    /// <c>pb.clear([type [, field]])</c>: forgets every loaded type, one type, or one field of a type, by name or number.
+    /// </summary>
     private int Clear(LuaStack stack)
     {
         if (stack.IsNil(1))
@@ -105,8 +107,8 @@ internal sealed partial class ProtobufModule
     }
 
     /// <summary>
-    /// <c>pb.type(name)</c>: the full name, the last part of the name and the kind (<c>message</c>, <c>enum</c> or <c>map</c>) of a loaded type; nothing where
-    /// it is unknown.
+    /// <c>pb.type(name)</c>: the full name, the last part of the name and the kind (<c>message</c>, <c>enum</c> or <c>map</c>) of a loaded
+    /// type; nothing where it is unknown.
     /// </summary>
     private int DescribeType(LuaStack stack)
     {
@@ -119,8 +121,8 @@ internal sealed partial class ProtobufModule
     }
 
     /// <summary>
-    /// <c>pb.field(type, name | number)</c>: a field's name, number, type, default and label, then its oneof's name and index; nothing where it
-    /// is unknown.
+    /// <c>pb.field(type, name | number)</c>: a field's name, number, type, default and label, then its oneof's name and index; nothing
+    /// where it is unknown.
     /// </summary>
     private int DescribeField(LuaStack stack)
     {
@@ -205,8 +207,8 @@ internal sealed partial class ProtobufModule
     }
 
     /// <summary>
-    /// <c>pb.defaults(type [, table | nil])</c>: the table of a message's default values; with a table, uses that one instead, and with <c>nil</c>,
-    /// drops it, giving the former. <c>"*array"</c> and <c>"*map"</c> name the metatables of decoded lists and maps.
+    /// <c>pb.defaults(type [, table | nil])</c>: the table of a message's default values; with a table, uses that one instead, and with
+    /// <c>nil</c>, drops it, giving the former. <c>"*array"</c> and <c>"*map"</c> name the metatables of decoded lists and maps.
     /// </summary>
     private int Defaults(LuaStack stack)
     {
@@ -257,8 +259,8 @@ internal sealed partial class ProtobufModule
     private int SwapDecodeHook(LuaStack stack) => Exchange(stack, CheckKnownType(stack).DecodeHook);
 
     /// <summary>
-    /// <c>pb.encode_hook(type [, function | nil])</c>: the function whose result is encoded in place of each value of the type; with a second
-    /// argument, sets or removes it, giving the former.
+    /// <c>pb.encode_hook(type [, function | nil])</c>: the function whose result is encoded in place of each value of the type; with a
+    /// second argument, sets or removes it, giving the former.
     /// </summary>
     private int SwapEncodeHook(LuaStack stack) => Exchange(stack, CheckKnownType(stack).EncodeHook);
 

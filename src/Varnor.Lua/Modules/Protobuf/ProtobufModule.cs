@@ -78,7 +78,8 @@ internal sealed partial class ProtobufModule
     }
 
     /// <summary>
-    /// <c>pb.loadfile(filename)</c>: <c>pb.load</c> on the bytes of a file; <c>nil</c>, the message and the error number where the file cannot be read.
+    /// <c>pb.loadfile(filename)</c>: <c>pb.load</c> on the bytes of a file; <c>nil</c>, the message and the error number where the file
+    /// cannot be read.
     /// </summary>
     private int LoadFile(LuaStack stack)
     {
@@ -96,7 +97,8 @@ internal sealed partial class ProtobufModule
     }
 
     /// <summary>
-    /// <c>pb.encode(type, table [, buffer])</c>: the message as wire bytes, in a new string, or added to the buffer, which it then gives back.
+    /// <c>pb.encode(type, table [, buffer])</c>: the message as wire bytes, in a new string, or added to the buffer, which it then gives
+    /// back.
     /// </summary>
     private int Encode(LuaStack stack)
     {
@@ -111,8 +113,8 @@ internal sealed partial class ProtobufModule
     }
 
     /// <summary>
-    /// <c>pb.pack(type, [buffer,] v1, v2, ...)</c>: encodes a message from one value a field in order of number, <c>nil</c> leaving a field out; a
-    /// buffer takes the bytes.
+    /// <c>pb.pack(type, [buffer,] v1, v2, ...)</c>: encodes a message from one value a field in order of number, <c>nil</c> leaving a field
+    /// out; a buffer takes the bytes.
     /// </summary>
     private int Pack(LuaStack stack)
     {
@@ -216,7 +218,8 @@ internal sealed partial class ProtobufModule
     }
 
     /// <summary>
-    /// <c>pb.option(name)</c>: sets one of the current state's options by name, such as how 64-bit integers, enums and default values come out.
+    /// <c>pb.option(name)</c>: sets one of the current state's options by name, such as how 64-bit integers, enums and default values come
+    /// out.
     /// </summary>
     private int SetOption(LuaStack stack)
     {
@@ -225,8 +228,8 @@ internal sealed partial class ProtobufModule
     }
 
     /// <summary>
-    /// <c>pb.state([state | nil])</c>: the current state; with a state, makes it the current one, and with <c>nil</c>, starts a fresh one, giving the
-    /// former.
+    /// <c>pb.state([state | nil])</c>: the current state; with a state, makes it the current one, and with <c>nil</c>, starts a fresh one,
+    /// giving the former.
     /// </summary>
     private int SwitchState(LuaStack stack)
     {
@@ -285,8 +288,8 @@ internal sealed partial class ProtobufModule
     }
 
     /// <summary>
-    /// <c>pb.unsafe.use("global" | "local")</c>: makes the current state use the types last loaded by any state, or its own again; gives whether
-    /// it could.
+    /// <c>pb.unsafe.use("global" | "local")</c>: makes the current state use the types last loaded by any state, or its own again; gives
+    /// whether it could.
     /// </summary>
     private int UseLastLoaded(LuaStack stack)
     {
@@ -317,8 +320,8 @@ internal sealed partial class ProtobufModule
     }
 
     /// <summary>
-    /// <c>pb.load(data)</c>: adds the types of a compiled schema set (a string, buffer or slice) to the current state; gives whether all of it
-    /// loaded, and the position reached.
+    /// <c>pb.load(data)</c>: adds the types of a compiled schema set (a string, buffer or slice) to the current state; gives whether all of
+    /// it loaded, and the position reached.
     /// </summary>
     private int LoadBytes(LuaStack stack) => Load(stack, _data.Check(stack, 1));
 
@@ -330,7 +333,9 @@ internal sealed partial class ProtobufModule
     /// </summary>
     private int DecodeBytes(LuaStack stack) => Decode(stack, 2, target: 3);
 
-    /// <summary><c>pb.unsafe.decode(type, pointer, length [, table])</c>: <c>pb.decode</c> on bytes in memory given by their address.</summary>
+    /// <summary>
+    /// <c>pb.unsafe.decode(type, pointer, length [, table])</c>: <c>pb.decode</c> on bytes in memory given by their address.
+    /// </summary>
     private int DecodeMemory(LuaStack stack) => Decode(stack, CheckMemory(stack, 2), target: 4);
 
     /// <summary><c>state:setdefault()</c>: makes the state the current one, as <c>pb.state(state)</c> does, and gives the former.</summary>
