@@ -33,4 +33,28 @@ public sealed class ScriptReferenceTests
         foreach (var (name, text) in pages)
             Assert.True(File.ReadAllText(Path.Combine(folder, name)) == text, $"{advice} ({name} differs)");
     }
+
+    /// <summary>A function of a module of ours that its page lists bare has no summary beside its code.</summary>
+    [Fact]
+    public void EveryFunctionOfOurModulesHasASummary()
+    {
+        using var state = new LuaState(LuaAsset.VisibleTypes);
+        ScriptModules.RegisterAll(state);
+        string page = ScriptReference.Write(LuaAsset.VisibleTypes, state)["modules.md"];
+
+        var sections = page.Split("\n## ").Skip(1).Select(section => section.Split('\n')).ToDictionary(lines => lines[0].Trim('`'));
+        foreach (string ours in (string[])["pb", "pb.buffer", "pb.conv", "pb.io", "pb.slice", "pb.unsafe", "rapidjson"])
+        {
+            string[] lines = sections[ours];
+            Assert.DoesNotContain(lines, line => line.StartsWith("A library of the machine", StringComparison.Ordinal));
+            var bare = lines.Where(line => line.EndsWith("` function", StringComparison.Ordinal) || line.EndsWith("` method", StringComparison.Ordinal));
+            Assert.Empty(bare);
+            Assert.Contains(lines, line => line.Contains("` function: ", StringComparison.Ordinal));
+        }
+
+        Assert.Contains("- `rapidjson.Document:get` method: ", page, StringComparison.Ordinal);
+        Assert.Contains("- `pb.State.setdefault` function: ", page, StringComparison.Ordinal);
+        Assert.Contains("Another name of `pb.unsafe`", sections["pb_unsafe"][2], StringComparison.Ordinal);
+        Assert.Contains(sections["cjson"], line => line.StartsWith("A library of the machine", StringComparison.Ordinal));
+    }
 }

@@ -38,8 +38,8 @@ public static class ScriptReference
             written[PageName(page)] = Page($"`{title}`", "The types that scripts find under this name. " + Legend, lines);
         }
 
-        written["modules.md"] = Page("Modules", "What `require` gives for each module that the host registers: the names in its table and the kind of each value.",
-            ListModules(modules));
+        written["modules.md"] = Page("Modules", "What `require` gives for each module that the host registers: the names in its table and the kind of each value, " +
+            "with the summary of each function of ours, and the methods of the objects that a module makes (`:` marks a method).", ListModules(modules, summaries));
         written["README.md"] = Index(written.Keys);
         return written;
     }
@@ -218,30 +218,92 @@ public static class ScriptReference
             $" ({Inputs(invoke.GetParameters())}){(invoke.ReturnType == typeof(void) ? "" : " -> " + TypeNames.Of(invoke.ReturnType))}";
     }
 
-    private static List<string> ListModules(LuaState state)
+    private static List<string> ListModules(LuaState state, DocSummaries summaries)
     {
+        using var noting = ModuleFunctions.Note();
         var listed = state.Run("""
-            local names, lines = {}, {}
+            local names, owners, entries = {}, {}, {}
             for name in pairs(package.preload) do names[#names + 1] = name end
             table.sort(names)
             for _, name in ipairs(names) do
                 local opened, module = pcall(require, name)
-                lines[#lines + 1] = "\n## `" .. name .. "`\n"
+                entries[#entries + 1] = "module\t" .. name
                 if not opened then
-                    lines[#lines + 1] = "Not on this machine."
+                    entries[#entries + 1] = "missing"
                 elseif type(module) ~= "table" then
-                    lines[#lines + 1] = "A " .. type(module) .. "."
+                    entries[#entries + 1] = "value\t" .. type(module)
+                elseif owners[module] then
+                    entries[#entries + 1] = "same\t" .. owners[module]
                 else
+                    owners[module] = name
                     local keys = {}
                     for key in pairs(module) do
                         if type(key) == "string" then keys[#keys + 1] = key end
                     end
                     table.sort(keys)
-                    for _, key in ipairs(keys) do lines[#lines + 1] = "- `" .. name .. "." .. key .. "` " .. type(module[key]) end
+                    for _, key in ipairs(keys) do entries[#entries + 1] = "key\t" .. key .. "\t" .. type(module[key]) end
                 end
             end
-            return table.concat(lines, "\n")
+
+            -- A state's methods are put in place with its first handle.
+            local pb = package.loaded.pb
+            if type(pb) == "table" and type(pb.state) == "function" then pcall(pb.state) end
+            return table.concat(entries, "\n")
             """, "reference")[0]!;
-        return [.. ((string)listed).Split('\n')];
+
+        var modules = new List<(string Name, List<string[]> Entries)>();
+        foreach (string entry in ((string)listed).Split('\n'))
+        {
+            string[] parts = entry.Split('\t');
+            if (parts[0] == "module")
+                modules.Add((parts[1], []));
+            else
+                modules[^1].Entries.Add(parts);
+        }
+
+        var functions = noting.Functions;
+        var lines = new List<string>();
+        foreach (var (name, entries) in modules)
+        {
+            lines.Add($"\n## `{name}`\n");
+            var own = functions.Keys.Where(function => OwnerOf(function, modules) == name).ToHashSet(StringComparer.Ordinal);
+            if (entries is [["missing"]])
+            {
+                lines.Add("Not on this machine.");
+                continue;
+            }
+            if (entries is [["same", var first]])
+            {
+                lines.Add($"Another name of `{first}`, which gives the same table.");
+                continue;
+            }
+            if (own.Count == 0)
+                lines.Add("A library of the machine's own, which the host loads as it is; the names in its table are listed as they are found.\n");
+
+            foreach (string[] entry in entries)
+            {
+                if (entry is ["value", var kind])
+                {
+                    lines.Add($"A {kind}.");
+                    continue;
+                }
+
+                string full = $"{name}.{entry[1]}";
+                own.Remove(full);
+                lines.Add(Line(full, entry[2], functions.TryGetValue(full, out var method) ? summaries.Of(method) : ""));
+            }
+
+            // The functions of the objects that the module makes, which its table does not hold.
+            foreach (string other in own.Order(StringComparer.Ordinal))
+                lines.Add(Line(other, other.Contains(':', StringComparison.Ordinal) ? "method" : "function", summaries.Of(functions[other])));
+        }
+
+        return lines;
     }
+
+    /// <summary>The module whose name is the longest that the function's name begins with.</summary>
+    private static string? OwnerOf(string function, List<(string Name, List<string[]> Entries)> modules) =>
+        modules.Select(module => module.Name)
+            .Where(module => function.Length > module.Length && function.StartsWith(module, StringComparison.Ordinal) && function[module.Length] is '.' or ':')
+            .MaxBy(module => module.Length);
 }

@@ -51,17 +51,17 @@ internal sealed class JsonModule
         MakeMetatable(stack, _arrayMetatable, "array");
 
         stack.PushTable();
-        SetMethod(stack, "get", Get);
-        SetMethod(stack, "set", Set);
-        SetMethod(stack, "parse", Parse);
-        SetMethod(stack, "parseFile", ParseFile);
-        SetMethod(stack, "stringify", Stringify);
-        SetMethod(stack, "save", Save);
+        SetMethod(stack, "rapidjson.Document:get", Get);
+        SetMethod(stack, "rapidjson.Document:set", Set);
+        SetMethod(stack, "rapidjson.Document:parse", Parse);
+        SetMethod(stack, "rapidjson.Document:parseFile", ParseFile);
+        SetMethod(stack, "rapidjson.Document:stringify", Stringify);
+        SetMethod(stack, "rapidjson.Document:save", Save);
         _documents.Open(stack);
         stack.PushTable();
         _schemas.Open(stack);
         stack.PushTable();
-        SetMethod(stack, "validate", Validate);
+        SetMethod(stack, "rapidjson.SchemaValidator:validate", Validate);
         _validators.Open(stack);
 
         stack.PushTable();
@@ -69,8 +69,8 @@ internal sealed class JsonModule
         SetFunction(stack, "rapidjson.load", Load);
         SetFunction(stack, "rapidjson.encode", Encode);
         SetFunction(stack, "rapidjson.dump", Dump);
-        SetFunction(stack, "rapidjson.object", script => Mark(script, _objectMetatable, _arrayMetatable, "object"));
-        SetFunction(stack, "rapidjson.array", script => Mark(script, _arrayMetatable, _objectMetatable, "array"));
+        SetFunction(stack, "rapidjson.object", MarkObject);
+        SetFunction(stack, "rapidjson.array", MarkArray);
         SetFunction(stack, "rapidjson.Document", NewDocument);
         SetFunction(stack, "rapidjson.SchemaDocument", NewSchema);
         SetFunction(stack, "rapidjson.SchemaValidator", NewValidator);
@@ -97,6 +97,7 @@ internal sealed class JsonModule
     /// <summary>Stores a function in the table at the top, under the last part of its name.</summary>
     private void SetFunction(LuaStack stack, string name, HostFunction function)
     {
+        ModuleFunctions.Noted(name, function);
         stack.PushText(name.AsSpan(name.LastIndexOf('.') + 1));
         _raising.Push(stack);
         stack.PushBareFunction(name, Named(name, function), HostCall.VariableResults);
@@ -104,12 +105,17 @@ internal sealed class JsonModule
         stack.RawSet(-3);
     }
 
-    /// <summary>Methods go by no name in their errors, as the interpreter finds none for them.</summary>
+    /// <summary>
+    /// Stores a method in the table at the top: "rapidjson.Document:get" under the key "get". Methods go by no name in their errors, as
+    /// the interpreter finds none for them.
+    /// </summary>
     private void SetMethod(LuaStack stack, string name, HostFunction function)
     {
-        stack.PushText(name);
+        ModuleFunctions.Noted(name, function);
+        string key = name[(name.IndexOf(':') + 1)..];
+        stack.PushText(key);
         _raising.Push(stack);
-        stack.PushBareFunction(name, Named("?", function), HostCall.VariableResults);
+        stack.PushBareFunction(key, Named("?", function), HostCall.VariableResults);
         stack.Call(1, 1);
         stack.RawSet(-3);
     }
@@ -158,6 +164,10 @@ internal sealed class JsonModule
         }
     }
 
+    /// <summary>
+    /// <c>rapidjson.decode(json)</c>, or <c>(pointer, length)</c>: the Lua value that a JSON text stands for; <c>nil</c> and the reason
+    /// where it is not valid JSON.
+    /// </summary>
     private int Decode(LuaStack stack)
     {
         var json = stack.TypeAt(1) switch
@@ -184,6 +194,7 @@ internal sealed class JsonModule
         return 2;
     }
 
+    /// <summary><c>rapidjson.load(filename)</c>: <c>rapidjson.decode</c> on the text of a file.</summary>
     private int Load(LuaStack stack)
     {
         string path = stack.CheckText(1);
@@ -208,6 +219,10 @@ internal sealed class JsonModule
         return Encoding.UTF8.GetBytes(encoding.GetString(file, mark, file.Length - mark));
     }
 
+    /// <summary>
+    /// <c>rapidjson.encode(value [, options])</c>: the JSON text of a value; the options are <c>pretty</c>, <c>sort_keys</c>,
+    /// <c>empty_table_as_array</c> and <c>max_depth</c>.
+    /// </summary>
     private int Encode(LuaStack stack)
     {
         var encoding = JsonEncoding.FromOptions(stack, 2);
@@ -215,6 +230,10 @@ internal sealed class JsonModule
         return 1;
     }
 
+    /// <summary>
+    /// <c>rapidjson.dump(value, filename [, options])</c>: writes the JSON text of a value into a file, with the options of
+    /// <c>rapidjson.encode</c>.
+    /// </summary>
     private int Dump(LuaStack stack)
     {
         var encoding = JsonEncoding.FromOptions(stack, 3);
@@ -272,6 +291,10 @@ internal sealed class JsonModule
     /// <summary>A Lua value as a document holds it: written as JSON and read again, so that it matches what decoding gives.</summary>
     private JsonNode ToTree(LuaStack stack, int index) => ReadTree(_encoder.Encode(stack, index, JsonEncoding.Document), out _)!;
 
+    /// <summary>
+    /// <c>rapidjson.Document([json | value])</c>: a document that holds a JSON tree, read from a text or made from a Lua value; an empty
+    /// object without either.
+    /// </summary>
     private int NewDocument(LuaStack stack)
     {
         var document = new JsonDocument();
@@ -292,6 +315,10 @@ internal sealed class JsonModule
         return 1;
     }
 
+    /// <summary>
+    /// <c>document:get(pointer [, default])</c>: the value at a JSON pointer, as <c>rapidjson.decode</c> gives it; the default, or nothing,
+    /// where there is none.
+    /// </summary>
     private int Get(LuaStack stack)
     {
         var document = _documents.Check(stack, 1);
@@ -314,6 +341,7 @@ internal sealed class JsonModule
         builder.End();
     }
 
+    /// <summary><c>document:set(pointer, value)</c>: stores a Lua value at a JSON pointer, making the parents that are missing.</summary>
     private int Set(LuaStack stack)
     {
         var document = _documents.Check(stack, 1);
@@ -324,12 +352,17 @@ internal sealed class JsonModule
         return 0;
     }
 
+    /// <summary>
+    /// <c>document:parse(json)</c>: replaces the document by what the text holds; gives <c>true</c>, or <c>nil</c> and the error with its
+    /// offset.
+    /// </summary>
     private int Parse(LuaStack stack)
     {
         var document = _documents.Check(stack, 1);
         return Parsed(stack, document, stack.CheckBytes(2));
     }
 
+    /// <summary><c>document:parseFile(filename)</c>: <c>document:parse</c> on the text of a file.</summary>
     private int ParseFile(LuaStack stack)
     {
         var document = _documents.Check(stack, 1);
@@ -371,6 +404,7 @@ internal sealed class JsonModule
         return pretty;
     }
 
+    /// <summary><c>document:stringify([options])</c>: the document's JSON text, indented with the option <c>pretty</c>.</summary>
     private int Stringify(LuaStack stack)
     {
         var document = _documents.Check(stack, 1);
@@ -378,6 +412,9 @@ internal sealed class JsonModule
         return 1;
     }
 
+    /// <summary>
+    /// <c>document:save(filename [, options])</c>: writes the document's JSON text into a file, indented with the option <c>pretty</c>.
+    /// </summary>
     private int Save(LuaStack stack)
     {
         var document = _documents.Check(stack, 1);
@@ -391,6 +428,9 @@ internal sealed class JsonModule
         return 0;
     }
 
+    /// <summary>
+    /// <c>rapidjson.SchemaDocument([document | value | json])</c>: a JSON schema made from a document, a Lua value or a text.
+    /// </summary>
     private int NewSchema(LuaStack stack)
     {
         var root = stack.TypeAt(1) switch
@@ -406,6 +446,7 @@ internal sealed class JsonModule
         return 1;
     }
 
+    /// <summary><c>rapidjson.SchemaValidator(schema)</c>: a validator that checks documents against a schema document.</summary>
     private int NewValidator(LuaStack stack)
     {
         var schema = _schemas.Find(stack, 1) ?? throw BadArgument(1, $"rapidjson.SchemaDocument expected, got {stack.TypeNameAt(1)}");
@@ -413,6 +454,9 @@ internal sealed class JsonModule
         return 1;
     }
 
+    /// <summary>
+    /// <c>validator:validate(document)</c>: <c>true</c>, or <c>false</c> and a message that says where the document breaks the schema.
+    /// </summary>
     private int Validate(LuaStack stack)
     {
         var schema = _validators.Check(stack, 1);
@@ -426,4 +470,10 @@ internal sealed class JsonModule
         stack.PushText(failure);
         return 2;
     }
+
+    /// <summary><c>rapidjson.object([table])</c>: marks a table, or a new one, to be written as a JSON object, and gives it.</summary>
+    private int MarkObject(LuaStack stack) => Mark(stack, _objectMetatable, _arrayMetatable, "object");
+
+    /// <summary><c>rapidjson.array([table])</c>: marks a table, or a new one, to be written as a JSON array, and gives it.</summary>
+    private int MarkArray(LuaStack stack) => Mark(stack, _arrayMetatable, _objectMetatable, "array");
 }

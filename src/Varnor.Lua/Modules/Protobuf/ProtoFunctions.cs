@@ -55,16 +55,18 @@ internal sealed class ProtoFunctions
 
     /// <summary>Stores a function in the table at the top; "pb.buffer.pack" goes under the key "pack".</summary>
     /// <param name="results">How many results it always has, or -1.</param>
-    public void Add(LuaStack stack, string name, HostFunction function, int results = -1)
+    /// <param name="documented">The method whose summary tells what the function does, where that is not the function itself.</param>
+    public void Add(LuaStack stack, string name, HostFunction function, int results = -1, Delegate? documented = null)
     {
         stack.PushText(name.AsSpan(name.LastIndexOf('.') + 1));
-        Push(stack, name, function, results);
+        Push(stack, name, function, results, documented);
         stack.RawSet(-3);
     }
 
     /// <summary>Pushes a function, as <see cref="Add"/> stores it.</summary>
-    public void Push(LuaStack stack, string name, HostFunction function, int results = -1)
+    public void Push(LuaStack stack, string name, HostFunction function, int results = -1, Delegate? documented = null)
     {
+        ModuleFunctions.Noted(name, documented ?? function);
         if (!_wrap.IsSet)
         {
             stack.Load(Wrappers, "=[pb]");

@@ -19,11 +19,11 @@ internal sealed partial class ProtobufModule
             stack.PushTable();
             _functions.Add(stack, "pb.buffer.new", NewBuffer, 1);
             _functions.Add(stack, "pb.buffer.reset", ResetBuffer, 1);
-            _functions.Add(stack, "pb.buffer.delete", script => DeleteBuffer(script, _data.Buffers.Check(script)), 0);
+            _functions.Add(stack, "pb.buffer.delete", BufferDelete, 0);
             _functions.Add(stack, "pb.buffer.pack", PackBuffer, 1);
-            _functions.Add(stack, "pb.buffer.__len", script => PushLength(script, _data.Buffers.Check(script).Length), 1);
-            _functions.Add(stack, "pb.buffer.__tostring", script => _data.Buffers.Describe(script), 1);
-            _functions.Add(stack, "pb.buffer.__gc", script => DeleteBuffer(script, _data.Buffers.Collect(script)), 0);
+            _functions.Add(stack, "pb.buffer.__len", BufferLength, 1);
+            _functions.Add(stack, "pb.buffer.__tostring", DescribeBuffer, 1);
+            _functions.Add(stack, "pb.buffer.__gc", CollectBuffer, 0);
             AddDataFunctions(stack, "pb.buffer");
             FinishObjectModule(stack, _data.Buffers.KindName, _data.Buffers.Metatable, _bufferModule);
         }
@@ -37,15 +37,15 @@ internal sealed partial class ProtobufModule
         {
             stack.PushTable();
             _functions.Add(stack, "pb.slice.new", NewSlice, 1);
-            _functions.Add(stack, "pb.slice.reset", script => ResetSlice(script, _data.Slices.Check(script), 2), 1);
-            _functions.Add(stack, "pb.slice.delete", script => ResetSlice(script, _data.Slices.Check(script), script.Top + 1), 1);
+            _functions.Add(stack, "pb.slice.reset", SliceReset, 1);
+            _functions.Add(stack, "pb.slice.delete", SliceDelete, 1);
             _functions.Add(stack, "pb.slice.level", Level);
             _functions.Add(stack, "pb.slice.enter", Enter, 1);
             _functions.Add(stack, "pb.slice.leave", Leave, 2);
             _functions.Add(stack, "pb.slice.unpack", UnpackSlice);
-            _functions.Add(stack, "pb.slice.__len", script => PushLength(script, _data.Slices.Check(script).Unread.Length), 1);
-            _functions.Add(stack, "pb.slice.__tostring", script => _data.Slices.Describe(script, _data.Slices.Check(script).IsRaw ? " (raw)" : ""), 1);
-            _functions.Add(stack, "pb.slice.__gc", script => ReleaseSource(script, _data.Slices.Collect(script)), 0);
+            _functions.Add(stack, "pb.slice.__len", SliceLength, 1);
+            _functions.Add(stack, "pb.slice.__tostring", DescribeSlice, 1);
+            _functions.Add(stack, "pb.slice.__gc", CollectSlice, 0);
             AddDataFunctions(stack, "pb.slice");
             FinishObjectModule(stack, _data.Slices.KindName, _data.Slices.Metatable, _sliceModule);
         }
@@ -73,6 +73,10 @@ internal sealed partial class ProtobufModule
         return 1;
     }
 
+    /// <summary>
+    /// <c>pb.buffer.new(...)</c>, or <c>pb.buffer(...)</c>: a new buffer that holds the strings, buffers and slices given, one after
+    /// another.
+    /// </summary>
     private int NewBuffer(LuaStack stack)
     {
         var buffer = new ByteBuffer(pinned: true);
@@ -82,6 +86,7 @@ internal sealed partial class ProtobufModule
         return 1;
     }
 
+    /// <summary><c>buffer:reset(...)</c>: empties the buffer, then adds the data given; gives the buffer.</summary>
     private int ResetBuffer(LuaStack stack)
     {
         var buffer = _data.Buffers.Check(stack);
@@ -110,7 +115,10 @@ internal sealed partial class ProtobufModule
         return 0;
     }
 
-    /// <summary>As a method, adds to the buffer and gives it; as a function of a format, gives the bytes.</summary>
+    /// <summary>
+    /// <c>buffer:pack(format, ...)</c>: adds values to the buffer as the letters of the format say, and gives it; <c>pb.buffer.pack(format,
+    /// ...)</c> gives the bytes as a string.
+    /// </summary>
     private int PackBuffer(LuaStack stack)
     {
         if (_data.Buffers.Find(stack, 1) is { } buffer)
@@ -136,6 +144,9 @@ internal sealed partial class ProtobufModule
     private static ReadOnlySpan<byte> CheckFormat(LuaStack stack, int index) =>
         stack.TypeAt(index) is LuaType.String or LuaType.Number ? stack.CheckBytes(index) : throw ProtoArgumentException.Expected(stack, index, "string");
 
+    /// <summary>
+    /// <c>pb.slice.new([data [, i [, j]]])</c>, or <c>pb.slice(...)</c>: a new slice that reads bytes <c>i</c> to <c>j</c> of the data.
+    /// </summary>
     private int NewSlice(LuaStack stack)
     {
         var slice = new ProtoSlice();
@@ -186,6 +197,9 @@ internal sealed partial class ProtobufModule
         return 0;
     }
 
+    /// <summary>
+    /// <c>pb.unsafe.slice(pointer, length)</c>: a raw slice over bytes in memory, which reads them but cannot enter or leave.
+    /// </summary>
     private unsafe int RawSlice(LuaStack stack)
     {
         var bytes = CheckMemory(stack, 1);
@@ -207,7 +221,10 @@ internal sealed partial class ProtobufModule
         return slice.IsRaw ? throw new LuaException("unsupport operation for raw mode slice") : slice;
     }
 
-    /// <summary>Gives the depth of the views; for a level, the position, start and end of its view, from 1 within the source.</summary>
+    /// <summary>
+    /// <c>slice:level([n])</c>: how many levels are entered; with <c>n</c>, the read position, start and end of that level within the whole
+    /// data.
+    /// </summary>
     private int Level(LuaStack stack)
     {
         var slice = CheckStructured(stack);
@@ -225,7 +242,10 @@ internal sealed partial class ProtobufModule
         return 3;
     }
 
-    /// <summary>Reads a length-delimited value and views its bytes, or views a range of what is left without reading it.</summary>
+    /// <summary>
+    /// <c>slice:enter([i [, j]])</c>: reads a length-delimited value and goes into it, or goes into bytes <c>i</c> to <c>j</c> of the
+    /// current level; gives the slice.
+    /// </summary>
     private int Enter(LuaStack stack)
     {
         var slice = CheckStructured(stack);
@@ -253,6 +273,7 @@ internal sealed partial class ProtobufModule
         return 1;
     }
 
+    /// <summary><c>slice:leave([n])</c>: goes back out <c>n</c> levels, one by default; gives the slice and the level it is at.</summary>
     private int Leave(LuaStack stack)
     {
         var slice = CheckStructured(stack);
@@ -265,7 +286,10 @@ internal sealed partial class ProtobufModule
         return 2;
     }
 
-    /// <summary>As a method, reads on from the slice; as a function of data and a format, reads that data from its start.</summary>
+    /// <summary>
+    /// <c>slice:unpack(format, ...)</c>: reads values as the letters of the format say; <c>pb.slice.unpack(data, format, ...)</c> reads
+    /// them from any data.
+    /// </summary>
     private unsafe int UnpackSlice(LuaStack stack)
     {
         var form = Options.Int64;
@@ -279,4 +303,33 @@ internal sealed partial class ProtobufModule
             temporary.Reset((nint)start, bytes.Length, reference: 0, raw: true, 0, bytes.Length);
         return ProtoPacker.Unpack(stack, temporary, format, next: 3, form);
     }
+
+    /// <summary><c>buffer:delete()</c>: frees the buffer's bytes, leaving it empty.</summary>
+    private int BufferDelete(LuaStack stack) => DeleteBuffer(stack, _data.Buffers.Check(stack));
+
+    /// <summary><c>#buffer</c>: the number of bytes in the buffer.</summary>
+    private int BufferLength(LuaStack stack) => PushLength(stack, _data.Buffers.Check(stack).Length);
+
+    /// <summary><c>tostring(buffer)</c>: the buffer's kind and address.</summary>
+    private int DescribeBuffer(LuaStack stack) => _data.Buffers.Describe(stack);
+
+    /// <summary>Frees the buffer's bytes when the collector takes it.</summary>
+    private int CollectBuffer(LuaStack stack) => DeleteBuffer(stack, _data.Buffers.Collect(stack));
+
+    /// <summary>
+    /// <c>slice:reset([data [, i [, j]]])</c>: drops the slice's data and levels and starts again on new data, or empty; gives the slice.
+    /// </summary>
+    private int SliceReset(LuaStack stack) => ResetSlice(stack, _data.Slices.Check(stack), 2);
+
+    /// <summary><c>slice:delete()</c>: drops the slice's data and levels, as <c>slice:reset()</c> does.</summary>
+    private int SliceDelete(LuaStack stack) => ResetSlice(stack, _data.Slices.Check(stack), stack.Top + 1);
+
+    /// <summary><c>#slice</c>: the number of bytes not yet read at the current level.</summary>
+    private int SliceLength(LuaStack stack) => PushLength(stack, _data.Slices.Check(stack).Unread.Length);
+
+    /// <summary><c>tostring(slice)</c>: the slice's kind and address, with <c>(raw)</c> for a raw one.</summary>
+    private int DescribeSlice(LuaStack stack) => _data.Slices.Describe(stack, _data.Slices.Check(stack).IsRaw ? " (raw)" : "");
+
+    /// <summary>Lets go of the slice's data when the collector takes it.</summary>
+    private int CollectSlice(LuaStack stack) => ReleaseSource(stack, _data.Slices.Collect(stack));
 }

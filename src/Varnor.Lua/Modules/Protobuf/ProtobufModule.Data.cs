@@ -26,6 +26,9 @@ internal sealed partial class ProtobufModule
     private static long CheckInteger(LuaStack stack, int index, int argument) =>
         stack.TryInteger(index, out long value) ? value : throw new ProtoArgumentException(argument, $"number expected, got {stack.TypeNameAt(index)}");
 
+    /// <summary>
+    /// <c>tohex(data [, i [, j]])</c>: bytes <c>i</c> to <c>j</c> of the data as upper-case hex pairs, separated by spaces.
+    /// </summary>
     private int ToHex(LuaStack stack)
     {
         var bytes = Cut(stack, _data.Check(stack, 1), 2, 2);
@@ -47,6 +50,10 @@ internal sealed partial class ProtobufModule
     }
 
     // Anything but a hexadecimal digit is passed over, and an odd digit at the end is dropped.
+    /// <summary>
+    /// <c>fromhex(data [, i [, j]])</c>: the bytes that the hex digits in <c>i</c> to <c>j</c> of the data stand for, passing over any
+    /// other character.
+    /// </summary>
     private int FromHex(LuaStack stack)
     {
         var text = Cut(stack, _data.Check(stack, 1), 2, 2);
@@ -77,6 +84,9 @@ internal sealed partial class ProtobufModule
         _ => -1,
     };
 
+    /// <summary>
+    /// <c>result(data [, i [, j]])</c>: bytes <c>i</c> to <c>j</c> of the data as a string, counted as <c>string.sub</c> counts them.
+    /// </summary>
     private int Result(LuaStack stack)
     {
         stack.PushBytes(Cut(stack, _data.Check(stack, 1), 2, 2));
@@ -96,6 +106,9 @@ internal sealed partial class ProtobufModule
         return new((void*)stack.ToAddress(index), (int)length);
     }
 
+    /// <summary>
+    /// <c>pb.unsafe.touserdata(data)</c>: the address and length of the bytes of a string, buffer or slice, good while it lives unchanged.
+    /// </summary>
     private int ToUserdata(LuaStack stack)
     {
         if (_data.TryGet(stack, 1, out var bytes))
@@ -118,7 +131,9 @@ internal sealed partial class ProtobufModule
             return (nint)start;
     }
 
-    /// <summary>Reports a file that could not be used as Lua's own file functions do: nil, the name with the reason, and the number.</summary>
+    /// <summary>
+    /// Reports a file that could not be used as Lua's own file functions do: nil, the name with the reason, and the number.
+    /// </summary>
     private static int PushFileFailure(LuaStack stack, string name, Exception error)
     {
         int number = error switch

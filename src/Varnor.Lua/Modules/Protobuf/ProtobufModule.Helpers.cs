@@ -11,18 +11,18 @@ internal sealed partial class ProtobufModule
         if (!_convModule.IsSet)
         {
             stack.PushTable();
-            AddConversion(stack, "encode_int32", static value => (ulong)(int)value);
-            AddConversion(stack, "decode_int32", static value => (ulong)(int)value);
-            AddConversion(stack, "encode_uint32", static value => (uint)value);
-            AddConversion(stack, "decode_uint32", static value => (uint)value);
-            AddConversion(stack, "encode_sint32", static value => ProtoScalars.ToBits(FieldKind.SInt32, value));
-            AddConversion(stack, "decode_sint32", static value => (ulong)(int)ProtoScalars.FromZigZag((uint)value));
-            AddConversion(stack, "encode_sint64", static value => ProtoScalars.ToBits(FieldKind.SInt64, value));
-            AddConversion(stack, "decode_sint64", static value => (ulong)ProtoScalars.FromZigZag((ulong)value));
-            _functions.Add(stack, "pb.conv.encode_float", script => EncodeReal(script, FieldKind.Float), 1);
-            _functions.Add(stack, "pb.conv.encode_double", script => EncodeReal(script, FieldKind.Double), 1);
-            _functions.Add(stack, "pb.conv.decode_float", script => DecodeReal(script, FieldKind.Float), 1);
-            _functions.Add(stack, "pb.conv.decode_double", script => DecodeReal(script, FieldKind.Double), 1);
+            AddConversion(stack, "encode_int32", EncodeInt32);
+            AddConversion(stack, "decode_int32", DecodeInt32);
+            AddConversion(stack, "encode_uint32", EncodeUInt32);
+            AddConversion(stack, "decode_uint32", DecodeUInt32);
+            AddConversion(stack, "encode_sint32", EncodeSInt32);
+            AddConversion(stack, "decode_sint32", DecodeSInt32);
+            AddConversion(stack, "encode_sint64", EncodeSInt64);
+            AddConversion(stack, "decode_sint64", DecodeSInt64);
+            _functions.Add(stack, "pb.conv.encode_float", EncodeFloat, 1);
+            _functions.Add(stack, "pb.conv.encode_double", EncodeDouble, 1);
+            _functions.Add(stack, "pb.conv.decode_float", DecodeFloat, 1);
+            _functions.Add(stack, "pb.conv.decode_double", DecodeDouble, 1);
             _convModule.Set(stack, -1);
             stack.Pop();
         }
@@ -51,7 +51,7 @@ internal sealed partial class ProtobufModule
         {
             ProtoIntegers.Push(script, (long)convert(ProtoIntegers.Check(script, 1, 1)), unsigned: true, Options.Int64);
             return 1;
-        }, 1);
+        }, 1, documented: convert);
 
     private int EncodeReal(LuaStack stack, FieldKind kind)
     {
@@ -67,7 +67,10 @@ internal sealed partial class ProtobufModule
         return 1;
     }
 
-    /// <summary>Gives a whole file, or all of the standard input, as one string.</summary>
+    /// <summary>
+    /// <c>pb.io.read([filename])</c>: a whole file, or all of standard input, as a string; <c>nil</c>, the message and the error number on
+    /// failure.
+    /// </summary>
     private static int ReadFile(LuaStack stack)
     {
         string? name = stack.IsNil(1) ? null : CheckName(stack, 1);
@@ -90,6 +93,7 @@ internal sealed partial class ProtobufModule
         }
     }
 
+    /// <summary><c>pb.io.write(...)</c>: writes each string, buffer or slice to standard output as it is.</summary>
     private int WriteOut(LuaStack stack)
     {
         var output = Console.OpenStandardOutput();
@@ -100,6 +104,10 @@ internal sealed partial class ProtobufModule
         return 1;
     }
 
+    /// <summary>
+    /// <c>pb.io.dump(filename, ...)</c>: writes the strings, buffers and slices into a file in place of what it held; <c>nil</c>, the
+    /// message and the error number on failure.
+    /// </summary>
     private int DumpFile(LuaStack stack)
     {
         string name = CheckName(stack, 1);
@@ -115,4 +123,42 @@ internal sealed partial class ProtobufModule
         stack.PushBoolean(true);
         return 1;
     }
+
+    /// <summary><c>pb.conv.encode_int32(v)</c>: <c>v</c> cut to 32 bits and sign-extended, as an <c>int32</c> field writes it.</summary>
+    private static ulong EncodeInt32(long value) => (ulong)(int)value;
+
+    /// <summary><c>pb.conv.decode_int32(v)</c>: the <c>int32</c> that the low 32 bits of <c>v</c> stand for.</summary>
+    private static ulong DecodeInt32(long value) => (ulong)(int)value;
+
+    /// <summary><c>pb.conv.encode_uint32(v)</c>: <c>v</c> modulo 2^32, as a <c>uint32</c> field writes it.</summary>
+    private static ulong EncodeUInt32(long value) => (uint)value;
+
+    /// <summary><c>pb.conv.decode_uint32(v)</c>: <c>v</c> modulo 2^32, the <c>uint32</c> that a varint stands for.</summary>
+    private static ulong DecodeUInt32(long value) => (uint)value;
+
+    /// <summary><c>pb.conv.encode_sint32(v)</c>: the zig-zag form of an <c>int32</c>, as a <c>sint32</c> field writes it.</summary>
+    private static ulong EncodeSInt32(long value) => ProtoScalars.ToBits(FieldKind.SInt32, value);
+
+    /// <summary>
+    /// <c>pb.conv.decode_sint32(v)</c>: the <c>int32</c> that the zig-zag form in the low 32 bits of <c>v</c> stands for.
+    /// </summary>
+    private static ulong DecodeSInt32(long value) => (ulong)(int)ProtoScalars.FromZigZag((uint)value);
+
+    /// <summary><c>pb.conv.encode_sint64(v)</c>: the zig-zag form of a 64-bit integer, as a <c>sint64</c> field writes it.</summary>
+    private static ulong EncodeSInt64(long value) => ProtoScalars.ToBits(FieldKind.SInt64, value);
+
+    /// <summary><c>pb.conv.decode_sint64(v)</c>: the 64-bit integer that a zig-zag form stands for.</summary>
+    private static ulong DecodeSInt64(long value) => (ulong)ProtoScalars.FromZigZag((ulong)value);
+
+    /// <summary><c>pb.conv.encode_float(n)</c>: the bits of <c>n</c> as a single-precision float, as an integer.</summary>
+    private int EncodeFloat(LuaStack stack) => EncodeReal(stack, FieldKind.Float);
+
+    /// <summary><c>pb.conv.encode_double(n)</c>: the bits of <c>n</c> as a double-precision float, as an integer.</summary>
+    private int EncodeDouble(LuaStack stack) => EncodeReal(stack, FieldKind.Double);
+
+    /// <summary><c>pb.conv.decode_float(bits)</c>: the single-precision float whose bits the integer holds.</summary>
+    private int DecodeFloat(LuaStack stack) => DecodeReal(stack, FieldKind.Float);
+
+    /// <summary><c>pb.conv.decode_double(bits)</c>: the double-precision float whose bits the integer holds.</summary>
+    private int DecodeDouble(LuaStack stack) => DecodeReal(stack, FieldKind.Double);
 }

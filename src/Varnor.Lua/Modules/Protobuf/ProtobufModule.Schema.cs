@@ -71,18 +71,21 @@ internal sealed partial class ProtobufModule
         _functions.Add(stack, "pb.typefmt", TypeFormat, 2);
         _functions.Add(stack, "pb.enum", TranslateEnum);
         _functions.Add(stack, "pb.defaults", Defaults, 1);
-        _functions.Add(stack, "pb.hook", script => Exchange(script, CheckKnownType(script).DecodeHook), 1);
-        _functions.Add(stack, "pb.encode_hook", script => Exchange(script, CheckKnownType(script).EncodeHook), 1);
+        _functions.Add(stack, "pb.hook", SwapDecodeHook, 1);
+        _functions.Add(stack, "pb.encode_hook", SwapEncodeHook, 1);
 
         stack.Load(Iterators, "=[pb]");
         stack.PushCopy(-2);
-        _functions.Push(stack, "pb.types", script => PushNames(script, Schema.Types.Select(type => type.Name)), 1);
-        _functions.Push(stack, "pb.fields", script => PushNames(script, FindType(script)?.Fields.Select(field => field.Name) ?? []), 1);
+        _functions.Push(stack, "pb.types", ListTypes, 1);
+        _functions.Push(stack, "pb.fields", ListFields, 1);
         stack.Call(3, 0);
     }
 
     private ProtoType CheckKnownType(LuaStack stack) => FindType(stack) ?? throw new ProtoArgumentException(1, "type not found");
 
+    /// <summary>
+    /// <c>pb.clear([type [, field]])</c>: forgets every loaded type, one type, or one field of a type, by name or number.
+    /// </summary>
     private int Clear(LuaStack stack)
     {
         if (stack.IsNil(1))
@@ -103,6 +106,10 @@ internal sealed partial class ProtobufModule
         return 0;
     }
 
+    /// <summary>
+    /// <c>pb.type(name)</c>: the full name, the last part of the name and the kind (<c>message</c>, <c>enum</c> or <c>map</c>) of a loaded
+    /// type; nothing where it is unknown.
+    /// </summary>
     private int DescribeType(LuaStack stack)
     {
         if (FindType(stack) is not { } type)
@@ -113,6 +120,10 @@ internal sealed partial class ProtobufModule
         return 3;
     }
 
+    /// <summary>
+    /// <c>pb.field(type, name | number)</c>: a field's name, number, type, default and label, then its oneof's name and index; nothing
+    /// where it is unknown.
+    /// </summary>
     private int DescribeField(LuaStack stack)
     {
         if (FindField(stack, FindType(stack)) is not { } field)
@@ -132,7 +143,9 @@ internal sealed partial class ProtobufModule
         return 7;
     }
 
-    /// <summary>A number gives the name of its value, a name its number; nothing if there is none.</summary>
+    /// <summary>
+    /// <c>pb.enum(enumtype, name | number)</c>: the number of an enum value's name, or the name of a number; nothing where it is unknown.
+    /// </summary>
     private int TranslateEnum(LuaStack stack)
     {
         var type = FindType(stack);
@@ -149,7 +162,9 @@ internal sealed partial class ProtobufModule
         return 1;
     }
 
-    /// <summary>What a letter of a format reads as, or how a type of field is written.</summary>
+    /// <summary>
+    /// <c>pb.typefmt(text)</c>: the type name and id that a pack letter reads as, or the letter and wire type of a type's name.
+    /// </summary>
     private int TypeFormat(LuaStack stack)
     {
         var text = stack.TypeAt(1) is LuaType.String or LuaType.Number ? stack.CheckBytes(1) : throw ProtoArgumentException.Expected(stack, 1, "string");
@@ -192,8 +207,8 @@ internal sealed partial class ProtobufModule
     }
 
     /// <summary>
-    /// Gives the table of defaults, made on first use. With a second argument, gives the stored one and keeps that argument instead; nil
-    /// or false drops it. "*array" and "*map" name the metatables of the tables that decoding makes for lists and maps.
+    /// <c>pb.defaults(type [, table | nil])</c>: the table of a message's default values; with a table, uses that one instead, and with
+    /// <c>nil</c>, drops it, giving the former. <c>"*array"</c> and <c>"*map"</c> name the metatables of decoded lists and maps.
     /// </summary>
     private int Defaults(LuaStack stack)
     {
@@ -236,4 +251,24 @@ internal sealed partial class ProtobufModule
             slot.Clear(stack);
         return 1;
     }
+
+    /// <summary>
+    /// <c>pb.hook(type [, function | nil])</c>: the function called with each decoded message of the type; with a second argument, sets or
+    /// removes it, giving the former.
+    /// </summary>
+    private int SwapDecodeHook(LuaStack stack) => Exchange(stack, CheckKnownType(stack).DecodeHook);
+
+    /// <summary>
+    /// <c>pb.encode_hook(type [, function | nil])</c>: the function whose result is encoded in place of each value of the type; with a
+    /// second argument, sets or removes it, giving the former.
+    /// </summary>
+    private int SwapEncodeHook(LuaStack stack) => Exchange(stack, CheckKnownType(stack).EncodeHook);
+
+    /// <summary><c>pb.types()</c>: an iterator over the loaded types, giving each one's full name, last part and kind.</summary>
+    private int ListTypes(LuaStack stack) => PushNames(stack, Schema.Types.Select(type => type.Name));
+
+    /// <summary>
+    /// <c>pb.fields(type)</c>: an iterator over a type's fields, giving for each what <c>pb.field</c> gives; nothing for an unknown type.
+    /// </summary>
+    private int ListFields(LuaStack stack) => PushNames(stack, FindType(stack)?.Fields.Select(field => field.Name) ?? []);
 }

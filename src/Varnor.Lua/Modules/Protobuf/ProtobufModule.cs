@@ -28,10 +28,10 @@ internal sealed partial class ProtobufModule
     public int Open(LuaStack stack)
     {
         stack.PushTable();
-        _functions.Add(stack, "pb.load", script => Load(script, _data.Check(script, 1)), 2);
+        _functions.Add(stack, "pb.load", LoadBytes, 2);
         _functions.Add(stack, "pb.loadfile", LoadFile);
         _functions.Add(stack, "pb.encode", Encode, 1);
-        _functions.Add(stack, "pb.decode", script => Decode(script, 2, target: 3), 1);
+        _functions.Add(stack, "pb.decode", DecodeBytes, 1);
         _functions.Add(stack, "pb.pack", Pack, 1);
         _functions.Add(stack, "pb.unpack", Unpack);
         _functions.Add(stack, "pb.option", SetOption, 0);
@@ -46,8 +46,8 @@ internal sealed partial class ProtobufModule
         if (!_unsafeModule.IsSet)
         {
             stack.PushTable();
-            _functions.Add(stack, "pb.unsafe.load", script => Load(script, CheckMemory(script, 1)), 2);
-            _functions.Add(stack, "pb.unsafe.decode", script => Decode(script, CheckMemory(script, 2), target: 4), 1);
+            _functions.Add(stack, "pb.unsafe.load", LoadMemory, 2);
+            _functions.Add(stack, "pb.unsafe.decode", DecodeMemory, 1);
             _functions.Add(stack, "pb.unsafe.slice", RawSlice, 1);
             _functions.Add(stack, "pb.unsafe.touserdata", ToUserdata, 2);
             _functions.Add(stack, "pb.unsafe.use", UseLastLoaded, 1);
@@ -77,6 +77,10 @@ internal sealed partial class ProtobufModule
         return 2;
     }
 
+    /// <summary>
+    /// <c>pb.loadfile(filename)</c>: <c>pb.load</c> on the bytes of a file; <c>nil</c>, the message and the error number where the file
+    /// cannot be read.
+    /// </summary>
     private int LoadFile(LuaStack stack)
     {
         string name = CheckName(stack, 1);
@@ -92,6 +96,10 @@ internal sealed partial class ProtobufModule
         return Load(stack, bytes);
     }
 
+    /// <summary>
+    /// <c>pb.encode(type, table [, buffer])</c>: the message as wire bytes, in a new string, or added to the buffer, which it then gives
+    /// back.
+    /// </summary>
     private int Encode(LuaStack stack)
     {
         // A third argument that is no buffer is passed over: scripts may give one for a reason of their own.
@@ -104,7 +112,10 @@ internal sealed partial class ProtobufModule
         return PushEncoded(stack, target, static (encoder, type, _, _) => encoder.WriteMessage(type), type, first: 0, result: 3);
     }
 
-    /// <summary>Takes the values of the fields, in order of number, as arguments; a buffer before them takes the bytes.</summary>
+    /// <summary>
+    /// <c>pb.pack(type, [buffer,] v1, v2, ...)</c>: encodes a message from one value a field in order of number, <c>nil</c> leaving a field
+    /// out; a buffer takes the bytes.
+    /// </summary>
     private int Pack(LuaStack stack)
     {
         var type = CheckType(stack);
@@ -174,7 +185,7 @@ internal sealed partial class ProtobufModule
         return 1;
     }
 
-    /// <summary>Gives the values of the fields in order of number, with their defaults where the options fill those in.</summary>
+    /// <summary><c>pb.unpack(type, data)</c>: decodes a message and gives one value a field, in order of number.</summary>
     private int Unpack(LuaStack stack)
     {
         var type = CheckType(stack);
@@ -206,13 +217,20 @@ internal sealed partial class ProtobufModule
         return fields.Length;
     }
 
+    /// <summary>
+    /// <c>pb.option(name)</c>: sets one of the current state's options by name, such as how 64-bit integers, enums and default values come
+    /// out.
+    /// </summary>
     private int SetOption(LuaStack stack)
     {
         Options.Set(CheckName(stack, 1));
         return 0;
     }
 
-    /// <summary>Gives the current state; with a state, goes over to it, and with nil, to a new one. Either way gives the former.</summary>
+    /// <summary>
+    /// <c>pb.state([state | nil])</c>: the current state; with a state, makes it the current one, and with <c>nil</c>, starts a fresh one,
+    /// giving the former.
+    /// </summary>
     private int SwitchState(LuaStack stack)
     {
         if (stack.Top == 0)
@@ -247,7 +265,7 @@ internal sealed partial class ProtobufModule
     private void MakeStateMetatable(LuaStack stack)
     {
         stack.PushTable();
-        _functions.Add(stack, "pb.State.setdefault", SwitchState, 1);
+        _functions.Add(stack, "pb.State.setdefault", SetDefault, 1);
         _functions.Add(stack, "pb.State.__gc", DropState, 0);
         stack.PushCopy(-1);
         stack.RawSet(-2, "__index"u8);
@@ -257,6 +275,7 @@ internal sealed partial class ProtobufModule
         stack.Pop();
     }
 
+    /// <summary>Frees the types and options of a state that is not in use when the collector takes it.</summary>
     private int DropState(LuaStack stack)
     {
         if (_stateObjects.Collect(stack) is { } state && state != _state && state.Schema != _lastLoaded)
@@ -268,6 +287,10 @@ internal sealed partial class ProtobufModule
         return 0;
     }
 
+    /// <summary>
+    /// <c>pb.unsafe.use("global" | "local")</c>: makes the current state use the types last loaded by any state, or its own again; gives
+    /// whether it could.
+    /// </summary>
     private int UseLastLoaded(LuaStack stack)
     {
         _state.UsesLastLoaded = CheckName(stack, 1) switch
@@ -295,4 +318,26 @@ internal sealed partial class ProtobufModule
         /// <summary>The userdata by which scripts know it, while it is the current state.</summary>
         public RegistrySlot Handle { get; } = new();
     }
+
+    /// <summary>
+    /// <c>pb.load(data)</c>: adds the types of a compiled schema set (a string, buffer or slice) to the current state; gives whether all of
+    /// it loaded, and the position reached.
+    /// </summary>
+    private int LoadBytes(LuaStack stack) => Load(stack, _data.Check(stack, 1));
+
+    /// <summary><c>pb.unsafe.load(pointer, length)</c>: <c>pb.load</c> on bytes in memory given by their address.</summary>
+    private int LoadMemory(LuaStack stack) => Load(stack, CheckMemory(stack, 1));
+
+    /// <summary>
+    /// <c>pb.decode(type [, data [, table]])</c>: reads a message from wire bytes into a new table, or into the table given, and gives it.
+    /// </summary>
+    private int DecodeBytes(LuaStack stack) => Decode(stack, 2, target: 3);
+
+    /// <summary>
+    /// <c>pb.unsafe.decode(type, pointer, length [, table])</c>: <c>pb.decode</c> on bytes in memory given by their address.
+    /// </summary>
+    private int DecodeMemory(LuaStack stack) => Decode(stack, CheckMemory(stack, 2), target: 4);
+
+    /// <summary><c>state:setdefault()</c>: makes the state the current one, as <c>pb.state(state)</c> does, and gives the former.</summary>
+    private int SetDefault(LuaStack stack) => SwitchState(stack);
 }
