@@ -9,15 +9,15 @@ namespace Varnor.Lua;
 internal static class ModuleFunctions
 {
     [ThreadStatic]
-    private static Dictionary<string, MethodInfo>? t_noted;
+    private static Dictionary<string, MethodInfo>? s_noted;
 
     /// <summary>Begins to note the functions that modules register on this thread, until the result is disposed.</summary>
-    public static Noting Note() => new(t_noted = new Dictionary<string, MethodInfo>(StringComparer.Ordinal));
+    public static Noting Note() => new(s_noted = new Dictionary<string, MethodInfo>(StringComparer.Ordinal));
 
     /// <summary>Notes the method whose summary tells what a function does, under the name that the reference lists it by.</summary>
     public static void Noted(string name, Delegate documented)
     {
-        if (t_noted is { } noted)
+        if (s_noted is { } noted)
             noted[name] = documented.Method;
     }
 
@@ -26,6 +26,6 @@ internal static class ModuleFunctions
     {
         public IReadOnlyDictionary<string, MethodInfo> Functions => noted;
 
-        public void Dispose() => t_noted = null;
+        public void Dispose() => s_noted = null;
     }
 }
