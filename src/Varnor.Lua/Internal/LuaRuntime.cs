@@ -17,6 +17,7 @@ internal sealed class LuaRuntime
         stack.RawGet(-1, "describe"u8);
         stack.RawSet(LuaApi.RegistryIndex, ErrorHandler);
         Wrap = Export(stack, "wrap"u8);
+        Wrapper = Export(stack, "wrapper"u8);
         Get = Export(stack, "get"u8);
         Set = Export(stack, "set"u8);
         SetMetatable = Export(stack, "setMetatable"u8);
@@ -28,6 +29,9 @@ internal sealed class LuaRuntime
     }
 
     public int Wrap { get; }
+
+    /// <summary>(raise, finish): makes a wrapper like <see cref="Wrap"/> whose failures are raised by other functions.</summary>
+    public int Wrapper { get; }
 
     /// <summary>(table, key): a read that honours metamethods.</summary>
     public int Get { get; }

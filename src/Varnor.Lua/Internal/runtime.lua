@@ -51,42 +51,48 @@ local function finish(succeeded, ...)
     error(failure, isPassedOn(failure) and 0 or 2)
 end
 
--- Turns the failure that a host function reports into an error. Fixed results need no second call to pass them on.
-function runtime.wrap(host, results)
-    if results == 0 then
-        return function(...)
-            local failure = host(...)
-            if failure then raise(failure) end
+-- Makes the wrapper of host functions that turns the failure a host function reports into an error, through raise for fixed
+-- results and through finish, which passes the results on, for the others. Fixed results need no second call to pass them on.
+-- A module whose errors read otherwise makes a wrapper of its own with this.
+function runtime.wrapper(raise, finish)
+    return function(host, results)
+        if results == 0 then
+            return function(...)
+                local failure = host(...)
+                if failure then raise(failure) end
+            end
+        elseif results == 1 then
+            return function(...)
+                local a, failure = host(...)
+                if failure then raise(failure) end
+                return a
+            end
+        elseif results == 2 then
+            return function(...)
+                local a, b, failure = host(...)
+                if failure then raise(failure) end
+                return a, b
+            end
+        elseif results == 3 then
+            return function(...)
+                local a, b, c, failure = host(...)
+                if failure then raise(failure) end
+                return a, b, c
+            end
+        elseif results == 4 then
+            return function(...)
+                local a, b, c, d, failure = host(...)
+                if failure then raise(failure) end
+                return a, b, c, d
+            end
         end
-    elseif results == 1 then
         return function(...)
-            local a, failure = host(...)
-            if failure then raise(failure) end
-            return a
+            return finish(host(...))
         end
-    elseif results == 2 then
-        return function(...)
-            local a, b, failure = host(...)
-            if failure then raise(failure) end
-            return a, b
-        end
-    elseif results == 3 then
-        return function(...)
-            local a, b, c, failure = host(...)
-            if failure then raise(failure) end
-            return a, b, c
-        end
-    elseif results == 4 then
-        return function(...)
-            local a, b, c, d, failure = host(...)
-            if failure then raise(failure) end
-            return a, b, c, d
-        end
-    end
-    return function(...)
-        return finish(host(...))
     end
 end
+
+runtime.wrap = runtime.wrapper(raise, finish)
 
 -- Lua 5.3 raises the error of a finaliser from whichever allocation ran it, and that may be one of the host's. So a table is never
 -- marked for finalisation itself: a companion that dies with it calls its __gc, protected.

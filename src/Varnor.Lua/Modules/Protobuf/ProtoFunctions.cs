@@ -7,6 +7,7 @@ namespace Varnor.Lua.Modules;
 internal sealed class ProtoFunctions
 {
     private static ReadOnlySpan<byte> Wrappers => """
+        local wrapper = ...
         local error, sub = error, string.sub
 
         local function raise(failure)
@@ -27,27 +28,7 @@ internal sealed class ProtoFunctions
             if info then return info.name, info.namewhat end
         end
 
-        return callsite, function(host, results)
-            if results == 0 then
-                return function(...)
-                    local failure = host(...)
-                    if failure then raise(failure) end
-                end
-            elseif results == 1 then
-                return function(...)
-                    local a, failure = host(...)
-                    if failure then raise(failure) end
-                    return a
-                end
-            elseif results == 2 then
-                return function(...)
-                    local a, b, failure = host(...)
-                    if failure then raise(failure) end
-                    return a, b
-                end
-            end
-            return function(...) return finish(host(...)) end
-        end
+        return callsite, wrapper(raise, finish)
         """u8;
 
     private readonly RegistrySlot _wrap = new();
@@ -70,14 +51,15 @@ internal sealed class ProtoFunctions
         if (!_wrap.IsSet)
         {
             stack.Load(Wrappers, "=[pb]");
-            stack.Call(0, 2);
+            stack.PushReference(stack.State.Runtime.Wrapper);
+            stack.Call(1, 2);
             _wrap.Set(stack, -1);
             _callsite.Set(stack, -2);
             stack.Pop(2);
         }
 
-        if (results > 2)
-            results = -1;
+        if (results > HostCall.MaxFixedResults)
+            results = HostCall.VariableResults;
         _wrap.Push(stack);
         stack.PushBareFunction(name, Guard(name, function), results);
         stack.PushInteger(results);
