@@ -69,21 +69,17 @@ public sealed class SkinnedMeshRenderer : Renderer
                 Log.Error($"Mesh \"{_mesh.Name}\" has {poses.Length} bones, but only {MaxBones} can move it.", this);
         }
 
-        if (PosedSlots() is { Length: > 0 } slots && slots.Length >= _skin.Length)
-        {
-            // Every bone is alive and placed by a pose that nothing has moved since.
-            var worlds = _posed.Skeleton!.Worlds;
-            for (int i = 0; i < _skin.Length; i++)
-                _skin[i] = worlds[slots[i]] * poses[i];
-            _bonesAreAlive = true;
-            return draw with { Skin = _skin };
-        }
-
+        // Slots are found only when every bone is alive and placed by a pose that nothing has moved since.
+        var slots = PosedSlots();
+        var worlds = slots.IsEmpty ? default : _posed.Skeleton!.Worlds;
         for (int i = 0; i < _skin.Length; i++)
-            _skin[i] = SkinMatrix(i, poses);
+            _skin[i] = i < slots.Length ? worlds[slots[i]] * poses[i] : SkinMatrix(i, poses);
         _bonesAreAlive = true;
-        foreach (var bone in _bones)
-            _bonesAreAlive &= bone.IsAlive();
+        if (slots.IsEmpty)
+        {
+            foreach (var bone in _bones)
+                _bonesAreAlive &= bone.IsAlive();
+        }
         return draw with { Skin = _skin };
     }
 
