@@ -71,7 +71,7 @@ internal sealed class MethodGroup
         for (int index = first; index <= count; index++)
             given.Add(Values.Describe(stack, index));
         var expected = Array.ConvertAll(_overloads, static overload => overload.Form);
-        string advice = !hasSelf && count > 0 && stack.State.Binder.ClassAt(stack, 1) is not null ? "; call statics with '.'" : "";
+        string advice = !hasSelf && count > 0 ? Values.StaticsAdvice(stack) : "";
         return new LuaArgumentException($"bad arguments ({string.Join(", ", given)}); expected {string.Join(" or ", expected)}{advice}");
     }
 }

@@ -76,9 +76,12 @@ internal static class Values
             string likely = NearestNames.Suggest(given, Enum.GetNames(expected)) is { } names ? $"; did you mean {names}?" : "";
             return new($"bad {role} ({TypeNames.Of(expected)} has no value '{given}'){likely}");
         }
-        string advice = index == 1 && stack.State.Binder.ClassAt(stack, index) is not null ? "; call statics with '.'" : "";
+        string advice = index == 1 ? StaticsAdvice(stack) : "";
         return new($"bad {role} ({TypeNames.Of(expected)} expected, got {Describe(stack, index)}){advice}");
     }
+
+    /// <summary>What to add to the error of a static called with ':', which passes its class as the first argument.</summary>
+    public static string StaticsAdvice(LuaStack stack) => stack.State.Binder.ClassAt(stack, 1) is not null ? "; call statics with '.'" : "";
 
     /// <summary>What a value is, for an error message.</summary>
     public static string Describe(LuaStack stack, int index)
