@@ -7,11 +7,11 @@ internal static class HostFailure
     {
         var text = FirstLine(exception.Message);
         if (exception is ArgumentException { ParamName: { } parameter }
-            && text.EndsWith($" (Parameter '{parameter}')", StringComparison.Ordinal))
+            && $" (Parameter '{parameter}')" is var suffix && text.EndsWith(suffix, StringComparison.Ordinal))
         {
-            text = WithoutStop(text[..^(parameter.Length + 15)]);
+            text = text[..^suffix.Length];
             if (member is not null && member.Takes(parameter))
-                return $"bad argument '{parameter}' ({text})";
+                return $"bad argument '{parameter}' ({WithoutStop(text)})";
         }
 
         return WithoutStop(text);
