@@ -9,7 +9,12 @@ internal static class NearestNames
     /// <param name="wanted">The name that was not found.</param>
     /// <param name="candidates">The names that exist.</param>
     /// <param name="isUsable">Whether a candidate is really there, asked only of those that are near.</param>
-    public static string? Suggest(string wanted, IEnumerable<string> candidates, Func<string, bool>? isUsable = null)
+    public static string? Suggest(string wanted, IEnumerable<string> candidates, Func<string, bool>? isUsable = null) =>
+        Nearest(wanted, candidates, isUsable) is [_, ..] nearest ? string.Join(" or ", nearest.Select(name => $"'{name}'")) : null;
+
+    /// <summary>The nearest of the candidates, as many as are equally near up to a few; none if none is near.</summary>
+    /// <inheritdoc cref="Suggest"/>
+    public static List<string> Nearest(string wanted, IEnumerable<string> candidates, Func<string, bool>? isUsable = null)
     {
         // A third of the letters may be wrong; case alone counts for nothing.
         int limit = Math.Max(1, wanted.Length / 3);
@@ -22,9 +27,7 @@ internal static class NearestNames
         }
 
         var shown = nearest.Where(near => isUsable?.Invoke(near.Name) ?? true).ToList();
-        if (shown.Count == 0)
-            return null;
-        return string.Join(" or ", shown.TakeWhile(near => near.Distance == shown[0].Distance).Take(MostShown).Select(near => $"'{near.Name}'"));
+        return shown.TakeWhile(near => near.Distance == shown[0].Distance).Take(MostShown).Select(near => near.Name).ToList();
     }
 
     /// <summary>The letters to insert, delete, change or swap with a neighbour, ignoring case; past the limit, any number above it.</summary>

@@ -27,11 +27,10 @@ public sealed class ScriptTypes
     internal string? FindLikely(string shortName)
     {
         var byShortName = _index.Value.Names.ToLookup(name => name[(name.LastIndexOf('.') + 1)..]);
-        var nearest = NearestNames.Suggest(shortName, byShortName.Select(names => names.Key));
-        return nearest is null
+        var nearest = NearestNames.Nearest(shortName, byShortName.Select(names => names.Key));
+        return nearest.Count == 0
             ? null
-            : string.Join(" or ", nearest.Split(" or ").SelectMany(quoted => byShortName[quoted[1..^1]]).Order(StringComparer.Ordinal)
-                .Take(3).Select(name => $"'CS.{name}'"));
+            : string.Join(" or ", nearest.SelectMany(near => byShortName[near]).Order(StringComparer.Ordinal).Take(3).Select(name => $"'CS.{name}'"));
     }
 
     /// <summary>The name under which scripts find a type, without "CS.", such as "Engine.GameObject".</summary>
