@@ -86,16 +86,15 @@ internal ref struct WireReader(ReadOnlySpan<byte> bytes, int position = 0)
     public ReadOnlySpan<byte> ReadDelimited()
     {
         int start = Position;
-        if (!TryReadVarint(out ulong length))
-            throw new LuaException($"invalid bytes length: {length} (at offset {start + 1})");
-        if (length > (ulong)(_bytes.Length - Position))
-        {
-            Position = start;
-            throw new LuaException($"unfinished bytes (len {length} at offset {start + 1})");
-        }
-        var taken = _bytes.Slice(Position, (int)length);
-        Position += taken.Length;
-        return taken;
+        if (TryReadDelimited(out var taken))
+            return taken;
+
+        // The length is read once more only to say what was wrong with it.
+        bool hasLength = TryReadVarint(out ulong length);
+        Position = start;
+        throw new LuaException(hasLength
+            ? $"unfinished bytes (len {length} at offset {start + 1})"
+            : $"invalid bytes length: {length} (at offset {start + 1})");
     }
 
     public bool TryReadDelimited(out ReadOnlySpan<byte> taken)

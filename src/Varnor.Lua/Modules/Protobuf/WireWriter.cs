@@ -35,27 +35,24 @@ internal static class WireWriter
         return buffer.Length;
     }
 
-    public static void EndDelimited(this ByteBuffer buffer, int start)
+    public static void EndDelimited(this ByteBuffer buffer, int start) => buffer.PutLength(start - 1, reserved: 1);
+
+    /// <summary>Makes the bytes after an offset one length-delimited value, by putting their length before them.</summary>
+    public static void InsertLength(this ByteBuffer buffer, int offset) => buffer.PutLength(offset, reserved: 0);
+
+    // Writes, at an offset, the length of the bytes that follow the first `reserved` bytes there, moving those bytes up when the
+    // length needs more room than was reserved.
+    private static void PutLength(this ByteBuffer buffer, int offset, int reserved)
     {
+        int start = offset + reserved;
         int length = buffer.Length - start;
-        int extra = BitOperations.Log2((uint)length) / 7;
+        int extra = BitOperations.Log2((uint)length | 1) / 7 + 1 - reserved;
         if (extra > 0)
         {
             buffer.Room(extra);
             buffer.Length += extra;
             buffer.From(start)[..length].CopyTo(buffer.From(start + extra));
         }
-        Write(buffer.From(start - 1), (ulong)length);
-    }
-
-    /// <summary>Makes the bytes after an offset one length-delimited value, by putting their length before them.</summary>
-    public static void InsertLength(this ByteBuffer buffer, int offset)
-    {
-        int length = buffer.Length - offset;
-        int size = BitOperations.Log2((uint)length | 1) / 7 + 1;
-        buffer.Room(size);
-        buffer.Length += size;
-        buffer.From(offset)[..length].CopyTo(buffer.From(offset + size));
         Write(buffer.From(offset), (ulong)length);
     }
 
