@@ -25,13 +25,14 @@ if (!Catalogue.TryResolve(Figures.All, cases, out var figures, out string? probl
     Console.Error.WriteLine($"varnor: {problem}");
     return 1;
 }
-var chosen = filter is null ? figures : [.. figures.Concat(Catalogue.Undeclared(figures, cases)).Where(figure => Catalogue.Matches(figure, filter))];
+var undeclared = Catalogue.Undeclared(figures, cases).ToList();
+var chosen = filter is null ? figures : [.. figures.Concat(undeclared).Where(figure => Catalogue.Matches(figure, filter))];
 if (chosen.Count == 0)
     return Usage($"no figure or benchmark matches '{filter}'");
 
 var outcomes = Run.Measure(chosen, Settings.Default);
-if (filter is null && Catalogue.Undeclared(figures, cases).Select(figure => figure.Case.Name).ToList() is { Count: > 0 } others)
-    Console.WriteLine($"Not in the table, measured only when a filter names them: {string.Join(", ", others)}");
+if (filter is null && undeclared.Count > 0)
+    Console.WriteLine($"Not in the table, measured only when a filter names them: {string.Join(", ", undeclared.Select(figure => figure.Case.Name))}");
 Console.WriteLine();
 Console.Write(Table.Text(outcomes));
 if (markdown is not null)

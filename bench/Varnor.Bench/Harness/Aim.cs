@@ -69,6 +69,6 @@ internal sealed record Aim
 
     /// <summary>Three significant digits at most, and two below 1.</summary>
     public static string Number(double value) => value.ToString(
-        value >= 100 ? "0" : value >= 10 ? "0.#" : value >= 1 ? "0.##" : value >= 0.1 ? "0.##" : value >= 0.01 ? "0.###" : "0.####",
+        value >= 100 ? "0" : value >= 10 ? "0.#" : value >= 0.1 ? "0.##" : value >= 0.01 ? "0.###" : "0.####",
         CultureInfo.InvariantCulture);
 }
