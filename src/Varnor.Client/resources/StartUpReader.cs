@@ -66,13 +66,9 @@ internal static class StartUpReader
     /// <summary>The update in the persistent folder, and the package's list that tells which of its bundles the package holds.</summary>
     private static IEnumerator ReadUpdate(GameVersion local, Outcome outcome)
     {
-        using var manifest = WebRequest.Get($"{PersistantDataFile.PersisDir}/{ResourceAsset.GetManifestFile(local)}");
-        yield return manifest.Send();
-        if (!BundleManager.TakeManifest(manifest.Error is null ? Bundle.LoadFromBytes(manifest.Bytes) : null, manifest.Url))
-        {
-            outcome.Fault = "its manifest cannot be read";
+        yield return ReadManifest($"{PersistantDataFile.PersisDir}/{ResourceAsset.GetManifestFile(local)}", outcome);
+        if (outcome.Fault is not null)
             yield break;
-        }
 
         using var list = WebRequest.Get($"{PersistantDataFile.PersisDir}/{ResourceAsset.GetBundlesFile(local)}");
         yield return list.Send();
@@ -91,18 +87,22 @@ internal static class StartUpReader
 
     private static IEnumerator ReadPackage(Outcome outcome)
     {
-        using var manifest = WebRequest.Get($"{Application.PackagePath}/{BundlesFile.BUNDLES_DIR}{BundleManager.ManifestBundle}");
-        yield return manifest.Send();
-        if (!BundleManager.TakeManifest(manifest.Error is null ? Bundle.LoadFromBytes(manifest.Bytes) : null, manifest.Url))
-        {
-            outcome.Fault = "its manifest cannot be read";
+        yield return ReadManifest($"{Application.PackagePath}/{BundlesFile.BUNDLES_DIR}{BundleManager.ManifestBundle}", outcome);
+        if (outcome.Fault is not null)
             yield break;
-        }
 
         using var list = WebRequest.Get(InstalledList);
         yield return list.Send();
         HotUpdatePorcessMgr.localBundles = HotUpdatePorcessMgr.installBundles;
         ReadList(list, HotUpdatePorcessMgr.localBundles, "Read txt Error From ", outcome);
+    }
+
+    private static IEnumerator ReadManifest(string url, Outcome outcome)
+    {
+        using var manifest = WebRequest.Get(url);
+        yield return manifest.Send();
+        if (!BundleManager.TakeManifest(manifest.Error is null ? Bundle.LoadFromBytes(manifest.Bytes) : null, manifest.Url))
+            outcome.Fault = "its manifest cannot be read";
     }
 
     private static string InstalledList => $"{Application.PackagePath}/{ResourceAsset.BUNDLES_FILE}";
