@@ -1,0 +1,73 @@
+using Varnor.Testing;
+
+namespace Varnor.App.Tests.Engine.UI;
+
+public sealed class CanvasPixelTests : DrawingTest
+{
+    private readonly TestCanvas _ui;
+
+    public CanvasPixelTests() => _ui = new TestCanvas(Engine);
+
+    [Fact]
+    public void TextIsSharpAtHalfPixelsAndCutByItsMask()
+    {
+        _ui.Add<Image>(0, 0, 64, 64).Color = Color.Blue;
+        var label = _ui.AddLabel<Label>("<color=#ff0000>a</color>b", 64, 20, _ui.Add<ClipMask>(0, 0, 14, 64));
+        label.RectTransform.AnchoredPosition = new Vector2(0.4f, 0.4f);
+
+        var picture = Draw();
+
+        AssertPixel(Color.Red, picture, 0, 4);
+        AssertPixel(Color.Red, picture, 7, 19);
+        AssertPixel(Color.Blue, picture, 8, 20);
+        AssertPixel(Color.White, picture, 13, 10);
+        AssertPixel(Color.Blue, picture, 14, 10);
+    }
+
+    [Fact]
+    public void ACanvasWithACameraSortsAmongRenderers()
+    {
+        _ui.Canvas.Camera = AddPixelCamera();
+        _ui.Add<Image>(0, 0, 64, 64).Color = Color.Blue;
+        var sprite = new GameObject().AddComponent<SpriteRenderer>();
+        (sprite.Sprite, sprite.Color) = (new Sprite(Texture2D.White, new Rect(0, 0, 1, 1), Vector2.Zero, pixelsPerUnit: 0.05f), Color.Red);
+
+        sprite.SortingOrder = 1;
+        AssertPixel(Color.Red, Draw(), 10, 10);
+        _ui.Canvas.SortingOrder = 2;
+        AssertPixel(Color.Blue, Draw(), 10, 10);
+    }
+
+    [Fact]
+    public void TheTileGridDrawsItsCellsInsideTheirPaddingFromTheTopLeft()
+    {
+        var grid = _ui.AddOnImage<UITileGrid>(0, 0, 1, 1);
+        grid.GetComponent<Image>()!.Material = new Material(Shader.Find("UI/TileGrid"));
+        (grid.CellWidth, grid.CellHeight, grid.RepeatX, grid.RepeatY) = (10, 10, 2, 2);
+        grid.SetCount(3);
+
+        var picture = Draw();
+
+        AssertPixel(Color.White, picture, 45, 45);
+        AssertPixel(Color.White, picture, 15, 15);
+        AssertPixel(Color.Black, picture, 25, 15);
+        AssertPixel(Color.Black, picture, 45, 15);
+    }
+
+    [Fact]
+    public void TheBagShowsFilledCellsOfItsLastRows()
+    {
+        var bag = _ui.AddOnImage<UIBagTile>(0, 0, 64, 1, _ui.AddRect(0, 0, 64, 1));
+        bag.GetComponent<Image>()!.Material = new Material(Shader.Find("UI/BagTile"));
+        bag.PerGridSizeY = 8;
+        bag.Init();
+        bag.SetLockedIndex(UIBagTile.MaxRows);
+        bag.AddFilled(89 * 8 + 1, 1, 1);
+        bag.SetStartY(82);
+
+        var picture = Draw();
+
+        AssertPixel(picture.GetPixel(4, 4), picture, 12, 12);
+        Assert.True(picture.GetPixel(12, 4).B > picture.GetPixel(4, 4).B + 0.1f);
+    }
+}
