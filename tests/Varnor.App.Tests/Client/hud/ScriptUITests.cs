@@ -1,7 +1,7 @@
 using StbImageWriteSharp;
 using Varnor.Testing;
 
-namespace Varnor.App.Tests.Engine.UI;
+namespace Varnor.App.Tests.Client.Hud;
 
 public class ScriptUITests
 {
