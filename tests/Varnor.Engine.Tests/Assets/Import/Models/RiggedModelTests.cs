@@ -5,7 +5,7 @@ using SharpGLTF.Schema2;
 using Varnor.Testing;
 using N = System.Numerics;
 
-namespace Varnor.Engine.Tests.Animation;
+namespace Varnor.Engine.Tests.Assets;
 
 public sealed class RiggedModelTests
 {
