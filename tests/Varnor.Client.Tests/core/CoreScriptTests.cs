@@ -1,18 +1,17 @@
-using Varnor.Testing;
+namespace Varnor.Client.Tests.Core;
 
-namespace Varnor.App.Tests.Client.Core;
-
-public class CoreScriptTests
+public sealed class CoreScriptTests
 {
     [Fact]
     public void ScriptsReachTheHelpersAndHearOfTriggers()
     {
-        var result = VarnorProcess.RunScript("""
+        using var game = TestGame.WithScripts(("Main", """
             local Engine = CS.Engine
             local zone, hero = Engine.GameObject("Zone"), Engine.GameObject("Hero")
             zone.Transform:SetPosition(1, 2, 3)
             zone:AddMissingComponent(typeof(Engine.BoxCollider)).IsTrigger = true
-            zone:AddComponent(typeof(CS.MonoCallback)).onTriggerEnter = function(other) print("entered by " .. other.Name) end
+            entered = {}
+            zone:AddComponent(typeof(CS.MonoCallback)).onTriggerEnter = function(other) entered[#entered + 1] = other.Name end
 
             local hit, x, y, z = CS.PhysicsEx.PointDirectionRaycast(Engine.Vector3(1, 9, 3), Engine.Vector3(0, -2, 0), -1)
             assert(hit == zone and x == 1 and y == 2.5 and z == 3)
@@ -25,8 +24,11 @@ public class CoreScriptTests
 
             CS.Encryption.encryptDic = { a = "xxx" }
             assert(CS.Encryption.EncrypConfig("ab") == "xb")
-            """, frames: 3, "--headless");
+            """));
 
-        Assert.Single(result.Succeeded().Lines, "entered by Hero");
+        game.Engine.Run(3);
+
+        Assert.Empty(game.Engine.Errors);
+        Assert.Equal(["Hero"], LuaManager.lua.Run("return table.concat(entered, ' ')"));
     }
 }
