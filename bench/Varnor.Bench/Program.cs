@@ -3,7 +3,7 @@ using Varnor.Bench.Harness;
 
 // The soak is a long run of one game, not a figure beside a baseline.
 if (args is ["soak"])
-    return Varnor.Bench.Host.Soak.Run();
+    return Varnor.Bench.Client.Host.Soak.Run();
 
 var cases = BenchmarkCase.FindAll(typeof(Figures).Assembly);
 if (args is ["--case", string name])

@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using Varnor.App.Tests.Drawing;
 using Varnor.Packer;
 using Varnor.Testing;
 

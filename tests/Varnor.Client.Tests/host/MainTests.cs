@@ -1,6 +1,6 @@
 using Varnor.Testing;
 
-namespace Varnor.Client.Tests;
+namespace Varnor.Client.Tests.Host;
 
 /// <summary>The order in which the host calls its modules and the scripts' hooks.</summary>
 public sealed class MainTests : IDisposable

@@ -1,0 +1,155 @@
+using System.Diagnostics;
+using System.Net.Sockets;
+using BenchmarkDotNet.Attributes;
+using Varnor.Bench.Engine.Animation;
+using Varnor.Client.Tests.Hud;
+using Varnor.Testing;
+
+namespace Varnor.Bench.Client.Host;
+
+/// <summary>
+/// The whole headless frame of a busy town: 200 or 1,000 animated characters with a name and a bar, moved by Lua, 100 server
+/// messages to a Lua callback and 30 particle effects. Beside it, a quarter of a 30 Hz frame spent waiting: the aim is a ratio of 1
+/// at most, with nothing allocated.
+/// </summary>
+[BenchmarkCategory("Crowd")]
+public class CrowdBenchmarks
+{
+    private const int MessagesPerFrame = 100;
+    private const int Effects = 30;
+    private const int MeasuredFrames = 1000;
+    private const double QuarterFrameMilliseconds = 1000.0 / 30 / 4;
+
+    private const string Script = """
+        local main = CS.Main.instance
+        local actors, animators, received, time, turn, columns = {}, {}, 0, 0, 0, 20
+
+        -- Twenty to a row, or forty once there are more than the camera sees across a row of twenty.
+        function Populate(list)
+            columns = list.Count > 200 and 40 or 20
+            for i = 0, list.Count - 1 do
+                animators[i + 1] = list[i]
+                actors[i + 1] = list[i].Transform
+            end
+        end
+
+        function Received() return received end
+
+        main.update = function()
+            time = time + 1 / 30
+            for i = 1, #actors do
+                local angle = time + i
+                actors[i]:SetPosition(i % columns - columns // 2 + math.sin(angle) * 0.4, 0, i // columns * 2 + math.cos(angle) * 0.4)
+            end
+            -- A few change their step each frame, as players start and stop.
+            for _ = 1, 4 do
+                turn = turn % #animators + 1
+                animators[turn]:CrossFade(turn % 2 == 0 and "run" or "idle", 0.17)
+            end
+        end
+
+        main.net:SetOnReceiveAction(function(id, sequence, address, size) received = received + 1 end)
+        """;
+
+    private readonly byte[] _burst = TestTcpServer.Burst(MessagesPerFrame);
+
+    private TestHud _hud = null!;
+    private TestTcpServer _server = null!;
+    private Socket _peer = null!;
+    private Func<int> _received = null!;
+    private List<Animator> _animators = null!;
+    private int _frames;
+
+    /// <summary>How many characters walk the town.</summary>
+    [Params(200, 1000)]
+    public int Characters { get; set; }
+
+    [GlobalSetup(Target = nameof(Town))]
+    public void Gather()
+    {
+        _hud = new TestHud();
+        _hud.Camera.Transform.Position = new Vector3(0, 6, -24);
+        _server = new TestTcpServer();
+
+        var lua = new LuaAsset();
+        Main.instance.lua = lua;
+        lua.OnCreate();
+        lua.Init();
+        lua.GetLuaEnv().Run(Script, "Crowd");
+        _received = lua.GetLuaEnv().Globals.Get<Func<int>>("Received")!;
+
+        _animators = [CharacterRig.Create()];
+        while (_animators.Count < Characters)
+            _animators.Add(EngineObject.Clone(_animators[0]));
+        foreach (var animator in _animators)
+            TestHud.Title(animator.Transform, TestHud.Bar(), TestHud.Name("Lantern keeper", HUDTilteType.PlayerName));
+        lua.GetLuaEnv().Globals.Get<Action<List<Animator>>>("Populate")!(_animators);
+
+        var material = new Material(Shader.Find("Effect"));
+        for (int i = 0; i < Effects; i++)
+        {
+            Stagehand.Place<ParticleSystem>(system =>
+            {
+                system.Transform.Position = new Vector3(i % 10 * 2 - 10, 1, i / 10 * 6);
+                (system.Rate, system.Speed, system.Spin, system.SizeOverLife) = (100, 3, 90, Curve.EaseInOut(0, 1, 1, 0));
+                system.ColorOverLife = new Gradient(new(0, Color.Yellow), new(1, Color.Clear));
+                system.GetComponent<ParticleRenderer>()!.SharedMaterial = material;
+            });
+        }
+
+        Main.instance.net.Connect(TestTcpServer.Host, _server.Port, null, 60);
+        _hud.Engine.RunUntil(Main.instance.net.IsConnect);
+        _peer = _server.Accept();
+
+        // Long enough for every character to have played both clips and for the effects to be full.
+        for (int i = 0; i < 120; i++)
+            Town();
+    }
+
+    [GlobalCleanup(Target = nameof(Town))]
+    public void Disperse()
+    {
+        (int frames, int received) = (_frames, _received());
+        long mine = GC.GetAllocatedBytesForCurrentThread(), all = GC.GetTotalAllocatedBytes(precise: true);
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < MeasuredFrames; i++)
+            Town();
+        Console.WriteLine($"// {InView()} characters in view, {Graphics.Stats.DrawCalls} draws; {(_received() - received) / (double)MeasuredFrames:0.#} messages and " +
+            $"{watch.Elapsed.TotalMilliseconds / MeasuredFrames:0.00} ms a frame; {(GC.GetAllocatedBytesForCurrentThread() - mine) / MeasuredFrames} bytes " +
+            $"a frame on the main thread, {(GC.GetTotalAllocatedBytes(precise: true) - all) / MeasuredFrames} on all ({frames} frames before)");
+
+        Main.instance.net.Close();
+        _hud.Dispose();
+        _server.Dispose();
+    }
+
+    // Whether each character's body lies on the screen, so that the figure is known to be one of a frame that drew them all.
+    private int InView()
+    {
+        int seen = 0;
+        foreach (var animator in _animators)
+        {
+            var body = _hud.Camera.WorldToScreenPoint(animator.GetComponentInChildren<SkinnedMeshRenderer>()!.Bounds.Center);
+            if (body.Z > 0 && body.X >= 0 && body.X < _hud.Camera.PixelWidth && body.Y >= 0 && body.Y < _hud.Camera.PixelHeight)
+                seen++;
+        }
+        return seen;
+    }
+
+    [Benchmark(Baseline = true)]
+    public void QuarterOfAFrame()
+    {
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed.TotalMilliseconds < QuarterFrameMilliseconds)
+            Thread.SpinWait(20);
+    }
+
+    /// <summary>The server's messages are on their way while the frame before ends, as they would be.</summary>
+    [Benchmark]
+    public void Town()
+    {
+        _peer.Send(_burst);
+        _hud.Engine.Run();
+        _frames++;
+    }
+}

@@ -1,0 +1,98 @@
+using System.Net.Sockets;
+using BenchmarkDotNet.Attributes;
+using Varnor.Lua;
+using Varnor.Testing;
+
+namespace Varnor.Bench.Client.Host;
+
+/// <summary>From the socket to a Lua callback. Messages should allocate nothing, and time should grow in step with size.</summary>
+public class ReceiveBenchmarks
+{
+    private const int MessagesPerFrame = 100;
+    private const int ReadSize = 10240;
+
+    private readonly byte[] _burst = TestTcpServer.Burst(MessagesPerFrame);
+
+    private readonly byte[] _oneMebibyte = TestTcpServer.Frame(1, new byte[(1 << 20) - DefaultNetPackage.HEADER_SIZE]);
+    private readonly byte[] _sixteenMebibytes = TestTcpServer.Frame(1, new byte[(16 << 20) - DefaultNetPackage.HEADER_SIZE]);
+    private readonly byte[] _scratch = new byte[64 * 1024];
+    private readonly byte[] _wholeFrame = new byte[DefaultNetPackage.MaxFrameSize];
+    private readonly Stack<IDisposable> _owned = new();
+    private NetAsset _net = null!;
+    private Socket _peer = null!;
+    private Socket _barePeer = null!;
+    private Socket _bareClient = null!;
+    private int _awaited;
+
+    [GlobalSetup]
+    public void Connect()
+    {
+        var engine = Own(new TestEngine());
+        var server = Own(new TestTcpServer());
+        var lua = Own(new LuaState());
+        lua.Run("local bytes = 0; function OnReceive(id, sequence, address, size) bytes = bytes + size end");
+
+        _net = new NetAsset();
+        _net.SetOnReceiveAction(lua.Globals.Get<Action<int, short, IntPtr, int>>("OnReceive") + ((_, _, _, _) => _awaited--));
+        _net.Connect(TestTcpServer.Host, server.Port, null, 60);
+        engine.RunUntil(_net.IsConnect);
+        _peer = server.Accept();
+
+        _bareClient = Own(new TcpClient(TestTcpServer.Host, server.Port)).Client;
+        _barePeer = server.Accept();
+    }
+
+    [GlobalCleanup]
+    public void Close()
+    {
+        _net.Close();
+        while (_owned.TryPop(out var owned))
+            owned.Dispose();
+    }
+
+    [Benchmark(Baseline = true, OperationsPerInvoke = MessagesPerFrame), BenchmarkCategory("Message")]
+    public void BareSocket()
+    {
+        _barePeer.Send(_burst);
+        for (int left = _burst.Length; left > 0;)
+            left -= _bareClient.Receive(_scratch);
+    }
+
+    [Benchmark(OperationsPerInvoke = MessagesPerFrame), BenchmarkCategory("Message")]
+    public void SocketToLua() => Deliver(_burst, MessagesPerFrame);
+
+    [Benchmark(Baseline = true), BenchmarkCategory("Large frame")]
+    public void OneMebibyte() => Deliver(_oneMebibyte, 1);
+
+    [Benchmark, BenchmarkCategory("Large frame")]
+    public void SixteenMebibytes() => Deliver(_sixteenMebibytes, 1);
+
+    // The same pair without the connection: beyond the processor's caches the machine itself grows faster than the size.
+    [Benchmark(Baseline = true), BenchmarkCategory("Large frame, bare socket")]
+    public void OneMebibyteBare() => ReadBare(_oneMebibyte);
+
+    [Benchmark, BenchmarkCategory("Large frame, bare socket")]
+    public void SixteenMebibytesBare() => ReadBare(_sixteenMebibytes);
+
+    private void ReadBare(byte[] frame)
+    {
+        var sending = Task.Run(() => _barePeer.Send(frame));
+        for (int read = 0; read < frame.Length;)
+            read += _bareClient.Receive(_wholeFrame.AsSpan(read, Math.Min(ReadSize, frame.Length - read)));
+
+        sending.Wait();
+    }
+
+    private void Deliver(byte[] frames, int count)
+    {
+        _peer.Send(frames);
+        for (_awaited = count; _awaited > 0; Thread.Yield())
+            _net.OnFrame();
+    }
+
+    private T Own<T>(T disposable) where T : IDisposable
+    {
+        _owned.Push(disposable);
+        return disposable;
+    }
+}

@@ -1,0 +1,62 @@
+using BenchmarkDotNet.Attributes;
+using Varnor.Client.Tests;
+using Varnor.Testing;
+
+namespace Varnor.Bench.Client.Resources;
+
+/// <summary>
+/// Ten times the tasks should take at most twelve times as long to sweep or to queue, and an idle frame should allocate nothing.
+/// A baseline of a few milliseconds varies a lot between single runs, so there are more of them.
+/// </summary>
+[IterationCount(24)]
+public class ResourceScalingBenchmarks
+{
+    private readonly Bundles.Info[] _entries = [.. Enumerable.Range(0, 100_000).Select(i => new Bundles.Info { path = $"{i}", size = 1 })];
+    private TestGame _game = null!;
+
+    [GlobalSetup]
+    public void Start() => _game = new TestGame(new TestRelease());
+
+    [GlobalCleanup]
+    public void Quit() => _game.Dispose();
+
+    [IterationSetup(Target = nameof(Sweep5Thousand))]
+    public void Load5Thousand() => Load(5_000);
+
+    [IterationSetup(Target = nameof(Sweep50Thousand))]
+    public void Load50Thousand() => Load(50_000);
+
+    [IterationCleanup(Targets = [nameof(Queue10Thousand), nameof(Queue100Thousand)])]
+    public void EmptyQueue() => BundlesFile.Clear();
+
+    [Benchmark(Baseline = true), BenchmarkCategory("Sweep")]
+    public void Sweep5Thousand() => AssetMananger.Update();
+
+    [Benchmark, BenchmarkCategory("Sweep")]
+    public void Sweep50Thousand() => AssetMananger.Update();
+
+    [Benchmark(Baseline = true), BenchmarkCategory("Queue")]
+    public void Queue10Thousand() => Queue(10_000);
+
+    [Benchmark, BenchmarkCategory("Queue")]
+    public void Queue100Thousand() => Queue(100_000);
+
+    [Benchmark(Baseline = true), BenchmarkCategory("Idle")]
+    public void IdleFrame() => _game.Engine.Run();
+
+    /// <summary>Every other task is due at the next sweep, which is the worst case for closing the gaps.</summary>
+    private void Load(int count)
+    {
+        AssetMananger.Clear();
+        for (int i = 0; i < count; i++)
+            ResourceManager.LoadAsset(_entries[i].path, typeof(TextAsset), cacheTime: i % 2 * 1000).Dispose();
+        _game.Engine.Run();
+        AssetMananger.m_LastUpdateCache = float.MinValue;
+    }
+
+    private void Queue(int count)
+    {
+        foreach (var entry in _entries.AsSpan(0, count))
+            BundlesFile.Download(entry, priority: 0, retryCount: 0).Dispose();
+    }
+}

@@ -1,0 +1,59 @@
+using BenchmarkDotNet.Attributes;
+using Varnor.Client.Tests;
+using Varnor.Testing;
+
+namespace Varnor.Bench.Client.Resources;
+
+/// <summary>
+/// The check that start-up makes of an installed update whose files were all verified before, every bundle downloaded: ten times the
+/// bundles should take at most twelve times as long. The sample's size shows what the check adds to a start.
+/// </summary>
+public class UpdateCheckBenchmarks
+{
+    private TestHttpServer _server = null!;
+    private TestGame _game = null!;
+
+    [GlobalSetup(Target = nameof(TheSamplesSize))]
+    public void InstallTheSamplesSize() => Install(220);
+
+    [GlobalSetup(Target = nameof(OneThousand))]
+    public void InstallOneThousand() => Install(1_000);
+
+    [GlobalSetup(Target = nameof(TenThousand))]
+    public void InstallTenThousand() => Install(10_000);
+
+    [GlobalCleanup]
+    public void Quit()
+    {
+        _game.Dispose();
+        _server.Dispose();
+    }
+
+    [Benchmark(Baseline = true)]
+    public string? OneThousand() => Check();
+
+    [Benchmark]
+    public string? TenThousand() => Check();
+
+    [Benchmark]
+    public string? TheSamplesSize() => Check();
+
+    private static string? Check() =>
+        UpdateCheck.FindFault(HotUpdatePorcessMgr.localVersion, HotUpdatePorcessMgr.localBundles) is { } fault
+            ? throw new InvalidOperationException(fault)
+            : null;
+
+    private void Install(int count)
+    {
+        var release = Enumerable.Range(0, count)
+            .Aggregate(new TestRelease(2), (release, i) => release.With($"{i}.varnor", BitConverter.GetBytes(i)));
+        _server = new TestHttpServer(release.Serve);
+        _game = new TestGame(new TestRelease(1), _server.Url);
+
+        var last = HotUpdateManager.Message.CheckVersion;
+        HotUpdatePorcessMgr.GetInstance().Init();
+        Main.instance.update = HotUpdatePorcessMgr.GetInstance().Update;
+        ResourceManager.HotUpdate(message => last = message);
+        _game.Engine.RunUntil(() => last == HotUpdateManager.Message.Finish);
+    }
+}

@@ -1,4 +1,0 @@
-namespace Varnor.App.Tests.Drawing;
-
-[CollectionDefinition(nameof(DrawingTest), DisableParallelization = true)]
-public sealed class DrawingCollection;

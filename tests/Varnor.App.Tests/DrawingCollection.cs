@@ -1,0 +1,4 @@
+namespace Varnor.App.Tests;
+
+[CollectionDefinition(nameof(DrawingTest), DisableParallelization = true)]
+public sealed class DrawingCollection;
