@@ -144,16 +144,19 @@ public partial class TcpConnection
     private async Task AwaitAttempt(Socket socket, Task connecting, TimeSpan timeout)
     {
         await connecting.WaitAsync(timeout).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
-        MainThread.Post(() =>
-        {
-            if (socket != m_Tcp)
-                return;
+        AddEvent(OnAttemptEnded, socket);
+    }
 
-            if (socket.Connected)
-                OnConnectSuccess(socket);
-            else
-                OnConnectFailed();
-        });
+    private void OnAttemptEnded(object attempt)
+    {
+        var socket = (Socket)attempt;
+        if (socket != m_Tcp)
+            return;
+
+        if (socket.Connected)
+            OnConnectSuccess(socket);
+        else
+            OnConnectFailed();
     }
 
     private void OnConnectSuccess(Socket socket)
@@ -255,8 +258,8 @@ public partial class TcpConnection
         }
     }
 
-    // A thread's error waits here for Update, which handles it after the messages that came before it. The outcome of an attempt
-    // has no such order to keep, and goes to the main thread as any other continuation does.
+    // The outcome of an attempt and a thread's error wait here for Update, which handles an error after the messages that came
+    // before it. Each names its socket, since a close or another attempt may have come first.
     private void AddEvent(Action<object> func, object arg)
     {
         lock (m_Events)
