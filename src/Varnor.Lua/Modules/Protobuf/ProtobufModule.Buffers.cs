@@ -9,9 +9,6 @@ internal sealed partial class ProtobufModule
         return setmetatable(module, { __call = function(_, ...) return module.new(...) end })
         """u8;
 
-    private readonly RegistrySlot _bufferModule = new();
-    private readonly RegistrySlot _sliceModule = new();
-
     public int OpenBuffer(LuaStack stack)
     {
         if (!_bufferModule.IsSet)

@@ -23,6 +23,12 @@ internal sealed partial class ProtobufModule
 
     private ProtoSchema Schema => _state.UsesLastLoaded && _lastLoaded is { } shared ? shared : _state.Schema;
 
+    private readonly RegistrySlot _bufferModule = new();
+    private readonly RegistrySlot _sliceModule = new();
+
+    private readonly RegistrySlot _convModule = new();
+    private readonly RegistrySlot _ioModule = new();
+
     private ProtoOptions Options => _state.Options;
 
     public int Open(LuaStack stack)
