@@ -54,7 +54,11 @@ public class ResourceAsset : AbstractResource
     /// <summary>Where start-up finds a resource version's manifest in the persistent folder.</summary>
     internal static string GetManifestFile(GameVersion version) => $"{BUNDLES_DIR}/{BundleManager.ManifestBundle}.v{version.resourceVer}";
 
-    public override void OnCreate() => instance = this;
+    public override void OnCreate()
+    {
+        instance = this;
+        BundlesFile.Content = new HotUpdateContent();
+    }
 
     public override void Init(Action? cb)
     {

@@ -2,9 +2,6 @@ namespace Varnor.Engine.Gui;
 
 public static partial class FrameGui
 {
-    private const float SliderKnobSize = 14;
-    private const float SliderTrackHeight = 4;
-
     /// <summary>A text, which wraps and may hold the tags b, i and color.</summary>
     public static void Label(string? text, GuiOptions options = default)
     {

@@ -6,6 +6,9 @@ namespace Varnor.Engine.Gui;
 /// </summary>
 public static partial class FrameGui
 {
+    private const float SliderKnobSize = 14;
+    private const float SliderTrackHeight = 4;
+
     public static GuiPass Pass => GuiSystem.Current.Pass;
 
     /// <summary>The key of a <see cref="GuiPass.KeyDown"/> or <see cref="GuiPass.KeyUp"/> pass.</summary>

@@ -3,8 +3,6 @@ namespace Varnor.Engine.Objects;
 // A search below an object takes the object itself first and goes depth first. The searches that fill a list empty it first.
 public sealed partial class GameObject
 {
-    private static readonly Dictionary<string, LiveList<GameObject>> Tagged = [];
-
     /// <summary>The first active object with that name, or at that path of names ("a/b"; "/a/b" starts at a root).</summary>
     public static GameObject? Find(string path)
     {

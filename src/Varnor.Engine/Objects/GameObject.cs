@@ -14,6 +14,8 @@ public sealed partial class GameObject : EngineObject
     private Transform _transform;
     private string _tag = Untagged;
 
+    private static readonly Dictionary<string, LiveList<GameObject>> Tagged = [];
+
     /// <summary>Makes an active object at the origin of the active scene.</summary>
     public GameObject(string name = "GameObject")
         : this(name, new Transform()) => Wake(null);

@@ -1,24 +1,25 @@
 namespace Varnor.Lua;
 
-/// <summary>The host objects that one state holds. Each has a slot here and one userdata there, which Lua is free to collect.</summary>
+/// <summary>
+/// The host objects that one state holds. Each has a slot here and one userdata there, which Lua is free to collect. The modules'
+/// own objects are held the same way, in a <see cref="Modules.ModuleObjects{T}"/> of each kind, which says why they stay apart.
+/// </summary>
 internal sealed unsafe class ObjectTable
 {
     // A script that drops objects by the million within one frame must not have to wait for the tick.
     private const int MaxDropped = 16_384;
 
     private readonly Dictionary<object, int> _slotOf = new(ReferenceEqualityComparer.Instance);
-    private readonly Stack<int> _free = new();
     private readonly List<Ticket> _dropped = [];
     private readonly int _userdataBySlot;
-    private Slot[] _slots = new Slot[256];
-    private int _used = 1;
+    private SlotTable<object> _slots = new();
 
     /// <param name="userdataBySlot">A reference to a table with weak values.</param>
     public ObjectTable(int userdataBySlot) => _userdataBySlot = userdataBySlot;
 
-    public int Count { get; private set; }
+    public int Count => _slots.Count;
 
-    public int CountWhere(Predicate<object> condition) => _slots.Count(slot => slot.Target is not null && condition(slot.Target));
+    public int CountWhere(Predicate<object> condition) => _slots.CountWhere(condition);
 
     public void Push(LuaStack stack, object target)
     {
@@ -35,23 +36,16 @@ internal sealed unsafe class ObjectTable
             stack.Pop();
         }
 
-        int slot = Allocate();
-        HostValue.Push(stack, HostValue.ObjectKind, target.GetType(), new Ticket(slot, _slots[slot].Generation));
-        _slots[slot].Target = target;
-        _slotOf[target] = slot;
-        Count++;
+        var body = (Ticket*)HostValue.Push(stack, HostValue.ObjectKind, target.GetType(), default(Ticket));
+        var ticket = *body = _slots.Add(target);
+        _slotOf[target] = ticket.Slot;
         stack.PushCopy(-1);
-        stack.RawSet(-3, slot);
+        stack.RawSet(-3, ticket.Slot);
         stack.Replace(-2);
     }
 
     /// <summary>The object that the body of a userdata refers to.</summary>
-    public object Resolve(void* body)
-    {
-        var ticket = *(Ticket*)body;
-        ref var slot = ref _slots[ticket.Slot];
-        return slot.Generation == ticket.Generation ? slot.Target! : throw Released();
-    }
+    public object Resolve(void* body) => _slots.Find(*(Ticket*)body) ?? throw Released();
 
     /// <summary>The <c>__gc</c> of every object. The release waits for the tick, since other finalisers may still use the object.</summary>
     public int Drop(LuaStack stack)
@@ -68,15 +62,8 @@ internal sealed unsafe class ObjectTable
     {
         foreach (var ticket in _dropped)
         {
-            ref var slot = ref _slots[ticket.Slot];
-            if (slot.Generation != ticket.Generation)
-                continue;
-            if (_slotOf.Remove(slot.Target!, out int newest) && newest != ticket.Slot)
-                _slotOf.Add(slot.Target!, newest);
-            slot.Target = null;
-            slot.Generation++;
-            _free.Push(ticket.Slot);
-            Count--;
+            if (_slots.Release(ticket) is { } target && _slotOf.Remove(target, out int newest) && newest != ticket.Slot)
+                _slotOf.Add(target, newest);
         }
 
         _dropped.Clear();
@@ -84,29 +71,10 @@ internal sealed unsafe class ObjectTable
 
     public void Clear()
     {
-        _slots = [];
+        _slots.Clear();
         _slotOf.Clear();
         _dropped.Clear();
-        Count = 0;
     }
 
     private static LuaException Released() => new("attempt to use a host object that has been collected");
-
-    private int Allocate()
-    {
-        if (_free.TryPop(out int slot))
-            return slot;
-        if (_used == _slots.Length)
-            Array.Resize(ref _slots, _used * 2);
-        return _used++;
-    }
-
-    // The generation keeps a userdata that a finaliser has revived from reaching the slot's next object.
-    private readonly record struct Ticket(int Slot, int Generation);
-
-    private struct Slot
-    {
-        public object? Target;
-        public int Generation;
-    }
 }

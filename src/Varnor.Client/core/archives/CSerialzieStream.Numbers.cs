@@ -5,9 +5,6 @@ namespace Varnor.Client.Core;
 // Fixed-width values, and arrays behind a 32-bit count.
 public sealed partial class CSerialzieStream
 {
-    // The data is little-endian; only on a big-endian machine do numbers have to be turned round.
-    private static readonly bool m_bLittleByte = BitConverter.IsLittleEndian;
-
     private delegate void ItemReader<T>(ref T item);
 
     public void ReadInt(ref byte value) => ReadNumber(ref value);

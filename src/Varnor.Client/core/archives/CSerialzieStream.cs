@@ -10,6 +10,9 @@ public sealed partial class CSerialzieStream : Stream
 {
     private SerializeType m_arType;
 
+    // The data is little-endian; only on a big-endian machine do numbers have to be turned round.
+    private static readonly bool m_bLittleByte = BitConverter.IsLittleEndian;
+
     public CSerialzieStream(SerializeType arType) => m_arType = arType;
 
     /// <inheritdoc cref="ResetStream(SerializeType, byte[], int)"/>

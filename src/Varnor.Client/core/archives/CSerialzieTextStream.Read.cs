@@ -6,8 +6,6 @@ namespace Varnor.Client.Core;
 // Typed lines are read in the order written. The name is passed over, never compared.
 public sealed partial class CSerialzieTextStream
 {
-    private const NumberStyles FloatStyle = NumberStyles.Float | NumberStyles.AllowThousands;
-
     public void ReadValue(string? name, ref byte value) => value = (byte)StringToInt(FirstField());
     public void ReadValue(string? name, ref short value) => value = (short)StringToInt(FirstField());
     public void ReadValue(string? name, ref int value) => value = StringToInt(FirstField());

@@ -5,8 +5,6 @@ namespace Varnor.Client.Core;
 // Writing typed lines.
 public sealed partial class CSerialzieTextStream
 {
-    private const string LineEnd = "\r\n";
-
     /// <summary>Writes the name, one byte per character, and ":".</summary>
     public void WriteHeader(string name)
     {

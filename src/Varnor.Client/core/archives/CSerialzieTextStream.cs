@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Varnor.Client.Core;
@@ -15,6 +16,10 @@ public sealed partial class CSerialzieTextStream(SerializeType arType)
     private byte[] m_pTempString = [];
     private int m_nStringLen;
     private int m_nStringMaxLen;
+
+    private const NumberStyles FloatStyle = NumberStyles.Float | NumberStyles.AllowThousands;
+
+    private const string LineEnd = "\r\n";
 
     /// <summary>A stream at the front of a copy of the buffer.</summary>
     public CSerialzieTextStream(SerializeType arType, byte[]? buffer, int nBufSize) : this(arType) => Store.Copy(buffer, nBufSize);

@@ -5,20 +5,6 @@ namespace Varnor.Client.Host;
 // The way in: the receive thread cuts the stream into messages, and the main thread takes them a whole list at a time.
 public partial class TcpConnection
 {
-    private const int RECEIVE_BUFFER_SIZE = 10240;
-
-    private readonly byte[] m_ReceiveBuffer = new byte[RECEIVE_BUFFER_SIZE];
-    private readonly MemoryStream m_ReadMemoryStream = new();
-    private readonly BinaryReader m_NetReader;
-    private readonly Lock m_ReceiveQueueLock = new();
-    private List<INetPackage> m_ReceiveQueue = [];
-    private List<INetPackage> m_ReceiveQueueThread = [];
-    private Thread? m_ReceiveThread;
-    private volatile bool m_ReceiveThreadRunning;
-
-    // The entries of m_ReceiveQueue before this one are spent: their messages have gone back to the pool.
-    private int m_ReceiveCount;
-
     private void StartReceiveThread(Socket socket)
     {
         m_ReceiveThreadRunning = true;

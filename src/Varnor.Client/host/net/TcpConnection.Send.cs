@@ -5,27 +5,6 @@ namespace Varnor.Client.Host;
 // The way out: the main thread queues messages, and the send thread takes them a whole list at a time.
 public partial class TcpConnection
 {
-    private readonly Lock m_SendQueueLock = new();
-    private readonly NetSemaphore m_SendSemaphore = new();
-    private readonly MemoryStream m_WriteMemoryStream = new();
-    private readonly BinaryWriter m_NetWriter;
-    private List<INetPackage> m_SendQueue = [];
-    private List<INetPackage> m_SendQueueThread = [];
-    private Thread? m_SendThread;
-    private volatile bool m_SendThreadRunning;
-
-    /// <summary>How long a quit waits at most for the messages that are still queued.</summary>
-    private static readonly TimeSpan QuitFlushTime = TimeSpan.FromSeconds(1);
-
-    private static readonly List<TcpConnection> Connected = [];
-
-    // The socket may still count as connected after a time-out, or after a message that could not write itself.
-    private volatile bool _hasSendFailed;
-
-    // Frame bytes given to Send and not yet handed to the socket.
-    private long _queuedBytes;
-    private bool _isQueueFull;
-
     /// <summary>
     /// The most frame bytes that may wait to be sent; keep it above the largest message, which an empty queue always takes. A server
     /// that stops reading would otherwise let the queue grow until the send time-out; past this bound the connection is lost, as

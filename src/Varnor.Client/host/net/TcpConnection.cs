@@ -49,6 +49,41 @@ public partial class TcpConnection
     // The connection is gone, and only stays open for the messages that are still to be delivered.
     private volatile bool _isLost;
 
+    private const int RECEIVE_BUFFER_SIZE = 10240;
+
+    private readonly byte[] m_ReceiveBuffer = new byte[RECEIVE_BUFFER_SIZE];
+    private readonly MemoryStream m_ReadMemoryStream = new();
+    private readonly BinaryReader m_NetReader;
+    private readonly Lock m_ReceiveQueueLock = new();
+    private List<INetPackage> m_ReceiveQueue = [];
+    private List<INetPackage> m_ReceiveQueueThread = [];
+    private Thread? m_ReceiveThread;
+    private volatile bool m_ReceiveThreadRunning;
+
+    // The entries of m_ReceiveQueue before this one are spent: their messages have gone back to the pool.
+    private int m_ReceiveCount;
+
+    private readonly Lock m_SendQueueLock = new();
+    private readonly NetSemaphore m_SendSemaphore = new();
+    private readonly MemoryStream m_WriteMemoryStream = new();
+    private readonly BinaryWriter m_NetWriter;
+    private List<INetPackage> m_SendQueue = [];
+    private List<INetPackage> m_SendQueueThread = [];
+    private Thread? m_SendThread;
+    private volatile bool m_SendThreadRunning;
+
+    /// <summary>How long a quit waits at most for the messages that are still queued.</summary>
+    private static readonly TimeSpan QuitFlushTime = TimeSpan.FromSeconds(1);
+
+    private static readonly List<TcpConnection> Connected = [];
+
+    // The socket may still count as connected after a time-out, or after a message that could not write itself.
+    private volatile bool _hasSendFailed;
+
+    // Frame bytes given to Send and not yet handed to the socket.
+    private long _queuedBytes;
+    private bool _isQueueFull;
+
     public TcpConnection()
     {
         m_NetReader = new BinaryReader(m_ReadMemoryStream);
@@ -144,16 +179,19 @@ public partial class TcpConnection
     private async Task AwaitAttempt(Socket socket, Task connecting, TimeSpan timeout)
     {
         await connecting.WaitAsync(timeout).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
-        MainThread.Post(() =>
-        {
-            if (socket != m_Tcp)
-                return;
+        AddEvent(OnAttemptEnded, socket);
+    }
 
-            if (socket.Connected)
-                OnConnectSuccess(socket);
-            else
-                OnConnectFailed();
-        });
+    private void OnAttemptEnded(object attempt)
+    {
+        var socket = (Socket)attempt;
+        if (socket != m_Tcp)
+            return;
+
+        if (socket.Connected)
+            OnConnectSuccess(socket);
+        else
+            OnConnectFailed();
     }
 
     private void OnConnectSuccess(Socket socket)
@@ -255,8 +293,8 @@ public partial class TcpConnection
         }
     }
 
-    // A thread's error waits here for Update, which handles it after the messages that came before it. The outcome of an attempt
-    // has no such order to keep, and goes to the main thread as any other continuation does.
+    // The outcome of an attempt and a thread's error wait here for Update, which handles an error after the messages that came
+    // before it. Each names its socket, since a close or another attempt may have come first.
     private void AddEvent(Action<object> func, object arg)
     {
         lock (m_Events)

@@ -5,12 +5,6 @@ namespace Varnor.Client.Hud;
 // What a tool or an external resource loader can take over. The game itself sets none of it.
 public partial class CAtlasMng
 {
-    private GetResURL? m_lpGetUIResURL;
-    private LPFuncDownUITexture? m_lpFuncDownUITexture;
-    private LPFuncGetLoadTexture? m_lpFuncGetLoadTexture;
-    private LPFuncAddTextureRef? m_lpFuncAddTextureRef;
-    private IsHaveAssetFunc? m_pHaveAssetFunc;
-
     public delegate string GetResURL(string szFileName);
 
     /// <summary>Gives a routine that ends when both textures can be taken. The second name may be empty.</summary>

@@ -3,9 +3,6 @@ namespace Varnor.Client.Hud;
 // Names and ids that are not known give null, 0 or false; the "safe" forms give a default record.
 public partial class CAtlasMng
 {
-    private readonly UISpriteInfo m_defSprite = new();
-    private readonly UITexAtlas m_defTexAltas = new();
-
     public int GetAllSpriteNumb() => m_AllSprite.Count;
 
     public int GetAllAtlasNumb() => m_TexAtlas.Count;

@@ -3,12 +3,6 @@ namespace Varnor.Client.Hud;
 // A small cache of pictures that are fetched by address, such as that of a loading screen.
 public partial class CAtlasMng
 {
-    private const int LowMemoryCacheLimit = 2;
-    private const float PauseAfterSceneSwitch = 60;
-
-    private readonly Dictionary<string, CUITextureCache> m_TexCache = [];
-    private string m_szLoadingUrl = "";
-
     /// <param name="bDelayLoad">True when the picture has just arrived; false when it was there already, or when the fetch failed.</param>
     public delegate void OnLoadNetTexture(string url, Texture? texture, bool bDelayLoad);
 

@@ -3,18 +3,6 @@ namespace Varnor.Client.Hud;
 // Every query of an atlas is to be matched by one release.
 public partial class CAtlasMng
 {
-    private const float PassInterval = 5;
-    private const float HurriedPassInterval = 0.1f;
-    private const float IdleSeconds = 15;
-    private const int LowMemoryPendingLimit = 5;
-
-    // The ids of the atlases whose last query was released, newest first.
-    private readonly CMyArray<int> m_NeedReleaseAtlas = new();
-    private float m_fNextUpdateTime;
-
-    private Material? m_hyperlinkMat;
-    private int m_hyperlinkMatRef;
-
     private bool HasTooManyPending => IsLowQuality() && m_NeedReleaseAtlas.size() > LowMemoryPendingLimit;
 
     /// <inheritdoc cref="QueryByAtlas"/>

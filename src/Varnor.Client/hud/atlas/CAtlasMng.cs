@@ -32,6 +32,33 @@ public partial class CAtlasMng
     private int n_nObjNumb;
     private int m_nLoadNumb;
 
+    private GetResURL? m_lpGetUIResURL;
+    private LPFuncDownUITexture? m_lpFuncDownUITexture;
+    private LPFuncGetLoadTexture? m_lpFuncGetLoadTexture;
+    private LPFuncAddTextureRef? m_lpFuncAddTextureRef;
+    private IsHaveAssetFunc? m_pHaveAssetFunc;
+
+    private readonly UISpriteInfo m_defSprite = new();
+    private readonly UITexAtlas m_defTexAltas = new();
+
+    private const int LowMemoryCacheLimit = 2;
+    private const float PauseAfterSceneSwitch = 60;
+
+    private readonly Dictionary<string, CUITextureCache> m_TexCache = [];
+    private string m_szLoadingUrl = "";
+
+    private const float PassInterval = 5;
+    private const float HurriedPassInterval = 0.1f;
+    private const float IdleSeconds = 15;
+    private const int LowMemoryPendingLimit = 5;
+
+    // The ids of the atlases whose last query was released, newest first.
+    private readonly CMyArray<int> m_NeedReleaseAtlas = new();
+    private float m_fNextUpdateTime;
+
+    private Material? m_hyperlinkMat;
+    private int m_hyperlinkMatRef;
+
     private delegate ref int IdOf<T>(T record);
 
     /// <summary>The registry, with its config read.</summary>

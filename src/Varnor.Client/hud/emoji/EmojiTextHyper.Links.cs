@@ -1,15 +1,9 @@
-using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Varnor.Client.Hud;
 
 public partial class EmojiTextHyper
 {
-    // Links are placed as though every code had three characters, of which the emoji's one quad hides two.
-    private const int VerticesHiddenPerCode = 2 * QuadVertices;
-
-    private static readonly StringBuilder s_TextBuilder = new();
-
     [GeneratedRegex(@"<a href=([^>\n\s]+)>(.*?)(</a>)", RegexOptions.Singleline)]
     private static partial Regex m_HrefRegex { get; }
 

@@ -5,20 +5,6 @@ namespace Varnor.Client.Hud;
 
 public partial class EmojiTextHyper
 {
-    private const string suffix = "...";
-    private const string ColorTail = "</color>";
-
-    /// <summary>How many lines <see cref="FindRichText"/> may fill.</summary>
-    public int lines = 1;
-
-    private int suffixWidth;
-    private float rectWidth;
-
-    // What the text being shortened holds: its colour tags, and its numeric codes with their places in the colour-free text.
-    private readonly List<ColorText> colorHeadIndex = [];
-    private readonly List<ColorText> colorTailIndex = [];
-    private readonly List<EmojiText> pureEmojiIndex = [];
-
     [GeneratedRegex(@"\[(\d{1,2})\]")]
     private static partial Regex NumericCodeRegex { get; }
 

@@ -4,11 +4,6 @@ namespace Varnor.Client.Hud;
 
 public partial class EmojiTextHyper
 {
-    private const string TablePath = "EmojiText/emoji.txt";
-
-    /// <summary>The cell of each code. Read at the first rebuild of any emoji text, and kept for the run.</summary>
-    internal static Dictionary<string, EmojiInfo>? EmojiIndex;
-
     private static void LoadEmojiTable()
     {
         if (EmojiIndex is not null)

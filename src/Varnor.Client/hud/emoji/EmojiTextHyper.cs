@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Varnor.Client.Hud;
 
@@ -30,6 +31,30 @@ public partial class EmojiTextHyper : Label
     // What is drawn, and the same without its tags, which is what the links' boxes are measured on.
     private string m_OutputText1 = "";
     private string m_OutputText = "";
+
+    // Links are placed as though every code had three characters, of which the emoji's one quad hides two.
+    private const int VerticesHiddenPerCode = 2 * QuadVertices;
+
+    private static readonly StringBuilder s_TextBuilder = new();
+
+    private const string suffix = "...";
+    private const string ColorTail = "</color>";
+
+    /// <summary>How many lines <see cref="FindRichText"/> may fill.</summary>
+    public int lines = 1;
+
+    private int suffixWidth;
+    private float rectWidth;
+
+    // What the text being shortened holds: its colour tags, and its numeric codes with their places in the colour-free text.
+    private readonly List<ColorText> colorHeadIndex = [];
+    private readonly List<ColorText> colorTailIndex = [];
+    private readonly List<EmojiText> pureEmojiIndex = [];
+
+    private const string TablePath = "EmojiText/emoji.txt";
+
+    /// <summary>The cell of each code. Read at the first rebuild of any emoji text, and kept for the run.</summary>
+    internal static Dictionary<string, EmojiInfo>? EmojiIndex;
 
     public delegate void VoidOnHrefClick(string hrefName);
 

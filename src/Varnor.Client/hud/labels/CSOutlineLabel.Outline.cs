@@ -3,25 +3,6 @@ namespace Varnor.Client.Hud;
 // The outline is four diagonal copies of the text: quads in the same mesh for a short text, child labels for a long one.
 public partial class CSOutlineLabel
 {
-    private const int LongestOutlinedInOneMesh = 15;
-    private const int OutlineCopies = 4;
-
-    /// <summary>
-    /// The offsets of the four outline passes and the main pass of every short text. The first label to fill makes them from its own
-    /// <see cref="OutlineDelta"/>; they hold for all labels until a script replaces or clears them.
-    /// </summary>
-    public static Vector2[]? excursion;
-
-    public bool mIsoutLine;
-
-    /// <summary>This is an outline copy, which another label owns.</summary>
-    public bool mIsoutLineGO;
-
-    public Vector2 mOutlineDelta;
-    public Color mOutColor = Color.White;
-
-    private CSOutlineLabel?[] mOutLineLabels = [];
-
     public bool IsoutLine { get => mIsoutLine; set => Change(ref mIsoutLine, value); }
 
     public bool IsoutLineGO { get => mIsoutLineGO; set => mIsoutLineGO = value; }

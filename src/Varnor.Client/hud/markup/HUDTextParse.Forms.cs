@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Globalization;
 
 namespace Varnor.Client.Hud;
@@ -6,11 +5,6 @@ namespace Varnor.Client.Hud;
 // The forms in square brackets. Each method gets the text from the "[" on and returns the form's length, or 0 when there is none.
 public sealed partial class HUDTextParse
 {
-    // The length of "[4#" and its like.
-    private const int Opening = 3;
-
-    private static readonly SearchValues<char> HexDigits = SearchValues.Create("0123456789ABCDEFabcdef");
-
     /// <summary>Reads the digits at a position and steps over them. No digits are 0, and too many the largest number.</summary>
     private static int ReadNumber(ReadOnlySpan<char> text, ref int at)
     {

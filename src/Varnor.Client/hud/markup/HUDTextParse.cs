@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Varnor.Client.Hud;
 
 /// <summary>
@@ -76,6 +78,11 @@ public sealed partial class HUDTextParse
         SpriteWidth = short.CreateSaturating(width),
         SpriteHeight = short.CreateSaturating(height),
     });
+
+    // The length of "[4#" and its like.
+    private const int Opening = 3;
+
+    private static readonly SearchValues<char> HexDigits = SearchValues.Create("0123456789ABCDEFabcdef");
 
     private void Append(in HUDCharInfo unit)
     {

@@ -3,17 +3,6 @@ namespace Varnor.Client.Hud;
 // The work of each frame.
 public sealed partial class HUDNumberRender
 {
-    private const float IdleSecondsBeforeLeaving = 5;
-
-    private HUDManager.OnUpdate? _tick;
-    private bool m_bAddUpdateLogic;
-
-    // The last tick that had numbers.
-    private float m_fLastUpdateLogicTime;
-
-    // The buffer must be recorded again.
-    private bool m_bMeshDirty;
-
     internal void UpdateLogic(float delta)
     {
         AnimateAll();

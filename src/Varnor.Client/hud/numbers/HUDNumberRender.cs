@@ -27,6 +27,17 @@ public sealed partial class HUDNumberRender
     private float m_fStartDarkTime;
     private float m_fDarkTime;
 
+    private const float IdleSecondsBeforeLeaving = 5;
+
+    private HUDManager.OnUpdate? _tick;
+    private bool m_bAddUpdateLogic;
+
+    // The last tick that had numbers.
+    private float m_fLastUpdateLogicTime;
+
+    // The buffer must be recorded again.
+    private bool m_bMeshDirty;
+
     public static HUDNumberRender Instance => s_instance ??= new HUDNumberRender();
 
     /// <summary>The live numbers, newest first.</summary>

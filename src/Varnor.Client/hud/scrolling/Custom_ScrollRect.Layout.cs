@@ -3,16 +3,6 @@ namespace Varnor.Client.Hud;
 // Making room for the scrollbars. The canvas calls none of this; a script does.
 public partial class Custom_ScrollRect
 {
-    private const int NoPreference = -1;
-
-    // Whether the view gives way to that scrollbar while it shows.
-    private bool m_HSliderExpand;
-    private bool m_VSliderExpand;
-    private float m_HSliderHeight;
-    private float m_VSliderWidth;
-    private RectTransform? m_HorizontalScrollbarRect;
-    private RectTransform? m_VerticalScrollbarRect;
-
     public virtual float minWidth => NoPreference;
 
     public virtual float preferredWidth => NoPreference;

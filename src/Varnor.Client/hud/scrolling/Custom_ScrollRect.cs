@@ -31,6 +31,16 @@ public partial class Custom_ScrollRect : ScrollViewBase,
     // Of the wheel, in units per second.
     [Authored] private float scrollSpeed = 1200;
 
+    private const int NoPreference = -1;
+
+    // Whether the view gives way to that scrollbar while it shows.
+    private bool m_HSliderExpand;
+    private bool m_VSliderExpand;
+    private float m_HSliderHeight;
+    private float m_VSliderWidth;
+    private RectTransform? m_HorizontalScrollbarRect;
+    private RectTransform? m_VerticalScrollbarRect;
+
     public enum MovementType
     {
         Unrestricted = ScrollEdge.Unrestricted,

@@ -5,26 +5,6 @@ public sealed partial class HUDTitleInfo
     // The work of each frame.
     public sealed partial class HUDTitleRender
     {
-        private const float LeastCameraChangeSquared = 0.000001f;
-        private const float SweepInterval = 2;
-
-        // A title that has not moved for this many seconds counts as standing still.
-        private const float SettleTime = 1;
-
-        // The titles that the sweep found dead, released once it is through.
-        private readonly List<int> m_DelayReleaseTitles = [];
-
-        private Camera? m_oldCamera;
-        private Vector3 m_vLastCameraPos;
-        private Vector3 m_vLastEulerAngles;
-        private float m_fLastCheckMoveTime;
-        private bool m_bHideAllTitle;
-
-        // The scheduler and the scripts count their calls apart, so that whichever comes second in a frame finds the tick done.
-        private int m_nUpdateVer;
-        private int m_nCameraUpdateVer;
-        private int m_nBaseUpdateVer;
-
         public void UpdateLogic(float delta) => TickUnlessDone(ref m_nUpdateVer);
 
         /// <summary>Runs this frame's tick now, for a script that has just moved the camera.</summary>

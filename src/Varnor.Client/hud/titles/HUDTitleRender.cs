@@ -29,6 +29,26 @@ public sealed partial class HUDTitleInfo
         // The buffer must be recorded again.
         private bool m_bMeshDirty;
 
+        private const float LeastCameraChangeSquared = 0.000001f;
+        private const float SweepInterval = 2;
+
+        // A title that has not moved for this many seconds counts as standing still.
+        private const float SettleTime = 1;
+
+        // The titles that the sweep found dead, released once it is through.
+        private readonly List<int> m_DelayReleaseTitles = [];
+
+        private Camera? m_oldCamera;
+        private Vector3 m_vLastCameraPos;
+        private Vector3 m_vLastEulerAngles;
+        private float m_fLastCheckMoveTime;
+        private bool m_bHideAllTitle;
+
+        // The scheduler and the scripts count their calls apart, so that whichever comes second in a frame finds the tick done.
+        private int m_nUpdateVer;
+        private int m_nCameraUpdateVer;
+        private int m_nBaseUpdateVer;
+
         public static HUDTitleRender Instance => s_instance ??= new HUDTitleRender();
 
         /// <summary>Makes an empty title that follows a transform, and returns its id. Ids start at 1 and are never used again.</summary>

@@ -3,22 +3,6 @@ namespace Varnor.Client.Platform;
 // Push-to-talk messages: recording, playing and speech-to-text.
 public partial class VoiceInterfaceClient
 {
-    private const string Language = "cmn-Hans-CN";
-    private const string defaultTranslate = "...";
-
-    // The recording is good although recognising it failed.
-    private const int RecordedWithoutText = 32777;
-
-    private readonly string RecordVoiceFolder = Application.PersistentPath + "/";
-    private readonly string DownVoiceFolder = Application.PersistentPath + "/";
-
-    // The pending speech-to-text callbacks, by file id.
-    private readonly Dictionary<string, Action<string>?> resp = [];
-
-    private Action<object>? luYingResponse;
-    private Action<object>? UploadResponse;
-    private Action<object>? PlayAudioResponse;
-
     public void StartRecord(
         string? savePath, string? extend, int _channel, long sendToName, Action<object>? luYingResponse, Action<object>? UploadResponse)
     {

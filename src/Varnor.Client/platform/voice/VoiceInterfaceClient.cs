@@ -22,6 +22,22 @@ public partial class VoiceInterfaceClient : VoiceInterface
     private Action<object>? loginResponse;
     private Action<object>? logoutResponse;
 
+    private const string Language = "cmn-Hans-CN";
+    private const string defaultTranslate = "...";
+
+    // The recording is good although recognising it failed.
+    private const int RecordedWithoutText = 32777;
+
+    private readonly string RecordVoiceFolder = Application.PersistentPath + "/";
+    private readonly string DownVoiceFolder = Application.PersistentPath + "/";
+
+    // The pending speech-to-text callbacks, by file id.
+    private readonly Dictionary<string, Action<string>?> resp = [];
+
+    private Action<object>? luYingResponse;
+    private Action<object>? UploadResponse;
+    private Action<object>? PlayAudioResponse;
+
     public VoiceInterfaceClient() =>
         (_service, str_appId, key) = VoicePlatform.Current ?? throw new InvalidOperationException("This platform has no voice service.");
 

@@ -19,13 +19,16 @@ public static class BundlesFile
 
     private static bool IsHotUpdate => ResourceAsset.instance.mode == ResourceMode.HotUpdate;
 
+    /// <summary>The lists and version that files are found and fetched by; the resource module hands them over as it is created.</summary>
+    internal static IContentInUse Content { get; set; } = null!;
+
     /// <summary>Whether the bundle's file is on the device, whole.</summary>
     public static bool Exists(string path) => IsHotUpdate
-        ? HotUpdatePorcessMgr.localBundles.GetInfo(path) is { } info && IsOnDevice(info)
+        ? Content.LocalBundles.GetInfo(path) is { } info && IsOnDevice(info)
         : StreamingAssetsFile.Exists(BUNDLES_DIR + path);
 
     public static int GetSize(string path) => IsHotUpdate
-        ? HotUpdatePorcessMgr.localBundles.GetInfo(path)?.size ?? 0
+        ? Content.LocalBundles.GetInfo(path)?.size ?? 0
         : StreamingAssetsFile.GetSize(BUNDLES_DIR + path);
 
     public static byte[]? Load(string path) => FindFile(path) is { } file ? FileEx.ReadAllBytes(file) : null;
@@ -40,7 +43,8 @@ public static class BundlesFile
     {
         if (!TasksByFile.TryGetValue((info.path, info.version), out var task))
         {
-            task = DownloadTask.Create(info, priority, retryCount);
+            task = new DownloadTask(Content);
+            task.Init(info, priority, retryCount);
             InsertTask(task, reinsert: false);
         }
         else if (task.priority < priority)
@@ -101,7 +105,7 @@ public static class BundlesFile
     /// <summary>Whether the entry's file is in the package or wholly downloaded.</summary>
     internal static bool IsOnDevice(Bundles.Info info) => IsInPackage(info) || PersistantDataFile.Exists(info.GetLocalPath(), info.size);
 
-    internal static bool IsInPackage(Bundles.Info info) => HotUpdatePorcessMgr.installBundles?.ContainsInPackage(info.path, info) ?? true;
+    internal static bool IsInPackage(Bundles.Info info) => Content.InstallBundles?.ContainsInPackage(info.path, info) ?? true;
 
     /// <summary>Where a bundle is read from while <paramref name="list"/> is the local list.</summary>
     internal static string GetFullPath(string path, Bundles? list) => IsHotUpdate && list?.GetInfo(path) is { } info && !IsInPackage(info)
@@ -114,7 +118,7 @@ public static class BundlesFile
     /// </summary>
     internal static void ForgetDownloaded(string path)
     {
-        if (!IsHotUpdate || HotUpdatePorcessMgr.localBundles?.GetInfo(path) is not { } info || IsInPackage(info))
+        if (!IsHotUpdate || Content.LocalBundles?.GetInfo(path) is not { } info || IsInPackage(info))
             return;
         string file = info.GetLocalPath();
         if (!PersistantDataFile.Exists(file))
@@ -124,7 +128,7 @@ public static class BundlesFile
     }
 
     private static string? FindFile(string path) =>
-        IsHotUpdate && !HotUpdatePorcessMgr.localBundles.Contains(path) ? null : GetFullPath(path, HotUpdatePorcessMgr.localBundles);
+        IsHotUpdate && !Content.LocalBundles.Contains(path) ? null : GetFullPath(path, Content.LocalBundles);
 
     private static void Remove(DownloadTask task)
     {

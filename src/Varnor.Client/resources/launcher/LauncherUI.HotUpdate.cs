@@ -5,27 +5,6 @@ namespace Varnor.Client.Resources;
 
 public partial class LauncherUI
 {
-    private const long KiB = 1024, MiB = 1024 * KiB;
-    private const float SecondsBetweenPrompts = 5;
-
-    private static Action<bool>? m_OnHotUpdateFinish;
-    private static Action<bool>? m_OnHotUpdateDownFinish;
-    private static Action<GameObject>? m_OnHotUpdateFinishGameObject;
-
-    // Downloads of up to limitDownSize MiB are shown divided by limitDownMag.
-    private int limitDownSize = 30;
-    private int limitDownMag = 2;
-
-    // The prompt is due for as long as the last message asked for it; canShowTip is the time left before it comes back.
-    private bool DownloadUseMobileData;
-    private bool showingTip;
-    private float canShowTip;
-
-    private bool m_HotUpdating;
-    private long m_LastDownloadSize;
-    private float m_LastDownloadTime;
-    private long m_DownloadSpeed;
-
     /// <summary>A size as the player sees it, in the unit that suits it.</summary>
     public string GetSizeString(long size) => GetSizeString(size, size);
 

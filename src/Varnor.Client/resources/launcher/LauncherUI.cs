@@ -30,6 +30,27 @@ public partial class LauncherUI : Behaviour
     private Vector2 m_PositionOK, m_PositionCancel;
     private Vector2 m_sizeDelta;
 
+    private const long KiB = 1024, MiB = 1024 * KiB;
+    private const float SecondsBetweenPrompts = 5;
+
+    private static Action<bool>? m_OnHotUpdateFinish;
+    private static Action<bool>? m_OnHotUpdateDownFinish;
+    private static Action<GameObject>? m_OnHotUpdateFinishGameObject;
+
+    // Downloads of up to limitDownSize MiB are shown divided by limitDownMag.
+    private int limitDownSize = 30;
+    private int limitDownMag = 2;
+
+    // The prompt is due for as long as the last message asked for it; canShowTip is the time left before it comes back.
+    private bool DownloadUseMobileData;
+    private bool showingTip;
+    private float canShowTip;
+
+    private bool m_HotUpdating;
+    private long m_LastDownloadSize;
+    private float m_LastDownloadTime;
+    private long m_DownloadSpeed;
+
     /// <summary>The open screen, or null.</summary>
     public static LauncherUI? instance => m_Instance.IsAlive() ? m_Instance : null;
 

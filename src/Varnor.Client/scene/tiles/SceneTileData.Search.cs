@@ -3,34 +3,6 @@ namespace Varnor.Client.Scene;
 // The path search of the current map, as scripts see it. The work is done by GuidedTileGrid and TileRouter.
 public sealed partial class SceneTileData
 {
-    /// <summary>The edge of a guide block in tiles.</summary>
-    public const int GUIDE_POINT_SIZE = 11;
-
-    private static readonly List<PathCost> pathCosts = [];
-
-    /// <summary>Free tiles with any of these flags are preferred as guide points.</summary>
-    public static int guidePointType;
-
-    /// <summary>Trips shorter than this (Manhattan) try a plain tile search before the guide graph.</summary>
-    public static int useGuidePointDistance = RouteSettings.Default.UseGuidePointDistance;
-
-    /// <summary>How many tiles a plain search may reach on a map with guide points.</summary>
-    public static int maxSearchTileStep = RouteSettings.Default.MaxSearchTileStep;
-
-    /// <summary>Kept for the scripts; the host does not read it.</summary>
-    public static int maxSearchPathStep = 800;
-
-    /// <summary>True lists every tile of a path; false only its turn points, joined by straight lines at any angle.</summary>
-    public static bool direction8Move = true;
-
-    /// <summary>The tiles of the latest search by world points or by coordinates.</summary>
-    public static List<Vector2Int> tempPath = [];
-
-    /// <summary>The guide blocks of that search.</summary>
-    public static List<Vector2Int> tempGuidePath = [];
-
-    private readonly TileRouter _router;
-
     public delegate bool BresenhamTestFunc(int x, int y);
 
     public int guideWidth { get => _grid.guideWidth; set => _grid.guideWidth = value; }

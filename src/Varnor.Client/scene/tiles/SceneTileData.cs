@@ -31,6 +31,34 @@ public sealed partial class SceneTileData : Behaviour
     /// <summary>Kept for the scripts; the host does not read it.</summary>
     public short[]? verticesHeights;
 
+    /// <summary>The edge of a guide block in tiles.</summary>
+    public const int GUIDE_POINT_SIZE = 11;
+
+    private static readonly List<PathCost> pathCosts = [];
+
+    /// <summary>Free tiles with any of these flags are preferred as guide points.</summary>
+    public static int guidePointType;
+
+    /// <summary>Trips shorter than this (Manhattan) try a plain tile search before the guide graph.</summary>
+    public static int useGuidePointDistance = RouteSettings.Default.UseGuidePointDistance;
+
+    /// <summary>How many tiles a plain search may reach on a map with guide points.</summary>
+    public static int maxSearchTileStep = RouteSettings.Default.MaxSearchTileStep;
+
+    /// <summary>Kept for the scripts; the host does not read it.</summary>
+    public static int maxSearchPathStep = 800;
+
+    /// <summary>True lists every tile of a path; false only its turn points, joined by straight lines at any angle.</summary>
+    public static bool direction8Move = true;
+
+    /// <summary>The tiles of the latest search by world points or by coordinates.</summary>
+    public static List<Vector2Int> tempPath = [];
+
+    /// <summary>The guide blocks of that search.</summary>
+    public static List<Vector2Int> tempGuidePath = [];
+
+    private readonly TileRouter _router;
+
     public SceneTileData() => _router = new TileRouter(_grid);
 
     public int width { get => _grid.width; set => _grid.width = value; }

@@ -27,8 +27,8 @@ internal unsafe struct HostValue
         }
     }
 
-    /// <summary>Pushes a new value with the metatable of a type.</summary>
-    public static void Push<TBody>(LuaStack stack, int kind, Type type, TBody body)
+    /// <summary>Pushes a new value with the metatable of a type, and gives where its body lies.</summary>
+    public static void* Push<TBody>(LuaStack stack, int kind, Type type, TBody body)
     {
         // The metatable comes first because making it may fail.
         stack.State.Binder.PushMetatable(stack, type);
@@ -38,6 +38,7 @@ internal unsafe struct HostValue
         Unsafe.WriteUnaligned(head + 1, body);
         stack.Insert(-2);
         stack.SetMetatable(-2);
+        return head + 1;
     }
 
     /// <summary>What follows the head of a value of a kind; null for any other value.</summary>

@@ -10,13 +10,16 @@ internal sealed class JsonModule
 
     // Every function raises its own failures: argument errors at the caller's line, as Lua's own do, and all others as they stand.
     private static readonly byte[] Raising = """
+        local wrapper = ...
         local error, find = error, string.find
+        local function raise(failure)
+            error(failure, find(failure, "^bad argument #") and 3 or 0)
+        end
         local function finish(succeeded, ...)
             if succeeded then return ... end
-            local failure = ...
-            error(failure, find(failure, "^bad argument #") and 2 or 0)
+            raise((...))
         end
-        return function(host) return function(...) return finish(host(...)) end end
+        return wrapper(raise, finish)
         """u8.ToArray();
 
     private readonly RegistrySlot _objectMetatable = new();
@@ -28,9 +31,9 @@ internal sealed class JsonModule
 
     private readonly JsonEncoder _encoder;
     private readonly JsonKeyCache _keys = new();
-    private readonly JsonObjects<JsonDocument> _documents = new("rapidjson.Document");
-    private readonly JsonObjects<JsonSchema> _schemas = new("rapidjson.SchemaDocument");
-    private readonly JsonObjects<JsonSchema> _validators = new("rapidjson.SchemaValidator");
+    private readonly ModuleObjects<JsonDocument> _documents = new("rapidjson.Document", Expected);
+    private readonly ModuleObjects<JsonSchema> _schemas = new("rapidjson.SchemaDocument", Expected);
+    private readonly ModuleObjects<JsonSchema> _validators = new("rapidjson.SchemaValidator", Expected);
 
     // A finaliser that a script wrote may decode while a decoding allocates; it then gets a reader of its own.
     private JsonReader? _idleReader = new();
@@ -41,7 +44,8 @@ internal sealed class JsonModule
     {
         stack.Reserve(8);
         stack.Load(Raising, "=[rapidjson]");
-        stack.Call(0, 1);
+        stack.PushReference(stack.State.Runtime.Wrapper);
+        stack.Call(1, 1);
         _raising.Set(stack, -1);
         stack.Pop();
         stack.PushText("__jsontype");
@@ -57,12 +61,12 @@ internal sealed class JsonModule
         SetMethod(stack, "rapidjson.Document:parseFile", ParseFile);
         SetMethod(stack, "rapidjson.Document:stringify", Stringify);
         SetMethod(stack, "rapidjson.Document:save", Save);
-        _documents.Open(stack);
+        OpenKind(stack, _documents);
         stack.PushTable();
-        _schemas.Open(stack);
+        OpenKind(stack, _schemas);
         stack.PushTable();
         SetMethod(stack, "rapidjson.SchemaValidator:validate", Validate);
-        _validators.Open(stack);
+        OpenKind(stack, _validators);
 
         stack.PushTable();
         SetFunction(stack, "rapidjson.decode", Decode);
@@ -83,6 +87,32 @@ internal sealed class JsonModule
         return 1;
     }
 
+    /// <summary>Makes the metatable of a kind of object, whose methods are in the table at the top, which it pops.</summary>
+    private static void OpenKind<T>(LuaStack stack, ModuleObjects<T> objects)
+        where T : class
+    {
+        stack.Reserve(4);
+        stack.PushTable();
+        stack.PushCopy(-2);
+        stack.RawSet(-2, "__index"u8);
+        stack.SetFunction($"{objects.Kind}.__tostring", Show, 1);
+        stack.SetFunction($"{objects.Kind}.__gc", Drop, 0);
+        objects.Metatable.Set(stack, -1);
+        stack.Pop(2);
+
+        int Show(LuaStack stack)
+        {
+            stack.PushText($"{objects.Kind} (0x{stack.IdentityOf(1):x})");
+            return 1;
+        }
+
+        int Drop(LuaStack stack)
+        {
+            objects.Collect(stack);
+            return 0;
+        }
+    }
+
     private static void MakeMetatable(LuaStack stack, RegistrySlot slot, string kind)
     {
         stack.PushTable();
@@ -99,9 +129,7 @@ internal sealed class JsonModule
     {
         ModuleFunctions.Noted(name, function);
         stack.PushText(name.AsSpan(name.LastIndexOf('.') + 1));
-        _raising.Push(stack);
-        stack.PushBareFunction(name, Named(name, function), HostCall.VariableResults);
-        stack.Call(1, 1);
+        PushRaising(stack, name, Named(name, function));
         stack.RawSet(-3);
     }
 
@@ -114,10 +142,16 @@ internal sealed class JsonModule
         ModuleFunctions.Noted(name, function);
         string key = name[(name.IndexOf(':') + 1)..];
         stack.PushText(key);
-        _raising.Push(stack);
-        stack.PushBareFunction(key, Named("?", function), HostCall.VariableResults);
-        stack.Call(1, 1);
+        PushRaising(stack, key, Named("?", function));
         stack.RawSet(-3);
+    }
+
+    private void PushRaising(LuaStack stack, string name, HostFunction function)
+    {
+        _raising.Push(stack);
+        stack.PushBareFunction(name, function, HostCall.VariableResults);
+        stack.PushInteger(HostCall.VariableResults);
+        stack.Call(2, 1);
     }
 
     /// <summary>Puts the function's name into its argument errors, in the interpreter's own form.</summary>
@@ -136,6 +170,9 @@ internal sealed class JsonModule
     };
 
     private static LuaArgumentException BadArgument(int index, string message) => new($"bad argument #{index} ({message})");
+
+    private static LuaArgumentException Expected(LuaStack stack, int index, string kind) =>
+        BadArgument(index, $"{kind} expected, got {stack.TypeNameAt(index)}");
 
     private static T WithFile<T>(string path, Func<string, T> use)
     {
@@ -449,7 +486,7 @@ internal sealed class JsonModule
     /// <summary><c>rapidjson.SchemaValidator(schema)</c>: a validator that checks documents against a schema document.</summary>
     private int NewValidator(LuaStack stack)
     {
-        var schema = _schemas.Find(stack, 1) ?? throw BadArgument(1, $"rapidjson.SchemaDocument expected, got {stack.TypeNameAt(1)}");
+        var schema = _schemas.Check(stack, 1);
         _validators.Push(stack, schema);
         return 1;
     }

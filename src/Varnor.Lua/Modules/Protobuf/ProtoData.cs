@@ -6,9 +6,9 @@ namespace Varnor.Lua.Modules;
 /// </summary>
 internal sealed class ProtoData
 {
-    public ProtoObjects<ByteBuffer> Buffers { get; } = new("pb.Buffer");
+    public ModuleObjects<ByteBuffer> Buffers { get; } = new("pb.Buffer", ProtoArgumentException.Expected);
 
-    public ProtoObjects<ProtoSlice> Slices { get; } = new("pb.Slice");
+    public ModuleObjects<ProtoSlice> Slices { get; } = new("pb.Slice", ProtoArgumentException.Expected);
 
     public bool TryGet(LuaStack stack, int index, out ReadOnlySpan<byte> bytes)
     {

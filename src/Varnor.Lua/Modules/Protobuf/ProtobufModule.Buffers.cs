@@ -9,9 +9,6 @@ internal sealed partial class ProtobufModule
         return setmetatable(module, { __call = function(_, ...) return module.new(...) end })
         """u8;
 
-    private readonly RegistrySlot _bufferModule = new();
-    private readonly RegistrySlot _sliceModule = new();
-
     public int OpenBuffer(LuaStack stack)
     {
         if (!_bufferModule.IsSet)
@@ -25,7 +22,7 @@ internal sealed partial class ProtobufModule
             _functions.Add(stack, "pb.buffer.__tostring", DescribeBuffer, 1);
             _functions.Add(stack, "pb.buffer.__gc", CollectBuffer, 0);
             AddDataFunctions(stack, "pb.buffer");
-            FinishObjectModule(stack, _data.Buffers.KindName, _data.Buffers.Metatable, _bufferModule);
+            FinishObjectModule(stack, _data.Buffers.Kind, _data.Buffers.Metatable, _bufferModule);
         }
         _bufferModule.Push(stack);
         return 1;
@@ -47,7 +44,7 @@ internal sealed partial class ProtobufModule
             _functions.Add(stack, "pb.slice.__tostring", DescribeSlice, 1);
             _functions.Add(stack, "pb.slice.__gc", CollectSlice, 0);
             AddDataFunctions(stack, "pb.slice");
-            FinishObjectModule(stack, _data.Slices.KindName, _data.Slices.Metatable, _sliceModule);
+            FinishObjectModule(stack, _data.Slices.Kind, _data.Slices.Metatable, _sliceModule);
         }
         _sliceModule.Push(stack);
         return 1;
@@ -65,6 +62,13 @@ internal sealed partial class ProtobufModule
         metatable.Set(stack, -1);
         module.Set(stack, -1);
         stack.Pop();
+    }
+
+    /// <summary>What <c>tostring</c> gives of the object at 1, as in "pb.Buffer: 0x55d0c3a0".</summary>
+    private static int Describe(LuaStack stack, string kind, string suffix = "")
+    {
+        stack.PushText($"{kind}: 0x{stack.ToAddress(1):x}{suffix}");
+        return 1;
     }
 
     private static int PushLength(LuaStack stack, int length)
@@ -311,7 +315,7 @@ internal sealed partial class ProtobufModule
     private int BufferLength(LuaStack stack) => PushLength(stack, _data.Buffers.Check(stack).Length);
 
     /// <summary><c>tostring(buffer)</c>: the buffer's kind and address.</summary>
-    private int DescribeBuffer(LuaStack stack) => _data.Buffers.Describe(stack);
+    private int DescribeBuffer(LuaStack stack) => Describe(stack, _data.Buffers.Kind);
 
     /// <summary>Frees the buffer's bytes when the collector takes it.</summary>
     private int CollectBuffer(LuaStack stack) => DeleteBuffer(stack, _data.Buffers.Collect(stack));
@@ -328,7 +332,7 @@ internal sealed partial class ProtobufModule
     private int SliceLength(LuaStack stack) => PushLength(stack, _data.Slices.Check(stack).Unread.Length);
 
     /// <summary><c>tostring(slice)</c>: the slice's kind and address, with <c>(raw)</c> for a raw one.</summary>
-    private int DescribeSlice(LuaStack stack) => _data.Slices.Describe(stack, _data.Slices.Check(stack).IsRaw ? " (raw)" : "");
+    private int DescribeSlice(LuaStack stack) => Describe(stack, _data.Slices.Kind, _data.Slices.Check(stack).IsRaw ? " (raw)" : "");
 
     /// <summary>Lets go of the slice's data when the collector takes it.</summary>
     private int CollectSlice(LuaStack stack) => ReleaseSource(stack, _data.Slices.Collect(stack));

@@ -3,9 +3,6 @@ namespace Varnor.Lua.Modules;
 // The sub-modules "pb.conv" (the wire's conversions of single numbers) and "pb.io" (whole files and the standard streams).
 internal sealed partial class ProtobufModule
 {
-    private readonly RegistrySlot _convModule = new();
-    private readonly RegistrySlot _ioModule = new();
-
     public int OpenConv(LuaStack stack)
     {
         if (!_convModule.IsSet)

@@ -8,7 +8,7 @@ internal sealed partial class ProtobufModule
 {
     private readonly ProtoFunctions _functions = new();
     private readonly ProtoData _data = new();
-    private readonly ProtoObjects<State> _stateObjects = new("pb.State");
+    private readonly ModuleObjects<State> _stateObjects = new("pb.State", ProtoArgumentException.Expected);
 
     // Used like a stack, since a hook may encode while an outer message is half written.
     private readonly ByteBuffer _buffer = new();
@@ -22,6 +22,12 @@ internal sealed partial class ProtobufModule
     private ProtoSchema? _lastLoaded;
 
     private ProtoSchema Schema => _state.UsesLastLoaded && _lastLoaded is { } shared ? shared : _state.Schema;
+
+    private readonly RegistrySlot _bufferModule = new();
+    private readonly RegistrySlot _sliceModule = new();
+
+    private readonly RegistrySlot _convModule = new();
+    private readonly RegistrySlot _ioModule = new();
 
     private ProtoOptions Options => _state.Options;
 
@@ -269,7 +275,7 @@ internal sealed partial class ProtobufModule
         _functions.Add(stack, "pb.State.__gc", DropState, 0);
         stack.PushCopy(-1);
         stack.RawSet(-2, "__index"u8);
-        stack.PushText(_stateObjects.KindName);
+        stack.PushText(_stateObjects.Kind);
         stack.RawSet(-2, "__name"u8);
         _stateObjects.Metatable.Set(stack, -1);
         stack.Pop();

@@ -303,7 +303,7 @@ public sealed class TcpConnectionTests : IDisposable
     private Socket Connect()
     {
         StartConnecting();
-        _engine.RunUntil(_net.IsConnect);
+        RunUntil(_net.IsConnect);
         return _server.Accept();
     }
 

@@ -35,7 +35,11 @@ public class ReceiveBenchmarks
         _net = new NetAsset();
         _net.SetOnReceiveAction(lua.Globals.Get<Action<int, short, IntPtr, int>>("OnReceive") + ((_, _, _, _) => _awaited--));
         _net.Connect(TestTcpServer.Host, server.Port, null, 60);
-        engine.RunUntil(_net.IsConnect);
+        engine.RunUntil(() =>
+        {
+            _net.OnFrame();
+            return _net.IsConnect();
+        });
         _peer = server.Accept();
 
         _bareClient = Own(new TcpClient(TestTcpServer.Host, server.Port)).Client;

@@ -3,9 +3,6 @@ namespace Varnor.Client.Core;
 // The built-in cursor. It keeps no version: changes during a walk are allowed, and a second walk restarts the first.
 public partial class Map<TKey, TValue>
 {
-    private int iteratorIndex = NO_SLOT;
-    private bool iteratorState;
-
     /// <summary>The key under the cursor; the default key if that entry has been removed.</summary>
     public TKey Key => keySlots[CursorSlot("Key must access in iterator")];
 

@@ -5,13 +5,6 @@ namespace Varnor.Client.Core;
 // Writing the map to a keyed serialisation record, and rebuilding it from one.
 public partial class Map<TKey, TValue> : System.Runtime.Serialization.ISerializable, IDeserializationCallback
 {
-    private const string VersionName = "Version";
-    private const string ComparerName = "Comparer";
-    private const string HashSizeName = "HashSize";
-    private const string PairsName = "KeyValuePairs";
-
-    private SerializationInfo? serialization_info;
-
     /// <summary>Only keeps the record: the map is not usable until <see cref="OnDeserialization"/> has run.</summary>
     public Map(SerializationInfo info, StreamingContext context) => serialization_info = info;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
+using System.Runtime.Serialization;
 
 namespace Varnor.Client.Core;
 
@@ -32,6 +33,16 @@ public partial class Map<TKey, TValue> : IDictionary<TKey, TValue> where TKey : 
     private int generation;
     private bool _hasDefaultComparer;
     private ulong _bucketMultiplier;
+
+    private int iteratorIndex = NO_SLOT;
+    private bool iteratorState;
+
+    private const string VersionName = "Version";
+    private const string ComparerName = "Comparer";
+    private const string HashSizeName = "HashSize";
+    private const string PairsName = "KeyValuePairs";
+
+    private SerializationInfo? serialization_info;
 
     public Map() => Init(INITIAL_SIZE, null);
 
