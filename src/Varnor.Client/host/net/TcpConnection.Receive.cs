@@ -5,10 +5,10 @@ namespace Varnor.Client.Host;
 // The way in: the receive thread cuts the stream into messages, and the main thread takes them a whole list at a time.
 public partial class TcpConnection
 {
-    private const int RECEIVE_BUFFER_SIZE = 10240;
+    internal const int RECEIVE_BUFFER_SIZE = 10240;
 
     private readonly byte[] m_ReceiveBuffer = new byte[RECEIVE_BUFFER_SIZE];
-    private readonly MemoryStream m_ReadMemoryStream = new();
+    private readonly ReceiveStream m_ReadMemoryStream = new();
     private readonly BinaryReader m_NetReader;
     private readonly Lock m_ReceiveQueueLock = new();
     private List<INetPackage> m_ReceiveQueue = [];
@@ -44,15 +44,10 @@ public partial class TcpConnection
             var package = packagePool.Get();
             while (m_ReceiveThreadRunning)
             {
-                // After an asynchronous connect the runtime allocates for each read that has to wait. Waiting here does not.
-                socket.Poll(Timeout.InfiniteTimeSpan, SelectMode.SelectRead);
-                int readLength = socket.Receive(m_ReceiveBuffer);
-                if (readLength <= 0)
-                    throw new IOException("readLength <= 0");
-
+                int readLength = ReceiveStream.ReceiveFrom(socket, m_ReceiveBuffer);
                 received.Write(m_ReceiveBuffer, 0, readLength);
                 received.Position = 0;
-                while (package.Read(m_NetReader, (int)(received.Length - received.Position)))
+                while (package.Read(m_NetReader, received.Readable(socket, package.bodyLength)))
                 {
                     lock (m_ReceiveQueueLock)
                         m_ReceiveQueueThread.Add(package);
