@@ -85,10 +85,15 @@ public sealed class BetterList<T>
     {
         var slots = buffer;
         int count = size;
-        if (slots == null || (uint)count >= (uint)slots.Length)
-            slots = AllocateMore();
-        slots[count] = item;
-        size = count + 1;
+        if (slots != null && (uint)count < (uint)slots.Length)
+        {
+            size = count + 1;
+            slots[count] = item;
+        }
+        else
+        {
+            AddGrowing(item);
+        }
     }
 
     /// <summary>Inserts before <paramref name="index"/>; an index at or beyond the end appends.</summary>
@@ -161,10 +166,10 @@ public sealed class BetterList<T>
     private int IndexOf(T item) => buffer == null ? -1 : Array.IndexOf(buffer, item, 0, size);
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private T[] AllocateMore()
+    private void AddGrowing(T item)
     {
         Array.Resize(ref buffer, Math.Max(MinimumCapacity, 2 * (buffer?.Length ?? 0)));
-        return buffer;
+        buffer[size++] = item;
     }
 
     private void Trim()

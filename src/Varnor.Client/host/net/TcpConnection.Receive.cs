@@ -30,15 +30,10 @@ public partial class TcpConnection
             var package = packagePool.Get();
             while (m_ReceiveThreadRunning)
             {
-                // After an asynchronous connect the runtime allocates for each read that has to wait. Waiting here does not.
-                socket.Poll(Timeout.InfiniteTimeSpan, SelectMode.SelectRead);
-                int readLength = socket.Receive(m_ReceiveBuffer);
-                if (readLength <= 0)
-                    throw new IOException("readLength <= 0");
-
+                int readLength = ReceiveStream.ReceiveFrom(socket, m_ReceiveBuffer);
                 received.Write(m_ReceiveBuffer, 0, readLength);
                 received.Position = 0;
-                while (package.Read(m_NetReader, (int)(received.Length - received.Position)))
+                while (package.Read(m_NetReader, received.Readable(socket, package.bodyLength)))
                 {
                     lock (m_ReceiveQueueLock)
                         m_ReceiveQueueThread.Add(package);

@@ -49,10 +49,10 @@ public partial class TcpConnection
     // The connection is gone, and only stays open for the messages that are still to be delivered.
     private volatile bool _isLost;
 
-    private const int RECEIVE_BUFFER_SIZE = 10240;
+    internal const int RECEIVE_BUFFER_SIZE = 10240;
 
     private readonly byte[] m_ReceiveBuffer = new byte[RECEIVE_BUFFER_SIZE];
-    private readonly MemoryStream m_ReadMemoryStream = new();
+    private readonly ReceiveStream m_ReadMemoryStream = new();
     private readonly BinaryReader m_NetReader;
     private readonly Lock m_ReceiveQueueLock = new();
     private List<INetPackage> m_ReceiveQueue = [];

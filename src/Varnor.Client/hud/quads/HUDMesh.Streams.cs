@@ -13,24 +13,6 @@ namespace Varnor.Client.Hud;
 // are not read, and nothing is copied again.
 public sealed partial class HUDMesh
 {
-    // Streams this short are never cut back.
-    private const int LeastShrunkVertices = 1024;
-
-    private AnchorRun[] _runs = [];
-    private int _runCount;
-
-    // Counts the rebuilds, so that an anchor can tell a run of this one from a run of an earlier one.
-    private int _build;
-
-    private readonly BetterList<Vector3> mVerts = new();
-    private readonly BetterList<Vector2> mOffset = new();
-    private readonly BetterList<Vector2> mUvs = new();
-    private readonly BetterList<Color32> mCols = new();
-    private readonly BetterList<int> mIndices = new();
-
-    // What the shapes of the quads were last multiplied by.
-    private Vector2 _writtenScreenScale;
-
     private static Vector2 ScreenScale => new(s_fCameraScaleX, s_fCameraScaleY);
 
     private static Span<T> Fitted<T>(BetterList<T> stream, int length)

@@ -6,9 +6,32 @@ namespace Varnor.Client.Hud;
 /// </summary>
 public sealed partial class HUDMesh
 {
+    // Streams this short are never cut back.
+    private const int LeastShrunkVertices = 1024;
+
+    /// <summary>The screen that the HUD's sizes are given for.</summary>
+    internal static readonly Vector2 ReferenceScreen = new(1334, 750);
+
     private static readonly int ReverseYId = Shader.PropertyId("_ReverseY");
 
+    /// <summary>Screen pixels to a HUD pixel on the reference screen, before the distance scale.</summary>
+    public static float s_fCameraScale = 0.8f;
+
+    /// <summary>The same on the real screen; set whenever the camera moves.</summary>
+    public static float s_fCameraScaleX = 0.8f, s_fCameraScaleY = 0.8f;
+
+    /// <summary>Scales the movement of floating numbers by the main player's distance.</summary>
+    public static float s_fNumberScale = 1;
+
+    private static Camera? s_mainCamera;
+    private static bool s_bEnterGame;
+
     private readonly BetterList<HUDVertex?> m_SpriteVertex = new();
+    private readonly BetterList<Vector3> mVerts = new();
+    private readonly BetterList<Vector2> mOffset = new();
+    private readonly BetterList<Vector2> mUvs = new();
+    private readonly BetterList<Color32> mCols = new();
+    private readonly BetterList<int> mIndices = new();
     private UITexAtlas.OnLoadAtlas? _onLoadHudAtlas;
     private UIFont? mFont;
     private int mAtlasID;
@@ -19,6 +42,16 @@ public sealed partial class HUDMesh
 
     // Anchors have moved since the last rebuild, and their positions are written already.
     private bool _anchorsMoved;
+
+    // What the shapes of the quads were last multiplied by.
+    private Vector2 _writtenScreenScale;
+
+    // Where the last rebuild found the runs of slots whose quads hang on one anchor.
+    private AnchorRun[] _runs = [];
+    private int _runCount;
+
+    // Counts the rebuilds, so that an anchor can tell a run of this one from a run of an earlier one.
+    private int _build;
 
     /// <summary>Made by the first rebuild.</summary>
     public Mesh? m_Mesh { get; private set; }

@@ -84,6 +84,25 @@ public sealed class TcpConnectionTests : IDisposable
     }
 
     [Fact]
+    public void AFrameOfManyReadsThatComesInPiecesKeepsItsBytesAndTheFramesBehindIt()
+    {
+        var peer = Connect();
+        var random = new Random(7);
+        string body = string.Concat(Enumerable.Range(0, 300_000).Select(_ => (char)random.Next('a', 'z' + 1)));
+        byte[] stream = [.. Frame(1, "before"u8), .. Frame(2, System.Text.Encoding.ASCII.GetBytes(body)), .. Frame(3, "after"u8)];
+
+        // Pieces of odd sizes, with pauses, so that reads end inside the frame and at the frame behind it.
+        for (int start = 0; start < stream.Length; start += 77_777)
+        {
+            peer.Send(stream.AsSpan(start, Math.Min(77_777, stream.Length - start)));
+            Thread.Sleep(5);
+        }
+        RunUntil(() => _received.Count == 3);
+
+        Assert.Equal([(1, "before"), (2, body), (3, "after")], _received);
+    }
+
+    [Fact]
     public void DeliversEverythingWithinTheBudgetBeforeItReportsAClose()
     {
         var peer = Connect();
@@ -118,11 +137,13 @@ public sealed class TcpConnectionTests : IDisposable
         Assert.Contains($"announced {length}", Assert.Single(_engine.Errors));
     }
 
-    [Fact]
-    public void AResetInsideAFrameLeavesNothingForTheNextConnection()
+    [Theory]
+    [InlineData(10, 13)]
+    [InlineData(100_000, 50_000)]
+    public void AResetInsideAFrameLeavesNothingForTheNextConnection(int bodyLength, int sent)
     {
         var peer = Connect();
-        peer.Send([.. Frame(1), .. Frame(2, "unfinished"u8)[..13]]);
+        peer.Send([.. Frame(1), .. Frame(2, new byte[bodyLength])[..sent]]);
         RunUntil(() => _received.Count == 1);
         _net.SetOnDisconnectAction(StartConnecting);
         peer.Close(timeout: 0);
