@@ -11,8 +11,14 @@ internal sealed class Skeleton
     private int[] _parents = [];
     private Matrix4x4[] _worlds = [];
 
+    // The slots of the bones whose parents are not bones of this skeleton.
+    private int[] _tops = [];
+
     // Whether every bone names this skeleton. Only a skeleton that takes a bone over clears it, so a pose need not ask each bone.
     private bool _holdsAll;
+
+    // Whether another skeleton has held one of these bones since they were laid: then two poses write the same bones.
+    private bool _sharesBones;
 
     /// <summary>Whether <see cref="Worlds"/> still holds for every bone.</summary>
     public bool IsCurrent { get; private set; }
@@ -31,7 +37,7 @@ internal sealed class Skeleton
     public void Lay(ReadOnlySpan<Transform> bones)
     {
         IsCurrent = false;
-        _holdsAll = false;
+        (_holdsAll, _sharesBones) = (false, false);
         Layout++;
         _bones = bones.ToArray();
         _parents = new int[bones.Length];
@@ -42,16 +48,39 @@ internal sealed class Skeleton
             var parent = bones[i].Parent;
             _parents[i] = parent is not null && i > 0 && parent.PoseSlot < i && _bones[parent.PoseSlot] == parent ? parent.PoseSlot : -1;
         }
+        _tops = [.. Enumerable.Range(0, bones.Length).Where(i => _parents[i] < 0)];
+    }
+
+    /// <summary>
+    /// Takes the bones over for the next <see cref="Pose"/>, and tells whether that pose may run beside other skeletons' poses: when
+    /// no other skeleton holds any of these bones, and nothing that the top bones hang from is a bone. Then it brings what they hang
+    /// from up to date, so that the pose only reads it.
+    /// </summary>
+    public bool Prepare()
+    {
+        if (!_holdsAll)
+            HoldAll();
+        if (_sharesBones)
+            return false;
+        foreach (int top in _tops)
+        {
+            for (var above = _bones[top].Parent; above is not null; above = above.Parent)
+            {
+                if (above.Skeleton is not null)
+                    return false;
+            }
+        }
+        foreach (int top in _tops)
+            _ = _bones[top].Parent?.World;
+        return true;
     }
 
     /// <summary>
     /// Marks the bones' own world values stale, as their local ones have just been stored, and works out the world matrices here.
-    /// A bone that another skeleton held is taken over, and that one goes stale.
+    /// Touches nothing but the bones, so poses of skeletons that <see cref="Prepare"/> let stand alone may run side by side.
     /// </summary>
     public void Pose()
     {
-        if (!_holdsAll)
-            HoldAll();
         var bones = _bones.AsSpan();
         var parents = _parents.AsSpan(0, bones.Length);
         var worlds = _worlds.AsSpan(0, bones.Length);
@@ -62,7 +91,9 @@ internal sealed class Skeleton
             int parent = parents[i];
             worlds[i] = parent >= 0 ? worlds[parent] * local : bone.Parent is { } above ? above.World * local : local;
         }
-        IsCurrent = true;
+
+        // A skeleton that took these bones over since they were prepared holds their placement now.
+        IsCurrent = _holdsAll;
     }
 
     public void Clear() => Lay([]);
@@ -75,6 +106,7 @@ internal sealed class Skeleton
             {
                 other._holdsAll = false;
                 other.Invalidate();
+                _sharesBones = true;
             }
             bone.Skeleton = this;
         }
