@@ -20,6 +20,9 @@ internal sealed class Skeleton
     // Whether another skeleton has held one of these bones since they were laid: then two poses write the same bones.
     private bool _sharesBones;
 
+    // The renderers whose skins follow these bones; each pose works out their skin matrices with the world ones.
+    private readonly List<SkinnedMeshRenderer> _skins = [];
+
     /// <summary>Whether <see cref="Worlds"/> still holds for every bone.</summary>
     public bool IsCurrent { get; private set; }
 
@@ -28,10 +31,22 @@ internal sealed class Skeleton
 
     public ReadOnlySpan<Matrix4x4> Worlds => _worlds;
 
+    /// <summary>Counts the poses, so that what was worked out from one can tell whether it still holds.</summary>
+    public int PoseCount { get; private set; }
+
     /// <summary>The slot of a bone in <see cref="Worlds"/>, or -1 when it is not one.</summary>
     public int SlotOf(Transform bone) => bone.PoseSlot < _bones.Length && _bones[bone.PoseSlot] == bone ? bone.PoseSlot : -1;
 
     public void Invalidate() => IsCurrent = false;
+
+    /// <summary>Has each pose work out the renderer's skin matrices, until the bones are laid anew.</summary>
+    public void Follow(SkinnedMeshRenderer skin)
+    {
+        if (!_skins.Contains(skin))
+            _skins.Add(skin);
+    }
+
+    public void Unfollow(SkinnedMeshRenderer skin) => _skins.Remove(skin);
 
     /// <summary>Takes new bones, each after its parent when that is one too.</summary>
     public void Lay(ReadOnlySpan<Transform> bones)
@@ -39,6 +54,7 @@ internal sealed class Skeleton
         IsCurrent = false;
         (_holdsAll, _sharesBones) = (false, false);
         Layout++;
+        _skins.Clear();
         _bones = bones.ToArray();
         _parents = new int[bones.Length];
         _worlds = new Matrix4x4[bones.Length];
@@ -77,7 +93,7 @@ internal sealed class Skeleton
 
     /// <summary>
     /// Marks the bones' own world values stale, as their local ones have just been stored, and works out the world matrices here.
-    /// Touches nothing but the bones, so poses of skeletons that <see cref="Prepare"/> let stand alone may run side by side.
+    /// Touches nothing but the bones and the skins that follow them, so poses of skeletons that <see cref="Prepare"/> let stand alone may run side by side.
     /// </summary>
     public void Pose()
     {
@@ -93,7 +109,13 @@ internal sealed class Skeleton
         }
 
         // A skeleton that took these bones over since they were prepared holds their placement now.
+        PoseCount++;
         IsCurrent = _holdsAll;
+        if (IsCurrent)
+        {
+            foreach (var skin in _skins)
+                skin.Reskin(this);
+        }
     }
 
     public void Clear() => Lay([]);
