@@ -51,6 +51,18 @@ public sealed class PosedSkinTests : IDisposable
         AssertNear(bone.Position, Drawn(skin));
     }
 
+    // The pose works out the skin matrices with the bind poses of its time; new ones show at once.
+    [Fact]
+    public void NewBindPosesShowBeforeTheNextPose()
+    {
+        var (puppet, skin) = Puppet("rise");
+        var bone = puppet.Transform.Find("A")!;
+        _engine.Run(2);
+        AssertNear(bone.Position, Drawn(skin));
+        skin.SharedMesh!.BindPoses = [Matrix4x4.Translate(new Vector3(1, 0, 0))];
+        AssertNear(bone.Position + new Vector3(1, 0, 0), Drawn(skin));
+    }
+
     // A character carried on another's bone is posed by both, itself last, and a skin may follow bones of both.
     [Fact]
     public void ASkeletonInsideAnotherIsDrawnWhereItsBonesAre()
