@@ -40,11 +40,7 @@ internal sealed class Skeleton
     public void Invalidate() => IsCurrent = false;
 
     /// <summary>Has each pose work out the renderer's skin matrices, until the bones are laid anew.</summary>
-    public void Follow(SkinnedMeshRenderer skin)
-    {
-        if (!_skins.Contains(skin))
-            _skins.Add(skin);
-    }
+    public void Follow(SkinnedMeshRenderer skin) => _skins.Add(skin);
 
     public void Unfollow(SkinnedMeshRenderer skin) => _skins.Remove(skin);
 

@@ -26,6 +26,9 @@ public sealed class SkinnedMeshRenderer : Renderer
     // in on its own while the renderer follows it.
     private (int Pose, Matrix4x4[]? BindPoses) _skinned = (-1, null);
 
+    // Only a renderer that works out its own skin follows; one that shares another's never asks for it.
+    private bool _follows;
+
     // What the last comparison with the renderer before this one found. The bone and pose arrays are only ever replaced, never
     // changed in place, so it holds for as long as all four are the same ones.
     private (SkinnedMeshRenderer Other, Transform?[] OtherBones, Matrix4x4[] OtherPoses, Transform?[] Bones, Matrix4x4[] Poses, bool IsSame)? _likeness;
@@ -81,6 +84,11 @@ public sealed class SkinnedMeshRenderer : Renderer
             for (int i = 0; i < _skin.Length; i++)
                 _skin[i] = i < slots.Length ? worlds[slots[i]] * poses[i] : SkinMatrix(i, poses);
             _skinned = slots.Length >= _skin.Length ? (_posed.Skeleton!.PoseCount, poses) : (-1, null);
+        }
+        if (!slots.IsEmpty && !_follows)
+        {
+            _posed.Skeleton!.Follow(this);
+            _follows = true;
         }
         _bonesAreAlive = true;
         if (slots.IsEmpty)
@@ -164,9 +172,7 @@ public sealed class SkinnedMeshRenderer : Renderer
         {
             _posed.Skeleton?.Unfollow(this);
             _posed = (skeleton, skeleton.Layout, _bones, FindSlots(skeleton));
-            _skinned = (-1, null);
-            if (_posed.Slots.Length > 0)
-                skeleton.Follow(this);
+            (_skinned, _follows) = ((-1, null), false);
         }
         return _posed.Slots;
     }
