@@ -13,6 +13,12 @@ internal sealed class PoseJob : ParallelJob
     private const int MinShared = 16;
     private const int BatchSize = 4;
 
+    // The main thread waits on the poses of a crowd, so they may take more workers than other jobs.
+    public PoseJob()
+        : base(Math.Clamp(Environment.ProcessorCount - 1, 1, 8))
+    {
+    }
+
     private readonly List<(AnimationDriver Driver, ClipMixer[] Mixers, Exception? Error)> _waiting = [];
     private bool _isRunning;
 
