@@ -13,14 +13,14 @@ internal sealed class PoseJob : ParallelJob
     private const int MinShared = 16;
     private const int BatchSize = 4;
 
+    private readonly List<(AnimationDriver Driver, ClipMixer[] Mixers, Exception? Error)> _waiting = [];
+    private bool _isRunning;
+
     // The main thread waits on the poses of a crowd, so they may take more workers than other jobs.
     public PoseJob()
         : base(Math.Clamp(Environment.ProcessorCount - 1, 1, 8))
     {
     }
-
-    private readonly List<(AnimationDriver Driver, ClipMixer[] Mixers, Exception? Error)> _waiting = [];
-    private bool _isRunning;
 
     public void Add(AnimationDriver driver, ClipMixer[] mixers) => _waiting.Add((driver, mixers, null));
 
