@@ -51,6 +51,29 @@ public sealed class PosedSkinTests : IDisposable
         AssertNear(bone.Position, Drawn(skin));
     }
 
+    // Two players that move the same bone, among enough others that poses are set on the workers: the later one always shows.
+    [Fact]
+    public void OfTwoPlayersOfOneBoneTheLaterShows()
+    {
+        // The two fall into different batches of workers.
+        var crowd = Enumerable.Range(0, 19).Select(_ => Puppet("rise")).ToList();
+        var (puppet, skin) = Puppet("rise");
+        var first = puppet.GetComponent<ClipPlayer>()!;
+        var second = puppet.AddComponent<ClipPlayer>();
+        second.AddClip(first.GetState("idle")!.Clip!, "idle");
+        second.Play("idle");
+        var bone = puppet.Transform.Find("A")!;
+
+        for (int frame = 1; frame <= 4; frame++)
+        {
+            _engine.Run();
+            AssertNear(new Vector3(0, 1, 0), bone.Position);
+            AssertNear(bone.Position, Drawn(skin));
+            AssertNear(new Vector3(0, 2.5f * frame, 0), crowd[^1].Puppet.Transform.Find("A")!.Position);
+        }
+        Assert.Empty(_engine.Errors);
+    }
+
     // The pose works out the skin matrices with the bind poses of its time; new ones show at once.
     [Fact]
     public void NewBindPosesShowBeforeTheNextPose()
