@@ -2,7 +2,8 @@ namespace Varnor.Engine.Jobs;
 
 /// <summary>
 /// Independent items of work for worker threads. The main thread schedules it, leaves its data alone, and completes it before it
-/// schedules it again; none of that allocates. Items must not touch engine objects.
+/// schedules it again; none of that allocates. Items must not touch engine objects, save where a job that the main thread waits for
+/// gives each item objects of its own.
 /// </summary>
 public abstract class ParallelJob : IThreadPoolWorkItem
 {
