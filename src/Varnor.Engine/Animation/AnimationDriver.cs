@@ -9,6 +9,7 @@ namespace Varnor.Engine.Animation;
 public abstract class AnimationDriver : Component
 {
     private static readonly LiveList<AnimationDriver> Running = new();
+    private static readonly PoseJob Posing = new();
 
     private Rig? _rig;
 
@@ -31,10 +32,15 @@ public abstract class AnimationDriver : Component
             }
             catch (Exception error)
             {
+                PoseWaiting();
                 Log.Exception(error, driver);
             }
         }
+        PoseWaiting();
     }
+
+    /// <summary>Sets the poses that still wait, before code runs that might look at them.</summary>
+    internal static void PoseWaiting() => Posing.Run();
 
     protected override void OnDisable()
     {
@@ -49,24 +55,44 @@ public abstract class AnimationDriver : Component
     /// <summary>Forgets what was playing.</summary>
     private protected abstract void Rewind();
 
-    /// <summary>Advances the mixers and lays them over one another. Events go out last: their handlers see the new pose.</summary>
-    private protected void Animate(ReadOnlySpan<ClipMixer> mixers, float seconds)
+    /// <summary>
+    /// Advances the mixers and lays them over one another. Events go out last: their handlers see the new pose. Without events, and
+    /// when nothing but its own bones is touched, the pose waits to be set on the workers with the others of the frame.
+    /// </summary>
+    private protected void Animate(ClipMixer[] mixers, float seconds)
     {
         using var calls = new ScratchList<ClipCall>();
         foreach (var mixer in mixers)
             mixer.Advance(seconds, Rig, calls.Items);
 
+        if (calls.Items.Count == 0 && Rig.Prepare())
+        {
+            Posing.Add(this, mixers);
+            return;
+        }
+
+        PoseWaiting();
+        Rig.Prepare();
+        Pose(mixers);
+        Rig.Notice();
+        foreach (var call in calls.Items)
+            Messages.Send(GameObject, call.Method, call.Argument);
+    }
+
+    /// <summary>Sets the pose that the mixers give; on a worker, once <see cref="Rig.Prepare"/> has allowed it.</summary>
+    internal void Pose(ClipMixer[] mixers)
+    {
         var rented = ArrayPool<Vector4>.Shared.Rent(Rig.RestPose.Length);
         var pose = rented.AsSpan(0, Rig.RestPose.Length);
         Rig.RestPose.CopyTo(pose);
         foreach (var mixer in mixers)
             mixer.Overlay(pose, Rig);
-        Rig.Apply(pose);
+        Rig.Pose(pose);
         ArrayPool<Vector4>.Shared.Return(rented);
-
-        foreach (var call in calls.Items)
-            Messages.Send(GameObject, call.Method, call.Argument);
     }
+
+    /// <summary>The main thread's part after <see cref="Pose"/>.</summary>
+    internal void NoticePose() => Rig.Notice();
 
     private protected override void OnRunningChanged() => Running.Set(this, IsActiveAndEnabled);
 }

@@ -14,8 +14,11 @@ public sealed class ClipPlayer : AnimationDriver
 
     [Authored] private List<AnimationClip?> _clips = [];
 
-    private readonly ClipMixer _mixer = new();
+    private readonly ClipMixer _mixer;
+    private readonly ClipMixer[] _mixers;
     private List<ClipState>? _states;
+
+    public ClipPlayer() => _mixers = [_mixer = new ClipMixer()];
 
     /// <summary>A state for each clip, <see cref="Clip"/> included.</summary>
     public IReadOnlyList<ClipState> States => EnsureStates();
@@ -70,7 +73,7 @@ public sealed class ClipPlayer : AnimationDriver
     private protected override void Advance(float seconds)
     {
         if (_mixer.IsMoving)
-            Animate([_mixer], seconds);
+            Animate(_mixers, seconds);
     }
 
     private protected override void Rewind() => _mixer.Stop();

@@ -60,6 +60,24 @@ internal sealed class Rig(Component owner)
     /// </summary>
     public void Apply(ReadOnlySpan<Vector4> pose)
     {
+        Prepare();
+        Pose(pose);
+        Notice();
+    }
+
+    /// <summary>
+    /// Gets ready for <see cref="Pose"/> on the main thread, and tells whether that pose touches nothing but this rig's own bones, so
+    /// that it may run on a worker beside other rigs' poses.
+    /// </summary>
+    public bool Prepare()
+    {
+        RefreshMovedAndBelow();
+        return _skeleton.Prepare();
+    }
+
+    /// <summary>Stores the pose in the bones and works out their world matrices. <see cref="Notice"/> follows it on the main thread.</summary>
+    public void Pose(ReadOnlySpan<Vector4> pose)
+    {
         var channels = CollectionsMarshal.AsSpan(_channels)[..pose.Length];
         for (int i = 0; i < channels.Length; i++)
         {
@@ -72,13 +90,14 @@ internal sealed class Rig(Component owner)
             else
                 target.StoreLocalScale(new Vector3(value.X, value.Y, value.Z));
         }
-        RefreshMovedAndBelow();
         _skeleton.Pose();
+    }
+
+    /// <summary>Lets the moved transforms that keep values of their own bring them in step.</summary>
+    public void Notice()
+    {
         foreach (int i in _noticed)
-        {
-            if (i < channels.Length)
-                channels[i].Target.NotifyLocalStored(channels[i].Property == TrackProperty.Position);
-        }
+            _channels[i].Target.NotifyLocalStored(_channels[i].Property == TrackProperty.Position);
     }
 
     /// <summary>Puts everything back to rest and forgets the transforms.</summary>

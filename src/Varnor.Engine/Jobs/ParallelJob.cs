@@ -2,11 +2,14 @@ namespace Varnor.Engine.Jobs;
 
 /// <summary>
 /// Independent items of work for worker threads. The main thread schedules it, leaves its data alone, and completes it before it
-/// schedules it again; none of that allocates. Items must not touch engine objects.
+/// schedules it again; none of that allocates. Items must not touch engine objects, save where a job that the main thread waits for
+/// gives each item objects of its own.
 /// </summary>
 public abstract class ParallelJob : IThreadPoolWorkItem
 {
-    private static readonly int MaxWorkers = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
+    private static readonly int DefaultWorkers = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
+
+    private readonly int _maxWorkers;
 
     private readonly object _gate = new();
     private readonly List<ParallelJob> _followers = [];
@@ -17,6 +20,14 @@ public abstract class ParallelJob : IThreadPoolWorkItem
     private int _batchSize;
     private int _unclaimed;
     private int _unfinished;
+
+    protected ParallelJob()
+        : this(DefaultWorkers)
+    {
+    }
+
+    /// <param name="maxWorkers">How many workers may take part beside the thread that completes the job.</param>
+    protected ParallelJob(int maxWorkers) => _maxWorkers = Math.Max(1, maxWorkers);
 
     /// <summary>Starts the items 0 to <paramref name="count"/> - 1, once the job <paramref name="after"/> has ended.</summary>
     /// <param name="batchSize">How many items a thread takes at a time.</param>
@@ -71,7 +82,7 @@ public abstract class ParallelJob : IThreadPoolWorkItem
         int batches = Math.Max(1, (int)(((long)_count + _batchSize - 1) / _batchSize));
         _unfinished = batches;
         Volatile.Write(ref _unclaimed, batches);
-        for (int i = 0; i < Math.Min(batches, MaxWorkers); i++)
+        for (int i = 0; i < Math.Min(batches, _maxWorkers); i++)
             ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
 

@@ -2,14 +2,6 @@ namespace Varnor.Engine.Objects;
 
 public partial class Transform
 {
-    private Transform? _parent;
-    private SiblingList? _children;
-
-    // Only a root has one; a root without is a template.
-    private GameScene? _scene;
-
-    private int _shapeVersion;
-
     /// <summary>Setting it keeps the world placement.</summary>
     public Transform? Parent
     {

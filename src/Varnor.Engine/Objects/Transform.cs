@@ -12,6 +12,14 @@ public partial class Transform : Component
     private int _worldVersion;
     private bool _worldIsStale = true;
 
+    private Transform? _parent;
+    private SiblingList? _children;
+
+    // Only a root has one; a root without is a template.
+    private GameScene? _scene;
+
+    private int _shapeVersion;
+
     /// <summary>The skeleton whose matrices hold this transform's world placement while it is current.</summary>
     internal Animation.Skeleton? Skeleton { get; set; }
 

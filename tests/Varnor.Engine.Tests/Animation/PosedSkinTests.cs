@@ -51,6 +51,41 @@ public sealed class PosedSkinTests : IDisposable
         AssertNear(bone.Position, Drawn(skin));
     }
 
+    // Two players that move the same bone, among enough others that poses are set on the workers: the later one always shows.
+    [Fact]
+    public void OfTwoPlayersOfOneBoneTheLaterShows()
+    {
+        // The two fall into different batches of workers.
+        var crowd = Enumerable.Range(0, 19).Select(_ => Puppet("rise")).ToList();
+        var (puppet, skin) = Puppet("rise");
+        var first = puppet.GetComponent<ClipPlayer>()!;
+        var second = puppet.AddComponent<ClipPlayer>();
+        second.AddClip(first.GetState("idle")!.Clip!, "idle");
+        second.Play("idle");
+        var bone = puppet.Transform.Find("A")!;
+
+        for (int frame = 1; frame <= 4; frame++)
+        {
+            _engine.Run();
+            AssertNear(new Vector3(0, 1, 0), bone.Position);
+            AssertNear(bone.Position, Drawn(skin));
+            AssertNear(new Vector3(0, 2.5f * frame, 0), crowd[^1].Puppet.Transform.Find("A")!.Position);
+        }
+        Assert.Empty(_engine.Errors);
+    }
+
+    // The pose works out the skin matrices with the bind poses of its time; new ones show at once.
+    [Fact]
+    public void NewBindPosesShowBeforeTheNextPose()
+    {
+        var (puppet, skin) = Puppet("rise");
+        var bone = puppet.Transform.Find("A")!;
+        _engine.Run(2);
+        AssertNear(bone.Position, Drawn(skin));
+        skin.SharedMesh!.BindPoses = [Matrix4x4.Translate(new Vector3(1, 0, 0))];
+        AssertNear(bone.Position + new Vector3(1, 0, 0), Drawn(skin));
+    }
+
     // A character carried on another's bone is posed by both, itself last, and a skin may follow bones of both.
     [Fact]
     public void ASkeletonInsideAnotherIsDrawnWhereItsBonesAre()
@@ -73,6 +108,41 @@ public sealed class PosedSkinTests : IDisposable
         }
     }
 
+    // Enough characters that their poses are set on the workers, one carried on another's bone, and a last one whose event looks
+    // at the first: each is where it would be alone, and the event sees this frame's pose of those before it.
+    [Fact]
+    public void ACrowdIsPosedAsEachWouldBeAlone()
+    {
+        var crowd = Enumerable.Range(0, 40).Select(_ => Puppet("rise")).ToList();
+        for (int i = 0; i < crowd.Count; i++)
+            crowd[i].Puppet.Transform.Position = new Vector3(i, 0, 0);
+        var (rider, riderSkin) = Puppet("rise");
+        rider.Transform.SetParent(crowd[1].Puppet.Transform.Find("A"), keepWorldPlacement: false);
+        rider.Transform.LocalPosition = new Vector3(0, 0, 3);
+
+        var watcher = EngineObject.Clone(TestBundles.Load(("Puppet.gltf", TestModels.Puppet),
+            ("Puppet.gltf.json", """{ "events": { "rise": [{ "time": 0.5, "method": "Look" }] } }""")).LoadAsset<GameObject>("Puppet")!);
+        var seen = new List<Vector3>();
+        watcher.AddComponent<Watcher>().OnLook = () => seen.Add(crowd[0].Puppet.Transform.Find("A")!.Position);
+        watcher.GetComponent<ClipPlayer>()!.Play("rise");
+
+        for (int frame = 1; frame <= 3; frame++)
+        {
+            _engine.Run();
+            for (int i = 0; i < crowd.Count; i++)
+            {
+                var bone = crowd[i].Puppet.Transform.Find("A")!;
+                AssertNear(new Vector3(0, 2.5f * frame, 0), bone.LocalPosition);
+                AssertNear(new Vector3(i, 2.5f * frame, 0), bone.Position);
+                AssertNear(bone.Position, Drawn(crowd[i].Skin));
+            }
+            AssertNear(new Vector3(1, 5f * frame, 3), rider.Transform.Find("A")!.Position);
+            AssertNear(rider.Transform.Find("A")!.Position, Drawn(riderSkin));
+        }
+        Assert.Equal([new Vector3(0, 5, 0)], seen);
+        Assert.Empty(_engine.Errors);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) => Assert.True((expected - actual).Length < 1e-4f, $"{actual}, not {expected}");
 
     private static Vector3 Drawn(SkinnedMeshRenderer skin, int bone = 0) => skin.GetGeometry(null).Skin![bone].MultiplyPoint(Vector3.Zero);
@@ -82,5 +152,12 @@ public sealed class PosedSkinTests : IDisposable
         var puppet = EngineObject.Clone(TestBundles.Load(("Puppet.gltf", TestModels.Puppet)).LoadAsset<GameObject>("Puppet")!);
         puppet.GetComponent<ClipPlayer>()!.Play(clip);
         return (puppet, TestModels.AddSkin(puppet.Transform, "Skin", puppet.Transform.Find(bone)));
+    }
+
+    private sealed class Watcher : Behaviour
+    {
+        public Action? OnLook { get; set; }
+
+        public void Look() => OnLook?.Invoke();
     }
 }

@@ -13,6 +13,8 @@ internal sealed class AnimatorState(string name, AnimationClip? clip, StateBehav
 
     private void Notify(Animator animator, Action<StateBehaviour, Animator> hook)
     {
+        if (behaviours.Length > 0)
+            AnimationDriver.PoseWaiting();
         foreach (var behaviour in behaviours)
         {
             try

@@ -9,6 +9,9 @@ internal sealed class MeshPainter
 
     private Vector4[] _instanceData = [];
 
+    // Draws in a row mostly share a pass and the values it reads, so the state that those gave is kept for the next draw.
+    private (PassState? Pass, (long, long, long) Version, RenderState State) _resolved;
+
     /// <param name="pass">The pass's index, or -1 for all.</param>
     /// <param name="instances">When there are any, they stand in for the draw's matrix.</param>
     public void Draw(in MeshDraw draw, int pass, ReadOnlySpan<Matrix4x4> instances = default)
@@ -35,7 +38,9 @@ internal sealed class MeshPainter
 
         var device = Graphics.Device;
         var sources = new PropertySources(draw.Properties?.Values, draw.Material!.Values, shader.Defaults);
-        var state = pass.State.Resolve(sources);
+        if (_resolved.Pass != pass.State || _resolved.Version != sources.Version)
+            _resolved = (pass.State, sources.Version, pass.State.Resolve(sources));
+        var state = _resolved.State;
 
         // A mirror turns the winding round.
         if (state.Cull != CullMode.Off && (instances.IsEmpty ? draw.Matrix : instances[0]).Determinant < 0)

@@ -22,6 +22,13 @@ public sealed class SkinnedMeshRenderer : Renderer
     // are empty unless every bone has one.
     private (Skeleton? Skeleton, int Layout, Transform?[] Bones, int[] Slots) _posed = (null, 0, [], []);
 
+    // The pose of that skeleton, and the bind poses, that the skin matrices were worked out from; the skeleton's pose fills them
+    // in on its own while the renderer follows it.
+    private (int Pose, Matrix4x4[]? BindPoses) _skinned = (-1, null);
+
+    // Only a renderer that works out its own skin follows; one that shares another's never asks for it.
+    private bool _follows;
+
     // What the last comparison with the renderer before this one found. The bone and pose arrays are only ever replaced, never
     // changed in place, so it holds for as long as all four are the same ones.
     private (SkinnedMeshRenderer Other, Transform?[] OtherBones, Matrix4x4[] OtherPoses, Transform?[] Bones, Matrix4x4[] Poses, bool IsSame)? _likeness;
@@ -71,9 +78,18 @@ public sealed class SkinnedMeshRenderer : Renderer
 
         // Slots are found only when every bone is alive and placed by a pose that nothing has moved since.
         var slots = PosedSlots();
-        var worlds = slots.IsEmpty ? default : _posed.Skeleton!.Worlds;
-        for (int i = 0; i < _skin.Length; i++)
-            _skin[i] = i < slots.Length ? worlds[slots[i]] * poses[i] : SkinMatrix(i, poses);
+        if (slots.IsEmpty || _skinned != (_posed.Skeleton!.PoseCount, poses))
+        {
+            var worlds = slots.IsEmpty ? default : _posed.Skeleton!.Worlds;
+            for (int i = 0; i < _skin.Length; i++)
+                _skin[i] = i < slots.Length ? worlds[slots[i]] * poses[i] : SkinMatrix(i, poses);
+            _skinned = slots.Length >= _skin.Length ? (_posed.Skeleton!.PoseCount, poses) : (-1, null);
+        }
+        if (!slots.IsEmpty && !_follows)
+        {
+            _posed.Skeleton!.Follow(this);
+            _follows = true;
+        }
         _bonesAreAlive = true;
         if (slots.IsEmpty)
         {
@@ -95,6 +111,29 @@ public sealed class SkinnedMeshRenderer : Renderer
         base.Submit(queue);
         if (IsSkinned)
             queue.LastSkinned = this;
+    }
+
+    /// <summary>
+    /// Works out the skin matrices from a pose that the skeleton has just set, on whatever thread set it. Reads only the bones'
+    /// matrices, and leaves the skin to <see cref="GetGeometry"/> where those do not place every bone.
+    /// </summary>
+    internal void Reskin(Skeleton skeleton)
+    {
+        if (!IsActiveAndEnabled || !IsSkinned || _posed.Skeleton != skeleton || _posed.Layout != skeleton.Layout || _posed.Bones != _bones)
+            return;
+        var (poses, slots) = (_mesh!.SharedBindPoses, _posed.Slots);
+        var worlds = skeleton.Worlds;
+        if (_skin.Length != Math.Min(poses.Length, MaxBones) || slots.Length < _skin.Length)
+            return;
+        for (int i = 0; i < _skin.Length; i++)
+            _skin[i] = worlds[slots[i]] * poses[i];
+        _skinned = (skeleton.PoseCount, poses);
+    }
+
+    protected override void OnDestroy()
+    {
+        _posed.Skeleton?.Unfollow(this);
+        base.OnDestroy();
     }
 
     // In place of a missing bone, each follows its own object; so only a full set of live bones can be shared.
@@ -130,7 +169,11 @@ public sealed class SkinnedMeshRenderer : Renderer
         if (skeleton is not { IsCurrent: true })
             return [];
         if (_posed.Skeleton != skeleton || _posed.Layout != skeleton.Layout || _posed.Bones != _bones)
+        {
+            _posed.Skeleton?.Unfollow(this);
             _posed = (skeleton, skeleton.Layout, _bones, FindSlots(skeleton));
+            (_skinned, _follows) = ((-1, null), false);
+        }
         return _posed.Slots;
     }
 
