@@ -11,10 +11,20 @@ public static class LoadedAssets
     }
 
     /// <summary>Unloads every asset that no object, script or variable refers to. This costs a full garbage collection.</summary>
+    /// <remarks>Plain loops: a query over tuples would be compiled afresh at every start, which comes here once.</remarks>
     public static void UnloadUnused() => EngineObject.DestroyUnreferenced(static () =>
     {
-        var taken = Bundle.Loaded.SelectMany(bundle => bundle.Files).Where(file => file.IsImported)
-            .Select(file => (File: file, Assets: file.Release())).ToList();
-        return () => taken.ForEach(entry => entry.Assets.ForEach(kept => entry.File.Keep(kept.Name, kept.Asset)));
+        var restores = new List<Action>();
+        foreach (var bundle in Bundle.Loaded)
+        {
+            foreach (var file in bundle.Files)
+            {
+                if (!file.IsImported)
+                    continue;
+                var assets = file.Release();
+                restores.Add(() => assets.ForEach(kept => file.Keep(kept.Name, kept.Asset)));
+            }
+        }
+        return () => restores.ForEach(restore => restore());
     });
 }

@@ -95,7 +95,7 @@ internal sealed class ScriptTypeIndex
             {
                 var attribute = reader.GetCustomAttribute(attributeHandle);
                 if (IsAttribute(reader, attribute, AttributeNamespace, nameof(ScriptNamespaceAttribute)))
-                    (chosen, alias) = ReadScriptNamespace(attribute);
+                    (chosen, alias) = ReadScriptNamespace(reader, attribute);
                 else if (IsAttribute(reader, attribute, ExtensionNamespace, "ExtensionAttribute"))
                     extensions = true;
             }
@@ -151,11 +151,25 @@ internal sealed class ScriptTypeIndex
     private static (StringHandle Name, StringHandle Namespace) TypeName(MetadataReader reader, TypeDefinitionHandle handle) =>
         (reader.GetTypeDefinition(handle).Name, reader.GetTypeDefinition(handle).Namespace);
 
-    private static (string? Name, bool IsAlias) ReadScriptNamespace(CustomAttribute attribute)
+    /// <summary>The attribute's one constructor takes the name and its one settable property is a flag, so its value is read directly.</summary>
+    /// <remarks>The general decoder builds its generic machinery afresh at every start, and this runs at every start.</remarks>
+    private static (string? Name, bool IsAlias) ReadScriptNamespace(MetadataReader reader, CustomAttribute attribute)
     {
-        var value = attribute.DecodeValue(AttributeValues.Instance);
-        string? name = value.FixedArguments is [{ Value: string given }] ? given : null;
-        bool alias = value.NamedArguments.Any(named => named is { Name: nameof(ScriptNamespaceAttribute.IsAlias), Value: true });
+        var value = reader.GetBlobReader(attribute.Value);
+        const ushort Prolog = 1;
+        if (value.ReadUInt16() != Prolog)
+            return (null, false);
+        string? name = value.ReadSerializedString();
+        bool alias = false;
+        for (int named = value.ReadUInt16(); named > 0; named--)
+        {
+            value.ReadByte(); // whether a field or a property is set
+            if ((SerializationTypeCode)value.ReadByte() != SerializationTypeCode.Boolean)
+                break;
+            string? member = value.ReadSerializedString();
+            bool set = value.ReadBoolean();
+            alias |= set && member == nameof(ScriptNamespaceAttribute.IsAlias);
+        }
         return (name, alias);
     }
 
@@ -174,27 +188,5 @@ internal sealed class ScriptTypeIndex
 
         /// <summary>The namespace under which scripts first find the type.</summary>
         public string? Home { get; set; }
-    }
-
-    /// <summary>Decodes the plain values that the script namespace attribute holds; types in attributes stay names.</summary>
-    private sealed class AttributeValues : ICustomAttributeTypeProvider<object?>
-    {
-        public static readonly AttributeValues Instance = new();
-
-        public object? GetPrimitiveType(PrimitiveTypeCode typeCode) => typeCode;
-
-        public object? GetSystemType() => typeof(Type);
-
-        public object? GetSZArrayType(object? elementType) => elementType;
-
-        public object? GetTypeFromDefinition(MetadataReader reader, TypeDefinitionHandle handle, byte rawTypeKind) => null;
-
-        public object? GetTypeFromReference(MetadataReader reader, TypeReferenceHandle handle, byte rawTypeKind) => null;
-
-        public object? GetTypeFromSerializedName(string name) => name;
-
-        public PrimitiveTypeCode GetUnderlyingEnumType(object? type) => PrimitiveTypeCode.Int32;
-
-        public bool IsSystemType(object? type) => type is Type;
     }
 }

@@ -59,6 +59,12 @@ public class Registry : Singleton<Registry>
     public int this[string key] => key.Length;
 }
 
+[ScriptNamespace("Outer.Inner", IsAlias = true)]
+public static class Ledger
+{
+    public static int Count => 2;
+}
+
 public class Animal
 {
     public virtual string Name { get; set; } = "animal";

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 
 namespace Varnor.Client.Host;
 
@@ -29,15 +30,28 @@ public static class ScriptCipher
     [MemberNotNull(nameof(randomNumbers))]
     public static void SetKey(string key)
     {
+        var numbers = new byte[KeyLength];
         if (key.Split(':') is not [{ Length: KeyLength * 2 } bytes, var first, var second]
             || !int.TryParse(first, out int ofLength) || ofLength <= 0
-            || !int.TryParse(second, out int ofPosition) || ofPosition <= 0)
+            || !int.TryParse(second, out int ofPosition) || ofPosition <= 0
+            || !TryParseHex(bytes, numbers))
         {
             throw new FormatException($"A script key is {KeyLength * 2} hexadecimal digits and two positive numbers, separated by ':'.");
         }
 
-        randomNumbers = Convert.FromHexString(bytes);
+        randomNumbers = numbers;
         (randomParam1, randomParam2) = (ofLength, ofPosition);
+    }
+
+    // Two digits at a time: every start sets a key, and the framework's bulk decoding is compiled afresh for that one use.
+    private static bool TryParseHex(string digits, byte[] bytes)
+    {
+        for (int i = 0; i < bytes.Length; i++)
+        {
+            if (!byte.TryParse(digits.AsSpan(2 * i, 2), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out bytes[i]))
+                return false;
+        }
+        return true;
     }
 
     /// <summary>Enciphers in place and gives the same array.</summary>

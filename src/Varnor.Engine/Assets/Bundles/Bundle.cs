@@ -84,8 +84,21 @@ public sealed class Bundle : EngineObject
         _content = null;
     }
 
-    // "Hero" as a material is Hero.mat before it is a material inside Hero.glb.
-    private IEnumerable<AssetFile> Candidates(string name, Type type) => Named(name)
-        .Where(file => file.Importer.MayProduce(type, asMainAsset: false))
-        .OrderBy(file => !file.Importer.MayProduce(type, asMainAsset: true));
+    // "Hero" as a material is Hero.mat before it is a material inside Hero.glb. The files keep their order otherwise; a sort would
+    // be compiled afresh at every start for this one use.
+    private IEnumerable<AssetFile> Candidates(string name, Type type)
+    {
+        List<AssetFile>? inside = null;
+        foreach (var file in Named(name))
+        {
+            if (!file.Importer.MayProduce(type, asMainAsset: false))
+                continue;
+            if (file.Importer.MayProduce(type, asMainAsset: true))
+                yield return file;
+            else
+                (inside ??= []).Add(file);
+        }
+        foreach (var file in inside ?? [])
+            yield return file;
+    }
 }

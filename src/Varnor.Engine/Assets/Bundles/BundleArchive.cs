@@ -58,6 +58,9 @@ public sealed class BundleArchive
     /// <summary>Reads the whole file, so that it may be replaced or deleted afterwards. Null when it is no sound bundle.</summary>
     internal static BundleArchive? Open(string path)
     {
+        // A package without built-in content has no such file; asking first spares the exception's cost on every start.
+        if (!File.Exists(path))
+            return null;
         try
         {
             using var file = File.OpenHandle(path);

@@ -19,9 +19,19 @@ internal static class Importers
 
     private static readonly Importer PlainFiles = new TextImporter();
 
-    private static readonly Dictionary<string, Importer> ByExtension = All
-        .SelectMany(importer => importer.Extensions, (importer, extension) => (extension, importer))
-        .ToDictionary(StringComparer.OrdinalIgnoreCase);
+    private static readonly Dictionary<string, Importer> ByExtension = IndexByExtension();
 
     public static Importer For(string path) => ByExtension.GetValueOrDefault(Path.GetExtension(path), PlainFiles);
+
+    // A plain loop: a query over tuples would be compiled afresh at every start.
+    private static Dictionary<string, Importer> IndexByExtension()
+    {
+        var index = new Dictionary<string, Importer>(StringComparer.OrdinalIgnoreCase);
+        foreach (var importer in All)
+        {
+            foreach (string extension in importer.Extensions)
+                index.Add(extension, importer);
+        }
+        return index;
+    }
 }

@@ -12,6 +12,7 @@ namespace Varnor.Engine.Assets;
 internal static class ContentTypes
 {
     private static readonly Assembly Engine = typeof(ContentTypes).Assembly;
+    private static readonly string? EngineName = Engine.GetName().Name;
     private static readonly HashSet<Assembly> Seen = [];
     private static readonly Dictionary<string, List<(Module Module, int Token)>> NamesByShortName = [];
     private static readonly Dictionary<string, List<Type>> ByShortName = [];
@@ -107,8 +108,9 @@ internal static class ContentTypes
         return names;
     }
 
-    private static bool BuildsOnEngine(Assembly assembly) =>
-        assembly == Engine || assembly.GetReferencedAssemblies().Any(reference => reference.FullName == Engine.FullName);
+    // The full name is made anew at each ask, so it is compared only where the short name already agrees.
+    private static bool BuildsOnEngine(Assembly assembly) => assembly == Engine
+        || assembly.GetReferencedAssemblies().Any(reference => reference.Name == EngineName && reference.FullName == Engine.FullName);
 
     private static bool CanBeNamed(Type type) =>
         !type.ContainsGenericParameters && (type.IsSubclassOf(typeof(Component)) || type.IsSubclassOf(typeof(DataAsset)));

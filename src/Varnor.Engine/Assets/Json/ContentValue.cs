@@ -36,7 +36,19 @@ public sealed class ContentValue
         _value as List<(string, ContentValue)> ?? throw Expected("an object");
 
     /// <summary>The member of that key, or null.</summary>
-    public ContentValue? this[string key] => Members.FirstOrDefault(member => member.Key == key).Value;
+    public ContentValue? this[string key]
+    {
+        get
+        {
+            // A loop, not a query: content asks this for every field it reads, and a query over tuples is compiled afresh each start.
+            foreach (var (name, value) in Members)
+            {
+                if (name == key)
+                    return value;
+            }
+            return null;
+        }
+    }
 
     /// <summary>Parses UTF-8 JSON; comments and trailing commas are allowed.</summary>
     /// <param name="file">The name that errors give the text.</param>

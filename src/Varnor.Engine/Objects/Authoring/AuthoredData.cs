@@ -58,7 +58,10 @@ internal static class AuthoredData
 
     private static IEnumerable<FieldInfo> MarkedFields(Type type)
     {
-        var own = type.GetFields(Instance | BindingFlags.DeclaredOnly).Where(IsMarked).OrderBy(field => field.MetadataToken);
+        var own = Array.FindAll(type.GetFields(Instance | BindingFlags.DeclaredOnly), IsMarked);
+
+        // Tokens follow the order of declaration. A sort by key would compile part of its machinery afresh at every start.
+        Array.Sort(own, static (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
         return type.BaseType is { } baseType ? MarkedFields(baseType).Concat(own) : own;
     }
 

@@ -51,9 +51,10 @@ internal sealed record PassState
     };
 
     /// <summary>Reads a property name, a member of the enum or a plain number.</summary>
+    /// <remarks>The parse by type is compiled ahead once for all enums; the generic one is compiled afresh for each at every start.</remarks>
     private static Setting? Parse<T>(string word) where T : struct, Enum =>
         word.StartsWith('_') ? new Setting(0, PropertyIds.Of(word))
-        : Enum.TryParse(word, ignoreCase: true, out T value) ? new Setting(Convert.ToInt32(value))
+        : Enum.TryParse(typeof(T), word, ignoreCase: true, out object? value) ? new Setting(Convert.ToInt32(value))
         : null;
 
     private readonly record struct Setting(int Fixed, int Property = 0)

@@ -45,5 +45,21 @@ public sealed class ScriptCipherTests : IDisposable
         Assert.Null(ScriptCipher.Decode(ScriptCipher.Encode(null)));
     }
 
+    [Theory]
+    [InlineData(0, 'g')]
+    [InlineData(10, ' ')]
+    [InlineData(20, '+')]
+    [InlineData(41, '-')]
+    public void AKeyWithAStrayDigitIsRefusedAndTheFormerOneStays(int at, char stray)
+    {
+        ScriptCipher.SetKey($"{CountingKey}:2:5");
+        byte[] Enciphered() => ScriptCipher.Encode([.. Run(200, 40).Select(n => (byte)n)]);
+        byte[] before = Enciphered();
+
+        string digits = $"{CountingKey[..at]}{stray}{CountingKey[(at + 1)..]}";
+        Assert.Throws<FormatException>(() => ScriptCipher.SetKey($"{digits}:2:5"));
+        Assert.Equal(before, Enciphered());
+    }
+
     private static int[] Run(int first, int count) => [.. Enumerable.Range(first, count)];
 }
