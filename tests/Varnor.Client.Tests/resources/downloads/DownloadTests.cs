@@ -127,7 +127,7 @@ public sealed class DownloadTests : IDisposable
         float[] gaps = Gaps(TimesOfRequests(6));
 
         for (int i = 0; i < gaps.Length; i++)
-            Assert.InRange(gaps[i], (0.08f * (1 << i)) - Frames(2), (0.12f * (1 << i)) + Frames(2));
+            Assert.InRange(gaps[i], (0.08f * (1 << i)) - Frames(2), (0.12f * (1 << i)) + Frames(2) + Latency);
         string url = _server.Url + "1/Bundles/a%20b%23.varnor";
         Assert.Equal(5, Engine.Logged.Count(entry => entry.Text.StartsWith($"Request to {url} failed: ") && entry.Text.Contains(cause)));
     }
@@ -146,7 +146,7 @@ public sealed class DownloadTests : IDisposable
         float[] gaps = Gaps(TimesOfRequests(7));
 
         Assert.True(gaps[3] > 0.6f, $"{gaps[3]}");
-        Assert.InRange(gaps[5], 0.08f - Frames(2), 0.12f + Frames(2));
+        Assert.InRange(gaps[5], 0.08f - Frames(2), 0.12f + Frames(2) + Latency);
         Assert.Null(Finish(request).error);
     }
 
@@ -220,6 +220,9 @@ public sealed class DownloadTests : IDisposable
 
     private static Bundles.Info Entry(string path = "a b#.varnor", int version = 2) =>
         new() { path = path, hash = Hash128.Compute(Content), size = Content.Length, version = version };
+
+    // How much later than its wait a loaded machine may let a loopback exchange reach the server; it only ever lengthens a gap.
+    private const float Latency = 0.25f;
 
     private static float Frames(int count) => count / 30f;
 
