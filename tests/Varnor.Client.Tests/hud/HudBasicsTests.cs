@@ -93,6 +93,20 @@ public sealed class HudBasicsTests : IDisposable
         Assert.Equal((mesh, 1), (AddSprite(render, "Green").hudMesh, atlas.m_nRef));
     }
 
+    [Fact]
+    public void TheQuadPoolHandsOutReleasedQuadsFirstAndNewOnesOnceEach()
+    {
+        var taken = Enumerable.Range(0, 600).Select(_ => HUDVertex.QueryVertex()).ToList();
+        int idle = HUDVertex.s_nInvalidCount;
+        HUDVertex.ReleaseVertex(taken[7]);
+
+        Assert.Equal(idle + 1, HUDVertex.s_nInvalidCount);
+        Assert.Same(taken[7], HUDVertex.QueryVertex());
+        Assert.Equal(idle, HUDVertex.s_nInvalidCount);
+        Assert.Equal(taken.Count, taken.Distinct().Count());
+        Assert.DoesNotContain(HUDVertex.QueryVertex(), taken);
+    }
+
     private static HUDVertex AddSprite(HUDRender render, string name)
     {
         var quad = HUDVertex.QueryVertex();

@@ -11,6 +11,14 @@ public sealed class HUDVertex
     private static HUDVertex? s_InvalidList;
     private static int s_nVertexID;
 
+    // New quads are made in batches, so that each lies among other quads rather than beside the title or bubble that first takes
+    // it. A title holds some eighty quads: made one at a time, they would set every title on a page of its own, and the HUD's tick,
+    // which reads every title but none of its quads, would wait for memory at each. The batches grow up to a limit, so a HUD of a
+    // few titles makes few idle quads, and a large crowd leaves fewer than a batch unused.
+    private const int FirstBatch = 256, LargestBatch = 4096;
+    private static HUDVertex?[] s_fresh = [];
+    private static int s_nextFresh;
+
     /// <summary>The corners. Despite the letters, RU and LU are the lower ones.</summary>
     public Vector2 vecRU, vecRD, vecLD, vecLU;
 
@@ -60,7 +68,7 @@ public sealed class HUDVertex
     public static HUDVertex QueryVertex()
     {
         if (s_InvalidList is not { } quad)
-            return new HUDVertex();
+            return TakeFresh();
         (s_InvalidList, quad.m_pNext) = (quad.m_pNext, null);
         s_nInvalidCount--;
         return quad;
@@ -72,6 +80,20 @@ public sealed class HUDVertex
             return;
         (p.hudGif, p.m_pNext, s_InvalidList) = (null, s_InvalidList, p);
         s_nInvalidCount++;
+    }
+
+    private static HUDVertex TakeFresh()
+    {
+        if (s_nextFresh == s_fresh.Length)
+        {
+            s_fresh = new HUDVertex[Math.Clamp(2 * s_fresh.Length, FirstBatch, LargestBatch)];
+            for (int i = 0; i < s_fresh.Length; i++)
+                s_fresh[i] = new HUDVertex();
+            s_nextFresh = 0;
+        }
+        var quad = s_fresh[s_nextFresh]!;
+        s_fresh[s_nextFresh++] = null;
+        return quad;
     }
 
     /// <summary>The room a glyph takes: its box with its left bearing on both sides, or the advance of a blank.</summary>

@@ -122,9 +122,9 @@ public sealed partial class HUDTitleInfo
             return anyOutOfMeshes;
         }
 
-        // Each title lies among its quads, far from the next one, so every title would cost a wait for memory that no hardware
-        // prefetcher foresees. Asking for the titles a few steps ahead, and for the transforms of those already asked for, lets
-        // those waits overlap with the work.
+        // Each title lies beside its own lists, kilobytes from the next one, and they are drawn in an order of their own, so every
+        // title would cost a wait for memory that no hardware prefetcher foresees. Asking for the titles a few steps ahead, and for
+        // the transforms of those already asked for, lets those waits overlap with the work.
         private static void Prefetch(HUDTitleInfo title, Transform? character)
         {
             if (!Sse.IsSupported)
