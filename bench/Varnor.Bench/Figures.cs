@@ -75,8 +75,8 @@ internal static class Figures
         new("64 trails coming and going, against 64 steady", "WeaponTrailBenchmarks.ComingAndGoing", Aim.NoBytes()),
         new("the debug tool hidden, against none", "DebugToolBenchmarks.Hidden", Aim.NoBytes()),
         new("a crowd: 200 animated, titled characters moved by Lua, 100 messages and 30 effects a frame, against a quarter of a 30 Hz frame",
-            "CrowdBenchmarks.Town(Characters=200)", Aim.AtMost(1).AndNoBytes(onCallingThread: true)),
+            "CrowdBenchmarks.Town(Characters=200)", Aim.AtMost(1).AndNoBytes(onCallingThread: true), AsShipped: true),
         new("a town: the same with 1,000 characters, against a quarter of a 30 Hz frame", "CrowdBenchmarks.Town(Characters=1000)",
-            Aim.AtMost(1).AndNoBytes(onCallingThread: true)),
+            Aim.AtMost(1).AndNoBytes(onCallingThread: true), AsShipped: true),
     ];
 }

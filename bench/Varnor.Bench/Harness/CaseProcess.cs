@@ -1,12 +1,21 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.ExceptionServices;
 
 namespace Varnor.Bench.Harness;
 
 /// <summary>The harness's side of a <see cref="CaseHost"/>: starts the case's process and asks it for batches of calls.</summary>
 internal sealed class CaseProcess : IDisposable
 {
+    /// <summary>
+    /// The runtime's setting for profile-guided compilation, which a case runs without unless it runs as shipped. The profile is
+    /// gathered in the first moments of a process, and what it happens to see there decides which calls are compiled inline: two
+    /// processes of the same case can differ by a third, and the case and its baseline by more. Without it, code is compiled the
+    /// same in every process. A case's own child processes are started without the setting.
+    /// </summary>
+    public const string ProfileGuidedCode = "DOTNET_TieredPGO";
+
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(10);
 
     private readonly Process _process;
@@ -15,7 +24,10 @@ internal sealed class CaseProcess : IDisposable
     private readonly List<string> _notes = [];
     private bool _ended;
 
-    public CaseProcess(BenchmarkCase benchmark)
+    /// <summary>Starts a process of the case and waits until it is set up.</summary>
+    /// <param name="benchmark">The case.</param>
+    /// <param name="asShipped">Whether the runtime compiles the case's code as it would a game's, guided by what it sees run.</param>
+    public CaseProcess(BenchmarkCase benchmark, bool asShipped)
     {
         Case = benchmark;
         var start = new ProcessStartInfo("dotnet", [typeof(CaseProcess).Assembly.Location, "--case", benchmark.Name])
@@ -24,6 +36,8 @@ internal sealed class CaseProcess : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        if (!asShipped)
+            start.Environment[ProfileGuidedCode] = "0";
         _process = Process.Start(start)!;
         _process.ErrorDataReceived += (_, line) => Remember(line.Data);
         _process.BeginErrorReadLine();
@@ -43,6 +57,19 @@ internal sealed class CaseProcess : IDisposable
         {
             lock (_notes)
                 return [.. _notes];
+        }
+    }
+
+    /// <summary>Does the same for each of the items at once, each on a thread of its own, and throws the first failure.</summary>
+    public static void AtOnce<T>(IReadOnlyList<T> items, Action<T> action)
+    {
+        try
+        {
+            Parallel.ForEach(items, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, items.Count) }, action);
+        }
+        catch (AggregateException exception) when (exception.InnerExceptions.OfType<BenchmarkException>().FirstOrDefault() is { } failure)
+        {
+            ExceptionDispatchInfo.Throw(failure);
         }
     }
 

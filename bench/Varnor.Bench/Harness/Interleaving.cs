@@ -3,52 +3,76 @@ using System.Diagnostics;
 namespace Varnor.Bench.Harness;
 
 /// <summary>
-/// Measures a figure against its baseline in rounds of one batch of each, taken in turns and in alternating order, so that both
-/// meet the same machine. What else runs on a shared machine only ever adds time, and adds more of it when it is busier, so the
-/// figure is taken from the batches it disturbed least: the ratio of the lower quartiles of the two cases' times. The rounds go
-/// on until that ratio's confidence interval is narrow or the time bound is reached.
+/// Measures a figure against its baseline in rounds, each of one batch from every process of both cases, taken in turns and in
+/// alternating order, so that all meet the same machine. What else runs on a shared machine only ever adds time, and adds more of
+/// it when it is busier, so a process's time is taken from the batches it disturbed least: their lower quartile. Processes of the
+/// same case differ too, and so does the part of the machine a process meets, which the two processes of a pair meet alike as they
+/// take turns: the figure is the median of the pairs' ratios. The rounds go on until the processes' own times are known closely or
+/// the time bound is reached; the spread says how far the median could move, from the processes' own times and from how far apart
+/// the pairs lie.
 /// </summary>
 internal static class Interleaving
 {
     /// <summary>The share of the batches that the figure's times are taken below.</summary>
     private const double Quietest = 0.25;
 
-    /// <summary>Measures the figure's case against its baseline, or alone when there is none.</summary>
-    public static Measurement Measure(CaseProcess figure, CaseProcess? baseline, Settings settings)
+    /// <summary>Measures the figure's processes against their baseline's, pair by pair, or alone when there is none.</summary>
+    public static Measurement Measure(IReadOnlyList<CaseProcess> figure, IReadOnlyList<CaseProcess>? baseline, Settings settings)
     {
-        WarmUp(figure, settings);
-        if (baseline is not null)
-            WarmUp(baseline, settings);
+        CaseProcess.AtOnce(baseline is null ? figure : [.. figure, .. baseline], process => WarmUp(process, settings));
 
-        var mine = new List<double>();
-        var theirs = new List<double>();
+        var mine = figure.Select(_ => new List<double>()).ToArray();
+        var theirs = (baseline ?? []).Select(_ => new List<double>()).ToArray();
         var watch = Stopwatch.StartNew();
-        double spread;
+        int rounds = 0;
+        double within;
         bool bound;
         while (true)
         {
-            if (baseline is not null && mine.Count % 2 == 0)
-                theirs.Add(baseline.Run(baseline.CallsPerBatch).SecondsPerOperation);
-            mine.Add(figure.Run(figure.CallsPerBatch).SecondsPerOperation);
-            if (baseline is not null && mine.Count % 2 == 0)
-                theirs.Add(baseline.Run(baseline.CallsPerBatch).SecondsPerOperation);
+            for (int i = 0; i < figure.Count; i++)
+            {
+                bool baselineFirst = (rounds + i) % 2 == 0;
+                if (baseline is not null && baselineFirst)
+                    theirs[i].Add(baseline[i].Run(baseline[i].CallsPerBatch).SecondsPerOperation);
+                mine[i].Add(figure[i].Run(figure[i].CallsPerBatch).SecondsPerOperation);
+                if (baseline is not null && !baselineFirst)
+                    theirs[i].Add(baseline[i].Run(baseline[i].CallsPerBatch).SecondsPerOperation);
+            }
+            rounds++;
 
-            spread = baseline is null
-                ? Statistics.QuantileSpread(mine, Quietest)
-                : Statistics.RatioSpread(Statistics.QuantileSpread(mine, Quietest), Statistics.QuantileSpread(theirs, Quietest));
-            bool enough = mine.Count >= settings.MinRounds;
+            within = baseline is null ? Within(mine) : Statistics.RatioSpread(Within(mine), Within(theirs));
+            bool enough = rounds >= settings.MinRounds;
             bound = enough && watch.Elapsed >= settings.Bound || watch.Elapsed >= settings.HardBound;
-            if (enough && spread <= settings.Spread || bound)
+            if (enough && within <= settings.Spread || bound)
                 break;
         }
 
         var took = watch.Elapsed;
-        double seconds = Statistics.Quantile(mine, Quietest);
-        var allocated = Allocations(figure, seconds);
-        double? ratio = baseline is null ? null : seconds / Statistics.Quantile(theirs, Quietest);
-        return new Measurement(ratio, spread, bound && spread > settings.Spread, mine.Count, seconds,
+        double[] myTimes = [.. mine.Select(batches => Statistics.Quantile(batches, Quietest))];
+        double[] theirTimes = [.. theirs.Select(batches => Statistics.Quantile(batches, Quietest))];
+        double[] ratios = [.. myTimes.Zip(theirTimes, (my, their) => my / their)];
+        double seconds = Statistics.Median(myTimes);
+        double between = Statistics.MedianSpread(baseline is null ? myTimes : ratios);
+        Console.Error.WriteLine($"DEBUG mine {string.Join(" ", myTimes.Select(t => $"{t * 1e6:0.00}"))} theirs {string.Join(" ", theirTimes.Select(t => $"{t * 1e6:0.00}"))}");
+        var allocated = Allocations(figure[0], seconds);
+        double? ratio = baseline is null ? null : Statistics.Median(ratios);
+        return new Measurement(ratio, Combined(within, between), between, bound && within > settings.Spread, rounds, figure.Count, seconds,
             allocated.AllBytes / (double)allocated.Operations, allocated.ThreadBytes / (double)allocated.Operations, took);
     }
+
+    /// <summary>
+    /// How far a case's median could move for want of batches: its processes' typical spread, shrunk as a mean of that many would
+    /// be. More rounds narrow it; they do nothing to how far apart the processes lie.
+    /// </summary>
+    private static double Within(IReadOnlyList<List<double>> processes) =>
+        Statistics.Median([.. processes.Select(batches => Statistics.QuantileSpread(batches, Quietest))]) / Math.Sqrt(processes.Count);
+
+    /// <summary>
+    /// The spread of the figure: that of the processes apart, which holds their own spread too, unless processes that happen to agree
+    /// say less than their batches do. A single process has only its own; processes of too few batches each have only theirs apart.
+    /// </summary>
+    internal static double Combined(double within, double between) =>
+        double.IsInfinity(between) ? within : double.IsInfinity(within) ? between : Math.Max(within, between);
 
     /// <summary>
     /// What a batch allocates when it follows another at once. A case that has waited for its turn may allocate to catch up with the
