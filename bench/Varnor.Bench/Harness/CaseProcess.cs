@@ -18,6 +18,16 @@ internal sealed class CaseProcess : IDisposable
 
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(10);
 
+    /// <summary>
+    /// The system's launcher that starts a program without address randomisation, where there is one. Where code and data fall
+    /// decides how they share the processor's caches, and a process laid out at random can be a tenth faster or slower than the next;
+    /// laid out alike, the processes of a case differ far less.
+    /// </summary>
+    private static readonly string? FixedLayout = OperatingSystem.IsLinux()
+        ? (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Select(folder => Path.Combine(folder, "setarch"))
+            .FirstOrDefault(File.Exists)
+        : null;
+
     private readonly Process _process;
     private readonly BlockingCollection<string> _replies = [];
     private readonly Queue<string> _tail = new();
@@ -30,7 +40,8 @@ internal sealed class CaseProcess : IDisposable
     public CaseProcess(BenchmarkCase benchmark, bool asShipped)
     {
         Case = benchmark;
-        var start = new ProcessStartInfo("dotnet", [typeof(CaseProcess).Assembly.Location, "--case", benchmark.Name])
+        string[] command = ["dotnet", typeof(CaseProcess).Assembly.Location, "--case", benchmark.Name];
+        var start = new ProcessStartInfo(FixedLayout ?? command[0], FixedLayout is null ? command[1..] : ["--addr-no-randomize", .. command])
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,

@@ -3,19 +3,12 @@ using System.Diagnostics;
 namespace Varnor.Bench.Harness;
 
 /// <summary>
-/// Measures a figure against its baseline in rounds, each of one batch from every process of both cases, taken in turns and in
-/// alternating order, so that all meet the same machine. What else runs on a shared machine only ever adds time, and adds more of
-/// it when it is busier, so a process's time is taken from the batches it disturbed least: their lower quartile. Processes of the
-/// same case differ too, and so does the part of the machine a process meets, which the two processes of a pair meet alike as they
-/// take turns: the figure is the median of the pairs' ratios. The rounds go on until the processes' own times are known closely or
-/// the time bound is reached; the spread says how far the median could move, from the processes' own times and from how far apart
-/// the pairs lie.
+/// Measures a figure against its baseline in rounds, each of one batch from every process of both cases, a figure's process and a
+/// baseline's in turns and in alternating order, so that all meet the same machine. The rounds go on until the processes' own times
+/// are known closely or the time bound is reached.
 /// </summary>
 internal static class Interleaving
 {
-    /// <summary>The share of the batches that the figure's times are taken below.</summary>
-    private const double Quietest = 0.25;
-
     /// <summary>Measures the figure's processes against their baseline's, pair by pair, or alone when there is none.</summary>
     public static Measurement Measure(IReadOnlyList<CaseProcess> figure, IReadOnlyList<CaseProcess>? baseline, Settings settings)
     {
@@ -25,7 +18,7 @@ internal static class Interleaving
         var theirs = (baseline ?? []).Select(_ => new List<double>()).ToArray();
         var watch = Stopwatch.StartNew();
         int rounds = 0;
-        double within;
+        Estimate estimate;
         bool bound;
         while (true)
         {
@@ -40,39 +33,19 @@ internal static class Interleaving
             }
             rounds++;
 
-            within = baseline is null ? Within(mine) : Statistics.RatioSpread(Within(mine), Within(theirs));
+            estimate = Estimate.Of(mine, baseline is null ? null : theirs);
             bool enough = rounds >= settings.MinRounds;
             bound = enough && watch.Elapsed >= settings.Bound || watch.Elapsed >= settings.HardBound;
-            if (enough && within <= settings.Spread || bound)
+            if (enough && estimate.Within <= settings.Spread || bound)
                 break;
         }
 
         var took = watch.Elapsed;
-        double[] myTimes = [.. mine.Select(batches => Statistics.Quantile(batches, Quietest))];
-        double[] theirTimes = [.. theirs.Select(batches => Statistics.Quantile(batches, Quietest))];
-        double[] ratios = [.. myTimes.Zip(theirTimes, (my, their) => my / their)];
-        double seconds = Statistics.Median(myTimes);
-        double between = Statistics.MedianSpread(baseline is null ? myTimes : ratios);
-        Console.Error.WriteLine($"DEBUG mine {string.Join(" ", myTimes.Select(t => $"{t * 1e6:0.00}"))} theirs {string.Join(" ", theirTimes.Select(t => $"{t * 1e6:0.00}"))}");
-        var allocated = Allocations(figure[0], seconds);
-        double? ratio = baseline is null ? null : Statistics.Median(ratios);
-        return new Measurement(ratio, Combined(within, between), between, bound && within > settings.Spread, rounds, figure.Count, seconds,
-            allocated.AllBytes / (double)allocated.Operations, allocated.ThreadBytes / (double)allocated.Operations, took);
+        var allocated = Allocations(figure[0], estimate.Seconds);
+        return new Measurement(estimate.Ratio, estimate.Spread, estimate.Between, bound && estimate.Within > settings.Spread, rounds,
+            figure.Count, estimate.Seconds, allocated.AllBytes / (double)allocated.Operations,
+            allocated.ThreadBytes / (double)allocated.Operations, took);
     }
-
-    /// <summary>
-    /// How far a case's median could move for want of batches: its processes' typical spread, shrunk as a mean of that many would
-    /// be. More rounds narrow it; they do nothing to how far apart the processes lie.
-    /// </summary>
-    private static double Within(IReadOnlyList<List<double>> processes) =>
-        Statistics.Median([.. processes.Select(batches => Statistics.QuantileSpread(batches, Quietest))]) / Math.Sqrt(processes.Count);
-
-    /// <summary>
-    /// The spread of the figure: that of the processes apart, which holds their own spread too, unless processes that happen to agree
-    /// say less than their batches do. A single process has only its own; processes of too few batches each have only theirs apart.
-    /// </summary>
-    internal static double Combined(double within, double between) =>
-        double.IsInfinity(between) ? within : double.IsInfinity(within) ? between : Math.Max(within, between);
 
     /// <summary>
     /// What a batch allocates when it follows another at once. A case that has waited for its turn may allocate to catch up with the

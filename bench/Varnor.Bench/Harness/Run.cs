@@ -19,13 +19,14 @@ internal static class Run
         {
             var (figure, benchmark, baseline) = figures[i];
             Console.Write($"[{i + 1}/{figures.Count}] {figure.Text}: ");
+            long began = Stopwatch.GetTimestamp();
             try
             {
                 var mine = Start(benchmark, figure.AsShipped);
                 var theirs = baseline is null ? null : Start(baseline, figure.AsShipped);
                 var measured = Interleaving.Measure(mine, theirs, settings);
                 results.Add((figure, benchmark, measured, null));
-                Console.WriteLine(Progress(measured));
+                Console.WriteLine($"{Progress(measured)}, {Stopwatch.GetElapsedTime(began).TotalSeconds:0.0} s in all");
             }
             catch (BenchmarkException exception)
             {
@@ -74,7 +75,7 @@ internal static class Run
         // The table reads the notes of a case's first process, the one whose allocations it shows; another's are printed where they differ.
         void End(CaseProcess[] group)
         {
-            foreach (var process in group)
+            CaseProcess.AtOnce(group, process =>
             {
                 try
                 {
@@ -84,7 +85,7 @@ internal static class Run
                 {
                     Console.WriteLine($"    {exception.Message}");
                 }
-            }
+            });
             if (group.Length == 0)
                 return;
             var first = group[0];
@@ -102,5 +103,5 @@ internal static class Run
     private static string Progress(Measurement measured) =>
         $"{(measured.Ratio is { } ratio ? $"{Aim.Number(ratio)}x" : $"{measured.Seconds * 1e3:0.###} ms")}, ±{measured.Spread * 100:0.0}%" +
         (double.IsFinite(measured.Between) ? $" (±{measured.Between * 100:0.0}% between processes)" : "") +
-        $" in {measured.Rounds} rounds of {measured.Processes} processes a case, {measured.Took.TotalSeconds:0.0} s";
+        $" in {measured.Rounds} rounds of {measured.Processes} processes a case, {measured.Took.TotalSeconds:0.0} s of rounds";
 }

@@ -10,6 +10,6 @@ namespace Varnor.Bench.Harness;
 /// <param name="MinRounds">The fewest rounds that a figure is taken from.</param>
 internal sealed record Settings(int Processes, TimeSpan Batch, TimeSpan WarmUp, TimeSpan Bound, TimeSpan HardBound, double Spread, int MinRounds)
 {
-    public static Settings Default { get; } = new(4, TimeSpan.FromMilliseconds(20), TimeSpan.FromSeconds(0.6), TimeSpan.FromSeconds(15),
+    public static Settings Default { get; } = new(4, TimeSpan.FromMilliseconds(20), TimeSpan.FromSeconds(0.6), TimeSpan.FromSeconds(10),
         TimeSpan.FromSeconds(60), 0.03, 8);
 }
