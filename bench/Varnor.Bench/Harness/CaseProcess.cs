@@ -19,14 +19,13 @@ internal sealed class CaseProcess : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(10);
 
     /// <summary>
-    /// The system's launcher that starts a program without address randomisation, where there is one. Where code and data fall
-    /// decides how they share the processor's caches, and a process laid out at random can be a tenth faster or slower than the next;
-    /// laid out alike, the processes of a case differ far less.
+    /// The system's launcher that starts a program without address randomisation, where there is one and the system lets it.
+    /// Where code and data fall decides how they share the processor's caches, and a process laid out at random can be a tenth
+    /// faster or slower than the next; laid out alike, the processes of a case differ far less.
     /// </summary>
-    private static readonly string? FixedLayout = OperatingSystem.IsLinux()
-        ? (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Select(folder => Path.Combine(folder, "setarch"))
-            .FirstOrDefault(File.Exists)
-        : null;
+    private static readonly string? FixedLayout = FindFixedLayout();
+
+    private const string NoRandomLayout = "--addr-no-randomize";
 
     private readonly Process _process;
     private readonly BlockingCollection<string> _replies = [];
@@ -41,7 +40,7 @@ internal sealed class CaseProcess : IDisposable
     {
         Case = benchmark;
         string[] command = ["dotnet", typeof(CaseProcess).Assembly.Location, "--case", benchmark.Name];
-        var start = new ProcessStartInfo(FixedLayout ?? command[0], FixedLayout is null ? command[1..] : ["--addr-no-randomize", .. command])
+        var start = new ProcessStartInfo(FixedLayout ?? command[0], FixedLayout is null ? command[1..] : [NoRandomLayout, .. command])
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
@@ -160,6 +159,27 @@ internal sealed class CaseProcess : IDisposable
             _tail.Enqueue(line);
             if (_tail.Count > 30)
                 _tail.Dequeue();
+        }
+    }
+
+    private static string? FindFixedLayout()
+    {
+        if (!OperatingSystem.IsLinux())
+            return null;
+        string? launcher = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Select(folder => Path.Combine(folder, "setarch")).FirstOrDefault(File.Exists);
+        if (launcher is null)
+            return null;
+        try
+        {
+            using var trial = Process.Start(new ProcessStartInfo(launcher, [NoRandomLayout, "true"]) { RedirectStandardError = true })!;
+            trial.StandardError.ReadToEnd();
+            trial.WaitForExit();
+            return trial.ExitCode == 0 ? launcher : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
         }
     }
 }
