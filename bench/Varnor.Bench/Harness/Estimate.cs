@@ -9,7 +9,8 @@ namespace Varnor.Bench.Harness;
 /// <param name="Seconds">The median of the figure's processes' times per operation.</param>
 /// <param name="Within">How far the median could move for want of batches, which more rounds narrow.</param>
 /// <param name="Between">How far it could move from how far apart the pairs lie, which more rounds do not narrow; infinite for one pair.</param>
-internal readonly record struct Estimate(double? Ratio, double Seconds, double Within, double Between)
+/// <param name="Each">The pairs' ratios, or for a case alone its processes' times.</param>
+internal readonly record struct Estimate(double? Ratio, double Seconds, double Within, double Between, IReadOnlyList<double> Each)
 {
     /// <summary>The share of the batches that a process's time is taken below.</summary>
     private const double Quietest = 0.25;
@@ -27,12 +28,12 @@ internal readonly record struct Estimate(double? Ratio, double Seconds, double W
         double[] myTimes = [.. mine.Select(batches => Statistics.Quantile(batches, Quietest))];
         double seconds = Statistics.Median(myTimes);
         if (theirs is null)
-            return new Estimate(null, seconds, OwnSpread(mine), Statistics.MedianSpread(myTimes));
+            return new Estimate(null, seconds, OwnSpread(mine), Statistics.MedianSpread(myTimes), myTimes);
         if (theirs.Count != mine.Count)
             throw new ArgumentException("a figure's processes and its baseline's come in pairs", nameof(theirs));
         double[] ratios = [.. theirs.Select((batches, i) => myTimes[i] / Statistics.Quantile(batches, Quietest))];
         return new Estimate(Statistics.Median(ratios), seconds, Statistics.RatioSpread(OwnSpread(mine), OwnSpread(theirs)),
-            Statistics.MedianSpread(ratios));
+            Statistics.MedianSpread(ratios), ratios);
     }
 
     /// <summary>The processes' typical spread of their own, shrunk as that of a mean of that many would be.</summary>

@@ -43,7 +43,7 @@ internal static class Interleaving
         var took = watch.Elapsed;
         var allocated = Allocations(figure[0], estimate.Seconds);
         return new Measurement(estimate.Ratio, estimate.Spread, estimate.Between, bound && estimate.Within > settings.Spread, rounds,
-            figure.Count, estimate.Seconds, allocated.AllBytes / (double)allocated.Operations,
+            estimate.Each, estimate.Seconds, allocated.AllBytes / (double)allocated.Operations,
             allocated.ThreadBytes / (double)allocated.Operations, took);
     }
 

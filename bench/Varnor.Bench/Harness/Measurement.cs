@@ -6,9 +6,9 @@ namespace Varnor.Bench.Harness;
 /// <param name="Between">The spread that comes from how far apart the pairs of processes lie; infinite for a single pair.</param>
 /// <param name="TimeBound">Whether the rounds stopped at the time bound before the processes' own times were known closely.</param>
 /// <param name="Rounds">How many batches each process ran.</param>
-/// <param name="Processes">How many processes of each case there were.</param>
+/// <param name="Each">The ratio of each pair of processes, or for a case alone each process's time per operation.</param>
 /// <param name="Seconds">The time of one of the figure's operations, in its quietest batches, as the median of its processes.</param>
 /// <param name="Bytes">The bytes that one of the figure's operations allocated on all threads, on average.</param>
 /// <param name="ThreadBytes">The same on the thread that called it.</param>
-internal sealed record Measurement(double? Ratio, double Spread, double Between, bool TimeBound, int Rounds, int Processes, double Seconds,
+internal sealed record Measurement(double? Ratio, double Spread, double Between, bool TimeBound, int Rounds, IReadOnlyList<double> Each, double Seconds,
     double Bytes, double ThreadBytes, TimeSpan Took);

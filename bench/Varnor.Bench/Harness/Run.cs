@@ -100,8 +100,12 @@ internal static class Run
         }
     }
 
-    private static string Progress(Measurement measured) =>
-        $"{(measured.Ratio is { } ratio ? $"{Aim.Number(ratio)}x" : $"{measured.Seconds * 1e3:0.###} ms")}, ±{measured.Spread * 100:0.0}%" +
-        (double.IsFinite(measured.Between) ? $" (±{measured.Between * 100:0.0}% between processes)" : "") +
-        $" in {measured.Rounds} rounds of {measured.Processes} processes a case, {measured.Took.TotalSeconds:0.0} s of rounds";
+    private static string Progress(Measurement measured)
+    {
+        string each = string.Join(" ", measured.Each.Select(value => measured.Ratio is null ? Outcome.Duration(value) : $"{Aim.Number(value)}x"));
+        return $"{(measured.Ratio is { } ratio ? $"{Aim.Number(ratio)}x" : Outcome.Duration(measured.Seconds))}, ±{measured.Spread * 100:0.0}%" +
+            (double.IsFinite(measured.Between) ? $" (±{measured.Between * 100:0.0}% between processes)" : "") +
+            $" in {measured.Rounds} rounds of {measured.Each.Count} {(measured.Ratio is null ? "processes" : "pairs")} ({each}), " +
+            $"{measured.Took.TotalSeconds:0.0} s of rounds";
+    }
 }
