@@ -5,7 +5,7 @@ namespace Varnor.Bench.Harness;
 /// for it) and its aim.
 /// </summary>
 /// <param name="AsShipped">
-/// Whether the cases run with the runtime's compilation as a game has it, in place of the steadier one: for a figure against a fixed
-/// time, which only the figure's own side would feel.
+/// Whether the cases run with the runtime's compilation as a game has it, in place of the steadier one: for a figure whose baseline
+/// is a fixed time or native code, where only the figure's own side would feel the difference.
 /// </param>
 internal sealed record Figure(string Text, string Benchmark, Aim Aim, string? Baseline = null, bool AsShipped = false);
