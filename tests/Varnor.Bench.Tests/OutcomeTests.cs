@@ -41,6 +41,16 @@ public sealed class OutcomeTests
     }
 
     [Theory]
+    [InlineData(123.4, "123")]
+    [InlineData(22.04, "22")]
+    [InlineData(0.344, "0.34")]
+    [InlineData(0.0344, "0.034")]
+    [InlineData(0.00344, "0.0034")]
+    [InlineData(0.000244, "0.00024")]
+    [InlineData(0.0000261, "0.000026")]
+    public void ANumberKeepsTwoSignificantDigitsHoweverSmall(double value, string text) => Assert.Equal(text, Aim.Number(value));
+
+    [Theory]
     [InlineData(new[] { 1.0, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12 }, 4, 0.75)]
     [InlineData(new[] { 1.0, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 1000 }, 4, 0.75)]
     [InlineData(new[] { 5.0, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 90, 90, 90 }, 5, 0)]
