@@ -26,7 +26,7 @@ public sealed class OutcomeTests
     public void AMissedAimIsMarkedWhereverItIsMissed(string aim, double? ratio, double bytes, string note, bool missed, string measured)
     {
         var outcome = new Outcome(new Figure("a figure", "A.B", Aims[aim]),
-            new Measurement(ratio, 0.01, false, 10, 0.25, bytes, bytes, TimeSpan.Zero), note.Length == 0 ? [] : [note], null);
+            new Measurement(ratio, 0.01, 0.01, false, 10, [], 0.25, bytes, bytes, TimeSpan.Zero), note.Length == 0 ? [] : [note], null);
 
         Assert.Equal((missed, measured), (outcome.Missed, outcome.MeasuredText));
         Assert.Equal(missed, Table.Markdown([outcome]).Contains("**missed: ", StringComparison.Ordinal));
@@ -39,6 +39,16 @@ public sealed class OutcomeTests
         Assert.Equal("at least 3x faster", Aim.Faster(3).ToString());
         Assert.Equal("at most 6x, at most 0.2 s", Aim.AtMost(6).AndSeconds(0.2).ToString());
     }
+
+    [Theory]
+    [InlineData(123.4, "123")]
+    [InlineData(22.04, "22")]
+    [InlineData(0.344, "0.34")]
+    [InlineData(0.0344, "0.034")]
+    [InlineData(0.00344, "0.0034")]
+    [InlineData(0.000244, "0.00024")]
+    [InlineData(0.0000261, "0.000026")]
+    public void ANumberKeepsTwoSignificantDigitsHoweverSmall(double value, string text) => Assert.Equal(text, Aim.Number(value));
 
     [Theory]
     [InlineData(new[] { 1.0, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12 }, 4, 0.75)]

@@ -67,8 +67,9 @@ internal sealed record Aim
         return string.Join(", ", parts);
     }
 
-    /// <summary>Three significant digits at most, and two below 1.</summary>
+    /// <summary>Three significant digits at most, and two below 1, however small the value.</summary>
     public static string Number(double value) => value.ToString(
-        value >= 100 ? "0" : value >= 10 ? "0.#" : value >= 0.1 ? "0.##" : value >= 0.01 ? "0.###" : "0.####",
+        value >= 100 ? "0" : value >= 10 ? "0.#" : value >= 0.1 ? "0.##" : value >= 0.01 ? "0.###"
+            : "0." + new string('#', Math.Clamp(1 - (int)Math.Floor(Math.Log10(value)), 4, 15)),
         CultureInfo.InvariantCulture);
 }

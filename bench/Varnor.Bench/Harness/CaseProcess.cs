@@ -1,13 +1,31 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.ExceptionServices;
 
 namespace Varnor.Bench.Harness;
 
 /// <summary>The harness's side of a <see cref="CaseHost"/>: starts the case's process and asks it for batches of calls.</summary>
 internal sealed class CaseProcess : IDisposable
 {
+    /// <summary>
+    /// The runtime's setting for profile-guided compilation, which a case runs without unless it runs as shipped. The profile is
+    /// gathered in the first moments of a process, and what it happens to see there decides which calls are compiled inline: two
+    /// processes of the same case can differ by a third, and the case and its baseline by more. Without it, code is compiled the
+    /// same in every process. A case's own child processes are started without the setting.
+    /// </summary>
+    public const string ProfileGuidedCode = "DOTNET_TieredPGO";
+
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(10);
+
+    /// <summary>
+    /// The system's launcher that starts a program without address randomisation, where there is one and the system lets it.
+    /// Where code and data fall decides how they share the processor's caches, and a process laid out at random can be a tenth
+    /// faster or slower than the next; laid out alike, the processes of a case differ far less.
+    /// </summary>
+    private static readonly string? FixedLayout = FindFixedLayout();
+
+    private const string NoRandomLayout = "--addr-no-randomize";
 
     private readonly Process _process;
     private readonly BlockingCollection<string> _replies = [];
@@ -15,15 +33,21 @@ internal sealed class CaseProcess : IDisposable
     private readonly List<string> _notes = [];
     private bool _ended;
 
-    public CaseProcess(BenchmarkCase benchmark)
+    /// <summary>Starts a process of the case and waits until it is set up.</summary>
+    /// <param name="benchmark">The case.</param>
+    /// <param name="asShipped">Whether the runtime compiles the case's code as it would a game's, guided by what it sees run.</param>
+    public CaseProcess(BenchmarkCase benchmark, bool asShipped)
     {
         Case = benchmark;
-        var start = new ProcessStartInfo("dotnet", [typeof(CaseProcess).Assembly.Location, "--case", benchmark.Name])
+        string[] command = ["dotnet", typeof(CaseProcess).Assembly.Location, "--case", benchmark.Name];
+        var start = new ProcessStartInfo(FixedLayout ?? command[0], FixedLayout is null ? command[1..] : [NoRandomLayout, .. command])
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        if (!asShipped)
+            start.Environment[ProfileGuidedCode] = "0";
         _process = Process.Start(start)!;
         _process.ErrorDataReceived += (_, line) => Remember(line.Data);
         _process.BeginErrorReadLine();
@@ -43,6 +67,19 @@ internal sealed class CaseProcess : IDisposable
         {
             lock (_notes)
                 return [.. _notes];
+        }
+    }
+
+    /// <summary>Does the same for each of the items at once, each on a thread of its own, and throws the first failure.</summary>
+    public static void AtOnce<T>(IReadOnlyList<T> items, Action<T> action)
+    {
+        try
+        {
+            Parallel.ForEach(items, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, items.Count) }, action);
+        }
+        catch (AggregateException exception) when (exception.InnerExceptions.OfType<BenchmarkException>().FirstOrDefault() is { } failure)
+        {
+            ExceptionDispatchInfo.Throw(failure);
         }
     }
 
@@ -122,6 +159,27 @@ internal sealed class CaseProcess : IDisposable
             _tail.Enqueue(line);
             if (_tail.Count > 30)
                 _tail.Dequeue();
+        }
+    }
+
+    private static string? FindFixedLayout()
+    {
+        if (!OperatingSystem.IsLinux())
+            return null;
+        string? launcher = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Select(folder => Path.Combine(folder, "setarch")).FirstOrDefault(File.Exists);
+        if (launcher is null)
+            return null;
+        try
+        {
+            using var trial = Process.Start(new ProcessStartInfo(launcher, [NoRandomLayout, "true"]) { RedirectStandardError = true })!;
+            trial.StandardError.ReadToEnd();
+            trial.WaitForExit();
+            return trial.ExitCode == 0 ? launcher : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
         }
     }
 }

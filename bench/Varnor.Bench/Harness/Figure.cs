@@ -4,4 +4,8 @@ namespace Varnor.Bench.Harness;
 /// A line of the Speed table: a benchmark case, the case it is measured against (by default the baseline its class declares
 /// for it) and its aim.
 /// </summary>
-internal sealed record Figure(string Text, string Benchmark, Aim Aim, string? Baseline = null);
+/// <param name="AsShipped">
+/// Whether the cases run with the runtime's compilation as a game has it, in place of the steadier one: for a figure whose baseline
+/// is a fixed time or native code, where only the figure's own side would feel the difference.
+/// </param>
+internal sealed record Figure(string Text, string Benchmark, Aim Aim, string? Baseline = null, bool AsShipped = false);

@@ -3,51 +3,48 @@ using System.Diagnostics;
 namespace Varnor.Bench.Harness;
 
 /// <summary>
-/// Measures a figure against its baseline in rounds of one batch of each, taken in turns and in alternating order, so that both
-/// meet the same machine. What else runs on a shared machine only ever adds time, and adds more of it when it is busier, so the
-/// figure is taken from the batches it disturbed least: the ratio of the lower quartiles of the two cases' times. The rounds go
-/// on until that ratio's confidence interval is narrow or the time bound is reached.
+/// Measures a figure against its baseline in rounds, each of one batch from every process of both cases, a figure's process and a
+/// baseline's in turns and in alternating order, so that all meet the same machine. The rounds go on until the processes' own times
+/// are known closely or the time bound is reached.
 /// </summary>
 internal static class Interleaving
 {
-    /// <summary>The share of the batches that the figure's times are taken below.</summary>
-    private const double Quietest = 0.25;
-
-    /// <summary>Measures the figure's case against its baseline, or alone when there is none.</summary>
-    public static Measurement Measure(CaseProcess figure, CaseProcess? baseline, Settings settings)
+    /// <summary>Measures the figure's processes against their baseline's, pair by pair, or alone when there is none.</summary>
+    public static Measurement Measure(IReadOnlyList<CaseProcess> figure, IReadOnlyList<CaseProcess>? baseline, Settings settings)
     {
-        WarmUp(figure, settings);
-        if (baseline is not null)
-            WarmUp(baseline, settings);
+        CaseProcess.AtOnce(baseline is null ? figure : [.. figure, .. baseline], process => WarmUp(process, settings));
 
-        var mine = new List<double>();
-        var theirs = new List<double>();
+        var mine = figure.Select(_ => new List<double>()).ToArray();
+        var theirs = (baseline ?? []).Select(_ => new List<double>()).ToArray();
         var watch = Stopwatch.StartNew();
-        double spread;
+        int rounds = 0;
+        Estimate estimate;
         bool bound;
         while (true)
         {
-            if (baseline is not null && mine.Count % 2 == 0)
-                theirs.Add(baseline.Run(baseline.CallsPerBatch).SecondsPerOperation);
-            mine.Add(figure.Run(figure.CallsPerBatch).SecondsPerOperation);
-            if (baseline is not null && mine.Count % 2 == 0)
-                theirs.Add(baseline.Run(baseline.CallsPerBatch).SecondsPerOperation);
+            for (int i = 0; i < figure.Count; i++)
+            {
+                bool baselineFirst = (rounds + i) % 2 == 0;
+                if (baseline is not null && baselineFirst)
+                    theirs[i].Add(baseline[i].Run(baseline[i].CallsPerBatch).SecondsPerOperation);
+                mine[i].Add(figure[i].Run(figure[i].CallsPerBatch).SecondsPerOperation);
+                if (baseline is not null && !baselineFirst)
+                    theirs[i].Add(baseline[i].Run(baseline[i].CallsPerBatch).SecondsPerOperation);
+            }
+            rounds++;
 
-            spread = baseline is null
-                ? Statistics.QuantileSpread(mine, Quietest)
-                : Statistics.RatioSpread(Statistics.QuantileSpread(mine, Quietest), Statistics.QuantileSpread(theirs, Quietest));
-            bool enough = mine.Count >= settings.MinRounds;
+            estimate = Estimate.Of(mine, baseline is null ? null : theirs);
+            bool enough = rounds >= settings.MinRounds;
             bound = enough && watch.Elapsed >= settings.Bound || watch.Elapsed >= settings.HardBound;
-            if (enough && spread <= settings.Spread || bound)
+            if (enough && estimate.Within <= settings.Spread || bound)
                 break;
         }
 
         var took = watch.Elapsed;
-        double seconds = Statistics.Quantile(mine, Quietest);
-        var allocated = Allocations(figure, seconds);
-        double? ratio = baseline is null ? null : seconds / Statistics.Quantile(theirs, Quietest);
-        return new Measurement(ratio, spread, bound && spread > settings.Spread, mine.Count, seconds,
-            allocated.AllBytes / (double)allocated.Operations, allocated.ThreadBytes / (double)allocated.Operations, took);
+        var allocated = Allocations(figure[0], estimate.Seconds);
+        return new Measurement(estimate.Ratio, estimate.Spread, estimate.Between, bound && estimate.Within > settings.Spread, rounds,
+            estimate.Each, estimate.Seconds, allocated.AllBytes / (double)allocated.Operations,
+            allocated.ThreadBytes / (double)allocated.Operations, took);
     }
 
     /// <summary>

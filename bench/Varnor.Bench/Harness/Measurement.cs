@@ -1,11 +1,14 @@
 namespace Varnor.Bench.Harness;
 
 /// <summary>What the rounds of a figure gave.</summary>
-/// <param name="Ratio">The ratio of the figure's time per operation to its baseline's, in their quietest batches; null for a case alone.</param>
+/// <param name="Ratio">The median, over pairs of processes, of the figure's time per operation against its baseline's; null for a case alone.</param>
 /// <param name="Spread">Half the width of the ratio's 95% confidence interval, relative to the ratio.</param>
-/// <param name="TimeBound">Whether the rounds stopped at the time bound before the spread was small.</param>
-/// <param name="Seconds">The time of one of the figure's operations, in its quietest batches.</param>
+/// <param name="Between">The spread that comes from how far apart the pairs of processes lie; infinite for a single pair.</param>
+/// <param name="TimeBound">Whether the rounds stopped at the time bound before the processes' own times were known closely.</param>
+/// <param name="Rounds">How many batches each process ran.</param>
+/// <param name="Each">The ratio of each pair of processes, or for a case alone each process's time per operation.</param>
+/// <param name="Seconds">The time of one of the figure's operations, in its quietest batches, as the median of its processes.</param>
 /// <param name="Bytes">The bytes that one of the figure's operations allocated on all threads, on average.</param>
 /// <param name="ThreadBytes">The same on the thread that called it.</param>
-internal sealed record Measurement(double? Ratio, double Spread, bool TimeBound, int Rounds, double Seconds, double Bytes, double ThreadBytes,
-    TimeSpan Took);
+internal sealed record Measurement(double? Ratio, double Spread, double Between, bool TimeBound, int Rounds, IReadOnlyList<double> Each, double Seconds,
+    double Bytes, double ThreadBytes, TimeSpan Took);

@@ -57,7 +57,8 @@ internal sealed record Outcome(Figure Figure, Measurement? Measurement, IReadOnl
         return null;
     }
 
-    private static string Duration(double seconds) => seconds switch
+    /// <summary>A time in the unit that suits it.</summary>
+    public static string Duration(double seconds) => seconds switch
     {
         >= 1 => $"{seconds:0.00} s",
         >= 1e-3 => $"{seconds * 1e3:0.00} ms",

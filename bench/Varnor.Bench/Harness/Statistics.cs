@@ -1,8 +1,14 @@
 namespace Varnor.Bench.Harness;
 
-/// <summary>Order statistics, which a few disturbed batches cannot move far.</summary>
+/// <summary>Order statistics, which a few disturbed batches cannot move far, and the median of a few processes' figures.</summary>
 internal static class Statistics
 {
+    /// <summary>How much wider the median's spread is than the mean's, for values spread as a bell curve.</summary>
+    private const double MedianEfficiency = 1.2533;
+
+    /// <summary>Student's t below which 97.5% of its values lie, for 1 to 10 degrees of freedom.</summary>
+    private static readonly double[] StudentT = [12.706, 4.303, 3.182, 2.776, 2.571, 2.447, 2.365, 2.306, 2.262, 2.228];
+
     /// <summary>The value that a share of the values lie below, as an order statistic of them.</summary>
     public static double Quantile(IReadOnlyList<double> values, double share) => OfSorted(values.Order().ToArray(), share);
 
@@ -23,9 +29,34 @@ internal static class Statistics
         return Math.Max(quantile - sorted[low], sorted[high] - quantile) / quantile;
     }
 
+    /// <summary>The middle value, or the mean of the two middle ones when there is an even number of values.</summary>
+    public static double Median(IReadOnlyList<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        int n = sorted.Length;
+        return n % 2 == 1 ? sorted[n / 2] : (sorted[(n / 2) - 1] + sorted[n / 2]) / 2;
+    }
+
+    /// <summary>
+    /// Half the width of the median's 95% confidence interval, relative to the median, from how far apart the values lie: a few
+    /// values, each from a process of its own. It is taken on a log scale, as a ratio is, with Student's t for so few values; with
+    /// fewer than two values it is infinite.
+    /// </summary>
+    public static double MedianSpread(IReadOnlyList<double> values)
+    {
+        int n = values.Count;
+        if (n < 2)
+            return double.PositiveInfinity;
+        double[] logs = [.. values.Select(value => Math.Log(value))];
+        double mean = logs.Average();
+        double deviation = Math.Sqrt(logs.Sum(log => (log - mean) * (log - mean)) / (n - 1));
+        double t = n - 1 <= StudentT.Length ? StudentT[n - 2] : 1.96 + (2.5 / (n - 1));
+        return Math.Exp(t * MedianEfficiency * deviation / Math.Sqrt(n)) - 1;
+    }
+
     private static double OfSorted(double[] sorted, double share) =>
         sorted[Math.Clamp((int)Math.Round(share * (sorted.Length - 1)), 0, sorted.Length - 1)];
 
     /// <summary>The relative spread of a ratio of two quantities measured apart, from theirs.</summary>
-    public static double RatioSpread(double a, double b) => Math.Sqrt(a * a + b * b);
+    public static double RatioSpread(double a, double b) => Math.Sqrt((a * a) + (b * b));
 }

@@ -1,0 +1,42 @@
+namespace Varnor.Bench.Harness;
+
+/// <summary>
+/// What the batches of a figure's processes say: the figure, and how far it could move. Each process's time is the lower quartile of
+/// its batches, those that what else ran on the machine disturbed least. Processes of the same case differ in what of the machine
+/// they meet, which the two of a pair meet alike as they take turns, so the ratio is the median of the pairs' ratios.
+/// </summary>
+/// <param name="Ratio">The median of the pairs' ratios; null for a case alone.</param>
+/// <param name="Seconds">The median of the figure's processes' times per operation.</param>
+/// <param name="Within">How far the median could move for want of batches, which more rounds narrow.</param>
+/// <param name="Between">How far it could move from how far apart the pairs lie, which more rounds do not narrow; infinite for one pair.</param>
+/// <param name="Each">The pairs' ratios, or for a case alone its processes' times.</param>
+internal readonly record struct Estimate(double? Ratio, double Seconds, double Within, double Between, IReadOnlyList<double> Each)
+{
+    /// <summary>The share of the batches that a process's time is taken below.</summary>
+    private const double Quietest = 0.25;
+
+    /// <summary>
+    /// Half the width of the figure's 95% confidence interval, relative to it: that of the pairs apart, which holds the processes' own
+    /// spread too, unless pairs that happen to agree say less than their batches do. A single pair has only its own spread; pairs of
+    /// too few batches each have only theirs apart.
+    /// </summary>
+    public double Spread => double.IsInfinity(Between) ? Within : double.IsInfinity(Within) ? Between : Math.Max(Within, Between);
+
+    /// <summary>The estimate from each figure process's times per operation, and from each of its baseline's, in pairs.</summary>
+    public static Estimate Of(IReadOnlyList<IReadOnlyList<double>> mine, IReadOnlyList<IReadOnlyList<double>>? theirs)
+    {
+        double[] myTimes = [.. mine.Select(batches => Statistics.Quantile(batches, Quietest))];
+        double seconds = Statistics.Median(myTimes);
+        if (theirs is null)
+            return new Estimate(null, seconds, OwnSpread(mine), Statistics.MedianSpread(myTimes), myTimes);
+        if (theirs.Count != mine.Count)
+            throw new ArgumentException("a figure's processes and its baseline's come in pairs", nameof(theirs));
+        double[] ratios = [.. theirs.Select((batches, i) => myTimes[i] / Statistics.Quantile(batches, Quietest))];
+        return new Estimate(Statistics.Median(ratios), seconds, Statistics.RatioSpread(OwnSpread(mine), OwnSpread(theirs)),
+            Statistics.MedianSpread(ratios), ratios);
+    }
+
+    /// <summary>The processes' typical spread of their own, shrunk as that of a mean of that many would be.</summary>
+    private static double OwnSpread(IReadOnlyList<IReadOnlyList<double>> processes) =>
+        Statistics.Median([.. processes.Select(batches => Statistics.QuantileSpread(batches, Quietest))]) / Math.Sqrt(processes.Count);
+}

@@ -1,0 +1,76 @@
+using Varnor.Bench.Harness;
+
+namespace Varnor.Bench.Tests;
+
+public sealed class EstimateTests
+{
+    /// <summary>Twenty batches of a process whose quiet time is the given one, with a disturbed batch in every four.</summary>
+    private static double[] Batches(double time) => [.. Enumerable.Range(0, 20).Select(i => i % 4 == 3 ? time * 3 : time * (1 + (i % 3 * 0.001)))];
+
+    [Fact]
+    public void APairThatMeetsASlowerPartOfTheMachineKeepsItsRatio()
+    {
+        // Two pairs met a slower part of the machine alike; taken apart, the two cases' medians would give 2.09.
+        double[][] mine = [Batches(2), Batches(2.6), Batches(2.6), Batches(2.2)];
+        double[][] theirs = [Batches(1), Batches(1.3), Batches(1.3), Batches(1)];
+
+        var estimate = Estimate.Of(mine, theirs);
+
+        Assert.Equal(2, estimate.Ratio!.Value, 1e-9);
+        Assert.Equal(2.4, estimate.Seconds, 0.01);
+        Assert.InRange(estimate.Spread, 0.01, 0.15);
+    }
+
+    [Fact]
+    public void OnePairApartMovesTheFigureNoFurtherThanTheMiddlePairsAndWidensTheSpread()
+    {
+        double[][] mine = [Batches(6), Batches(2), Batches(2.04), Batches(1.98)];
+        double[][] theirs = [Batches(1), Batches(1), Batches(1), Batches(1)];
+
+        var estimate = Estimate.Of(mine, theirs);
+
+        Assert.Equal(2.02, estimate.Ratio!.Value, 1e-9);
+        Assert.True(estimate.Spread > 0.5, $"spread {estimate.Spread}");
+        Assert.Equal(estimate.Between, estimate.Spread);
+    }
+
+    [Fact]
+    public void ASpreadThatCannotBeKnownGivesWayToTheOneThatCan()
+    {
+        var alone = Estimate.Of([Batches(2)], null);
+        Assert.Null(alone.Ratio);
+        Assert.True(double.IsPositiveInfinity(alone.Between));
+        Assert.Equal(alone.Within, alone.Spread);
+        Assert.True(double.IsFinite(alone.Spread));
+
+        // Two batches a process are too few for a quartile's interval, but four pairs still say how far apart they lie.
+        double[][] few = [[1.0, 1.0], [1.1, 1.1], [1.0, 1.0], [1.05, 1.05]];
+        var longCalls = Estimate.Of(few, [[0.5, 0.5], [0.5, 0.5], [0.5, 0.5], [0.5, 0.5]]);
+        Assert.True(double.IsPositiveInfinity(longCalls.Within));
+        Assert.Equal(longCalls.Between, longCalls.Spread);
+        Assert.InRange(longCalls.Spread, 0.01, 0.2);
+
+        Assert.Throws<ArgumentException>(() => Estimate.Of(few, [[0.5, 0.5]]));
+    }
+
+    [Theory]
+    [InlineData(new[] { 3.0, 1, 2 }, 2)]
+    [InlineData(new[] { 4.0, 1, 3, 2 }, 2.5)]
+    [InlineData(new[] { 7.0 }, 7)]
+    public void TheMedianIsTheMiddleValue(double[] values, double median) => Assert.Equal(median, Statistics.Median(values));
+
+    [Fact]
+    public void TheMediansSpreadIsThatOfRatiosAndGrowsAsTheValuesPartAndShrinksAsTheyAreMore()
+    {
+        double[] pair = [1, 1.2];
+        Assert.Equal(Statistics.MedianSpread(pair), Statistics.MedianSpread([1e-9, 1.2e-9]), 1e-9);
+        Assert.Equal(Statistics.MedianSpread(pair), Statistics.MedianSpread([1 / 1.2, 1]), 1e-9);
+        Assert.Equal(0, Statistics.MedianSpread([3, 3, 3]));
+        Assert.True(double.IsPositiveInfinity(Statistics.MedianSpread([3])));
+
+        double close = Statistics.MedianSpread([1, 1.02, 0.99, 1.01]), apart = Statistics.MedianSpread([1, 1.3, 1, 1.3]);
+        Assert.InRange(close, 0.005, 0.05);
+        Assert.True(apart > 0.15, $"spread {apart}");
+        Assert.True(Statistics.MedianSpread([1, 1.3, 1, 1.3, 1, 1.3, 1, 1.3]) < apart);
+    }
+}
