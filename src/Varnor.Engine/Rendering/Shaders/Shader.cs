@@ -3,7 +3,7 @@ namespace Varnor.Engine.Rendering;
 /// <summary>GLSL programs in one or more passes, with the properties that materials set. docs/content.md describes the file.</summary>
 public sealed class Shader : GraphicsResource
 {
-    private readonly string[] _keywords;
+    private readonly Lazy<Parsed> _parsed;
 
     /// <summary>Reads a shader. From then on <see cref="Find"/> gives it for its name.</summary>
     /// <param name="fileName">Names the source in error messages.</param>
@@ -12,16 +12,27 @@ public sealed class Shader : GraphicsResource
     {
     }
 
+    // Read before the object exists, so that a source with faults leaves none behind.
     private Shader(ShaderParser parsed)
     {
-        (Name, RenderQueue, Defaults, _keywords) = (parsed.Name, parsed.RenderQueue, parsed.Defaults, [.. parsed.Keywords]);
-        InstancedProperties = [.. parsed.InstancedProperties];
-        Passes = [.. parsed.Passes];
+        Name = parsed.Name;
+        _parsed = new Lazy<Parsed>(new Parsed(parsed));
+        ShaderLibrary.Add(this);
+    }
+
+    /// <summary>
+    /// A built-in shader, whose source is read when it is first drawn or asked about: the tests read every one, and a run that
+    /// draws none of them, such as a headless one, then never reads them.
+    /// </summary>
+    private Shader(string name, string source, string fileName)
+    {
+        Name = name;
+        _parsed = new Lazy<Parsed>(() => new Parsed(new ShaderParser(source, fileName)));
         ShaderLibrary.Add(this);
     }
 
     /// <summary>The queue of materials that choose none.</summary>
-    public int RenderQueue { get; }
+    public int RenderQueue => _parsed.Value.RenderQueue;
 
     public override long MemorySize => Passes.Sum(pass => pass.MemorySize);
 
@@ -30,9 +41,9 @@ public sealed class Shader : GraphicsResource
 
     internal static PropertyTable Globals { get; } = new();
 
-    internal ShaderPass[] Passes { get; }
-    internal PropertyTable Defaults { get; }
-    internal int[] InstancedProperties { get; }
+    internal ShaderPass[] Passes => _parsed.Value.Passes;
+    internal PropertyTable Defaults => _parsed.Value.Defaults;
+    internal int[] InstancedProperties => _parsed.Value.InstancedProperties;
 
     /// <summary>The shader of that name that was loaded last, or else the built-in one, or else null.</summary>
     public static Shader? Find(string name) => ShaderLibrary.Find(name);
@@ -71,15 +82,21 @@ public sealed class Shader : GraphicsResource
     internal ulong KeywordMask(List<string> enabled)
     {
         ulong mask = 0;
-        for (int i = 0; i < _keywords.Length; i++)
-            mask |= enabled.Contains(_keywords[i]) ? 1UL << i : 0;
+        string[] keywords = _parsed.Value.Keywords;
+        for (int i = 0; i < keywords.Length; i++)
+            mask |= enabled.Contains(keywords[i]) ? 1UL << i : 0;
         return mask;
     }
 
-    internal IEnumerable<string> KeywordsOf(ulong mask) => _keywords.Where((_, i) => (mask >> i & 1) != 0);
+    internal IEnumerable<string> KeywordsOf(ulong mask) => _parsed.Value.Keywords.Where((_, i) => (mask >> i & 1) != 0);
+
+    internal static Shader ReadBuiltIn(string name, string source, string fileName) =>
+        new(name, source, fileName) { HideFlags = HideFlags.NeverUnloaded };
 
     internal override void ReleaseDeviceCopy()
     {
+        if (!_parsed.IsValueCreated)
+            return;
         foreach (var pass in Passes)
             pass.ReleasePrograms();
     }
@@ -88,5 +105,14 @@ public sealed class Shader : GraphicsResource
     {
         base.OnDestroy();
         ShaderLibrary.Remove(this);
+    }
+
+    private sealed class Parsed(ShaderParser parser)
+    {
+        public int RenderQueue { get; } = parser.RenderQueue;
+        public PropertyTable Defaults { get; } = parser.Defaults;
+        public string[] Keywords { get; } = [.. parser.Keywords];
+        public int[] InstancedProperties { get; } = [.. parser.InstancedProperties];
+        public ShaderPass[] Passes { get; } = [.. parser.Passes];
     }
 }

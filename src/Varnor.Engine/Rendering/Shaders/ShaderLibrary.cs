@@ -20,7 +20,7 @@ internal static class ShaderLibrary
 
         SearchAssemblies();
         return BuiltIn.TryGetValue(name, out var entry)
-            ? new Shader(entry.Source, entry.File) { HideFlags = HideFlags.NeverUnloaded }
+            ? Shader.ReadBuiltIn(name, entry.Source, entry.File)
             : null;
     }
 

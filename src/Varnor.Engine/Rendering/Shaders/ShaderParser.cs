@@ -37,7 +37,41 @@ internal sealed partial class ShaderParser
 
     private ShaderPass Current => Passes.Count > 0 ? Passes[^1] : _common;
 
-    public static string? NameIn(string source) => NameDirective().Match(source) is { Success: true } match ? match.Groups[1].Value : null;
+    /// <summary>
+    /// The name in the first line that begins <c>#pragma shader "Name"</c>. Looked for by hand: finding the built-in shaders by
+    /// their names asks this of every one, and that was the only use of the pattern matcher in a run that draws no shader.
+    /// </summary>
+    public static string? NameIn(string source)
+    {
+        for (int line = 0; line < source.Length; line = source.IndexOf('\n', line) is >= 0 and var end ? end + 1 : source.Length)
+        {
+            if (NameAt(source, line) is { } name)
+                return name;
+        }
+        return null;
+    }
+
+    private static string? NameAt(string source, int at)
+    {
+        if (!source.AsSpan(at).StartsWith("#pragma", StringComparison.Ordinal) || !SkipSpace(source, ref at, "#pragma".Length)
+            || !source.AsSpan(at).StartsWith("shader", StringComparison.Ordinal) || !SkipSpace(source, ref at, "shader".Length)
+            || at == source.Length || source[at] != '"')
+        {
+            return null;
+        }
+
+        int end = source.AsSpan(at + 1).IndexOfAny('"', '\n');
+        return end > 0 && source[at + 1 + end] == '"' ? source.Substring(at + 1, end) : null;
+    }
+
+    /// <summary>Moves past the word and the white space after it, of which there must be some.</summary>
+    private static bool SkipSpace(string source, ref int at, int wordLength)
+    {
+        int start = at += wordLength;
+        while (at < source.Length && char.IsWhiteSpace(source[at]))
+            at++;
+        return at > start;
+    }
 
     private void Read(string source, string file)
     {
@@ -172,9 +206,6 @@ internal sealed partial class ShaderParser
     }
 
     private InvalidDataException Error(string text) => new($"{_place.File}:{_place.Number}: {text}.");
-
-    [GeneratedRegex("""^#pragma\s+shader\s+"([^"\n]+)["]""", RegexOptions.Multiline)]
-    private static partial Regex NameDirective();
 
     [GeneratedRegex("""^#include\s+"([^"]+)"$""")]
     private static partial Regex IncludeDirective();

@@ -51,6 +51,29 @@ public sealed class MaterialTests : IDisposable
         Assert.Empty(EngineObject.FindAll<Shader>());
     }
 
+    [Theory]
+    [InlineData("#pragma shader \"Unlit/Text\"\nuniform float _A;", "Unlit/Text")]
+    [InlineData("// Water\n#pragma\tshader  \"Deep Water\"  // the sea", "Deep Water")]
+    [InlineData("#pragma shader \"First\"\n#pragma shader \"Second\"", "First")]
+    [InlineData("#pragma shader Bare\n#pragma shader \"Later\"", "Later")]
+    [InlineData(" #pragma shader \"Indented\"", null)]
+    [InlineData("#pragmashader \"Joined\"", null)]
+    [InlineData("#pragma shader \"\"", null)]
+    [InlineData("#pragma shader \"Open\n\"", null)]
+    [InlineData("#pragma shader", null)]
+    public void AShadersNameIsTheFirstLineThatGivesOne(string source, string? name) => Assert.Equal(name, ShaderParser.NameIn(source));
+
+    [Fact]
+    public void ABuiltInShaderFoundByNameIsTheOneItsSourceMakes()
+    {
+        var found = Shader.Find("Unlit/Text")!;
+        var read = new Shader(new StreamReader(typeof(Shader).Assembly.GetManifestResourceStream("shaders/Text.shader")!).ReadToEnd());
+
+        Assert.Equal(read.Name, found.Name);
+        Assert.Equal((read.RenderQueue, read.Passes.Length), (found.RenderQueue, found.Passes.Length));
+        Assert.Equal(read.Passes.Select(pass => pass.Name), found.Passes.Select(pass => pass.Name));
+    }
+
     [Fact]
     public void ALoadedShaderStandsInForTheBuiltInOneOfItsNameWhileItLives()
     {
