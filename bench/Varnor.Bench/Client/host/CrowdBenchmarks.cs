@@ -120,9 +120,12 @@ public class CrowdBenchmarks
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < MeasuredFrames; i++)
             Town();
+        // Read before the line is made, which allocates on this thread.
+        (mine, all) = (GC.GetAllocatedBytesForCurrentThread() - mine, GC.GetTotalAllocatedBytes(precise: true) - all);
+        watch.Stop();
         Console.WriteLine($"// {InView()} characters in view, {Graphics.Stats.DrawCalls} draws; {(_received() - received) / (double)MeasuredFrames:0.#} messages and " +
-            $"{watch.Elapsed.TotalMilliseconds / MeasuredFrames:0.00} ms a frame; {(GC.GetAllocatedBytesForCurrentThread() - mine) / MeasuredFrames} bytes " +
-            $"a frame on the main thread, {(GC.GetTotalAllocatedBytes(precise: true) - all) / MeasuredFrames} on all ({frames} frames before)");
+            $"{watch.Elapsed.TotalMilliseconds / MeasuredFrames:0.00} ms a frame; {mine / MeasuredFrames} bytes " +
+            $"a frame on the main thread, {all / MeasuredFrames} on all ({frames} frames before)");
 
         Main.instance.net.Close();
         _hud.Dispose();
