@@ -22,15 +22,18 @@ public class CrowdBenchmarks
 
     private const string Script = """
         local main = CS.Main.instance
-        local actors, animators, received, time, turn, columns = {}, {}, 0, 0, 0, 20
+        local actors, animators, received, time, turn, lap, columns = {}, {}, 0, 0, 0, 0, 20
+        local changesPerFrame = 4
 
-        -- Twenty to a row, or forty once there are more than the camera sees across a row of twenty.
+        -- Twenty to a row, or forty once there are more than the camera sees across a row of twenty. Gives the frames it takes
+        -- until every character has played both clips.
         function Populate(list)
             columns = list.Count > 200 and 40 or 20
             for i = 0, list.Count - 1 do
                 animators[i + 1] = list[i]
                 actors[i + 1] = list[i].Transform
             end
+            return math.ceil(2 * #animators / changesPerFrame)
         end
 
         function Received() return received end
@@ -41,10 +44,12 @@ public class CrowdBenchmarks
                 local angle = time + i
                 actors[i]:SetPosition(i % columns - columns // 2 + math.sin(angle) * 0.4, 0, i // columns * 2 + math.cos(angle) * 0.4)
             end
-            -- A few change their step each frame, as players start and stop.
-            for _ = 1, 4 do
+            -- A few change their step each frame, as players start and stop: each has a turn in every lap of the crowd, and
+            -- starts to run in every other lap.
+            for _ = 1, changesPerFrame do
                 turn = turn % #animators + 1
-                animators[turn]:CrossFade(turn % 2 == 0 and "run" or "idle", 0.17)
+                lap = turn == 1 and lap + 1 or lap
+                animators[turn]:CrossFade((turn + lap) % 2 == 0 and "run" or "idle", 0.17)
             end
         end
 
@@ -83,7 +88,7 @@ public class CrowdBenchmarks
             _animators.Add(EngineObject.Clone(_animators[0]));
         foreach (var animator in _animators)
             TestHud.Title(animator.Transform, TestHud.Bar(), TestHud.Name("Lantern keeper", HUDTilteType.PlayerName));
-        lua.GetLuaEnv().Globals.Get<Action<List<Animator>>>("Populate")!(_animators);
+        int untilBothClips = lua.GetLuaEnv().Globals.Get<Func<List<Animator>, int>>("Populate")!(_animators);
 
         var material = new Material(Shader.Find("Effect"));
         for (int i = 0; i < Effects; i++)
@@ -101,8 +106,9 @@ public class CrowdBenchmarks
         _hud.Engine.RunUntil(Main.instance.net.IsConnect);
         _peer = _server.Accept();
 
-        // Long enough for every character to have played both clips and for the effects to be full.
-        for (int i = 0; i < 120; i++)
+        // Long enough for every character to have played both clips, whose first playing binds them to its bones, and for the
+        // effects to be full.
+        for (int i = 0; i < Math.Max(untilBothClips, 120); i++)
             Town();
     }
 
@@ -114,9 +120,12 @@ public class CrowdBenchmarks
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < MeasuredFrames; i++)
             Town();
+        // Read before the line is made, which allocates on this thread.
+        (mine, all) = (GC.GetAllocatedBytesForCurrentThread() - mine, GC.GetTotalAllocatedBytes(precise: true) - all);
+        watch.Stop();
         Console.WriteLine($"// {InView()} characters in view, {Graphics.Stats.DrawCalls} draws; {(_received() - received) / (double)MeasuredFrames:0.#} messages and " +
-            $"{watch.Elapsed.TotalMilliseconds / MeasuredFrames:0.00} ms a frame; {(GC.GetAllocatedBytesForCurrentThread() - mine) / MeasuredFrames} bytes " +
-            $"a frame on the main thread, {(GC.GetTotalAllocatedBytes(precise: true) - all) / MeasuredFrames} on all ({frames} frames before)");
+            $"{watch.Elapsed.TotalMilliseconds / MeasuredFrames:0.00} ms a frame; {mine / MeasuredFrames} bytes " +
+            $"a frame on the main thread, {all / MeasuredFrames} on all ({frames} frames before)");
 
         Main.instance.net.Close();
         _hud.Dispose();
