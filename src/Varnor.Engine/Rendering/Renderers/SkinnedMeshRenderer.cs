@@ -26,6 +26,10 @@ public sealed class SkinnedMeshRenderer : Renderer
     // in on its own while the renderer follows it.
     private (int Pose, Matrix4x4[]? BindPoses) _skinned = (-1, null);
 
+    // The box in the world that a pose gave, worked out with the skin, and what it was worked out from: it holds while the skin
+    // does and the resting box, the bind poses and the root bone are those.
+    private (int Pose, Transform? Root, Matrix4x4[]? BindPoses, Bounds Resting, Bounds World) _posedBounds = (-1, null, null, default, default);
+
     // Only a renderer that works out its own skin follows; one that shares another's never asks for it.
     private bool _follows;
 
@@ -54,11 +58,15 @@ public sealed class SkinnedMeshRenderer : Renderer
             if (!IsSkinned)
                 return resting.Transformed(Transform.LocalToWorld);
 
-            resting.Expand(2 * Reach * MathF.Max(resting.Size.X, MathF.Max(resting.Size.Y, resting.Size.Z)));
-            int anchor = RootBone is null ? 0 : Math.Max(0, Array.IndexOf(_bones, RootBone));
-            return resting.Transformed(SkinMatrix(anchor, _mesh!.SharedBindPoses));
+            var known = _posedBounds;
+            if (known.Pose >= 0 && known.Root == RootBone && known.BindPoses == _mesh!.SharedBindPoses && known.Resting == resting &&
+                !PosedSlots().IsEmpty && known.Pose == _posed.Skeleton!.PoseCount)
+                return known.World;
+            return Reached(resting, SkinMatrix(Anchor, _mesh!.SharedBindPoses));
         }
     }
+
+    private int Anchor => RootBone is null ? 0 : Math.Max(0, Array.IndexOf(_bones, RootBone));
 
     private bool IsSkinned => _mesh.IsAlive() && _mesh.Has(VertexAttribute.Skin) && _mesh.SharedBindPoses.Length > 0;
 
@@ -128,6 +136,11 @@ public sealed class SkinnedMeshRenderer : Renderer
         for (int i = 0; i < _skin.Length; i++)
             _skin[i] = worlds[slots[i]] * poses[i];
         _skinned = (skeleton.PoseCount, poses);
+
+        // The box is worked out here only from a resting one that the mesh already holds, as working that out writes the mesh.
+        int anchor = Anchor;
+        if (_mesh.KnownBounds is { } resting && anchor < _skin.Length)
+            _posedBounds = (skeleton.PoseCount, RootBone, poses, resting, Reached(resting, _skin[anchor]));
     }
 
     protected override void OnDestroy()
@@ -150,6 +163,13 @@ public sealed class SkinnedMeshRenderer : Renderer
             _likeness = known = (other, otherBones, otherPoses, bones, poses, isSame);
         }
         return known.IsSame;
+    }
+
+    // The resting box, grown by how far limbs may reach out of it, where the anchor bone has taken it.
+    private static Bounds Reached(Bounds resting, in Matrix4x4 anchor)
+    {
+        resting.Expand(2 * Reach * MathF.Max(resting.Size.X, MathF.Max(resting.Size.Y, resting.Size.Z)));
+        return resting.Transformed(anchor);
     }
 
     private Matrix4x4 SkinMatrix(int index, ReadOnlySpan<Matrix4x4> poses)
