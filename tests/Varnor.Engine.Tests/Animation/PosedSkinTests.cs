@@ -71,6 +71,7 @@ public sealed class PosedSkinTests : IDisposable
         {
             _engine.Run();
             AssertNear(new Vector3(0, 1, 0), bone.Position);
+            AssertBoundsFollow(skin);
             AssertNear(bone.Position, Drawn(skin));
             AssertNear(new Vector3(0, 2.5f * frame, 0), crowd[^1].Puppet.Transform.Find("A")!.Position);
         }

@@ -26,9 +26,10 @@ public sealed class SkinnedMeshRenderer : Renderer
     // in on its own while the renderer follows it.
     private (int Pose, Matrix4x4[]? BindPoses) _skinned = (-1, null);
 
-    // The box in the world that a pose gave, worked out with the skin, and what it was worked out from: it holds while the skin
-    // does and the resting box, the bind poses and the root bone are those.
-    private (int Pose, Transform? Root, Matrix4x4[]? BindPoses, Bounds Resting, Bounds World) _posedBounds = (-1, null, null, default, default);
+    // The box in the world that a pose gave, worked out with the skin, and what it was worked out from. The skeleton forgets it
+    // for each renderer that follows it as soon as its bones move otherwise, so that culling need not visit the skeleton; it holds
+    // while the resting box, the bind poses and the root bone are those.
+    private (bool Holds, Transform? Root, Matrix4x4[]? BindPoses, Bounds Resting, Bounds World) _posedBounds;
 
     // Only a renderer that works out its own skin follows; one that shares another's never asks for it.
     private bool _follows;
@@ -40,14 +41,14 @@ public sealed class SkinnedMeshRenderer : Renderer
     public Mesh? SharedMesh
     {
         get => _mesh;
-        set => _mesh = value;
+        set => (_mesh, _posedBounds.Holds) = (value, false);
     }
 
     /// <summary>A bone for each bind pose of the mesh. The vertices of a missing bone follow the renderer's object.</summary>
     public Transform?[] Bones
     {
         get => [.. _bones];
-        set => _bones = [.. value];
+        set => (_bones, _posedBounds.Holds) = ([.. value], false);
     }
 
     public override Bounds Bounds
@@ -59,8 +60,7 @@ public sealed class SkinnedMeshRenderer : Renderer
                 return resting.Transformed(Transform.LocalToWorld);
 
             var known = _posedBounds;
-            if (known.Pose >= 0 && known.Root == RootBone && known.BindPoses == _mesh!.SharedBindPoses && known.Resting == resting &&
-                !PosedSlots().IsEmpty && known.Pose == _posed.Skeleton!.PoseCount)
+            if (known.Holds && known.Root == RootBone && known.BindPoses == _mesh!.SharedBindPoses && known.Resting == resting)
                 return known.World;
             return Reached(resting, SkinMatrix(Anchor, _mesh!.SharedBindPoses));
         }
@@ -127,6 +127,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     /// </summary>
     internal void Reskin(Skeleton skeleton)
     {
+        _posedBounds.Holds = false;
         if (!IsActiveAndEnabled || !IsSkinned || _posed.Skeleton != skeleton || _posed.Layout != skeleton.Layout || _posed.Bones != _bones)
             return;
         var (poses, slots) = (_mesh!.SharedBindPoses, _posed.Slots);
@@ -140,8 +141,11 @@ public sealed class SkinnedMeshRenderer : Renderer
         // The box is worked out here only from a resting one that the mesh already holds, as working that out writes the mesh.
         int anchor = Anchor;
         if (_mesh.KnownBounds is { } resting && anchor < _skin.Length)
-            _posedBounds = (skeleton.PoseCount, RootBone, poses, resting, Reached(resting, _skin[anchor]));
+            _posedBounds = (true, RootBone, poses, resting, Reached(resting, _skin[anchor]));
     }
+
+    /// <summary>Drops the box that the last pose gave, as the bones have moved since or another pose has not worked it out.</summary>
+    internal void ForgetPosedBounds() => _posedBounds.Holds = false;
 
     protected override void OnDestroy()
     {
