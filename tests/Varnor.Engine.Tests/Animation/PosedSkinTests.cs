@@ -120,6 +120,28 @@ public sealed class PosedSkinTests : IDisposable
         AssertBoundsFollow(skin, 1);
     }
 
+    // A part that draws with the skin of the part before it works out no skin of its own, but is still culled by its own box.
+    [Fact]
+    public void APartThatSharesASkinIsCulledByTheBoxOfItsPose()
+    {
+        new GameObject().AddComponent<Camera>().Transform.Position = new Vector3(0, 0, -30);
+        var crowd = Enumerable.Range(0, 20).Select(_ => Puppet("rise")).ToList();
+        var parts = crowd.Select(one => TestModels.AddSkin(one.Puppet.Transform, "Second", one.Puppet.Transform.Find("A"))).ToList();
+        for (int i = 0; i < crowd.Count; i++)
+        {
+            crowd[i].Skin.SharedMesh!.BindPoses = parts[i].SharedMesh!.BindPoses = [Matrix4x4.Translate(new Vector3(2, 0, 0))];
+            parts[i].SharedMesh!.Bounds = new Bounds(new Vector3(0, 0, 1), Vector3.One);
+        }
+
+        for (int frame = 1; frame <= 3; frame++)
+        {
+            _engine.Run();
+            foreach (var part in parts)
+                AssertBoundsFollow(part);
+        }
+        Assert.Empty(_engine.Errors);
+    }
+
     // A character carried on another's bone is posed by both, itself last, and a skin may follow bones of both.
     [Fact]
     public void ASkeletonInsideAnotherIsDrawnWhereItsBonesAre()
@@ -180,12 +202,12 @@ public sealed class PosedSkinTests : IDisposable
 
     private static void AssertNear(Vector3 expected, Vector3 actual) => Assert.True((expected - actual).Length < 1e-4f, $"{actual}, not {expected}");
 
-    // Reads the bounds before anything works the skin out again.
     private static void AssertBoundsFollow(SkinnedMeshRenderer skin, int anchor = 0)
     {
         var bounds = skin.Bounds;
         var resting = skin.SharedMesh!.Bounds;
-        AssertNear(skin.GetGeometry(null).Skin![anchor].MultiplyPoint(resting.Center), bounds.Center);
+        var anchorSkin = skin.Bones[anchor]!.LocalToWorld * skin.SharedMesh.BindPoses[anchor];
+        AssertNear(anchorSkin.MultiplyPoint(resting.Center), bounds.Center);
         Assert.True(bounds.Size.Length > resting.Size.Length, $"{bounds} does not reach beyond {resting}");
     }
 

@@ -31,8 +31,10 @@ public sealed class SkinnedMeshRenderer : Renderer
     // while the resting box, the bind poses and the root bone are those.
     private (bool Holds, Transform? Root, Matrix4x4[]? BindPoses, Bounds Resting, Bounds World) _posedBounds;
 
-    // Only a renderer that works out its own skin follows; one that shares another's never asks for it.
+    // A renderer follows the skeleton once its box or its own skin is asked for, and each pose works the box out. Only one that
+    // works out its own skin has the pose work that out too; one that shares another's never asks for it.
     private bool _follows;
+    private bool _worksOutSkin;
 
     // What the last comparison with the renderer before this one found. The bone and pose arrays are only ever replaced, never
     // changed in place, so it holds for as long as all four are the same ones.
@@ -62,7 +64,10 @@ public sealed class SkinnedMeshRenderer : Renderer
             var known = _posedBounds;
             if (known.Holds && known.Root == RootBone && known.BindPoses == _mesh!.SharedBindPoses && known.Resting == resting)
                 return known.World;
-            return Reached(resting, SkinMatrix(Anchor, _mesh!.SharedBindPoses));
+            var bounds = Reached(resting, SkinMatrix(Anchor, _mesh!.SharedBindPoses));
+            if (!_follows && !PosedSlots().IsEmpty)
+                Follow();
+            return bounds;
         }
     }
 
@@ -93,10 +98,11 @@ public sealed class SkinnedMeshRenderer : Renderer
                 _skin[i] = i < slots.Length ? worlds[slots[i]] * poses[i] : SkinMatrix(i, poses);
             _skinned = slots.Length >= _skin.Length ? (_posed.Skeleton!.PoseCount, poses) : (-1, null);
         }
-        if (!slots.IsEmpty && !_follows)
+        if (!slots.IsEmpty)
         {
-            _posed.Skeleton!.Follow(this);
-            _follows = true;
+            if (!_follows)
+                Follow();
+            _worksOutSkin = true;
         }
         _bonesAreAlive = true;
         if (slots.IsEmpty)
@@ -122,8 +128,9 @@ public sealed class SkinnedMeshRenderer : Renderer
     }
 
     /// <summary>
-    /// Works out the skin matrices from a pose that the skeleton has just set, on whatever thread set it. Reads only the bones'
-    /// matrices, and leaves the skin to <see cref="GetGeometry"/> where those do not place every bone.
+    /// Works out the box in the world, and the skin matrices where this renderer draws with its own, from a pose that the skeleton
+    /// has just set, on whatever thread set it. Reads only the bones' matrices, and leaves both to <see cref="Bounds"/> and
+    /// <see cref="GetGeometry"/> where those do not place every bone.
     /// </summary>
     internal void Reskin(Skeleton skeleton)
     {
@@ -132,16 +139,26 @@ public sealed class SkinnedMeshRenderer : Renderer
             return;
         var (poses, slots) = (_mesh!.SharedBindPoses, _posed.Slots);
         var worlds = skeleton.Worlds;
-        if (_skin.Length != Math.Min(poses.Length, MaxBones) || slots.Length < _skin.Length)
+        int count = Math.Min(poses.Length, MaxBones);
+        if (slots.Length < count)
             return;
-        for (int i = 0; i < _skin.Length; i++)
-            _skin[i] = worlds[slots[i]] * poses[i];
-        _skinned = (skeleton.PoseCount, poses);
+        if (_worksOutSkin && _skin.Length == count)
+        {
+            for (int i = 0; i < _skin.Length; i++)
+                _skin[i] = worlds[slots[i]] * poses[i];
+            _skinned = (skeleton.PoseCount, poses);
+        }
 
         // The box is worked out here only from a resting one that the mesh already holds, as working that out writes the mesh.
         int anchor = Anchor;
-        if (_mesh.KnownBounds is { } resting && anchor < _skin.Length)
-            _posedBounds = (true, RootBone, poses, resting, Reached(resting, _skin[anchor]));
+        if (_mesh.KnownBounds is { } resting && anchor < count)
+            _posedBounds = (true, RootBone, poses, resting, Reached(resting, worlds[slots[anchor]] * poses[anchor]));
+    }
+
+    private void Follow()
+    {
+        _posed.Skeleton!.Follow(this);
+        _follows = true;
     }
 
     /// <summary>Drops the box that the last pose gave, as the bones have moved since or another pose has not worked it out.</summary>
@@ -196,7 +213,7 @@ public sealed class SkinnedMeshRenderer : Renderer
         {
             _posed.Skeleton?.Unfollow(this);
             _posed = (skeleton, skeleton.Layout, _bones, FindSlots(skeleton));
-            (_skinned, _follows) = ((-1, null), false);
+            (_skinned, _follows, _worksOutSkin) = ((-1, null), false, false);
         }
         return _posed.Slots;
     }
