@@ -37,12 +37,23 @@ internal sealed class Skeleton
     /// <summary>The slot of a bone in <see cref="Worlds"/>, or -1 when it is not one.</summary>
     public int SlotOf(Transform bone) => bone.PoseSlot < _bones.Length && _bones[bone.PoseSlot] == bone ? bone.PoseSlot : -1;
 
-    public void Invalidate() => IsCurrent = false;
+    public void Invalidate()
+    {
+        if (!IsCurrent)
+            return;
+        IsCurrent = false;
+        foreach (var skin in _skins)
+            skin.ForgetPosedBounds();
+    }
 
     /// <summary>Has each pose work out the renderer's skin matrices, until the bones are laid anew.</summary>
     public void Follow(SkinnedMeshRenderer skin) => _skins.Add(skin);
 
-    public void Unfollow(SkinnedMeshRenderer skin) => _skins.Remove(skin);
+    public void Unfollow(SkinnedMeshRenderer skin)
+    {
+        skin.ForgetPosedBounds();
+        _skins.Remove(skin);
+    }
 
     /// <summary>Takes new bones, each after its parent when that is one too.</summary>
     public void Lay(ReadOnlySpan<Transform> bones)
@@ -50,6 +61,8 @@ internal sealed class Skeleton
         IsCurrent = false;
         (_holdsAll, _sharesBones) = (false, false);
         Layout++;
+        foreach (var skin in _skins)
+            skin.ForgetPosedBounds();
         _skins.Clear();
         _bones = bones.ToArray();
         _parents = new int[bones.Length];

@@ -2,7 +2,7 @@ using Varnor.Testing;
 
 namespace Varnor.Engine.Tests.Animation;
 
-/// <summary>A posed skin is drawn where its bones are, however they were moved after the pose.</summary>
+/// <summary>A posed skin is drawn, and culled, where its bones are, however they were moved after the pose.</summary>
 public sealed class PosedSkinTests : IDisposable
 {
     private readonly TestEngine _engine = new(step: 0.25f);
@@ -18,6 +18,7 @@ public sealed class PosedSkinTests : IDisposable
         var (puppet, skin) = Puppet("rise");
         var bone = puppet.Transform.Find("A")!;
         _engine.Run();
+        AssertBoundsFollow(skin);
         AssertNear(bone.Position, Drawn(skin));
 
         var other = new GameObject("Other").Transform;
@@ -45,9 +46,11 @@ public sealed class PosedSkinTests : IDisposable
                 return;
         }
 
+        AssertBoundsFollow(skin);
         var drawn = Drawn(skin);
         AssertNear(bone.Position, drawn);
         _engine.Run();
+        AssertBoundsFollow(skin);
         AssertNear(bone.Position, Drawn(skin));
     }
 
@@ -68,6 +71,7 @@ public sealed class PosedSkinTests : IDisposable
         {
             _engine.Run();
             AssertNear(new Vector3(0, 1, 0), bone.Position);
+            AssertBoundsFollow(skin);
             AssertNear(bone.Position, Drawn(skin));
             AssertNear(new Vector3(0, 2.5f * frame, 0), crowd[^1].Puppet.Transform.Find("A")!.Position);
         }
@@ -81,9 +85,61 @@ public sealed class PosedSkinTests : IDisposable
         var (puppet, skin) = Puppet("rise");
         var bone = puppet.Transform.Find("A")!;
         _engine.Run(2);
+        AssertBoundsFollow(skin);
         AssertNear(bone.Position, Drawn(skin));
+        _engine.Run();
+        AssertBoundsFollow(skin);
         skin.SharedMesh!.BindPoses = [Matrix4x4.Translate(new Vector3(1, 0, 0))];
+        AssertBoundsFollow(skin);
         AssertNear(bone.Position + new Vector3(1, 0, 0), Drawn(skin));
+    }
+
+    // The box that culls a skin is worked out with the pose, and gives way to a new resting box or root bone at once.
+    [Fact]
+    public void TheBoundsFollowANewRestingBoxAndRootBone()
+    {
+        var crowd = Enumerable.Range(0, 20).Select(_ => Puppet("rise")).ToList();
+        var (puppet, skin) = crowd[^1];
+        _engine.Run();
+        AssertBoundsFollow(skin);
+        _engine.Run();
+        AssertBoundsFollow(skin);
+
+        skin.SharedMesh!.Bounds = new Bounds(new Vector3(0, 0, 5), Vector3.One);
+        AssertBoundsFollow(skin);
+
+        // The clip plays for four frames, and a new bone is posed from the next.
+
+        var hand = TestModels.AddChild(puppet.Transform.Find("A")!, "Hand");
+        hand.LocalPosition = new Vector3(3, 0, 0);
+        (skin.Bones, skin.SharedMesh.BindPoses) = ([hand.Parent, hand], [Matrix4x4.Identity, Matrix4x4.Identity]);
+        _engine.Run();
+        AssertBoundsFollow(skin);
+        _engine.Run();
+        skin.RootBone = hand;
+        AssertBoundsFollow(skin, 1);
+    }
+
+    // A part that draws with the skin of the part before it works out no skin of its own, but is still culled by its own box.
+    [Fact]
+    public void APartThatSharesASkinIsCulledByTheBoxOfItsPose()
+    {
+        new GameObject().AddComponent<Camera>().Transform.Position = new Vector3(0, 0, -30);
+        var crowd = Enumerable.Range(0, 20).Select(_ => Puppet("rise")).ToList();
+        var parts = crowd.Select(one => TestModels.AddSkin(one.Puppet.Transform, "Second", one.Puppet.Transform.Find("A"))).ToList();
+        for (int i = 0; i < crowd.Count; i++)
+        {
+            crowd[i].Skin.SharedMesh!.BindPoses = parts[i].SharedMesh!.BindPoses = [Matrix4x4.Translate(new Vector3(2, 0, 0))];
+            parts[i].SharedMesh!.Bounds = new Bounds(new Vector3(0, 0, 1), Vector3.One);
+        }
+
+        for (int frame = 1; frame <= 3; frame++)
+        {
+            _engine.Run();
+            foreach (var part in parts)
+                AssertBoundsFollow(part);
+        }
+        Assert.Empty(_engine.Errors);
     }
 
     // A character carried on another's bone is posed by both, itself last, and a skin may follow bones of both.
@@ -134,6 +190,7 @@ public sealed class PosedSkinTests : IDisposable
                 var bone = crowd[i].Puppet.Transform.Find("A")!;
                 AssertNear(new Vector3(0, 2.5f * frame, 0), bone.LocalPosition);
                 AssertNear(new Vector3(i, 2.5f * frame, 0), bone.Position);
+                AssertBoundsFollow(crowd[i].Skin);
                 AssertNear(bone.Position, Drawn(crowd[i].Skin));
             }
             AssertNear(new Vector3(1, 5f * frame, 3), rider.Transform.Find("A")!.Position);
@@ -144,6 +201,15 @@ public sealed class PosedSkinTests : IDisposable
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) => Assert.True((expected - actual).Length < 1e-4f, $"{actual}, not {expected}");
+
+    private static void AssertBoundsFollow(SkinnedMeshRenderer skin, int anchor = 0)
+    {
+        var bounds = skin.Bounds;
+        var resting = skin.SharedMesh!.Bounds;
+        var anchorSkin = skin.Bones[anchor]!.LocalToWorld * skin.SharedMesh.BindPoses[anchor];
+        AssertNear(anchorSkin.MultiplyPoint(resting.Center), bounds.Center);
+        Assert.True(bounds.Size.Length > resting.Size.Length, $"{bounds} does not reach beyond {resting}");
+    }
 
     private static Vector3 Drawn(SkinnedMeshRenderer skin, int bone = 0) => skin.GetGeometry(null).Skin![bone].MultiplyPoint(Vector3.Zero);
 

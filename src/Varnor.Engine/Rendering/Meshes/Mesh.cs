@@ -47,6 +47,9 @@ public sealed class Mesh : GraphicsResource
         set => _bounds = value;
     }
 
+    /// <summary>The box around the vertices when it is known, without working it out; a worker may read it while nothing writes.</summary>
+    internal Bounds? KnownBounds => _bounds;
+
     public Vector3[] Vertices { get => [.. ReadVertices()]; set => SetVertices(value); }
     public Vector3[] Normals { get => [.. Stream(VertexAttribute.Normal).As<Vector3>()]; set => SetNormals(value); }
     public Vector2[] Uv { get => GetUvs(0); set => SetUvs(0, value); }

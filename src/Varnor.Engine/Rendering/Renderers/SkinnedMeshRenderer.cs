@@ -26,8 +26,15 @@ public sealed class SkinnedMeshRenderer : Renderer
     // in on its own while the renderer follows it.
     private (int Pose, Matrix4x4[]? BindPoses) _skinned = (-1, null);
 
-    // Only a renderer that works out its own skin follows; one that shares another's never asks for it.
+    // The box in the world that a pose gave, worked out with the skin, and what it was worked out from. The skeleton forgets it
+    // for each renderer that follows it as soon as its bones move otherwise, so that culling need not visit the skeleton; it holds
+    // while the resting box, the bind poses and the root bone are those.
+    private (bool Holds, Transform? Root, Matrix4x4[]? BindPoses, Bounds Resting, Bounds World) _posedBounds;
+
+    // A renderer follows the skeleton once its box or its own skin is asked for, and each pose works the box out. Only one that
+    // works out its own skin has the pose work that out too; one that shares another's never asks for it.
     private bool _follows;
+    private bool _worksOutSkin;
 
     // What the last comparison with the renderer before this one found. The bone and pose arrays are only ever replaced, never
     // changed in place, so it holds for as long as all four are the same ones.
@@ -36,14 +43,14 @@ public sealed class SkinnedMeshRenderer : Renderer
     public Mesh? SharedMesh
     {
         get => _mesh;
-        set => _mesh = value;
+        set => (_mesh, _posedBounds.Holds) = (value, false);
     }
 
     /// <summary>A bone for each bind pose of the mesh. The vertices of a missing bone follow the renderer's object.</summary>
     public Transform?[] Bones
     {
         get => [.. _bones];
-        set => _bones = [.. value];
+        set => (_bones, _posedBounds.Holds) = ([.. value], false);
     }
 
     public override Bounds Bounds
@@ -54,11 +61,17 @@ public sealed class SkinnedMeshRenderer : Renderer
             if (!IsSkinned)
                 return resting.Transformed(Transform.LocalToWorld);
 
-            resting.Expand(2 * Reach * MathF.Max(resting.Size.X, MathF.Max(resting.Size.Y, resting.Size.Z)));
-            int anchor = RootBone is null ? 0 : Math.Max(0, Array.IndexOf(_bones, RootBone));
-            return resting.Transformed(SkinMatrix(anchor, _mesh!.SharedBindPoses));
+            var known = _posedBounds;
+            if (known.Holds && known.Root == RootBone && known.BindPoses == _mesh!.SharedBindPoses && known.Resting == resting)
+                return known.World;
+            var bounds = Reached(resting, SkinMatrix(Anchor, _mesh!.SharedBindPoses));
+            if (!_follows && !PosedSlots().IsEmpty)
+                Follow();
+            return bounds;
         }
     }
+
+    private int Anchor => RootBone is null ? 0 : Math.Max(0, Array.IndexOf(_bones, RootBone));
 
     private bool IsSkinned => _mesh.IsAlive() && _mesh.Has(VertexAttribute.Skin) && _mesh.SharedBindPoses.Length > 0;
 
@@ -85,10 +98,11 @@ public sealed class SkinnedMeshRenderer : Renderer
                 _skin[i] = i < slots.Length ? worlds[slots[i]] * poses[i] : SkinMatrix(i, poses);
             _skinned = slots.Length >= _skin.Length ? (_posed.Skeleton!.PoseCount, poses) : (-1, null);
         }
-        if (!slots.IsEmpty && !_follows)
+        if (!slots.IsEmpty)
         {
-            _posed.Skeleton!.Follow(this);
-            _follows = true;
+            if (!_follows)
+                Follow();
+            _worksOutSkin = true;
         }
         _bonesAreAlive = true;
         if (slots.IsEmpty)
@@ -114,21 +128,41 @@ public sealed class SkinnedMeshRenderer : Renderer
     }
 
     /// <summary>
-    /// Works out the skin matrices from a pose that the skeleton has just set, on whatever thread set it. Reads only the bones'
-    /// matrices, and leaves the skin to <see cref="GetGeometry"/> where those do not place every bone.
+    /// Works out the box in the world, and the skin matrices where this renderer draws with its own, from a pose that the skeleton
+    /// has just set, on whatever thread set it. Reads only the bones' matrices, and leaves both to <see cref="Bounds"/> and
+    /// <see cref="GetGeometry"/> where those do not place every bone.
     /// </summary>
     internal void Reskin(Skeleton skeleton)
     {
+        _posedBounds.Holds = false;
         if (!IsActiveAndEnabled || !IsSkinned || _posed.Skeleton != skeleton || _posed.Layout != skeleton.Layout || _posed.Bones != _bones)
             return;
         var (poses, slots) = (_mesh!.SharedBindPoses, _posed.Slots);
         var worlds = skeleton.Worlds;
-        if (_skin.Length != Math.Min(poses.Length, MaxBones) || slots.Length < _skin.Length)
+        int count = Math.Min(poses.Length, MaxBones);
+        if (slots.Length < count)
             return;
-        for (int i = 0; i < _skin.Length; i++)
-            _skin[i] = worlds[slots[i]] * poses[i];
-        _skinned = (skeleton.PoseCount, poses);
+        if (_worksOutSkin && _skin.Length == count)
+        {
+            for (int i = 0; i < _skin.Length; i++)
+                _skin[i] = worlds[slots[i]] * poses[i];
+            _skinned = (skeleton.PoseCount, poses);
+        }
+
+        // The box is worked out here only from a resting one that the mesh already holds, as working that out writes the mesh.
+        int anchor = Anchor;
+        if (_mesh.KnownBounds is { } resting && anchor < count)
+            _posedBounds = (true, RootBone, poses, resting, Reached(resting, worlds[slots[anchor]] * poses[anchor]));
     }
+
+    private void Follow()
+    {
+        _posed.Skeleton!.Follow(this);
+        _follows = true;
+    }
+
+    /// <summary>Drops the box that the last pose gave, as the bones have moved since or another pose has not worked it out.</summary>
+    internal void ForgetPosedBounds() => _posedBounds.Holds = false;
 
     protected override void OnDestroy()
     {
@@ -152,6 +186,13 @@ public sealed class SkinnedMeshRenderer : Renderer
         return known.IsSame;
     }
 
+    // The resting box, grown by how far limbs may reach out of it, where the anchor bone has taken it.
+    private static Bounds Reached(Bounds resting, in Matrix4x4 anchor)
+    {
+        resting.Expand(2 * Reach * MathF.Max(resting.Size.X, MathF.Max(resting.Size.Y, resting.Size.Z)));
+        return resting.Transformed(anchor);
+    }
+
     private Matrix4x4 SkinMatrix(int index, ReadOnlySpan<Matrix4x4> poses)
     {
         if (index < poses.Length && PosedSlots() is { Length: > 0 } slots && index < slots.Length)
@@ -172,7 +213,7 @@ public sealed class SkinnedMeshRenderer : Renderer
         {
             _posed.Skeleton?.Unfollow(this);
             _posed = (skeleton, skeleton.Layout, _bones, FindSlots(skeleton));
-            (_skinned, _follows) = ((-1, null), false);
+            (_skinned, _follows, _worksOutSkin) = ((-1, null), false, false);
         }
         return _posed.Slots;
     }
