@@ -1,18 +1,12 @@
-using Varnor.Testing;
-
 namespace Varnor.App.Tests.Engine.UI;
 
-public sealed class CanvasPixelTests : DrawingTest
+public sealed class CanvasPixelTests : CanvasDrawingTest
 {
-    private readonly TestCanvas _ui;
-
-    public CanvasPixelTests() => _ui = new TestCanvas(Engine);
-
     [Fact]
     public void TextIsSharpAtHalfPixelsAndCutByItsMask()
     {
-        _ui.Add<Image>(0, 0, 64, 64).Color = Color.Blue;
-        var label = _ui.AddLabel<Label>("<color=#ff0000>a</color>b", 64, 20, _ui.Add<ClipMask>(0, 0, 14, 64));
+        Ui.Add<Image>(0, 0, 64, 64).Color = Color.Blue;
+        var label = Ui.AddLabel<Label>("<color=#ff0000>a</color>b", 64, 20, Ui.Add<ClipMask>(0, 0, 14, 64));
         label.RectTransform.AnchoredPosition = new Vector2(0.4f, 0.4f);
 
         var picture = Draw();
@@ -27,14 +21,14 @@ public sealed class CanvasPixelTests : DrawingTest
     [Fact]
     public void ACanvasWithACameraSortsAmongRenderers()
     {
-        _ui.Canvas.Camera = AddPixelCamera();
-        _ui.Add<Image>(0, 0, 64, 64).Color = Color.Blue;
+        Ui.Canvas.Camera = AddPixelCamera();
+        Ui.Add<Image>(0, 0, 64, 64).Color = Color.Blue;
         var sprite = new GameObject().AddComponent<SpriteRenderer>();
         (sprite.Sprite, sprite.Color) = (new Sprite(Texture2D.White, new Rect(0, 0, 1, 1), Vector2.Zero, pixelsPerUnit: 0.05f), Color.Red);
 
         sprite.SortingOrder = 1;
         AssertPixel(Color.Red, Draw(), 10, 10);
-        _ui.Canvas.SortingOrder = 2;
+        Ui.Canvas.SortingOrder = 2;
         AssertPixel(Color.Blue, Draw(), 10, 10);
     }
 }

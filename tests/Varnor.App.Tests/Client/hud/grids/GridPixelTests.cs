@@ -1,17 +1,11 @@
-using Varnor.Testing;
-
 namespace Varnor.App.Tests.Client.Hud;
 
-public sealed class GridPixelTests : DrawingTest
+public sealed class GridPixelTests : CanvasDrawingTest
 {
-    private readonly TestCanvas _ui;
-
-    public GridPixelTests() => _ui = new TestCanvas(Engine);
-
     [Fact]
     public void TheTileGridDrawsItsCellsInsideTheirPaddingFromTheTopLeft()
     {
-        var grid = _ui.AddOnImage<UITileGrid>(0, 0, 1, 1);
+        var grid = Ui.AddOnImage<UITileGrid>(0, 0, 1, 1);
         grid.GetComponent<Image>()!.Material = new Material(Shader.Find("UI/TileGrid"));
         (grid.CellWidth, grid.CellHeight, grid.RepeatX, grid.RepeatY) = (10, 10, 2, 2);
         grid.SetCount(3);
@@ -27,7 +21,7 @@ public sealed class GridPixelTests : DrawingTest
     [Fact]
     public void TheBagShowsFilledCellsOfItsLastRows()
     {
-        var bag = _ui.AddOnImage<UIBagTile>(0, 0, 64, 1, _ui.AddRect(0, 0, 64, 1));
+        var bag = Ui.AddOnImage<UIBagTile>(0, 0, 64, 1, Ui.AddRect(0, 0, 64, 1));
         bag.GetComponent<Image>()!.Material = new Material(Shader.Find("UI/BagTile"));
         bag.PerGridSizeY = 8;
         bag.Init();
