@@ -43,8 +43,7 @@ public static class BundlesFile
     {
         if (!TasksByFile.TryGetValue((info.path, info.version), out var task))
         {
-            task = new DownloadTask(Content);
-            task.Init(info, priority, retryCount);
+            task = DownloadTask.Create(info, priority, retryCount);
             InsertTask(task, reinsert: false);
         }
         else if (task.priority < priority)
