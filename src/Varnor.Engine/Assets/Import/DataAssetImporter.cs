@@ -5,6 +5,11 @@ internal sealed class DataAssetImporter() : JsonImporter([typeof(DataAsset)], ".
 {
     protected override void Import(ContentValue json, ImportContext context)
     {
+        if (BundleManifest.ReadWritten(json) is { } manifest)
+        {
+            context.Add(manifest);
+            return;
+        }
         var asset = context.Add(DataAsset.Create(ContentTypes.Of(json, typeof(DataAsset))));
         new ValueReader(context).Fill(asset, json);
     }

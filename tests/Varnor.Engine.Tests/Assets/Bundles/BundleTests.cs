@@ -136,4 +136,31 @@ public sealed class BundleTests : IDisposable
         Assert.InRange(opened, 1000, 3999);
         Assert.Empty(EngineObject.FindAll<EngineObject>());
     }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("""{ "bundles": [{ "dependencies": ["a"], "name": "ui" }, { "name": "a" }], "type": "Assets.BundleManifest" }""")]
+    [InlineData("""{ "type": "BundleManifest", "_bundles": [{ "name": "ui", "dependencies": ["a"] }, { "name": "a", "dependencies": [] }] }""")]
+    public void AManifestReadsAlikeAsWrittenOrInAnyShapeThatContentAllows(string? byHand)
+    {
+        byte[] bytes = byHand is null
+            ? BundleManifest.WriteBundle([("ui", ["a"]), ("a", [])])
+            : TestBundles.Bytes(("assetbundlemanifest.asset", byHand));
+
+        var manifest = Bundle.LoadFromBytes(bytes)!.LoadAsset<BundleManifest>("assetbundlemanifest")!;
+
+        Assert.Equal(["ui", "a"], manifest.GetAllBundles());
+        Assert.Equal(["a"], manifest.GetDirectDependencies("ui"));
+        Assert.Empty(manifest.GetDirectDependencies("a"));
+        Assert.Equal("assetbundlemanifest", manifest.Name);
+    }
+
+    [Fact]
+    public void AManifestInTheWrittenShapeWithAWrongValueIsAnError()
+    {
+        var bundle = TestBundles.Load(("assetbundlemanifest.asset", """{ "type": "BundleManifest", "bundles": [{ "name": "ui", "dependencies": [7] }] }"""));
+
+        Assert.Null(bundle.LoadAsset<BundleManifest>("assetbundlemanifest"));
+        Assert.Contains("expected a text", Assert.Single(_engine.Logged).Text);
+    }
 }
