@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Varnor.Engine.Assets;
@@ -36,29 +37,33 @@ public sealed class BundleManifest : DataAsset
     }
 
     /// <summary>
-    /// The manifest in the shape that <see cref="WriteBundle"/> gives it, read without the index of the host's types and their
-    /// fields that content of any other type needs: every start reads one before anything else. Null for any other shape, which
-    /// the general reader then takes on, with its errors.
+    /// The bundles of a manifest in the shape that <see cref="WriteBundle"/> gives it, with names of plain characters, which the
+    /// writer leaves unescaped. Null for any other text, which the general reader then takes on, with its errors.
     /// </summary>
-    internal static BundleManifest? ReadWritten(ContentValue json)
+    /// <remarks>
+    /// Every start reads a manifest before anything else, and the first use of the general reader and of the index of the host's
+    /// types cost it more than all the rest of reading it.
+    /// </remarks>
+    internal static Listing? ReadWritten(ReadOnlySpan<byte> json)
     {
-        if (json.Members is not [("type", { IsString: true } type), ("bundles", { IsArray: true } bundles)] || type.AsString() != nameof(BundleManifest))
+        if (!Skip(ref json, """{"type":"BundleManifest","bundles":["""u8))
             return null;
-        var entries = new Entry[bundles.Items.Count];
-        for (int i = 0; i < entries.Length; i++)
+        var entries = new List<Entry>();
+        while (!Skip(ref json, "]}"u8))
         {
-            if (bundles.Items[i] is not { IsObject: true, Members: [("name", { IsString: true } name), ("dependencies", { IsArray: true } dependencies)] })
+            if ((entries.Count > 0 && !Skip(ref json, ","u8)) || !Skip(ref json, """{"name":"""u8) || ReadName(ref json) is not { } name
+                || !Skip(ref json, ""","dependencies":["""u8))
                 return null;
-            var names = new string[dependencies.Items.Count];
-            for (int j = 0; j < names.Length; j++)
+            var dependencies = new List<string>();
+            while (!Skip(ref json, "]}"u8))
             {
-                if (dependencies.Items[j] is not { IsString: true } dependency)
+                if ((dependencies.Count > 0 && !Skip(ref json, ","u8)) || ReadName(ref json) is not { } dependency)
                     return null;
-                names[j] = dependency.AsString();
+                dependencies.Add(dependency);
             }
-            entries[i] = new Entry { Name = name.AsString(), Dependencies = names };
+            entries.Add(new Entry { Name = name, Dependencies = [.. dependencies] });
         }
-        return new BundleManifest { _bundles = entries };
+        return json.IsEmpty ? new Listing([.. entries]) : null;
     }
 
     public string[] GetAllBundles() => Array.ConvertAll(_bundles, bundle => bundle.Name);
@@ -70,7 +75,36 @@ public sealed class BundleManifest : DataAsset
         return [.. _dependencies.GetValueOrDefault(bundleName, [])];
     }
 
-    private sealed class Entry
+    private static bool Skip(ref ReadOnlySpan<byte> json, ReadOnlySpan<byte> expected)
+    {
+        if (!json.StartsWith(expected))
+            return false;
+        json = json[expected.Length..];
+        return true;
+    }
+
+    /// <summary>A quoted name of printable ASCII characters, none of them escaped.</summary>
+    private static string? ReadName(ref ReadOnlySpan<byte> json)
+    {
+        if (json is not [(byte)'"', ..])
+            return null;
+        int end = 1;
+        while (end < json.Length && json[end] is >= 0x20 and < 0x7F and not (byte)'"' and not (byte)'\\')
+            end++;
+        if (end == json.Length || json[end] != '"')
+            return null;
+        string name = Encoding.ASCII.GetString(json[1..end]);
+        json = json[(end + 1)..];
+        return name;
+    }
+
+    /// <summary>What <see cref="ReadWritten"/> found, which may be made into the asset on the main thread.</summary>
+    internal sealed class Listing(Entry[] bundles)
+    {
+        public BundleManifest ToAsset() => new() { _bundles = bundles };
+    }
+
+    internal sealed class Entry
     {
         public string Name = "";
         public string[] Dependencies = [];

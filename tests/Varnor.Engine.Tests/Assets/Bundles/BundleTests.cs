@@ -138,21 +138,31 @@ public sealed class BundleTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null)]
+    [InlineData("ui", "a")]
+    [InlineData("ui/商店.varnor", "a\"b\\c")]
+    [InlineData("ui<1>", "")]
+    public void AManifestReadsAsItWasWritten(string name, string dependency)
+    {
+        var manifest = Bundle.LoadFromBytes(BundleManifest.WriteBundle([(name, [dependency]), (dependency, [])]))!
+            .LoadAsset<BundleManifest>("assetbundlemanifest")!;
+
+        Assert.Equal([name, dependency], manifest.GetAllBundles());
+        Assert.Equal([dependency], manifest.GetDirectDependencies(name));
+        Assert.Empty(manifest.GetDirectDependencies(dependency));
+        Assert.Equal("assetbundlemanifest", manifest.Name);
+    }
+
+    [Theory]
     [InlineData("""{ "bundles": [{ "dependencies": ["a"], "name": "ui" }, { "name": "a" }], "type": "Assets.BundleManifest" }""")]
     [InlineData("""{ "type": "BundleManifest", "_bundles": [{ "name": "ui", "dependencies": ["a"] }, { "name": "a", "dependencies": [] }] }""")]
-    public void AManifestReadsAlikeAsWrittenOrInAnyShapeThatContentAllows(string? byHand)
+    [InlineData("""{"type":"BundleManifest","bundles":[{"name":"ui","dependencies":["a"]},{"name":"a","dependencies":[]}]} // by hand""")]
+    public void AManifestWrittenByHandReadsAlike(string json)
     {
-        byte[] bytes = byHand is null
-            ? BundleManifest.WriteBundle([("ui", ["a"]), ("a", [])])
-            : TestBundles.Bytes(("assetbundlemanifest.asset", byHand));
-
-        var manifest = Bundle.LoadFromBytes(bytes)!.LoadAsset<BundleManifest>("assetbundlemanifest")!;
+        var manifest = TestBundles.Load(("assetbundlemanifest.asset", json)).LoadAsset<BundleManifest>("assetbundlemanifest")!;
 
         Assert.Equal(["ui", "a"], manifest.GetAllBundles());
         Assert.Equal(["a"], manifest.GetDirectDependencies("ui"));
         Assert.Empty(manifest.GetDirectDependencies("a"));
-        Assert.Equal("assetbundlemanifest", manifest.Name);
     }
 
     [Fact]
