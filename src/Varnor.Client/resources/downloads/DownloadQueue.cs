@@ -28,9 +28,6 @@ public sealed class DownloadQueue : IReadOnlyList<DownloadTask>
 
     public IEnumerator<DownloadTask> GetEnumerator()
     {
-        // Every start walks the queue while it is still empty; the walk over the lanes is code that the runtime would compile for it.
-        if (Count == 0)
-            yield break;
         foreach (var lane in _lanes.Values)
         {
             for (var task = lane.First; task is not null; task = task.QueueNext)
