@@ -1,11 +1,9 @@
-using System.Runtime.CompilerServices;
-
 namespace Varnor.Engine.Assets;
 
 /// <summary>Reads a data asset, which is JSON: its "type" and its authored fields.</summary>
 internal sealed class DataAssetImporter() : Importer([typeof(DataAsset)], ".asset")
 {
-    public override object Decode(string path, byte[] bytes) => (object?)BundleManifest.ReadWritten(bytes) ?? Parse(path, bytes);
+    public override object Decode(string path, byte[] bytes) => (object?)BundleManifest.ReadWritten(bytes) ?? ContentValue.Parse(path, bytes);
 
     public override void Import(ImportContext context)
     {
@@ -18,8 +16,4 @@ internal sealed class DataAssetImporter() : Importer([typeof(DataAsset)], ".asse
         var asset = context.Add(DataAsset.Create(ContentTypes.Of(json, typeof(DataAsset))));
         new ValueReader(context).Fill(asset, json);
     }
-
-    // Apart, so that reading a manifest does not load the JSON library only to pass it over.
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static ContentValue Parse(string path, byte[] bytes) => ContentValue.Parse(path, bytes);
 }
