@@ -8,23 +8,33 @@ internal static class CommandLine
 {
     private static readonly string[] HelpTokens = ["--help", "-h", "/h", "-?", "/?"];
 
+    private static readonly (string Name, Func<Command> Create)[] Commands =
+    [
+        (RunCommand.Name, RunCommand.Create),
+        (PackCommand.Name, PackCommand.Create),
+        ("test", () => new Command("test", "Build everything and run every test.")),
+        ("bench", () => new Command("bench", "Measure each figure of the Speed table beside its baseline, and print the table.")
+        {
+            new Argument<string?>("FILTER") { Arity = ArgumentArity.ZeroOrOne, Description = "Only the figures and benchmarks whose names hold this." },
+            new Option<string?>("--markdown") { HelpName = "FILE", Description = "Also write the table as Markdown to this file." },
+        }),
+    ];
+
     public static int Run(string[] args)
     {
-        var root = new Command("varnor", "Runs a game's Lua scripts in a window. Without a command it plays the sample.")
-        {
-            RunCommand.Create(),
-            PackCommand.Create(),
-            new Command("test", "Build everything and run every test."),
-            new Command("bench", "Measure each figure of the Speed table beside its baseline, and print the table.")
-            {
-                new Argument<string?>("FILTER") { Arity = ArgumentArity.ZeroOrOne, Description = "Only the figures and benchmarks whose names hold this." },
-                new Option<string?>("--markdown") { HelpName = "FILE", Description = "Also write the table as Markdown to this file." },
-            },
-        };
+        var root = new Command("varnor", "Runs a game's Lua scripts in a window. Without a command it plays the sample.");
 
         // The help option loads the library's texts, which took a tenth of a short run's start; only a request for help needs it.
-        if (args.Any(HelpTokens.Contains))
+        // Without one, a command line that starts with a command's name is parsed against that command alone: the others, with
+        // their options, would be made only to be passed over, and every start would pay for them.
+        bool asksForHelp = args.Any(HelpTokens.Contains);
+        if (asksForHelp)
             root.Add(new System.CommandLine.Help.HelpOption { Recursive = true });
+        foreach (var (name, create) in Commands)
+        {
+            if (asksForHelp || args is not [var first, ..] || first == name || !Commands.Any(command => command.Name == first))
+                root.Add(create());
+        }
 
         try
         {

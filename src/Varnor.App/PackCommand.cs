@@ -5,6 +5,8 @@ namespace Varnor.App;
 
 internal static class PackCommand
 {
+    public const string Name = "pack";
+
     private const string CipherFolder = "EncryptLua";
 
     public static Command Create()
@@ -28,7 +30,7 @@ internal static class PackCommand
             Description = "Also write the scripts, enciphered, into this folder: a project's Assets/Src/EncryptLua.",
         };
 
-        var command = new Command("pack", "Pack a project into bundles.") { project, output, version, server, encipher };
+        var command = new Command(Name, "Pack a project into bundles.") { project, output, version, server, encipher };
         command.SetAction(parsed =>
         {
             var game = OpenProject(parsed.GetRequiredValue(project));

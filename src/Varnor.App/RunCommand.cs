@@ -4,6 +4,8 @@ namespace Varnor.App;
 
 internal static class RunCommand
 {
+    public const string Name = "run";
+
     private const int LargestSide = 16384;
 
     public static Command Create()
@@ -21,7 +23,7 @@ internal static class RunCommand
             Description = "Override varnor.json: main.<field>, download.<field>, sdk.<method>, reachability.",
         };
 
-        var command = new Command("run", "Run a project or a package.") { folder, headless, frames, step, size, screenshot, data, set };
+        var command = new Command(Name, "Run a project or a package.") { folder, headless, frames, step, size, screenshot, data, set };
         command.SetAction(parsed =>
         {
             if (parsed.GetValue(headless) && parsed.GetValue(screenshot) is not null)

@@ -1,7 +1,7 @@
 namespace Varnor.Engine.Particles;
 
 /// <summary>Emits and moves particles, which the <see cref="ParticleRenderer"/> beside it draws. Enabling starts it over.</summary>
-[NeedsComponent(typeof(ParticleRenderer))]
+[NeedsComponent<ParticleRenderer>]
 public sealed class ParticleSystem : Component
 {
     private static readonly LiveList<ParticleSystem> Running = new();

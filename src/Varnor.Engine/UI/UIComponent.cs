@@ -1,7 +1,7 @@
 namespace Varnor.Engine.UI;
 
 /// <summary>The base of the components that sit on a <see cref="UI.RectTransform"/>.</summary>
-[NeedsComponent(typeof(RectTransform))]
+[NeedsComponent<RectTransform>]
 public abstract class UIComponent : Behaviour
 {
     /// <summary>The object's rectangle. An object with a plain transform is given one.</summary>

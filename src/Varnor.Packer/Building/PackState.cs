@@ -3,9 +3,9 @@ namespace Varnor.Packer;
 /// <summary>What the last pack found and made. It only saves work: a missing or damaged state file means that all is done anew.</summary>
 internal sealed class PackState
 {
-    // Other importers, steps or authored fields may make something else of the same files.
-    public static readonly string Tools = string.Concat(
-        new[] { typeof(PackState), typeof(Bundle), typeof(Bundles) }.Select(type => type.Module.ModuleVersionId.ToString()));
+    // Other importers, steps or authored fields may make something else of the same files. The identities are written as numbers:
+    // the runtime compiles its vector code for the text of an identity afresh at every start, and each start of a project reads this.
+    public static readonly string Tools = string.Concat(new[] { typeof(PackState), typeof(Bundle), typeof(Bundles) }.Select(Identity));
 
     public Dictionary<string, CheckedAsset> Assets { get; } = [];
 
@@ -48,6 +48,12 @@ internal sealed class PackState
             writer.Write(bundle.Hash.Low);
         }
         OutputFile.Write(file, bytes.ToArray());
+    }
+
+    private static string Identity(Type type)
+    {
+        byte[] id = type.Module.ModuleVersionId.ToByteArray();
+        return BitConverter.ToUInt64(id).ToString("x16") + BitConverter.ToUInt64(id, 8).ToString("x16");
     }
 
     private static PackState Read(BinaryReader reader)

@@ -17,7 +17,10 @@ internal sealed class CacheRecord
     /// <summary>The project's files as they are now, before the pack that is about to begin reads them.</summary>
     public static CacheRecord Begin(string project)
     {
-        var inputs = FileStamp.Scan(Path.Combine(project, InputsFolder)).ToDictionary(file => $"{InputsFolder}/{file.Key}", file => file.Value);
+        // A loop, not a query: a query over these pairs would be compiled afresh at every start, which comes here.
+        var inputs = new Dictionary<string, FileStamp>();
+        foreach (var (path, stamp) in FileStamp.Scan(Path.Combine(project, InputsFolder)))
+            inputs[$"{InputsFolder}/{path}"] = stamp;
         inputs[BundleRule.SettingsFile] = FileStamp.Of(Path.Combine(project, BundleRule.SettingsFile));
         return new CacheRecord(inputs);
     }

@@ -238,4 +238,25 @@ public sealed class LifeCycleTests : IDisposable
 
         private void Hear(string text) => Heard = text;
     }
+
+    [Fact]
+    public void AMarkedComponentBringsWhatItNeedsOnceWhicheverWayTheNeedIsWritten()
+    {
+        var host = GameObject.CreateTemplate("host");
+
+        host.AddComponent<NeedingByValue>();
+        host.AddComponent<NeedingByName>();
+
+        var probes = new List<Probe>();
+        host.GetComponents(probes);
+        Assert.Single(probes);
+        Assert.IsType<RectTransform>(host.Transform);
+    }
+
+    [NeedsComponent(typeof(Probe))]
+    [NeedsComponent<RectTransform>]
+    private sealed class NeedingByValue : Behaviour;
+
+    [NeedsComponent<Probe>]
+    private sealed class NeedingByName : Behaviour;
 }

@@ -1,7 +1,7 @@
 namespace Varnor.Client.Effects;
 
 /// <summary>Builds a flat ribbon along a curve through nodes in the object's XY plane, and exports that curve.</summary>
-[NeedsComponent(typeof(MeshFilter))]
+[NeedsComponent<MeshFilter>]
 public sealed class CurveMeshBuilder : Component
 {
     // Sides that meet at a smaller angle, in degrees, would cross too far away to be mitred.

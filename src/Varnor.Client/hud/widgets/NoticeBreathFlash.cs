@@ -1,7 +1,7 @@
 namespace Varnor.Client.Hud;
 
 /// <summary>Fades the label on its object out and in again for as long as it is enabled.</summary>
-[NeedsComponent(typeof(Label))]
+[NeedsComponent<Label>]
 public class NoticeBreathFlash : Behaviour
 {
     private const float FadeSeconds = 0.7f;

@@ -136,4 +136,41 @@ public sealed class BundleTests : IDisposable
         Assert.InRange(opened, 1000, 3999);
         Assert.Empty(EngineObject.FindAll<EngineObject>());
     }
+
+    [Theory]
+    [InlineData("ui", "a")]
+    [InlineData("ui/商店.varnor", "a\"b\\c")]
+    [InlineData("ui<1>", "")]
+    public void AManifestReadsAsItWasWritten(string name, string dependency)
+    {
+        var manifest = Bundle.LoadFromBytes(BundleManifest.WriteBundle([(name, [dependency]), (dependency, [])]))!
+            .LoadAsset<BundleManifest>("assetbundlemanifest")!;
+
+        Assert.Equal([name, dependency], manifest.GetAllBundles());
+        Assert.Equal([dependency], manifest.GetDirectDependencies(name));
+        Assert.Empty(manifest.GetDirectDependencies(dependency));
+        Assert.Equal("assetbundlemanifest", manifest.Name);
+    }
+
+    [Theory]
+    [InlineData("""{ "bundles": [{ "dependencies": ["a"], "name": "ui" }, { "name": "a" }], "type": "Assets.BundleManifest" }""")]
+    [InlineData("""{ "type": "BundleManifest", "_bundles": [{ "name": "ui", "dependencies": ["a"] }, { "name": "a", "dependencies": [] }] }""")]
+    [InlineData("""{"type":"BundleManifest","bundles":[{"name":"ui","dependencies":["a"]},{"name":"a","dependencies":[]}]} // by hand""")]
+    public void AManifestWrittenByHandReadsAlike(string json)
+    {
+        var manifest = TestBundles.Load(("assetbundlemanifest.asset", json)).LoadAsset<BundleManifest>("assetbundlemanifest")!;
+
+        Assert.Equal(["ui", "a"], manifest.GetAllBundles());
+        Assert.Equal(["a"], manifest.GetDirectDependencies("ui"));
+        Assert.Empty(manifest.GetDirectDependencies("a"));
+    }
+
+    [Fact]
+    public void AManifestInTheWrittenShapeWithAWrongValueIsAnError()
+    {
+        var bundle = TestBundles.Load(("assetbundlemanifest.asset", """{ "type": "BundleManifest", "bundles": [{ "name": "ui", "dependencies": [7] }] }"""));
+
+        Assert.Null(bundle.LoadAsset<BundleManifest>("assetbundlemanifest"));
+        Assert.Contains("expected a text", Assert.Single(_engine.Logged).Text);
+    }
 }
