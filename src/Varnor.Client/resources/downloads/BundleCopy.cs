@@ -8,6 +8,8 @@ namespace Varnor.Client.Resources;
 /// </summary>
 internal sealed class BundleCopy : IDisposable
 {
+    private const int FlushesAtOnce = 16;
+
     private readonly string _path;
     private FileStream? fs;
 
@@ -30,15 +32,17 @@ internal sealed class BundleCopy : IDisposable
 
     public long Length => fs?.Position ?? 0;
 
-    /// <summary>Forces finished copies onto the disk, on another thread.</summary>
+    /// <summary>
+    /// Forces finished copies onto the disk, on other threads. Each flush waits for the file system to commit its journal, and
+    /// flushes that wait at the same time share one commit, so several run at once: one by one, an update of many small bundles
+    /// spent as long on them as on its downloads.
+    /// </summary>
     public static Task FlushAsync(List<string> paths) => Task.Run(() =>
-    {
-        foreach (string path in paths)
+        Parallel.ForEach(paths, new ParallelOptions { MaxDegreeOfParallelism = FlushesAtOnce }, path =>
         {
             using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
             RandomAccess.FlushToDisk(file);
-        }
-    });
+        }));
 
     public void Empty() => Try(() => fs!.SetLength(0));
 
