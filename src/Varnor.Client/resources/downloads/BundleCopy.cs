@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.ExceptionServices;
 using System.Security.Cryptography;
 
 namespace Varnor.Client.Resources;
@@ -35,14 +36,24 @@ internal sealed class BundleCopy : IDisposable
     /// <summary>
     /// Forces finished copies onto the disk, on other threads. Each flush waits for the file system to commit its journal, and
     /// flushes that wait at the same time share one commit, so several run at once: one by one, an update of many small bundles
-    /// spent as long on them as on its downloads.
+    /// spent as long on them as on its downloads. A failure is that of the first file that failed, as one flush after another gave.
     /// </summary>
     public static Task FlushAsync(List<string> paths) => Task.Run(() =>
-        Parallel.ForEach(paths, new ParallelOptions { MaxDegreeOfParallelism = FlushesAtOnce }, path =>
+    {
+        try
         {
-            using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
-            RandomAccess.FlushToDisk(file);
-        }));
+            Parallel.ForEach(paths, new ParallelOptions { MaxDegreeOfParallelism = FlushesAtOnce }, path =>
+            {
+                using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
+                RandomAccess.FlushToDisk(file);
+            });
+        }
+        catch (AggregateException failures)
+        {
+            // A full disk fails every flush under way, and the player would read each of their messages in one.
+            ExceptionDispatchInfo.Throw(failures.InnerExceptions[0]);
+        }
+    });
 
     public void Empty() => Try(() => fs!.SetLength(0));
 
