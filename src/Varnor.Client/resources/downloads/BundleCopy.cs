@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.ExceptionServices;
 using System.Security.Cryptography;
 
 namespace Varnor.Client.Resources;
@@ -8,6 +9,8 @@ namespace Varnor.Client.Resources;
 /// </summary>
 internal sealed class BundleCopy : IDisposable
 {
+    private const int FlushesAtOnce = 16;
+
     private readonly string _path;
     private FileStream? fs;
 
@@ -30,13 +33,25 @@ internal sealed class BundleCopy : IDisposable
 
     public long Length => fs?.Position ?? 0;
 
-    /// <summary>Forces finished copies onto the disk, on another thread.</summary>
+    /// <summary>
+    /// Forces finished copies onto the disk, on other threads. Each flush waits for the file system to commit its journal, and
+    /// flushes that wait at the same time share one commit, so several run at once: one by one, an update of many small bundles
+    /// spent as long on them as on its downloads. A failure is that of the first file that failed, as one flush after another gave.
+    /// </summary>
     public static Task FlushAsync(List<string> paths) => Task.Run(() =>
     {
-        foreach (string path in paths)
+        try
         {
-            using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
-            RandomAccess.FlushToDisk(file);
+            Parallel.ForEach(paths, new ParallelOptions { MaxDegreeOfParallelism = FlushesAtOnce }, path =>
+            {
+                using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
+                RandomAccess.FlushToDisk(file);
+            });
+        }
+        catch (AggregateException failures)
+        {
+            // A full disk fails every flush under way, and the player would read each of their messages in one.
+            ExceptionDispatchInfo.Throw(failures.InnerExceptions[0]);
         }
     });
 
