@@ -45,6 +45,7 @@ internal sealed class CaseHost
     {
         // The runtime has read it; a game or program that the case starts runs as a user's would.
         Environment.SetEnvironmentVariable(CaseProcess.ProfileGuidedCode, null);
+        Environment.SetEnvironmentVariable(CaseProcess.MemoryPools, null);
         CaseHost host;
         try
         {

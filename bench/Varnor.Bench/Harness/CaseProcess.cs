@@ -16,6 +16,15 @@ internal sealed class CaseProcess : IDisposable
     /// </summary>
     public const string ProfileGuidedCode = "DOTNET_TieredPGO";
 
+    /// <summary>
+    /// The C library's limit on its pools of memory, which a case runs with at one unless it runs as shipped. Each thread that
+    /// allocates through the library is given a pool of its own, placed wherever there is room when it first asks, and the threads
+    /// of the runtime and the graphics driver ask in whatever order a loaded machine lets them: the later allocations of each process
+    /// fell elsewhere, and the same still scene drew in 2.2 ms in some processes and in 3.3 ms in others. With one pool for all
+    /// threads they fall alike. A case's own child processes are started without the setting.
+    /// </summary>
+    public const string MemoryPools = "MALLOC_ARENA_MAX";
+
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(10);
 
     /// <summary>
@@ -47,7 +56,10 @@ internal sealed class CaseProcess : IDisposable
             RedirectStandardError = true,
         };
         if (!asShipped)
+        {
             start.Environment[ProfileGuidedCode] = "0";
+            start.Environment[MemoryPools] = "1";
+        }
         _process = Process.Start(start)!;
         _process.ErrorDataReceived += (_, line) => Remember(line.Data);
         _process.BeginErrorReadLine();
@@ -59,6 +71,9 @@ internal sealed class CaseProcess : IDisposable
 
     /// <summary>How many calls make a batch, once the warm-up has settled it; 0 before.</summary>
     public long CallsPerBatch { get; set; }
+
+    /// <summary>What a call took in the last batch that settled <see cref="CallsPerBatch"/>.</summary>
+    public double SecondsPerCall { get; set; }
 
     /// <summary>The lines the case printed to be read by people, those that begin with "//".</summary>
     public IReadOnlyList<string> Notes

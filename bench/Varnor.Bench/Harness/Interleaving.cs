@@ -12,7 +12,10 @@ internal static class Interleaving
     /// <summary>Measures the figure's processes against their baseline's, pair by pair, or alone when there is none.</summary>
     public static Measurement Measure(IReadOnlyList<CaseProcess> figure, IReadOnlyList<CaseProcess>? baseline, Settings settings)
     {
-        CaseProcess.AtOnce(baseline is null ? figure : [.. figure, .. baseline], process => WarmUp(process, settings));
+        IReadOnlyList<CaseProcess> all = baseline is null ? figure : [.. figure, .. baseline];
+        CaseProcess.AtOnce(all, process => WarmUp(process, settings));
+        foreach (var process in all)
+            Settle(process, settings);
 
         var mine = figure.Select(_ => new List<double>()).ToArray();
         var theirs = (baseline ?? []).Select(_ => new List<double>()).ToArray();
@@ -58,6 +61,21 @@ internal static class Interleaving
         return figure.Run(figure.CallsPerBatch);
     }
 
+    /// <summary>
+    /// Lengthens the batches of a process to what a call takes when it runs alone, as it will in the rounds. Warmed up side by
+    /// side with the others on a loaded machine, a process can see its calls take several times as long, and its batches would
+    /// then be so short that one switch of the processor to another program doubles one of them. A call that took ten batches'
+    /// time makes a batch of its own however loaded the machine was.
+    /// </summary>
+    private static void Settle(CaseProcess process, Settings settings)
+    {
+        long calls = process.CallsPerBatch;
+        if (process.SecondsPerCall >= 10 * settings.Batch.TotalSeconds)
+            return;
+        process.SecondsPerCall = Math.Max(process.Run(calls).Time.TotalSeconds, 1e-7) / calls;
+        process.CallsPerBatch = Math.Clamp((long)Math.Round(settings.Batch.TotalSeconds / process.SecondsPerCall), calls, calls * 16);
+    }
+
     /// <summary>Runs the case until its warm-up time is spent, and settles how many calls make a batch.</summary>
     private static void WarmUp(CaseProcess process, Settings settings)
     {
@@ -69,8 +87,8 @@ internal static class Interleaving
         {
             var sample = process.Run(calls);
             spent += sample.Time;
-            double perCall = Math.Max(sample.Time.TotalSeconds, 1e-7) / calls;
-            calls = Math.Clamp((long)Math.Round(settings.Batch.TotalSeconds / perCall), 1, calls * 16);
+            process.SecondsPerCall = Math.Max(sample.Time.TotalSeconds, 1e-7) / calls;
+            calls = Math.Clamp((long)Math.Round(settings.Batch.TotalSeconds / process.SecondsPerCall), 1, calls * 16);
         }
         process.CallsPerBatch = calls;
     }

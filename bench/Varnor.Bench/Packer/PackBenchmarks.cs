@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using BenchmarkDotNet.Attributes;
 using Varnor.Packer;
 using Varnor.Testing;
@@ -8,8 +9,13 @@ namespace Varnor.Bench.Packer;
 /// Packing 5,000 pictures, materials, templates and tables, each a bundle of its own: the first time, and after one has
 /// changed.
 /// </summary>
+/// <remarks>
+/// A first pack leaves the system thousands of files to write out, and forgetting it thousands to delete, both of which the file
+/// system does later, in its own time: whichever pack came next, in this process or another, met that work, and the same pack took
+/// from 0.12 to 0.32 s. Each of them is written out before the next pack begins, and not timed.
+/// </remarks>
 [BenchmarkCategory("Pack")]
-public class PackBenchmarks
+public partial class PackBenchmarks
 {
     private const int Sets = 1250;
 
@@ -44,10 +50,21 @@ public class PackBenchmarks
     {
         Directory.Delete(_folder["project/.cache"], recursive: true);
         Directory.Delete(_folder["package"], recursive: true);
+        WriteOut();
     }
 
     [IterationSetup(Target = nameof(PackAfterOneChange))]
     public void ChangeOne() => Write("Props/Set0/Prop0Paint.mat", $$"""{ "shader": "Lit", "queue": {{2000 + ++_edits}} }""");
+
+    [IterationCleanup]
+    public void WriteOut()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        using var file = File.OpenHandle(_folder["project/Assets/Res/Props/Set0/Prop0Paint.mat"]);
+        if (SyncFileSystem(file) != 0)
+            throw new IOException($"The file system could not write out what is waiting: error {Marshal.GetLastPInvokeError()}");
+    }
 
     [Benchmark(Baseline = true)]
     public PackSummary FirstPack() => Pack();
@@ -60,4 +77,8 @@ public class PackBenchmarks
     private void Write(string path, string text) => _folder.Write($"project/Assets/Res/{path}", text);
 
     private void Write(string path, byte[] bytes) => _folder.Write($"project/Assets/Res/{path}", bytes);
+
+    /// <summary>Writes out everything waiting on the file system that holds the file.</summary>
+    [LibraryImport("libc", EntryPoint = "syncfs", SetLastError = true)]
+    private static partial int SyncFileSystem(Microsoft.Win32.SafeHandles.SafeFileHandle file);
 }

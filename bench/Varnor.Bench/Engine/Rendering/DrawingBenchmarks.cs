@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using BenchmarkDotNet.Attributes;
 using Varnor.Desktop.OpenGL;
 using Varnor.Desktop.Windowing;
@@ -9,7 +10,13 @@ namespace Varnor.Bench.Engine.Rendering;
 /// Frames through real OpenGL, in a window so small that calls count and pixels do not. Each is measured beside the same
 /// picture made with one draw for every object.
 /// </summary>
-public class DrawingBenchmarks
+/// <remarks>
+/// Mesa's software rasteriser hands each frame to threads of its own and the frame's end waits for them all. On a machine that
+/// others load, how soon each of them wakes decided a frame's time more than the draws did: batches of one process ranged over
+/// a factor of three. The pixels are too few to need them, so the driver rasterises on the calling thread; other drivers do not
+/// read the setting.
+/// </remarks>
+public partial class DrawingBenchmarks
 {
     private const int Renderers = 2000;
     private const int Instances = 10_000;
@@ -80,6 +87,8 @@ public class DrawingBenchmarks
 
     private void Start()
     {
+        if (OperatingSystem.IsLinux())
+            SetEnvironment("LP_NUM_THREADS", "0", overwrite: 1);
         _window = new SdlWindow("Benchmark", new Vector2Int(64, 64), offscreen: true);
         _device = new GlDevice(SdlWindow.FindGlFunction);
         _engine = new TestEngine(configure: setup => setup with { Window = _window, GraphicsDevice = _device });
@@ -103,4 +112,8 @@ public class DrawingBenchmarks
         // Reading a pixel waits for the driver to finish the frame.
         _device.ReadPixels(new PixelRect(0, 0, 1, 1), stackalloc Color32[1]);
     }
+
+    /// <summary>The C library's own, which the driver reads; the runtime keeps a copy of the environment that it does not see.</summary>
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetEnvironment(string name, string value, int overwrite);
 }
