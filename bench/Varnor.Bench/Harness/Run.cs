@@ -106,6 +106,7 @@ internal static class Run
         return $"{(measured.Ratio is { } ratio ? $"{Aim.Number(ratio)}x" : Outcome.Duration(measured.Seconds))}, ±{measured.Spread * 100:0.0}%" +
             (double.IsFinite(measured.Between) ? $" (±{measured.Between * 100:0.0}% between processes)" : "") +
             $" in {measured.Rounds} rounds of {measured.Each.Count} {(measured.Ratio is null ? "processes" : "pairs")} ({each}), " +
-            $"{measured.Took.TotalSeconds:0.0} s of rounds";
+            $"{measured.Took.TotalSeconds:0.0} s of rounds" +
+            (measured.Ratio is { } times ? $", {Outcome.Duration(measured.Seconds)} against {Outcome.Duration(measured.Seconds / times)}" : "");
     }
 }
