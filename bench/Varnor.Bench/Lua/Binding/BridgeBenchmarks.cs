@@ -3,35 +3,22 @@ using Varnor.Lua;
 
 namespace Varnor.Bench.Lua;
 
-/// <summary>One crossing between script and host, against a call of Lua's own library. The aim: 6 times at most, no garbage.</summary>
-/// <remarks>
-/// Each call runs in the next of several states, in turn. Lua seeds a state's string hashes from the clock and the state's address,
-/// and where the seed puts <c>math</c> and <c>max</c> in their tables, against the state's stack, decides what the lookups cost: the
-/// same loop of <c>math.max</c> runs up to a fifth slower in one state than in the next. Processes started in the same second and
-/// laid out alike draw the same seed, so with one state each, all of a run's processes met the same draw; across 16 a call meets many.
-/// </remarks>
+/// <summary>
+/// One crossing between script and host, against a call of Lua's own library. The aim: 6 times at most, no garbage. Each call runs in
+/// the next of several states, whose lookups of <c>math.max</c> cost more or less by their hash seeds.
+/// </summary>
 [BenchmarkCategory("Bridge")]
 public class BridgeBenchmarks
 {
     private const int Calls = 1000;
-    private const int States = 16;
 
-    private readonly Loops[] _states = new Loops[States];
-    private int _turn;
+    private LuaStates<Loops> _states = null!;
 
     [GlobalSetup]
-    public void Open()
-    {
-        for (int i = 0; i < States; i++)
-            _states[i] = new Loops();
-    }
+    public void Open() => _states = new LuaStates<Loops>(() => new LuaState(), state => new Loops(state));
 
     [GlobalCleanup]
-    public void Close()
-    {
-        foreach (var loops in _states)
-            loops.State.Dispose();
-    }
+    public void Close() => _states.Dispose();
 
     [Benchmark(Baseline = true, OperationsPerInvoke = Calls)]
     public void LuaLibraryCall() => Next().Library();
@@ -68,24 +55,21 @@ public class BridgeBenchmarks
             callback(1, 2);
     }
 
-    private Loops Next()
-    {
-        var loops = _states[_turn];
-        _turn = (_turn + 1) % States;
-        return loops;
-    }
+    private Loops Next() => _states.Next();
 
     /// <summary>A state with a loop of <see cref="Calls"/> of each kind of call, and a Lua function for the host to call.</summary>
     private sealed class Loops
     {
-        public readonly LuaState State = new();
         public readonly Action Library, Method, Getter, Field, Element, Text, BadArgument, HostFailure, UnknownMember;
         public readonly Action<float, float> Callback;
 
-        public Loops()
+        private readonly LuaState _state;
+
+        public Loops(LuaState state)
         {
-            State.Globals.Set("probe", new Probe());
-            State.Globals.Set("heights", new float[Calls + 1]);
+            _state = state;
+            _state.Globals.Set("probe", new Probe());
+            _state.Globals.Set("heights", new float[Calls + 1]);
             Library = Loop("math.max(i, 2)");
             Method = Loop("probe:SetPosition(i, 2, 3)");
             Getter = Loop("local x, y, z = probe:GetPosition()");
@@ -94,16 +78,16 @@ public class BridgeBenchmarks
             Text = Loop("probe:Rename('hero')");
             BadArgument = Loop("pcall(probe.SetPosition, probe, i, 2, 'up')");
             HostFailure = Loop("pcall(probe.Fail, probe)");
-            State.Run("function read(owner, key) return owner[key] end");
+            _state.Run("function read(owner, key) return owner[key] end");
             UnknownMember = Loop("pcall(read, probe, 'Posiiton')");
-            State.Run("function callback(time, unscaledTime) end");
-            Callback = State.Globals.Get<Action<float, float>>("callback")!;
+            _state.Run("function callback(time, unscaledTime) end");
+            Callback = _state.Globals.Get<Action<float, float>>("callback")!;
         }
 
         private Action Loop(string body)
         {
-            State.Run($"local probe, heights = probe, heights; function loop() for i = 1, {Calls} do {body} end end");
-            return State.Globals.Get<Action>("loop")!;
+            _state.Run($"local probe, heights = probe, heights; function loop() for i = 1, {Calls} do {body} end end");
+            return _state.Globals.Get<Action>("loop")!;
         }
     }
 
