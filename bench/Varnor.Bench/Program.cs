@@ -6,8 +6,11 @@ if (args is ["soak"])
     return Varnor.Bench.Client.Host.Soak.Run();
 
 var cases = BenchmarkCase.FindAll(typeof(Figures).Assembly);
-if (args is ["--case", string name])
-    return cases.FirstOrDefault(benchmark => benchmark.Name == name) is { } served ? CaseHost.Serve(served) : Usage($"there is no case '{name}'");
+if (args is ["--case", string name, .. var options] && options.All(option => option == CaseHost.ThreadTime))
+{
+    return cases.FirstOrDefault(benchmark => benchmark.Name == name) is { } served ? CaseHost.Serve(served, options.Length > 0)
+        : Usage($"there is no case '{name}'");
+}
 
 string? filter = null, markdown = null;
 for (int i = 0; i < args.Length; i++)

@@ -17,10 +17,13 @@ internal sealed class CaseHost
 {
     public const char Mark = '\u0001';
 
+    /// <summary>The option that has batches timed by the processor time of the thread that runs them.</summary>
+    public const string ThreadTime = "--thread-time";
+
     private readonly Func<long, Batch> _calls;
     private readonly Action? _cleanup;
 
-    private CaseHost(BenchmarkCase benchmark)
+    private CaseHost(BenchmarkCase benchmark, bool threadTime)
     {
         object target = Activator.CreateInstance(benchmark.Class)!;
         foreach (var (member, value) in benchmark.Parameters)
@@ -35,13 +38,14 @@ internal sealed class CaseHost
         var iterationCleanup = Hook<IterationCleanupAttribute>(benchmark, target);
         Hook<GlobalSetupAttribute>(benchmark, target)?.Invoke();
         _cleanup = Hook<GlobalCleanupAttribute>(benchmark, target);
+        var clock = threadTime && ThreadClock.IsAvailable ? Clock.Thread : Clock.Wall;
         _calls = iterationSetup is null && iterationCleanup is null
-            ? Calls.Of(benchmark.Method, target)
-            : Calls.Each(benchmark.Method, target, iterationSetup, iterationCleanup);
+            ? Calls.Of(benchmark.Method, target, clock)
+            : Calls.Each(benchmark.Method, target, iterationSetup, iterationCleanup, clock);
     }
 
     /// <summary>Serves the case until the input ends, and returns the process's exit code.</summary>
-    public static int Serve(BenchmarkCase benchmark)
+    public static int Serve(BenchmarkCase benchmark, bool threadTime)
     {
         // The runtime has read it; a game or program that the case starts runs as a user's would.
         Environment.SetEnvironmentVariable(CaseProcess.ProfileGuidedCode, null);
@@ -49,7 +53,7 @@ internal sealed class CaseHost
         CaseHost host;
         try
         {
-            host = new CaseHost(benchmark);
+            host = new CaseHost(benchmark, threadTime);
         }
         catch (Exception exception)
         {
@@ -105,21 +109,27 @@ internal sealed class CaseHost
         return hook?.CreateDelegate<Action>(target);
     }
 
+    private enum Clock
+    {
+        Wall,
+        Thread,
+    }
+
     /// <summary>Loops that call a benchmark method without reflection or boxing in between.</summary>
     private static class Calls
     {
-        public static Func<long, Batch> Of(MethodInfo method, object target)
+        public static Func<long, Batch> Of(MethodInfo method, object target, Clock clock)
         {
             if (method.ReturnType == typeof(void))
-                return Loop(method.CreateDelegate<Action>(target));
+                return Loop(method.CreateDelegate<Action>(target), clock);
             var loop = typeof(Calls).GetMethod(nameof(LoopOf), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(method.ReturnType);
-            return (Func<long, Batch>)loop.Invoke(null, [method.CreateDelegate(typeof(Func<>).MakeGenericType(method.ReturnType), target)])!;
+            return (Func<long, Batch>)loop.Invoke(null, [method.CreateDelegate(typeof(Func<>).MakeGenericType(method.ReturnType), target), clock])!;
         }
 
         /// <summary>Calls that each need their own set-up and clean-up, which are neither timed nor counted.</summary>
-        public static Func<long, Batch> Each(MethodInfo method, object target, Action? setup, Action? cleanup)
+        public static Func<long, Batch> Each(MethodInfo method, object target, Action? setup, Action? cleanup, Clock clock)
         {
-            var once = Of(method, target);
+            var once = Of(method, target, clock);
             return count =>
             {
                 var sum = default(Batch);
@@ -133,18 +143,18 @@ internal sealed class CaseHost
             };
         }
 
-        private static Func<long, Batch> Loop(Action call) => count =>
+        private static Func<long, Batch> Loop(Action call, Clock clock) => count =>
         {
-            var meter = Meter.Start();
+            var meter = Meter.Start(clock);
             for (long i = 0; i < count; i++)
                 call();
             return meter.Stop();
         };
 
-        private static Func<long, Batch> LoopOf<T>(Func<T> call) => count =>
+        private static Func<long, Batch> LoopOf<T>(Func<T> call, Clock clock) => count =>
         {
             T result = default!;
-            var meter = Meter.Start();
+            var meter = Meter.Start(clock);
             for (long i = 0; i < count; i++)
                 result = call();
             var batch = meter.Stop();
@@ -159,24 +169,28 @@ internal sealed class CaseHost
         public static Batch operator +(Batch a, Batch b) => new(a.Ticks + b.Ticks, a.AllBytes + b.AllBytes, a.ThreadBytes + b.ThreadBytes);
     }
 
+    /// <summary>Times a batch in ticks of <see cref="Stopwatch"/>, by the clock or by the thread's processor time.</summary>
     private readonly struct Meter
     {
         private readonly long _all, _mine, _start;
+        private readonly Clock _clock;
 
-        private Meter(long all, long mine, long start) => (_all, _mine, _start) = (all, mine, start);
+        private Meter(long all, long mine, Clock clock, long start) => (_all, _mine, _clock, _start) = (all, mine, clock, start);
 
-        public static Meter Start()
+        public static Meter Start(Clock clock)
         {
             long all = GC.GetTotalAllocatedBytes(precise: true), mine = GC.GetAllocatedBytesForCurrentThread();
-            return new Meter(all, mine, Stopwatch.GetTimestamp());
+            return new Meter(all, mine, clock, Now(clock));
         }
 
         public Batch Stop()
         {
-            long ticks = Stopwatch.GetTimestamp() - _start;
+            long ticks = Now(_clock) - _start;
             long mine = GC.GetAllocatedBytesForCurrentThread();
             return new Batch(ticks, GC.GetTotalAllocatedBytes(precise: true) - _all, mine - _mine);
         }
+
+        private static long Now(Clock clock) => clock == Clock.Thread ? ThreadClock.Ticks() : Stopwatch.GetTimestamp();
     }
 
     /// <summary>Where results go, so that the compiler cannot drop the calls that made them.</summary>

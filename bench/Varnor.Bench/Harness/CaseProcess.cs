@@ -45,10 +45,11 @@ internal sealed class CaseProcess : IDisposable
     /// <summary>Starts a process of the case and waits until it is set up.</summary>
     /// <param name="benchmark">The case.</param>
     /// <param name="asShipped">Whether the runtime compiles the case's code as it would a game's, guided by what it sees run.</param>
-    public CaseProcess(BenchmarkCase benchmark, bool asShipped)
+    /// <param name="threadTime">Whether batches are timed by the processor time of the thread that runs them.</param>
+    public CaseProcess(BenchmarkCase benchmark, bool asShipped, bool threadTime)
     {
         Case = benchmark;
-        string[] command = ["dotnet", typeof(CaseProcess).Assembly.Location, "--case", benchmark.Name];
+        string[] command = ["dotnet", typeof(CaseProcess).Assembly.Location, "--case", benchmark.Name, .. (string[])(threadTime ? [CaseHost.ThreadTime] : [])];
         var start = new ProcessStartInfo(FixedLayout ?? command[0], FixedLayout is null ? command[1..] : [NoRandomLayout, .. command])
         {
             RedirectStandardInput = true,

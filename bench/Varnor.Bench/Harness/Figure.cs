@@ -8,4 +8,9 @@ namespace Varnor.Bench.Harness;
 /// Whether the cases run with the runtime's compilation as a game has it, in place of the steadier one: for a figure whose baseline
 /// is a fixed time or native code, where only the figure's own side would feel the difference.
 /// </param>
-internal sealed record Figure(string Text, string Benchmark, Aim Aim, string? Baseline = null, bool AsShipped = false);
+/// <param name="ThreadTime">
+/// Whether a batch is timed by the processor time of the thread that runs it rather than by the clock: for a figure whose case and
+/// baseline both do all their work on that thread and never wait, so that time the system gives other programs adds nothing.
+/// </param>
+internal sealed record Figure(string Text, string Benchmark, Aim Aim, string? Baseline = null, bool AsShipped = false,
+    bool ThreadTime = false);

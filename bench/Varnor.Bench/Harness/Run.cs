@@ -11,7 +11,7 @@ internal static class Run
     public static IReadOnlyList<Outcome> Measure(IReadOnlyList<(Figure Figure, BenchmarkCase Case, BenchmarkCase? Baseline)> figures,
         Settings settings)
     {
-        var processes = new Dictionary<(string Name, bool AsShipped), CaseProcess[]>();
+        var processes = new Dictionary<(string Name, bool AsShipped, bool ThreadTime), CaseProcess[]>();
         var notes = new Dictionary<string, IReadOnlyList<string>>();
         var results = new List<(Figure Figure, BenchmarkCase Case, Measurement? Measurement, string? Error)>();
         var watch = Stopwatch.StartNew();
@@ -22,8 +22,8 @@ internal static class Run
             long began = Stopwatch.GetTimestamp();
             try
             {
-                var mine = Start(benchmark, figure.AsShipped);
-                var theirs = baseline is null ? null : Start(baseline, figure.AsShipped);
+                var mine = Start(benchmark, figure);
+                var theirs = baseline is null ? null : Start(baseline, figure);
                 var measured = Interleaving.Measure(mine, theirs, settings);
                 results.Add((figure, benchmark, measured, null));
                 Console.WriteLine($"{Progress(measured)}, {Stopwatch.GetElapsedTime(began).TotalSeconds:0.0} s in all");
@@ -36,7 +36,7 @@ internal static class Run
                     Console.WriteLine(exception.Detail);
                 foreach (string? name in (string?[])[benchmark.Name, baseline?.Name])
                 {
-                    if (name is not null && processes.Remove((name, figure.AsShipped), out var failed))
+                    if (name is not null && processes.Remove((name, figure.AsShipped, figure.ThreadTime), out var failed))
                         End(failed);
                 }
             }
@@ -44,7 +44,7 @@ internal static class Run
             // A case that no later figure needs ends now.
             foreach (var (key, group) in processes.ToList())
             {
-                if (!figures.Skip(i + 1).Any(later => later.Figure.AsShipped == key.AsShipped &&
+                if (!figures.Skip(i + 1).Any(later => later.Figure.AsShipped == key.AsShipped && later.Figure.ThreadTime == key.ThreadTime &&
                     (later.Case.Name == key.Name || later.Baseline?.Name == key.Name)))
                 {
                     processes.Remove(key);
@@ -55,21 +55,22 @@ internal static class Run
         Console.WriteLine($"{figures.Count} figures in {watch.Elapsed.TotalMinutes:0.0} minutes");
         return [.. results.Select(result => new Outcome(result.Figure, result.Measurement, notes.GetValueOrDefault(result.Case.Name, []), result.Error))];
 
-        CaseProcess[] Start(BenchmarkCase benchmark, bool asShipped)
+        CaseProcess[] Start(BenchmarkCase benchmark, Figure figure)
         {
-            if (processes.TryGetValue((benchmark.Name, asShipped), out var group))
+            var key = (benchmark.Name, figure.AsShipped, figure.ThreadTime);
+            if (processes.TryGetValue(key, out var group))
                 return group;
             group = new CaseProcess[settings.Processes];
             try
             {
-                CaseProcess.AtOnce([.. Enumerable.Range(0, group.Length)], index => group[index] = new CaseProcess(benchmark, asShipped));
+                CaseProcess.AtOnce([.. Enumerable.Range(0, group.Length)], index => group[index] = new CaseProcess(benchmark, figure.AsShipped, figure.ThreadTime));
             }
             catch (BenchmarkException)
             {
                 End([.. group.Where(process => process is not null)]);
                 throw;
             }
-            return processes[(benchmark.Name, asShipped)] = group;
+            return processes[key] = group;
         }
 
         // The table reads the notes of a case's first process, the one whose allocations it shows; another's are printed where they differ.
@@ -106,6 +107,7 @@ internal static class Run
         return $"{(measured.Ratio is { } ratio ? $"{Aim.Number(ratio)}x" : Outcome.Duration(measured.Seconds))}, ±{measured.Spread * 100:0.0}%" +
             (double.IsFinite(measured.Between) ? $" (±{measured.Between * 100:0.0}% between processes)" : "") +
             $" in {measured.Rounds} rounds of {measured.Each.Count} {(measured.Ratio is null ? "processes" : "pairs")} ({each}), " +
-            $"{measured.Took.TotalSeconds:0.0} s of rounds";
+            $"{measured.Took.TotalSeconds:0.0} s of rounds" +
+            (measured.Ratio is { } times ? $", {Outcome.Duration(measured.Seconds)} against {Outcome.Duration(measured.Seconds / times)}" : "");
     }
 }

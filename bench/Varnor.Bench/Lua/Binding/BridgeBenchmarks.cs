@@ -3,81 +3,92 @@ using Varnor.Lua;
 
 namespace Varnor.Bench.Lua;
 
-/// <summary>One crossing between script and host, against a call of Lua's own library. The aim: 6 times at most, no garbage.</summary>
+/// <summary>
+/// One crossing between script and host, against a call of Lua's own library. The aim: 6 times at most, no garbage. Each call runs in
+/// the next of several states, whose lookups of <c>math.max</c> cost more or less by their hash seeds.
+/// </summary>
 [BenchmarkCategory("Bridge")]
 public class BridgeBenchmarks
 {
     private const int Calls = 1000;
 
-    private LuaState _state = null!;
-    private Action _library = null!;
-    private Action _method = null!;
-    private Action _getter = null!;
-    private Action _field = null!;
-    private Action _element = null!;
-    private Action _text = null!;
-    private Action _badArgument = null!;
-    private Action _hostFailure = null!;
-    private Action _unknownMember = null!;
-    private Action<float, float> _callback = null!;
+    private LuaStates<Loops> _states = null!;
 
     [GlobalSetup]
-    public void Open()
-    {
-        _state = new LuaState();
-        _state.Globals.Set("probe", new Probe());
-        _state.Globals.Set("heights", new float[Calls + 1]);
-        _library = Loop("math.max(i, 2)");
-        _method = Loop("probe:SetPosition(i, 2, 3)");
-        _getter = Loop("local x, y, z = probe:GetPosition()");
-        _field = Loop("local x = probe.X");
-        _element = Loop("heights[i] = i");
-        _text = Loop("probe:Rename('hero')");
-        _badArgument = Loop("pcall(probe.SetPosition, probe, i, 2, 'up')");
-        _hostFailure = Loop("pcall(probe.Fail, probe)");
-        _state.Run("function read(owner, key) return owner[key] end");
-        _unknownMember = Loop("pcall(read, probe, 'Posiiton')");
-        _state.Run("function callback(time, unscaledTime) end");
-        _callback = _state.Globals.Get<Action<float, float>>("callback")!;
-    }
+    public void Open() => _states = new LuaStates<Loops>(() => new LuaState(), state => new Loops(state));
 
     [GlobalCleanup]
-    public void Close() => _state.Dispose();
+    public void Close() => _states.Dispose();
 
     [Benchmark(Baseline = true, OperationsPerInvoke = Calls)]
-    public void LuaLibraryCall() => _library();
+    public void LuaLibraryCall() => Next().Library();
 
     [Benchmark(OperationsPerInvoke = Calls)]
-    public void MethodWithThreeNumbers() => _method();
+    public void MethodWithThreeNumbers() => Next().Method();
 
     [Benchmark(OperationsPerInvoke = Calls)]
-    public void GetterWithThreeResults() => _getter();
+    public void GetterWithThreeResults() => Next().Getter();
 
     [Benchmark(OperationsPerInvoke = Calls)]
-    public void FieldRead() => _field();
+    public void FieldRead() => Next().Field();
 
     [Benchmark(OperationsPerInvoke = Calls)]
-    public void ArrayElementWrite() => _element();
+    public void ArrayElementWrite() => Next().Element();
 
     [Benchmark(OperationsPerInvoke = Calls)]
-    public void MethodWithText() => _text();
+    public void MethodWithText() => Next().Text();
 
     [Benchmark(OperationsPerInvoke = Calls)]
-    public void BadArgument() => _badArgument();
+    public void BadArgument() => Next().BadArgument();
 
     [Benchmark(OperationsPerInvoke = Calls)]
-    public void HostFailure() => _hostFailure();
+    public void HostFailure() => Next().HostFailure();
 
     [Benchmark(OperationsPerInvoke = Calls)]
-    public void UnknownMember() => _unknownMember();
+    public void UnknownMember() => Next().UnknownMember();
 
-    [Benchmark]
-    public void HostCallsLua() => _callback(1, 2);
-
-    private Action Loop(string body)
+    [Benchmark(OperationsPerInvoke = Calls)]
+    public void HostCallsLua()
     {
-        _state.Run($"local probe, heights = probe, heights; function loop() for i = 1, {Calls} do {body} end end");
-        return _state.Globals.Get<Action>("loop")!;
+        var callback = Next().Callback;
+        for (int i = 0; i < Calls; i++)
+            callback(1, 2);
+    }
+
+    private Loops Next() => _states.Next();
+
+    /// <summary>A state with a loop of <see cref="Calls"/> of each kind of call, and a Lua function for the host to call.</summary>
+    private sealed class Loops
+    {
+        public readonly Action Library, Method, Getter, Field, Element, Text, BadArgument, HostFailure, UnknownMember;
+        public readonly Action<float, float> Callback;
+
+        private readonly LuaState _state;
+
+        public Loops(LuaState state)
+        {
+            _state = state;
+            _state.Globals.Set("probe", new Probe());
+            _state.Globals.Set("heights", new float[Calls + 1]);
+            Library = Loop("math.max(i, 2)");
+            Method = Loop("probe:SetPosition(i, 2, 3)");
+            Getter = Loop("local x, y, z = probe:GetPosition()");
+            Field = Loop("local x = probe.X");
+            Element = Loop("heights[i] = i");
+            Text = Loop("probe:Rename('hero')");
+            BadArgument = Loop("pcall(probe.SetPosition, probe, i, 2, 'up')");
+            HostFailure = Loop("pcall(probe.Fail, probe)");
+            _state.Run("function read(owner, key) return owner[key] end");
+            UnknownMember = Loop("pcall(read, probe, 'Posiiton')");
+            _state.Run("function callback(time, unscaledTime) end");
+            Callback = _state.Globals.Get<Action<float, float>>("callback")!;
+        }
+
+        private Action Loop(string body)
+        {
+            _state.Run($"local probe, heights = probe, heights; function loop() for i = 1, {Calls} do {body} end end");
+            return _state.Globals.Get<Action>("loop")!;
+        }
     }
 
     public sealed class Probe

@@ -28,38 +28,39 @@ public class JsonBenchmarks
         function documentStringify(calls) for _ = 1, calls do document:stringify() end end
         """;
 
-    private LuaState _state = null!;
-    private Action<int>[] _loops = [];
+    private LuaStates<Action<int>[]> _states = null!;
 
     [GlobalSetup]
-    public void Open()
+    public void Open() => _states = new LuaStates<Action<int>[]>(OpenState, state => Array.ConvertAll(
+        ["cjsonDecode", "rapidjsonDecode", "documentParse", "cjsonEncode", "rapidjsonEncode", "documentStringify"],
+        name => state.Globals.Get<Action<int>>(name)!));
+
+    private static LuaState OpenState()
     {
-        _state = new LuaState();
-        ScriptModules.RegisterAll(_state);
-        _state.Run(Script);
-        _loops = Array.ConvertAll(
-            ["cjsonDecode", "rapidjsonDecode", "documentParse", "cjsonEncode", "rapidjsonEncode", "documentStringify"],
-            name => _state.Globals.Get<Action<int>>(name)!);
+        var state = new LuaState();
+        ScriptModules.RegisterAll(state);
+        state.Run(Script);
+        return state;
     }
 
     [GlobalCleanup]
-    public void Close() => _state.Dispose();
+    public void Close() => _states.Dispose();
 
     [Benchmark(Baseline = true, OperationsPerInvoke = Calls), BenchmarkCategory("Decode")]
-    public void CjsonDecode() => _loops[0](Calls);
+    public void CjsonDecode() => _states.Next()[0](Calls);
 
     [Benchmark(OperationsPerInvoke = Calls), BenchmarkCategory("Decode")]
-    public void RapidjsonDecode() => _loops[1](Calls);
+    public void RapidjsonDecode() => _states.Next()[1](Calls);
 
     [Benchmark(OperationsPerInvoke = Calls), BenchmarkCategory("Decode")]
-    public void DocumentParse() => _loops[2](Calls);
+    public void DocumentParse() => _states.Next()[2](Calls);
 
     [Benchmark(Baseline = true, OperationsPerInvoke = Calls), BenchmarkCategory("Encode")]
-    public void CjsonEncode() => _loops[3](Calls);
+    public void CjsonEncode() => _states.Next()[3](Calls);
 
     [Benchmark(OperationsPerInvoke = Calls), BenchmarkCategory("Encode")]
-    public void RapidjsonEncode() => _loops[4](Calls);
+    public void RapidjsonEncode() => _states.Next()[4](Calls);
 
     [Benchmark(OperationsPerInvoke = Calls), BenchmarkCategory("Encode")]
-    public void DocumentStringify() => _loops[5](Calls);
+    public void DocumentStringify() => _states.Next()[5](Calls);
 }

@@ -32,15 +32,11 @@ public class ProtobufBenchmarks
         roles, roleBytes = message, bytes
         """;
 
-    private LuaState _state = null!;
-    private Action<int>[] _loops = [];
+    private LuaStates<Action<int>[]> _states = null!;
 
     [GlobalSetup]
-    public void Open()
-    {
-        _state = OpenState();
-        _loops = Array.ConvertAll(["jsonDecode", "pbDecode", "jsonEncode", "pbEncode"], name => _state.Globals.Get<Action<int>>(name)!);
-    }
+    public void Open() => _states = new LuaStates<Action<int>[]>(OpenState,
+        state => Array.ConvertAll(["jsonDecode", "pbDecode", "jsonEncode", "pbEncode"], name => state.Globals.Get<Action<int>>(name)!));
 
     /// <summary>A state that has run <see cref="Script"/>.</summary>
     internal static LuaState OpenState()
@@ -53,17 +49,17 @@ public class ProtobufBenchmarks
     }
 
     [GlobalCleanup]
-    public void Close() => _state.Dispose();
+    public void Close() => _states.Dispose();
 
     [Benchmark(Baseline = true, OperationsPerInvoke = Calls), BenchmarkCategory("Decode")]
-    public void CjsonDecode() => _loops[0](Calls);
+    public void CjsonDecode() => _states.Next()[0](Calls);
 
     [Benchmark(OperationsPerInvoke = Calls), BenchmarkCategory("Decode")]
-    public void PbDecode() => _loops[1](Calls);
+    public void PbDecode() => _states.Next()[1](Calls);
 
     [Benchmark(Baseline = true, OperationsPerInvoke = Calls), BenchmarkCategory("Encode")]
-    public void CjsonEncode() => _loops[2](Calls);
+    public void CjsonEncode() => _states.Next()[2](Calls);
 
     [Benchmark(OperationsPerInvoke = Calls), BenchmarkCategory("Encode")]
-    public void PbEncode() => _loops[3](Calls);
+    public void PbEncode() => _states.Next()[3](Calls);
 }
