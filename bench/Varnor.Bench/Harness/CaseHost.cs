@@ -115,7 +115,10 @@ internal sealed class CaseHost
             return (Func<long, Batch>)loop.Invoke(null, [method.CreateDelegate(typeof(Func<>).MakeGenericType(method.ReturnType), target)])!;
         }
 
-        /// <summary>Calls that each need their own set-up and clean-up, which are neither timed nor counted.</summary>
+        /// <summary>
+        /// Calls that each need their own set-up and clean-up, which are not timed, nor is what they allocate on this thread. What
+        /// other threads allocate meanwhile is the call's: they may do its work while its set-up waits, as a receive thread does.
+        /// </summary>
         public static Func<long, Batch> Each(MethodInfo method, object target, Action? setup, Action? cleanup)
         {
             var once = Of(method, target);
@@ -124,9 +127,12 @@ internal sealed class CaseHost
                 var sum = default(Batch);
                 for (long i = 0; i < count; i++)
                 {
+                    long all = GC.GetTotalAllocatedBytes(precise: true), mine = GC.GetAllocatedBytesForCurrentThread();
                     setup?.Invoke();
-                    sum += once(1);
+                    var call = once(1);
                     cleanup?.Invoke();
+                    long aside = GC.GetAllocatedBytesForCurrentThread() - mine - call.ThreadBytes;
+                    sum += call with { AllBytes = GC.GetTotalAllocatedBytes(precise: true) - all - aside };
                 }
                 return sum;
             };
