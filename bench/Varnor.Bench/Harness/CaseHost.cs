@@ -105,7 +105,7 @@ internal sealed class CaseHost
     }
 
     /// <summary>Loops that call a benchmark method without reflection or boxing in between.</summary>
-    private static class Calls
+    internal static class Calls
     {
         public static Func<long, Batch> Of(MethodInfo method, object target)
         {
@@ -159,7 +159,7 @@ internal sealed class CaseHost
     }
 
     /// <summary>What a batch of calls took: the allocation counters are read outside the timed span.</summary>
-    private readonly record struct Batch(long Ticks, long AllBytes, long ThreadBytes)
+    internal readonly record struct Batch(long Ticks, long AllBytes, long ThreadBytes)
     {
         public static Batch operator +(Batch a, Batch b) => new(a.Ticks + b.Ticks, a.AllBytes + b.AllBytes, a.ThreadBytes + b.ThreadBytes);
     }
