@@ -16,15 +16,15 @@ public sealed class CaseHostTests
 
         var batch = calls(4);
 
-        // Each set-up keeps twice as much of its own, which would show; the rest of the process may add a little.
-        Assert.InRange(batch.AllBytes, 4 * HandedOff.Size, 4 * HandedOff.Size + 100_000);
+        // Each set-up keeps twice as much of its own, which would show; the test process itself may add some.
+        Assert.InRange(batch.AllBytes, 4L * HandedOff.Size, 5L * HandedOff.Size);
         Assert.Equal(0, batch.ThreadBytes);
     }
 
     /// <summary>A set-up that keeps an array of its own and has a waiting thread make a larger one, as a receive thread would.</summary>
     private sealed class HandedOff : IDisposable
     {
-        public const int Size = 40_000;
+        public const int Size = 4 << 20;
 
         private readonly SemaphoreSlim _asked = new(0), _done = new(0);
         private readonly Thread _helper;
