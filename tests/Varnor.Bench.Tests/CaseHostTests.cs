@@ -21,7 +21,7 @@ public sealed class CaseHostTests
         Assert.Equal(0, batch.ThreadBytes);
     }
 
-    /// <summary>A set-up that keeps an array of its own and has a waiting thread make a larger one, as a receive thread would.</summary>
+    /// <summary>A set-up that keeps an array of its own and has a waiting thread make another, as a receive thread would.</summary>
     private sealed class HandedOff : IDisposable
     {
         public const int Size = 4 << 20;
