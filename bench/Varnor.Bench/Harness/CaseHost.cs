@@ -43,8 +43,9 @@ internal sealed class CaseHost
     /// <summary>Serves the case until the input ends, and returns the process's exit code.</summary>
     public static int Serve(BenchmarkCase benchmark)
     {
-        // The runtime has read it; a game or program that the case starts runs as a user's would.
+        // The runtime has read them; a game or program that the case starts runs as a user's would.
         Environment.SetEnvironmentVariable(CaseProcess.ProfileGuidedCode, null);
+        Environment.SetEnvironmentVariable(CaseProcess.CallCountingDelay, null);
         CaseHost host;
         try
         {
