@@ -47,9 +47,10 @@ internal sealed class CaseHost
     /// <summary>Serves the case until the input ends, and returns the process's exit code.</summary>
     public static int Serve(BenchmarkCase benchmark, bool threadTime)
     {
-        // The runtime has read it; a game or program that the case starts runs as a user's would.
+        // The runtime has read them; a game or program that the case starts runs as a user's would.
         Environment.SetEnvironmentVariable(CaseProcess.ProfileGuidedCode, null);
         Environment.SetEnvironmentVariable(CaseProcess.MemoryPools, null);
+        Environment.SetEnvironmentVariable(CaseProcess.CallCountingDelay, null);
         CaseHost host;
         try
         {
@@ -116,7 +117,7 @@ internal sealed class CaseHost
     }
 
     /// <summary>Loops that call a benchmark method without reflection or boxing in between.</summary>
-    private static class Calls
+    internal static class Calls
     {
         public static Func<long, Batch> Of(MethodInfo method, object target, Clock clock)
         {
@@ -126,7 +127,10 @@ internal sealed class CaseHost
             return (Func<long, Batch>)loop.Invoke(null, [method.CreateDelegate(typeof(Func<>).MakeGenericType(method.ReturnType), target), clock])!;
         }
 
-        /// <summary>Calls that each need their own set-up and clean-up, which are neither timed nor counted.</summary>
+        /// <summary>
+        /// Calls that each need their own set-up and clean-up, which are not timed, nor is what they allocate on this thread. What
+        /// other threads allocate meanwhile is the call's: they may do its work while its set-up waits, as a receive thread does.
+        /// </summary>
         public static Func<long, Batch> Each(MethodInfo method, object target, Action? setup, Action? cleanup, Clock clock)
         {
             var once = Of(method, target, clock);
@@ -135,9 +139,12 @@ internal sealed class CaseHost
                 var sum = default(Batch);
                 for (long i = 0; i < count; i++)
                 {
+                    long all = GC.GetTotalAllocatedBytes(precise: true), mine = GC.GetAllocatedBytesForCurrentThread();
                     setup?.Invoke();
-                    sum += once(1);
+                    var call = once(1);
                     cleanup?.Invoke();
+                    long aside = GC.GetAllocatedBytesForCurrentThread() - mine - call.ThreadBytes;
+                    sum += call with { AllBytes = GC.GetTotalAllocatedBytes(precise: true) - all - aside };
                 }
                 return sum;
             };
@@ -164,7 +171,7 @@ internal sealed class CaseHost
     }
 
     /// <summary>What a batch of calls took: the allocation counters are read outside the timed span.</summary>
-    private readonly record struct Batch(long Ticks, long AllBytes, long ThreadBytes)
+    internal readonly record struct Batch(long Ticks, long AllBytes, long ThreadBytes)
     {
         public static Batch operator +(Batch a, Batch b) => new(a.Ticks + b.Ticks, a.AllBytes + b.AllBytes, a.ThreadBytes + b.ThreadBytes);
     }

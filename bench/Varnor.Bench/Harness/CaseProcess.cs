@@ -25,6 +25,15 @@ internal sealed class CaseProcess : IDisposable
     /// </summary>
     public const string MemoryPools = "MALLOC_ARENA_MAX";
 
+    /// <summary>
+    /// The runtime's wait, after it last compiled a method for the first time, before it counts calls to compile the busy ones
+    /// again, optimised. It is set to none where the profile is off, since the wait left some processes without the optimised
+    /// code of calls they made thousands of times: a bare socket's send and read took twice as long in about half the processes,
+    /// from their first batch to their last, and which ones changed from run to run. Counted from the start, every process reaches
+    /// it in its warm-up. A case's own child processes are started without the setting, as they are without the others.
+    /// </summary>
+    public const string CallCountingDelay = "DOTNET_TC_CallCountingDelayMs";
+
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(10);
 
     /// <summary>
@@ -60,6 +69,7 @@ internal sealed class CaseProcess : IDisposable
         {
             start.Environment[ProfileGuidedCode] = "0";
             start.Environment[MemoryPools] = "1";
+            start.Environment[CallCountingDelay] = "0";
         }
         _process = Process.Start(start)!;
         _process.ErrorDataReceived += (_, line) => Remember(line.Data);
