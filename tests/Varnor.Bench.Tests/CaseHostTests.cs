@@ -11,7 +11,7 @@ public sealed class CaseHostTests
     public void ACallsSetUpCountsWhatAnotherThreadAllocatesThereButNotWhatItAllocatesItself()
     {
         using var work = new HandedOff();
-        var calls = CaseHost.Calls.Each(typeof(HandedOff).GetMethod(nameof(HandedOff.Call))!, work, work.SetUp, null);
+        var calls = CaseHost.Calls.Each(typeof(HandedOff).GetMethod(nameof(HandedOff.Call))!, work, work.SetUp, null, CaseHost.Clock.Wall);
         calls(1);
 
         var batch = calls(4);

@@ -110,7 +110,7 @@ internal sealed class CaseHost
         return hook?.CreateDelegate<Action>(target);
     }
 
-    private enum Clock
+    internal enum Clock
     {
         Wall,
         Thread,
