@@ -24,7 +24,7 @@ internal sealed class Binder
         stack.PushText("close");
         stack.PushBareFunction("CS.close", Close, 1);
         stack.RawSet(-3);
-        stack.SetFunction("CS.describe", Describe, 4);
+        stack.SetFunction("CS.describe", Describe, 5);
         stack.SetFunction("CS.bind", Bind, 3);
         stack.SetFunction("CS.likelyType", LikelyType, 1);
         stack.SetFunction("CS.likelyMember", LikelyMember, 1);
@@ -161,7 +161,7 @@ internal sealed class Binder
         return 1;
     }
 
-    // (id) -> name, kind, whether its values refer to the object table, name with namespace
+    // (id) -> name, kind, whether its values refer to the object table, name with namespace, whether its values have a text
     private int Describe(LuaStack stack)
     {
         var binding = BindingAt(stack);
@@ -169,7 +169,8 @@ internal sealed class Binder
         stack.PushText(binding.Kind);
         stack.PushBoolean(binding.IsHeldByReference);
         stack.PushText(binding.ScriptName);
-        return 4;
+        stack.PushBoolean(binding.HasOwnText);
+        return 5;
     }
 
     // (id, name, is static) -> kind of member or nil, and its two parts. Accessors are bare: the metamethod is their wrapper.

@@ -180,12 +180,13 @@ local function join(a, b)
 end
 
 local function newMetatable(id)
-    local name, kind, byReference, fullName = describe(id)
+    local name, kind, byReference, fullName, hasText = describe(id)
+    -- A value without a text of its own shows as Lua shows any userdata: its __name and its address.
     local metatable = {
         __name = name,
         __metatable = false,
         __gc = byReference and drop or nil,
-        __tostring = deferred(id, "ToString", false, name .. " has no text"),
+        __tostring = hasText and deferred(id, "ToString", false, name .. " has no text") or nil,
         __concat = join,
         __len = count,
         __pairs = iterate,

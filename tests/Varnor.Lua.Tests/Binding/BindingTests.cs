@@ -41,6 +41,9 @@ public sealed class BindingTests : IDisposable
     [InlineData("local p = T.Point(1, 2); return p + p, -p, 2 * p, p.Sum", "(2, 4) (-1, -2) (2, 4) 3.0")]
     [InlineData("local p = T.Point(1, 2); return p == T.Point(1, 2), p == -p, p == w", "true false false")]
     [InlineData("local l = T.Label(); l.Text = 'a'; w.label = l; l.Text = 'b'; return w.label.Text, l.Text", "a b")]
+    [InlineData("local a = T.Animal(); return tostring(a):match '^Animal: 0x%x+$' ~= nil, tostring(a) ~= tostring(T.Animal()), (T.Cat() .. ''):match '^Cat: '",
+        "true true Cat: ")]
+    [InlineData("return tostring(T.Label()):match '^Label: 0x', T.Point(1, 2), T.Sides.Right, T.Widget.Mode.On", "Label: 0x (1, 2) Right On")]
     [InlineData("w.sides = T.Sides.Left | T.Sides.Right; return w.sides, rawequal(w.sides & 1, T.Sides.Left)", "Left, Right true")]
     [InlineData("return T.Sides.Lowest.Value, T.Sides(2), T.Sides.Left < T.Sides.Right, 'on ' .. T.Sides.Left", "-128 Right true on Left")]
     // Collections

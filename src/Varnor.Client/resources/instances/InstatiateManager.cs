@@ -70,7 +70,10 @@ public static class InstatiateManager
         var request = new InstantiateRequest(template) { subModel = subModel };
         request.Instantiate(placement);
         if (request.gameObject is null)
+        {
+            Log.Warning($"Nothing was instantiated from '{path}': {BaseTask.WithoutPath(request.error, templatePath)}.");
             request.Dispose();
+        }
         return request.gameObject;
     }
 

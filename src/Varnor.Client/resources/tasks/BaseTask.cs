@@ -102,6 +102,15 @@ public abstract class BaseTask
 
     internal string WithPath(string? error) => $"{error}, path:{path}";
 
+    /// <summary>An error without the trailing mentions of a path, which each task that passed the error on has added.</summary>
+    internal static string? WithoutPath(string? error, string path)
+    {
+        string suffix = $", path:{path}";
+        while (error is not null && error.Length > suffix.Length && error.EndsWith(suffix, StringComparison.Ordinal))
+            error = error[..^suffix.Length];
+        return error;
+    }
+
     protected virtual void LoadSync()
     {
         for (var steps = DoLoadAsync(); steps.MoveNext();)

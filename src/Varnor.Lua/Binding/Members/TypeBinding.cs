@@ -31,6 +31,13 @@ internal sealed class TypeBinding(Type type, ScriptTypes types)
     /// <summary>What binding.lua must know to treat the type: "generic", "delegate", "dictionary", "keyed" or "plain".</summary>
     public string Kind { get; } = KindOf(type);
 
+    /// <summary>
+    /// Whether the type gives its values a text of their own. The runtime's text is the full name, which says nothing that
+    /// the script's name and an address would not say better.
+    /// </summary>
+    public bool HasOwnText =>
+        type.GetMethod(nameof(ToString), Instances, Type.EmptyTypes)?.DeclaringType is { } owner && owner != typeof(object) && owner != typeof(ValueType);
+
     public bool IsHeldByReference { get; } = !type.IsValueType || (Marshaller.Supports(type) && ContainsReferences(type));
 
     /// <summary>A <see cref="MethodGroup"/>, <see cref="Accessors"/>, <see cref="Constant"/> or nested type, if any.</summary>

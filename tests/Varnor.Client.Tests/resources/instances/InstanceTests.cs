@@ -71,6 +71,18 @@ public sealed class InstanceTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Cart + ":Sail", "asset not exist")]
+    [InlineData("Props/Absent.prefab", "asset not exist")]
+    [InlineData("None/A.prefab", "file not exist")]
+    public void AnInstanceThatCannotBeMadeIsNamedInOneWarning(string path, string reason)
+    {
+        Assert.Null(ResourceManager.Instantiate(path, Vector3.Zero, Quaternion.Identity));
+
+        var warning = Assert.Single(Engine.Logged, entry => entry.Level == LogLevel.Warning);
+        Assert.Equal($"Nothing was instantiated from '{path}': {reason}.", warning.Text);
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
