@@ -27,10 +27,11 @@ internal sealed class CaseProcess : IDisposable
 
     /// <summary>
     /// The runtime's wait, after it last compiled a method for the first time, before it counts calls to compile the busy ones
-    /// again, optimised. It is set to none where the profile is off, since the wait left some processes without the optimised
-    /// code of calls they made thousands of times: a bare socket's send and read took twice as long in about half the processes,
-    /// from their first batch to their last, and which ones changed from run to run. Counted from the start, every process reaches
-    /// it in its warm-up. A case's own child processes are started without the setting, as they are without the others.
+    /// again, optimised. It is set to none for the figures that ask for it, since the wait left some processes without the
+    /// optimised code of calls they made thousands of times: a bare socket's send and read took twice as long in about half the
+    /// processes, from their first batch to their last, and which ones changed from run to run. Counted from the start, every
+    /// process reaches it in its warm-up. Elsewhere counting at once made code slower: the still scene's frame took 3.3 ms in place
+    /// of 2.3. A case's own child processes are started without the setting, as they are without the others.
     /// </summary>
     public const string CallCountingDelay = "DOTNET_TC_CallCountingDelayMs";
 
@@ -53,24 +54,24 @@ internal sealed class CaseProcess : IDisposable
 
     /// <summary>Starts a process of the case and waits until it is set up.</summary>
     /// <param name="benchmark">The case.</param>
-    /// <param name="asShipped">Whether the runtime compiles the case's code as it would a game's, guided by what it sees run.</param>
-    /// <param name="threadTime">Whether batches are timed by the processor time of the thread that runs them.</param>
-    public CaseProcess(BenchmarkCase benchmark, bool asShipped, bool threadTime)
+    /// <param name="settings">How the process runs: see <see cref="Figure"/>.</param>
+    public CaseProcess(BenchmarkCase benchmark, ProcessSettings settings)
     {
         Case = benchmark;
-        string[] command = ["dotnet", typeof(CaseProcess).Assembly.Location, "--case", benchmark.Name, .. (string[])(threadTime ? [CaseHost.ThreadTime] : [])];
+        string[] command = ["dotnet", typeof(CaseProcess).Assembly.Location, "--case", benchmark.Name, .. (string[])(settings.ThreadTime ? [CaseHost.ThreadTime] : [])];
         var start = new ProcessStartInfo(FixedLayout ?? command[0], FixedLayout is null ? command[1..] : [NoRandomLayout, .. command])
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        if (!asShipped)
+        if (!settings.AsShipped)
         {
             start.Environment[ProfileGuidedCode] = "0";
             start.Environment[MemoryPools] = "1";
-            start.Environment[CallCountingDelay] = "0";
         }
+        if (settings.CountsCallsAtOnce)
+            start.Environment[CallCountingDelay] = "0";
         _process = Process.Start(start)!;
         _process.ErrorDataReceived += (_, line) => Remember(line.Data);
         _process.BeginErrorReadLine();

@@ -12,5 +12,16 @@ namespace Varnor.Bench.Harness;
 /// Whether a batch is timed by the processor time of the thread that runs it rather than by the clock: for a figure whose case and
 /// baseline both do all their work on that thread and never wait, so that time the system gives other programs adds nothing.
 /// </param>
+/// <param name="CountsCallsAtOnce">
+/// Whether the runtime, compiling steadily, counts calls towards optimised code from the start rather than after its wait: for a
+/// figure whose processes otherwise reached that code in some runs and not in others. Elsewhere it made code slower.
+/// </param>
 internal sealed record Figure(string Text, string Benchmark, Aim Aim, string? Baseline = null, bool AsShipped = false,
-    bool ThreadTime = false);
+    bool ThreadTime = false, bool CountsCallsAtOnce = false)
+{
+    /// <summary>How the figure's processes run; figures share a case's processes only where these are the same.</summary>
+    public ProcessSettings Processes => new(AsShipped, ThreadTime, CountsCallsAtOnce && !AsShipped);
+}
+
+/// <summary>How a case's processes run: see <see cref="Figure"/>.</summary>
+internal readonly record struct ProcessSettings(bool AsShipped, bool ThreadTime, bool CountsCallsAtOnce);

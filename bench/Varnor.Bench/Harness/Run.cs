@@ -11,7 +11,7 @@ internal static class Run
     public static IReadOnlyList<Outcome> Measure(IReadOnlyList<(Figure Figure, BenchmarkCase Case, BenchmarkCase? Baseline)> figures,
         Settings settings)
     {
-        var processes = new Dictionary<(string Name, bool AsShipped, bool ThreadTime), CaseProcess[]>();
+        var processes = new Dictionary<(string Name, ProcessSettings Settings), CaseProcess[]>();
         var notes = new Dictionary<string, IReadOnlyList<string>>();
         var results = new List<(Figure Figure, BenchmarkCase Case, Measurement? Measurement, string? Error)>();
         var watch = Stopwatch.StartNew();
@@ -36,7 +36,7 @@ internal static class Run
                     Console.WriteLine(exception.Detail);
                 foreach (string? name in (string?[])[benchmark.Name, baseline?.Name])
                 {
-                    if (name is not null && processes.Remove((name, figure.AsShipped, figure.ThreadTime), out var failed))
+                    if (name is not null && processes.Remove((name, figure.Processes), out var failed))
                         End(failed);
                 }
             }
@@ -44,7 +44,7 @@ internal static class Run
             // A case that no later figure needs ends now.
             foreach (var (key, group) in processes.ToList())
             {
-                if (!figures.Skip(i + 1).Any(later => later.Figure.AsShipped == key.AsShipped && later.Figure.ThreadTime == key.ThreadTime &&
+                if (!figures.Skip(i + 1).Any(later => later.Figure.Processes == key.Settings &&
                     (later.Case.Name == key.Name || later.Baseline?.Name == key.Name)))
                 {
                     processes.Remove(key);
@@ -57,13 +57,13 @@ internal static class Run
 
         CaseProcess[] Start(BenchmarkCase benchmark, Figure figure)
         {
-            var key = (benchmark.Name, figure.AsShipped, figure.ThreadTime);
+            var key = (benchmark.Name, figure.Processes);
             if (processes.TryGetValue(key, out var group))
                 return group;
             group = new CaseProcess[settings.Processes];
             try
             {
-                CaseProcess.AtOnce([.. Enumerable.Range(0, group.Length)], index => group[index] = new CaseProcess(benchmark, figure.AsShipped, figure.ThreadTime));
+                CaseProcess.AtOnce([.. Enumerable.Range(0, group.Length)], index => group[index] = new CaseProcess(benchmark, figure.Processes));
             }
             catch (BenchmarkException)
             {
