@@ -23,7 +23,6 @@ public class DownloadTask : BaseTask
     /// <summary>For the scripts; the download itself does not call it.</summary>
     public Action<int>? downloadDataCallback;
 
-    private readonly IContentInUse _content;
     private int m_RetryCount;
     private Bundles.Info? m_Info;
     // Only while the task runs: a queue may hold a great many tasks, most of which wait.
@@ -32,14 +31,6 @@ public class DownloadTask : BaseTask
     private bool _hadWrongDigest;
     private Backoff _backoff;
     private BundleCopy? _copy;
-
-    // One that a script makes reads the content in use as the queue's own tasks do.
-    public DownloadTask()
-        : this(BundlesFile.Content)
-    {
-    }
-
-    internal DownloadTask(IContentInUse content) => _content = content;
 
     /// <summary>The listed size in bytes.</summary>
     public int size => m_Info?.size ?? 0;
@@ -93,7 +84,7 @@ public class DownloadTask : BaseTask
     }
 
     /// <summary>The file's address in the folder of the server's version or, before any version check, of the local one.</summary>
-    public string GetDownloadUrl() => ResourceServer.GetBundleUrl(_content.DownloadResourceVer, path);
+    public string GetDownloadUrl() => ResourceServer.GetBundleUrl(BundlesFile.Content.DownloadResourceVer, path);
 
     public override void StopLoad()
     {

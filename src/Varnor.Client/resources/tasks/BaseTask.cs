@@ -100,16 +100,18 @@ public abstract class BaseTask
         Destroy();
     }
 
-    internal string WithPath(string? error) => $"{error}, path:{path}";
+    internal string WithPath(string? error) => error + PathNote(path);
 
     /// <summary>An error without the trailing mentions of a path, which each task that passed the error on has added.</summary>
     internal static string? WithoutPath(string? error, string path)
     {
-        string suffix = $", path:{path}";
+        string suffix = PathNote(path);
         while (error is not null && error.Length > suffix.Length && error.EndsWith(suffix, StringComparison.Ordinal))
             error = error[..^suffix.Length];
         return error;
     }
+
+    private static string PathNote(string path) => $", path:{path}";
 
     protected virtual void LoadSync()
     {
