@@ -30,9 +30,10 @@ internal static class CommandLine
         bool asksForHelp = args.Any(HelpTokens.Contains);
         if (asksForHelp)
             root.Add(new System.CommandLine.Help.HelpOption { Recursive = true });
+        string? named = !asksForHelp && args is [var word, ..] && Commands.Any(command => command.Name == word) ? word : null;
         foreach (var (name, create) in Commands)
         {
-            if (asksForHelp || args is not [var first, ..] || first == name || !Commands.Any(command => command.Name == first))
+            if (named is null || name == named)
                 root.Add(create());
         }
 
