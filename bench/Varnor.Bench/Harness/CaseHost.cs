@@ -48,9 +48,8 @@ internal sealed class CaseHost
     public static int Serve(BenchmarkCase benchmark, bool threadTime)
     {
         // The runtime has read them; a game or program that the case starts runs as a user's would.
-        Environment.SetEnvironmentVariable(CaseProcess.ProfileGuidedCode, null);
-        Environment.SetEnvironmentVariable(CaseProcess.MemoryPools, null);
-        Environment.SetEnvironmentVariable(CaseProcess.CallCountingDelay, null);
+        foreach (string setting in CaseProcess.RuntimeSettings)
+            Environment.SetEnvironmentVariable(setting, null);
         CaseHost host;
         try
         {

@@ -35,6 +35,9 @@ internal sealed class CaseProcess : IDisposable
     /// </summary>
     public const string CallCountingDelay = "DOTNET_TC_CallCountingDelayMs";
 
+    /// <summary>The settings above, which a case's process may be started with and its own child processes never are.</summary>
+    public static readonly string[] RuntimeSettings = [ProfileGuidedCode, MemoryPools, CallCountingDelay];
+
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(10);
 
     /// <summary>

@@ -72,8 +72,7 @@ internal static class Interleaving
         long calls = process.CallsPerBatch;
         if (process.SecondsPerCall >= 10 * settings.Batch.TotalSeconds)
             return;
-        process.SecondsPerCall = Math.Max(process.Run(calls).Time.TotalSeconds, 1e-7) / calls;
-        process.CallsPerBatch = Math.Clamp((long)Math.Round(settings.Batch.TotalSeconds / process.SecondsPerCall), calls, calls * 16);
+        process.CallsPerBatch = Resize(process, process.Run(calls), calls, calls, settings);
     }
 
     /// <summary>Runs the case until its warm-up time is spent, and settles how many calls make a batch.</summary>
@@ -87,9 +86,18 @@ internal static class Interleaving
         {
             var sample = process.Run(calls);
             spent += sample.Time;
-            process.SecondsPerCall = Math.Max(sample.Time.TotalSeconds, 1e-7) / calls;
-            calls = Math.Clamp((long)Math.Round(settings.Batch.TotalSeconds / process.SecondsPerCall), 1, calls * 16);
+            calls = Resize(process, sample, calls, 1, settings);
         }
         process.CallsPerBatch = calls;
+    }
+
+    /// <summary>
+    /// Notes what a call took in a sample of that many calls, and gives how many fill a batch: at least the fewest, and at most
+    /// sixteen times the sample's.
+    /// </summary>
+    private static long Resize(CaseProcess process, Sample sample, long calls, long fewest, Settings settings)
+    {
+        process.SecondsPerCall = Math.Max(sample.Time.TotalSeconds, 1e-7) / calls;
+        return Math.Clamp((long)Math.Round(settings.Batch.TotalSeconds / process.SecondsPerCall), fewest, calls * 16);
     }
 }

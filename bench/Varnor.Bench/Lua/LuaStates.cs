@@ -2,6 +2,18 @@ using Varnor.Lua;
 
 namespace Varnor.Bench.Lua;
 
+/// <summary>States, and the loops of a script, for benchmarks that time loops a script defines.</summary>
+internal static class LuaStates
+{
+    /// <summary>The script's global functions of these names, each taking how many calls its loop makes.</summary>
+    public static Action<int>[] Loops(LuaState state, params string[] names) =>
+        Array.ConvertAll(names, name => state.Globals.Get<Action<int>>(name)!);
+
+    /// <summary>States made by <paramref name="open"/>, keeping of each its loops of these names.</summary>
+    public static LuaStates<Action<int>[]> WithLoops(Func<LuaState> open, params string[] names) =>
+        new(open, state => Loops(state, names));
+}
+
 /// <summary>
 /// Lua states set up alike, of which each call of a benchmark takes the next in turn. Lua seeds a state's string hashes from the
 /// clock and the state's address, and where the seed puts a script's keys in their tables decides what its lookups cost: the same

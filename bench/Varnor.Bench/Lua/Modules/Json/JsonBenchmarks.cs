@@ -31,9 +31,8 @@ public class JsonBenchmarks
     private LuaStates<Action<int>[]> _states = null!;
 
     [GlobalSetup]
-    public void Open() => _states = new LuaStates<Action<int>[]>(OpenState, state => Array.ConvertAll(
-        ["cjsonDecode", "rapidjsonDecode", "documentParse", "cjsonEncode", "rapidjsonEncode", "documentStringify"],
-        name => state.Globals.Get<Action<int>>(name)!));
+    public void Open() => _states = LuaStates.WithLoops(OpenState,
+        "cjsonDecode", "rapidjsonDecode", "documentParse", "cjsonEncode", "rapidjsonEncode", "documentStringify");
 
     private static LuaState OpenState()
     {

@@ -35,8 +35,7 @@ public class ProtobufBenchmarks
     private LuaStates<Action<int>[]> _states = null!;
 
     [GlobalSetup]
-    public void Open() => _states = new LuaStates<Action<int>[]>(OpenState,
-        state => Array.ConvertAll(["jsonDecode", "pbDecode", "jsonEncode", "pbEncode"], name => state.Globals.Get<Action<int>>(name)!));
+    public void Open() => _states = LuaStates.WithLoops(OpenState, "jsonDecode", "pbDecode", "jsonEncode", "pbEncode");
 
     /// <summary>A state that has run <see cref="Script"/>.</summary>
     internal static LuaState OpenState()

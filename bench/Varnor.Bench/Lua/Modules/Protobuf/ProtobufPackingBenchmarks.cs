@@ -52,7 +52,7 @@ public class ProtobufPackingBenchmarks
     {
         _state = ProtobufBenchmarks.OpenState();
         _state.Run(Script);
-        _loops = Array.ConvertAll(["pbEncode", "bufferPack", "pbDecode", "sliceUnpack"], name => _state.Globals.Get<Action<int>>(name)!);
+        _loops = LuaStates.Loops(_state, "pbEncode", "bufferPack", "pbDecode", "sliceUnpack");
     }
 
     [GlobalCleanup]
