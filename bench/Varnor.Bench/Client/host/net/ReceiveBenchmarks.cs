@@ -27,16 +27,17 @@ public class ReceiveBenchmarks
     private int _awaited;
 
     /// <summary>
-    /// The set-up of the server messages, whose process keeps to two neighbouring cores. Where the system puts the receive thread
-    /// decides where the messages' bytes and records lie when the main thread takes them, and that depended on how busy the machine
-    /// was: with the receive thread on another core, the frame took half as long again as on its own. Kept to two, the threads
-    /// nearly always share one, and the process still has a second when something else takes the first. The baseline has one
-    /// thread, and is only slowed by it.
+    /// The set-up of the server messages, whose process keeps to one core. Where the system puts the receive thread decides where
+    /// the messages' bytes and records lie when the main thread takes them: with the receive thread on another core, the frame took
+    /// half as long again, about 250 ns a message against 175. Kept to two neighbouring cores, the two threads still met on
+    /// different ones for about half of the frames, in stretches of batches that each process met at its own times, so that pairs
+    /// of one run gave 1.6x to 2.5x. The receive thread has done its work before the frame begins, so sharing one core takes
+    /// nothing from the frame. The baseline has one thread, and is only slowed by it.
     /// </summary>
     [GlobalSetup(Target = nameof(SocketToLua))]
-    public void ConnectOnTwoCores()
+    public void ConnectOnOneCore()
     {
-        KeepToTwoCores();
+        KeepToOneCore();
         Connect();
     }
 
@@ -132,18 +133,16 @@ public class ReceiveBenchmarks
             _net.OnFrame();
     }
 
-    private static void KeepToTwoCores()
+    private static void KeepToOneCore()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsWindows())
             return;
 
-        // Threads started afterwards keep to the same cores, the connection's among them.
+        // Threads started afterwards keep to the same core, the connection's among them.
         using var process = Process.GetCurrentProcess();
-        ulong allowed = (ulong)process.ProcessorAffinity;
         int here = Thread.GetCurrentProcessorId();
-        int next = Enumerable.Range(1, 63).Select(step => (here + step) % 64).FirstOrDefault(core => (allowed >> core & 1) != 0, here);
-        if ((allowed >> here & 1) != 0)
-            process.ProcessorAffinity = (nint)(1UL << here | 1UL << next);
+        if (here < 64 && ((ulong)process.ProcessorAffinity >> here & 1) != 0)
+            process.ProcessorAffinity = (nint)(1UL << here);
     }
 
     private T Own<T>(T disposable) where T : IDisposable
