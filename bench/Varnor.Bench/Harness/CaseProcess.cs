@@ -19,15 +19,15 @@ internal sealed class CaseProcess : IDisposable
     /// <summary>
     /// The C library's limit on its pools of memory, which a case runs with at one unless it runs as shipped. Each thread that
     /// allocates through the library is given a pool of its own, placed wherever there is room when it first asks, and the threads
-    /// of the runtime and the graphics driver ask in whatever order a loaded machine lets them: the later allocations of each process
-    /// fell elsewhere, and the same still scene drew in 2.2 ms in some processes and in 3.3 ms in others. With one pool for all
-    /// threads they fall alike. A case's own child processes are started without the setting.
+    /// of the runtime and the graphics driver ask in whatever order a loaded machine lets them: the later allocations of each
+    /// process fell elsewhere. With one pool for all threads they fall alike. A case's own child processes are started without the
+    /// setting.
     /// </summary>
     public const string MemoryPools = "MALLOC_ARENA_MAX";
 
     /// <summary>
     /// The C library's threshold of free memory at the top of its heap above which freeing gives that memory back to the system,
-    /// which a case runs with at 64 MB, the most the library would raise it to of itself, unless it runs as shipped. Mesa's software
+    /// which a case runs with at 64 MB, the most the library raises it to of itself, unless it runs as shipped. Mesa's software
     /// rasteriser takes some 1.5 MB for each frame of the still scene and frees it when the frame ends. Where that came from the
     /// top of the heap, each frame gave it back and the next faulted it in again, zeroed: the scene drew in 3.3 ms in place of
     /// 2.2, and which processes did changed from run to run (all of them, when the runtime counted calls from the start). A case's
