@@ -19,24 +19,36 @@ internal sealed class CaseProcess : IDisposable
     /// <summary>
     /// The C library's limit on its pools of memory, which a case runs with at one unless it runs as shipped. Each thread that
     /// allocates through the library is given a pool of its own, placed wherever there is room when it first asks, and the threads
-    /// of the runtime and the graphics driver ask in whatever order a loaded machine lets them: the later allocations of each process
-    /// fell elsewhere, and the same still scene drew in 2.2 ms in some processes and in 3.3 ms in others. With one pool for all
-    /// threads they fall alike. A case's own child processes are started without the setting.
+    /// of the runtime and the graphics driver ask in whatever order a loaded machine lets them: the later allocations of each
+    /// process fell elsewhere. With one pool for all threads they fall alike. A case's own child processes are started without the
+    /// setting.
     /// </summary>
     public const string MemoryPools = "MALLOC_ARENA_MAX";
+
+    /// <summary>
+    /// The C library's threshold of free memory at the top of its heap above which freeing gives that memory back to the system,
+    /// which a case runs with at 64 MB, the most the library raises it to of itself, unless it runs as shipped. Mesa's software
+    /// rasteriser takes some 1.5 MB for each frame of the still scene and frees it when the frame ends. Where that came from the
+    /// top of the heap, each frame gave it back and the next faulted it in again, zeroed: the scene drew in 3.3 ms in place of
+    /// 2.2, and which processes did changed from run to run (all of them, when the runtime counted calls from the start). A case's
+    /// own child processes are started without the setting.
+    /// </summary>
+    public const string MemoryTrim = "MALLOC_TRIM_THRESHOLD_";
+
+    private const string MostMemoryKept = "67108864";
 
     /// <summary>
     /// The runtime's wait, after it last compiled a method for the first time, before it counts calls to compile the busy ones
     /// again, optimised. It is set to none for the figures that ask for it, since the wait left some processes without the
     /// optimised code of calls they made thousands of times: a bare socket's send and read took twice as long in about half the
     /// processes, from their first batch to their last, and which ones changed from run to run. Counted from the start, every
-    /// process reaches it in its warm-up. Elsewhere counting at once made code slower: the still scene's frame took 3.3 ms in place
-    /// of 2.3. A case's own child processes are started without the setting, as they are without the others.
+    /// process reaches it in its warm-up. A case's own child processes are started without the setting, as they are without the
+    /// others.
     /// </summary>
     public const string CallCountingDelay = "DOTNET_TC_CallCountingDelayMs";
 
     /// <summary>The settings above, which a case's process may be started with and its own child processes never are.</summary>
-    public static readonly string[] RuntimeSettings = [ProfileGuidedCode, MemoryPools, CallCountingDelay];
+    public static readonly string[] RuntimeSettings = [ProfileGuidedCode, MemoryPools, MemoryTrim, CallCountingDelay];
 
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(10);
 
@@ -72,6 +84,7 @@ internal sealed class CaseProcess : IDisposable
         {
             start.Environment[ProfileGuidedCode] = "0";
             start.Environment[MemoryPools] = "1";
+            start.Environment[MemoryTrim] = MostMemoryKept;
         }
         if (settings.CountsCallsAtOnce)
             start.Environment[CallCountingDelay] = "0";

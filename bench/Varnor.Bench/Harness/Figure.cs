@@ -14,7 +14,7 @@ namespace Varnor.Bench.Harness;
 /// </param>
 /// <param name="CountsCallsAtOnce">
 /// Whether the runtime, compiling steadily, counts calls towards optimised code from the start rather than after its wait: for a
-/// figure whose processes otherwise reached that code in some runs and not in others. Elsewhere it made code slower.
+/// figure whose processes otherwise reached that code in some runs and not in others.
 /// </param>
 internal sealed record Figure(string Text, string Benchmark, Aim Aim, string? Baseline = null, bool AsShipped = false,
     bool ThreadTime = false, bool CountsCallsAtOnce = false)
