@@ -46,17 +46,23 @@ internal static class CommandLine
                 string problem = parsed.UnmatchedTokens is [var first, ..] ? $"'{first}' is not understood" : parsed.Errors[0].Message.TrimEnd('.');
                 throw new CommandException(ExitCode.BadCommandLine, $"{problem}; see './varnor {command}--help'");
             }
-            return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
+            return parsed.Invoke(new InvocationConfiguration
+            {
+                Output = StandardOutput.Out,
+                Error = StandardOutput.Error,
+                EnableDefaultExceptionHandler = false,
+                ProcessTerminationTimeout = null,
+            });
         }
         catch (CommandException error)
         {
-            Console.Error.WriteLine($"varnor: {error.Message}");
+            StandardOutput.Error.WriteLine($"varnor: {error.Message}");
             return error.ExitCode;
         }
         catch (PackException error)
         {
             foreach (string problem in error.Problems)
-                Console.Error.WriteLine($"varnor: {problem}");
+                StandardOutput.Error.WriteLine($"varnor: {problem}");
             return ExitCode.Failure;
         }
     }

@@ -15,7 +15,7 @@ internal static class GameRunner
         var game = GameFolder.Open(options.Folder);
         var settings = GameSettings.Read(game.SettingsFile, options.Overrides);
         string dataFolder = CreateDataFolder(options.DataFolder ?? game.DefaultDataFolder);
-        string package = game.IsProject ? new ProjectPacker(game.Root, Console.Error).PackIntoCache() : game.Root;
+        string package = game.IsProject ? new ProjectPacker(game.Root, StandardOutput.Error).PackIntoCache() : game.Root;
         if (game.IsProject)
             Directory.SetCurrentDirectory(game.Root);
 
@@ -36,7 +36,7 @@ internal static class GameRunner
             DataPath = game.IsProject ? Path.Combine(game.Root, "Assets") : null,
             IsEditor = game.IsProject,
             FrameStep = options.Step,
-            LogOutput = Console.Out,
+            LogOutput = StandardOutput.Out,
         });
         using var interrupt = QuitOn(PosixSignal.SIGINT);
         using var termination = QuitOn(PosixSignal.SIGTERM);

@@ -46,11 +46,11 @@ internal static class PackCommand
 
             // The package gets a copy of the settings, so a fault in them should show now.
             GameSettings.Read(game.SettingsFile, []).UseScriptKey();
-            var summary = new ProjectPacker(game.Root, Console.Error).Pack(packageFolder, number, serverFolder);
+            var summary = new ProjectPacker(game.Root, StandardOutput.Error).Pack(packageFolder, number, serverFolder);
             if (cipherFolder is not null)
                 ScriptEncipherer.Write(game.Root, cipherFolder.FullName);
             var (bundles, rebuilt, bytes) = summary;
-            Console.WriteLine($"Packed {number} into {packageFolder}: {bundles} bundles ({rebuilt} new), {bytes / 1024.0:N0} KB");
+            StandardOutput.Out.WriteLine($"Packed {number} into {packageFolder}: {bundles} bundles ({rebuilt} new), {bytes / 1024.0:N0} KB");
             return ExitCode.Success;
         });
         return command;

@@ -89,7 +89,10 @@ public sealed class VarnorProcess : IDisposable
     /// <summary>Ends the process, if it still runs, without giving it any chance to tidy up.</summary>
     public void Kill()
     {
-        _process.Kill(entireProcessTree: true);
+        // Finding a tree reads every process of the machine, which took 25 to 45 ms; one that has ended has no tree left to find,
+        // as its children have passed to another parent.
+        if (!_process.HasExited)
+            _process.Kill(entireProcessTree: true);
         _process.WaitForExit();
     }
 
