@@ -22,7 +22,6 @@ public class ResourceAsset : AbstractResource
     public Transform? poolParent;
 
     private Action? m_resouceCallback;
-    private bool _scriptsMayHaveRun;
 
     public static ResourceAsset instance { get; private set; } = null!;
 
@@ -76,13 +75,11 @@ public class ResourceAsset : AbstractResource
         m_resouceCallback = cb;
         if (mode == ResourceMode.HotUpdate)
         {
-            _scriptsMayHaveRun = true;
             Main.instance.StartRoutine(StartUpReader.Read(() => m_resouceCallback?.Invoke()));
         }
         else
         {
             Restart(first: true);
-            _scriptsMayHaveRun = true;
             cb?.Invoke();
         }
         LogManager.instance.SetVersion(HotUpdatePorcessMgr.localVersion);
@@ -101,11 +98,7 @@ public class ResourceAsset : AbstractResource
         AssetMananger.Clear();
         BundleManager.Clear();
         BundlesFile.Clear();
-
-        // Before the scripts' first start there is only the start-up scene and the engine's own assets, and a later release still
-        // finds whatever of them is unused; this one would ask for a full collection, the only one that a short run makes otherwise.
-        if (_scriptsMayHaveRun)
-            LoadedAssets.UnloadUnused();
+        LoadedAssets.UnloadUnused();
         BundleManager.LoadManifest();
     }
 
