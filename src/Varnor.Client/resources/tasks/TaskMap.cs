@@ -36,6 +36,7 @@ internal sealed class TaskMap<TKey, TTask>
 
     public bool TryGetValue(TKey key, [MaybeNullWhen(false)] out TTask task)
     {
+        ArgumentNullException.ThrowIfNull(key);
         if (_buckets.Length > 0)
         {
             int hash = key.GetHashCode();
@@ -57,6 +58,7 @@ internal sealed class TaskMap<TKey, TTask>
     /// <summary>Adds a task under a key that the table does not hold yet; callers have looked it up first.</summary>
     public void Add(TKey key, TTask task)
     {
+        ArgumentNullException.ThrowIfNull(key);
         if (_firstFree == 0 && _markedCount > 0)
             Settle();
         int index;
