@@ -96,6 +96,22 @@ public sealed class LoadingTests : IDisposable
     }
 
     [Fact]
+    public void WhenMostAssetsExpireAtOnceTheOthersKeepTheirPlacesAndTheirTasks()
+    {
+        string[] paths = [.. Enumerable.Range(0, 64).Select(i => $"UI/Icons/{i}.txt")];
+        foreach (var (path, i) in paths.Select((path, i) => (path, i)))
+            ResourceManager.LoadAsset(path, typeof(TextAsset), i % 4 == 0 ? 100 : 0).Dispose();
+        var kept = AssetMananger.taskes.Where((_, i) => i % 4 == 0).ToList();
+
+        Engine.RunFor(1.2f);
+        Assert.Equal(kept, AssetMananger.taskes);
+        using var again = ResourceManager.LoadAsset(paths[4], typeof(TextAsset));
+        using var anew = ResourceManager.LoadAsset(paths[5], typeof(TextAsset));
+        Assert.Equal((kept[1], 2), (again.task, again.task!.refCount));
+        Assert.Equal([.. kept, anew.task], AssetMananger.taskes);
+    }
+
+    [Fact]
     public void ADisconnectedAssetOutlivesItsBundles()
     {
         var request = ResourceManager.LoadAsset("UI/Title.txt", typeof(TextAsset));

@@ -1,6 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.Intrinsics.X86;
-
 namespace Varnor.Client.Hud;
 
 public sealed partial class HUDTitleInfo
@@ -12,7 +9,6 @@ public sealed partial class HUDTitleInfo
 
         // How many titles ahead the pass over them asks for memory, and how far into a title and a transform it reads.
         private const int PrefetchAhead = 8;
-        private const int CacheLine = 64;
         private const int TitleBytesRead = 164, TransformBytesRead = 120;
 
         /// <summary>In the order they are drawn. An erased title leaves an empty slot until the next tick.</summary>
@@ -122,23 +118,13 @@ public sealed partial class HUDTitleInfo
             return anyOutOfMeshes;
         }
 
-        // Each title lies beside its own lists, kilobytes from the next one, and they are drawn in an order of their own, so every
-        // title would cost a wait for memory that no hardware prefetcher foresees. Asking for the titles a few steps ahead, and for
-        // the transforms of those already asked for, lets those waits overlap with the work.
+        // Each title lies beside its own lists, kilobytes from the next one, and they are drawn in an order of their own. The
+        // titles are asked for a few steps ahead, and the transforms of those already asked for.
         private static void Prefetch(HUDTitleInfo title, Transform? character)
         {
-            if (!Sse.IsSupported)
-                return;
-            PrefetchFields(title, TitleBytesRead);
+            CacheLines.Prefetch(title, TitleBytesRead);
             if (character is not null)
-                PrefetchFields(character, TransformBytesRead);
-        }
-
-        private static unsafe void PrefetchFields(object target, int bytes)
-        {
-            nint start = Unsafe.As<object, nint>(ref target);
-            for (nint line = start & -CacheLine; line < start + bytes; line += CacheLine)
-                Sse.Prefetch0((void*)line);
+                CacheLines.Prefetch(character, TransformBytesRead);
         }
 
         private void InitTitleHUDMesh(HUDTitleInfo title)

@@ -19,7 +19,7 @@ public static class AssetMananger
 
     internal static float m_LastUpdateCache;
 
-    private static readonly Dictionary<TaskKey, AssetTask> m_TaskMap = [];
+    private static readonly TaskMap<TaskKey, AssetTask> m_TaskMap = new();
     private static readonly FrameBudget m_CurrentLoadAsync = new();
 
     /// <summary>A new request on the asset's task. A task that exists is joined as it is, even a failed or unfinished one.</summary>
@@ -60,7 +60,7 @@ public static class AssetMananger
         if (!TaskTable.IsSweepDue(ref m_LastUpdateCache, updateCacheInterval, force))
             return;
         Predicate<AssetTask> isExpired = force ? static _ => true : static task => Time.GameTime > task.lastUseTime + task.cacheTime;
-        TaskTable.Sweep(taskes, m_TaskMap, static task => new TaskKey(task.path, task.type), isExpired);
+        TaskTable.Sweep(taskes, m_TaskMap, isExpired);
     }
 
     private readonly record struct TaskKey(string path, Type type)

@@ -26,7 +26,7 @@ public static class BundleManager
 
     internal static float m_LastUpdateCache;
 
-    private static readonly Dictionary<string, BundleTask> m_TaskMap = [];
+    private static readonly TaskMap<string, BundleTask> m_TaskMap = new();
     private static readonly FrameBudget m_CurrentLoadAsync = new();
     private static HashSet<string>? m_Bundles;
 
@@ -139,6 +139,6 @@ public static class BundleManager
     private static void UpdateTaskes(bool force)
     {
         if (TaskTable.IsSweepDue(ref m_LastUpdateCache, updateCacheInterval, force))
-            TaskTable.Sweep(taskes, m_TaskMap, static task => task.path, static _ => true);
+            TaskTable.Sweep(taskes, m_TaskMap, static _ => true);
     }
 }

@@ -24,6 +24,9 @@ public abstract class BaseTask
     /// <summary>The number of holders; the first is whoever created the task.</summary>
     public int refCount = 1;
 
+    /// <summary>The entry of its table that holds the task, or -1; kept by <see cref="TaskMap{TKey, TTask}"/>.</summary>
+    internal int TableEntry = -1;
+
     private Routine? m_coLoad;
 
     public virtual float progress => m_IsDone ? 1 : 0;

@@ -1,8 +1,15 @@
+using System.Runtime.InteropServices;
+
 namespace Varnor.Client.Resources;
 
 /// <summary>The upkeep that the tables of bundle and asset tasks share. A table holds the first reference of each of its tasks.</summary>
 internal static class TaskTable
 {
+    // How many tasks ahead the sweep asks for memory, and how far into a task it reads: its count and, in an asset task, the
+    // times that follow the fields of its bases.
+    private const int PrefetchAhead = 8;
+    private const int TaskBytesRead = 104;
+
     /// <summary>Whether a sweep is to run now; if so, that is noted in <paramref name="lastSweep"/>.</summary>
     public static bool IsSweepDue(ref float lastSweep, float interval, bool force)
     {
@@ -13,30 +20,45 @@ internal static class TaskTable
     }
 
     /// <summary>Releases, newest first, the expired tasks that only the table holds, and forgets the destroyed ones.</summary>
-    public static void Sweep<TKey, TTask>(
-        List<TTask> tasks, Dictionary<TKey, TTask> map, Func<TTask, TKey> keyOf, Predicate<TTask> isExpired)
-        where TKey : notnull
+    public static void Sweep<TKey, TTask>(List<TTask> tasks, TaskMap<TKey, TTask> map, Predicate<TTask> isExpired)
+        where TKey : notnull, IEquatable<TKey>
         where TTask : BaseTask
     {
-        int before = map.Count;
+        bool removed = false;
         for (int i = tasks.Count - 1; i >= 0; i--)
         {
+            // Each task lies among the requests and texts made with it, so that tens of thousands of them span more pages than
+            // the processor keeps at hand, at no stride that its own prefetcher would follow.
+            if (i >= PrefetchAhead)
+                CacheLines.Prefetch(CollectionsMarshal.AsSpan(tasks)[i - PrefetchAhead], TaskBytesRead);
             var task = tasks[i];
             if (task.refCount > 1 || (task.refCount == 1 && !isExpired(task)))
                 continue;
-            map.Remove(keyOf(task));
+            map.Remove(task);
             tasks[i] = null!;
+            removed = true;
             if (task.refCount == 1)
                 task.Release();
         }
+        map.Settle();
 
-        // The gaps are closed in one pass; removing each task on its own would be quadratic.
-        if (map.Count != before)
-            tasks.RemoveAll(static task => task is null);
+        // The gaps are closed in one pass; removing each task on its own would be quadratic. Stores through the span are not
+        // checked against the list's element type, a check that would read each surviving task once more.
+        if (removed)
+        {
+            var items = CollectionsMarshal.AsSpan(tasks);
+            int kept = 0;
+            foreach (var task in items)
+            {
+                if (task is not null)
+                    items[kept++] = task;
+            }
+            tasks.RemoveRange(kept, items.Length - kept);
+        }
     }
 
-    public static void Clear<TKey, TTask>(List<TTask> tasks, Dictionary<TKey, TTask> map, string kind)
-        where TKey : notnull
+    public static void Clear<TKey, TTask>(List<TTask> tasks, TaskMap<TKey, TTask> map, string kind)
+        where TKey : notnull, IEquatable<TKey>
         where TTask : BaseTask
     {
         foreach (var task in tasks)
