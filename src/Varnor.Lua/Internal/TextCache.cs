@@ -4,7 +4,8 @@ namespace Varnor.Lua.Internal;
 
 /// <summary>
 /// The strings of short texts that scripts pass again and again (state, event and member names), each decoded once rather than in
-/// every call. Entries never change once made, so states on several threads may share the cache without a lock.
+/// every call. Each thread has slots of its own: a state belongs to one thread, and texts that states on other threads pass must
+/// not put out the ones this thread's scripts pass in every frame, which would then be decoded, and allocated, anew.
 /// </summary>
 /// <remarks>
 /// A text has a set of two slots, chosen by a hash that is seeded anew in each process. With one slot, two texts that a script
@@ -15,7 +16,8 @@ internal static class TextCache
     private const int LongestCached = 64;
     private const int SetCount = 512;
 
-    private static readonly Entry?[] Slots = new Entry?[2 * SetCount];
+    [ThreadStatic]
+    private static Entry?[]? s_slots;
 
     /// <summary>The text of UTF-8 bytes; the same string as before when these bytes came lately.</summary>
     public static string Decode(ReadOnlySpan<byte> bytes)
@@ -23,7 +25,7 @@ internal static class TextCache
         if (bytes.Length > LongestCached)
             return Encoding.UTF8.GetString(bytes);
 
-        var set = Slots.AsSpan(2 * SetOf(bytes), 2);
+        var set = (s_slots ??= new Entry?[2 * SetCount]).AsSpan(2 * SetOf(bytes), 2);
         foreach (var slot in set)
         {
             if (slot is { } found && bytes.SequenceEqual(found.Bytes))
