@@ -197,7 +197,7 @@ public sealed class BindingTests : IDisposable
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         work.Call();
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 999);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

@@ -62,7 +62,10 @@ internal static class Values
 
     public static object?[] ReadAll(LuaStack stack, int first)
     {
-        var values = new object?[stack.Top - first + 1];
+        int count = stack.Top - first + 1;
+        if (count == 0)
+            return [];
+        var values = new object?[count];
         for (int i = 0; i < values.Length; i++)
             values[i] = Read<object>(stack, first + i, "result");
         return values;
