@@ -169,19 +169,15 @@ internal sealed class TaskMap<TKey, TTask>
         _freeCount++;
     }
 
-    /// <summary>Twice the entries and buckets. Entries keep their numbers, so the tasks' own stay right; the chains are relinked.</summary>
+    /// <summary>
+    /// Twice the entries and buckets. Entries keep their numbers, so the tasks' own stay right; the chains are relinked. It is only
+    /// reached with every entry in use, so the rebuild frees none.
+    /// </summary>
     private void Grow()
     {
-        int size = Math.Max(4, _entries.Length * 2);
-        Array.Resize(ref _entries, size);
-        _buckets = new int[size];
-        for (int index = 0; index < _used; index++)
-        {
-            ref var entry = ref _entries[index];
-            ref int bucket = ref _buckets[entry.Hash & (size - 1)];
-            entry.Next = bucket;
-            bucket = index + 1;
-        }
+        Array.Resize(ref _entries, Math.Max(4, _entries.Length * 2));
+        _buckets = new int[_entries.Length];
+        Rebuild();
     }
 
     private struct Entry
