@@ -138,12 +138,13 @@ internal sealed class CaseHost
                 var sum = default(Batch);
                 for (long i = 0; i < count; i++)
                 {
-                    long all = GC.GetTotalAllocatedBytes(precise: true), mine = GC.GetAllocatedBytesForCurrentThread();
+                    var start = Allocations.Read();
                     setup?.Invoke();
                     var call = once(1);
                     cleanup?.Invoke();
-                    long aside = GC.GetAllocatedBytesForCurrentThread() - mine - call.ThreadBytes;
-                    sum += call with { AllBytes = GC.GetTotalAllocatedBytes(precise: true) - all - aside };
+                    var since = start.Since();
+                    long aside = since.Mine - call.ThreadBytes;
+                    sum += call with { AllBytes = since.All - aside };
                 }
                 return sum;
             };
@@ -175,25 +176,46 @@ internal sealed class CaseHost
         public static Batch operator +(Batch a, Batch b) => new(a.Ticks + b.Ticks, a.AllBytes + b.AllBytes, a.ThreadBytes + b.ThreadBytes);
     }
 
+    /// <summary>
+    /// The bytes allocated on all threads and on this one. All threads' count is read first and last, so that this thread's span
+    /// lies within it.
+    /// </summary>
+    private readonly record struct Allocations(long All, long Mine)
+    {
+        public static Allocations Read()
+        {
+            long all = GC.GetTotalAllocatedBytes(precise: true);
+            return new Allocations(all, GC.GetAllocatedBytesForCurrentThread());
+        }
+
+        /// <summary>What has been allocated since this reading.</summary>
+        public Allocations Since()
+        {
+            long mine = GC.GetAllocatedBytesForCurrentThread() - Mine;
+            return new Allocations(GC.GetTotalAllocatedBytes(precise: true) - All, mine);
+        }
+    }
+
     /// <summary>Times a batch in ticks of <see cref="Stopwatch"/>, by the clock or by the thread's processor time.</summary>
     private readonly struct Meter
     {
-        private readonly long _all, _mine, _start;
+        private readonly Allocations _start;
+        private readonly long _startTicks;
         private readonly Clock _clock;
 
-        private Meter(long all, long mine, Clock clock, long start) => (_all, _mine, _clock, _start) = (all, mine, clock, start);
+        private Meter(Allocations start, Clock clock, long startTicks) => (_start, _clock, _startTicks) = (start, clock, startTicks);
 
         public static Meter Start(Clock clock)
         {
-            long all = GC.GetTotalAllocatedBytes(precise: true), mine = GC.GetAllocatedBytesForCurrentThread();
-            return new Meter(all, mine, clock, Now(clock));
+            var start = Allocations.Read();
+            return new Meter(start, clock, Now(clock));
         }
 
         public Batch Stop()
         {
-            long ticks = Now(_clock) - _start;
-            long mine = GC.GetAllocatedBytesForCurrentThread();
-            return new Batch(ticks, GC.GetTotalAllocatedBytes(precise: true) - _all, mine - _mine);
+            long ticks = Now(_clock) - _startTicks;
+            var since = _start.Since();
+            return new Batch(ticks, since.All, since.Mine);
         }
 
         private static long Now(Clock clock) => clock == Clock.Thread ? ThreadClock.Ticks() : Stopwatch.GetTimestamp();

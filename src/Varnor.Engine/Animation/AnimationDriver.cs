@@ -65,14 +65,20 @@ public abstract class AnimationDriver : Component
         foreach (var mixer in mixers)
             mixer.Advance(seconds, Rig, calls.Items);
 
-        if (calls.Items.Count == 0 && Rig.Prepare())
+        bool isPrepared = false;
+        if (calls.Items.Count == 0)
         {
-            Posing.Add(this, mixers);
-            return;
+            if (Rig.Prepare())
+            {
+                Posing.Add(this, mixers);
+                return;
+            }
+            isPrepared = true;
         }
 
-        PoseWaiting();
-        Rig.Prepare();
+        // Setting the waiting poses may log an error, and so run code that moves these bones; only then is the rig readied again.
+        if (Posing.Run() || !isPrepared)
+            Rig.Prepare();
         Pose(mixers);
         Rig.Notice();
         foreach (var call in calls.Items)

@@ -24,12 +24,12 @@ internal sealed class PoseJob : ParallelJob
 
     public void Add(AnimationDriver driver, ClipMixer[] mixers) => _waiting.Add((driver, mixers, null));
 
-    /// <summary>Sets every waiting pose, and returns once all are set.</summary>
-    public void Run()
+    /// <summary>Sets every waiting pose, and returns once all are set; tells whether there were any.</summary>
+    public bool Run()
     {
         // What a pose's end calls may log, and so run code that asks for the poses again.
         if (_waiting.Count == 0 || _isRunning)
-            return;
+            return false;
         _isRunning = true;
         try
         {
@@ -47,6 +47,7 @@ internal sealed class PoseJob : ParallelJob
             _waiting.Clear();
             _isRunning = false;
         }
+        return true;
     }
 
     protected override void Execute(int index)

@@ -15,6 +15,7 @@ internal sealed class ScriptTypeIndex
     private const string ExtensionNamespace = "System.Runtime.CompilerServices";
 
     private readonly Dictionary<string, Entry> _types = [];
+    private readonly Dictionary<(Module Module, int Token), string?> _homes = [];
     private readonly Dictionary<string, List<(Module Module, int Token)>> _extensions = [];
     private readonly Dictionary<string, IReadOnlyList<MethodInfo>> _resolvedExtensions = [];
     private readonly Lock _guard = new();
@@ -24,6 +25,10 @@ internal sealed class ScriptTypeIndex
     {
         foreach (var (assembly, home) in sources)
             Read(assembly, home);
+
+        // Only a type that scripts can name has a home; where several entries hold one type, the first found under a name counts.
+        foreach (var entry in _types.Values)
+            _homes.TryAdd((entry.Module, entry.Token), entry.Home);
     }
 
     /// <summary>The dotted script names of all the types.</summary>
@@ -45,16 +50,7 @@ internal sealed class ScriptTypeIndex
     public IEnumerable<MethodInfo> AllExtensions() => _extensions.Keys.SelectMany(ExtensionsNamed);
 
     /// <summary>The namespace under which scripts first find a type of these assemblies, or null for any other type.</summary>
-    public string? HomeOf(Type type)
-    {
-        foreach (var entry in _types.Values)
-        {
-            if (entry.Token == type.MetadataToken && entry.Module.Equals(type.Module))
-                return entry.Home;
-        }
-
-        return null;
-    }
+    public string? HomeOf(Type type) => _homes.GetValueOrDefault((type.Module, type.MetadataToken));
 
     public Type? Find(string name)
     {

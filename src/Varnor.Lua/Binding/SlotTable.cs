@@ -58,9 +58,18 @@ internal struct SlotTable<T>
         return target;
     }
 
+    /// <summary>Releases every object. The table stays usable, and no ticket given before finds anything again.</summary>
     public void Clear()
     {
-        _slots = [];
+        for (int slot = 1; slot < _used; slot++)
+        {
+            ref var entry = ref _slots[slot];
+            if (entry.Target is null)
+                continue;
+            entry.Target = null;
+            entry.Generation++;
+            _free.Push(slot);
+        }
         Count = 0;
     }
 

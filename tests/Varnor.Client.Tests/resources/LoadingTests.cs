@@ -99,8 +99,8 @@ public sealed class LoadingTests : IDisposable
     public void WhenMostAssetsExpireAtOnceTheOthersKeepTheirPlacesAndTheirTasks()
     {
         string[] paths = [.. Enumerable.Range(0, 64).Select(i => $"UI/Icons/{i}.txt")];
-        foreach (var (path, i) in paths.Select((path, i) => (path, i)))
-            ResourceManager.LoadAsset(path, typeof(TextAsset), i % 4 == 0 ? 100 : 0).Dispose();
+        for (int i = 0; i < paths.Length; i++)
+            ResourceManager.LoadAsset(paths[i], typeof(TextAsset), i % 4 == 0 ? 100 : 0).Dispose();
         var kept = AssetMananger.taskes.Where((_, i) => i % 4 == 0).ToList();
 
         Engine.RunFor(1.2f);

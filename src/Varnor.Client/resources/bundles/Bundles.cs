@@ -54,6 +54,20 @@ public class Bundles
 
     public byte[] Save() => GZip.CompressWithSize(Encoding.UTF8.GetBytes(string.Join('\n', m_Infos.Values)));
 
+    /// <summary>
+    /// Writes the list as the one of a resource version in the persistent folder, and records it among the verified files: start-up
+    /// knows the list only from that record. The caller saves the record, with whatever it records beside.
+    /// </summary>
+    internal bool TryStore(int resourceVer)
+    {
+        string file = ResourceAsset.GetBundlesFile(resourceVer);
+        byte[] bytes = Save();
+        if (!PersistantDataFile.TryReplace(file, bytes))
+            return false;
+        VerifiedFiles.Add(file, Hash128.Compute(bytes));
+        return true;
+    }
+
     /// <summary><see cref="Load"/> for a list from the server, where a bad one is to be expected.</summary>
     internal bool TryLoad(byte[] bytes, [NotNullWhen(false)] out string? error)
     {

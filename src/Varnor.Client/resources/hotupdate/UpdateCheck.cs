@@ -32,7 +32,7 @@ internal static class UpdateCheck
         if (!isManifestRight)
             return $"{manifestFile} is not the manifest that the update stored";
 
-        var installed = HotUpdatePorcessMgr.installBundles;
+        var installed = BundlesFile.Content.InstallBundles;
         bool baseOnly = VarnInterface.Instance.IsNeedRuntimeUpdate();
         foreach (var info in list.infos.Values)
         {

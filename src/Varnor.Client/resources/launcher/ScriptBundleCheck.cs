@@ -39,12 +39,9 @@ internal sealed class ScriptBundleCheck(int localservervison, Action<float, stri
 
         var former = (local.hash, local.size, local.version);
         (local.hash, local.size, local.version) = (reference.hash, reference.size, reference.version);
-        string listFile = ResourceAsset.GetBundlesFile(localservervison);
-        byte[] list = HotUpdatePorcessMgr.localBundles.Save();
-        if (PersistantDataFile.TryReplace(listFile, list))
+        if (HotUpdatePorcessMgr.localBundles.TryStore(localservervison))
         {
             VerifiedFiles.Add(reference.GetLocalPath(), reference.hash);
-            VerifiedFiles.Add(listFile, Hash128.Compute(list));
             VerifiedFiles.Save();
             return true;
         }

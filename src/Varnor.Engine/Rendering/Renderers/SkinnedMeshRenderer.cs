@@ -64,8 +64,9 @@ public sealed class SkinnedMeshRenderer : Renderer
             var known = _posedBounds;
             if (known.Holds && known.Root == RootBone && known.BindPoses == _mesh!.SharedBindPoses && known.Resting == resting)
                 return known.World;
-            var bounds = Reached(resting, SkinMatrix(Anchor, _mesh!.SharedBindPoses));
-            if (!_follows && !PosedSlots().IsEmpty)
+            var slots = PosedSlots();
+            var bounds = Reached(resting, SkinMatrix(Anchor, _mesh!.SharedBindPoses, slots));
+            if (!_follows && !slots.IsEmpty)
                 Follow();
             return bounds;
         }
@@ -95,7 +96,7 @@ public sealed class SkinnedMeshRenderer : Renderer
         {
             var worlds = slots.IsEmpty ? default : _posed.Skeleton!.Worlds;
             for (int i = 0; i < _skin.Length; i++)
-                _skin[i] = i < slots.Length ? worlds[slots[i]] * poses[i] : SkinMatrix(i, poses);
+                _skin[i] = i < slots.Length ? worlds[slots[i]] * poses[i] : BoneMatrix(i, poses);
             _skinned = slots.Length >= _skin.Length ? (_posed.Skeleton!.PoseCount, poses) : (-1, null);
         }
         if (!slots.IsEmpty)
@@ -193,14 +194,15 @@ public sealed class SkinnedMeshRenderer : Renderer
         return resting.Transformed(anchor);
     }
 
-    private Matrix4x4 SkinMatrix(int index, ReadOnlySpan<Matrix4x4> poses)
-    {
-        if (index < poses.Length && PosedSlots() is { Length: > 0 } slots && index < slots.Length)
-            return _posed.Skeleton!.Worlds[slots[index]] * poses[index];
-        return index < _bones.Length && index < poses.Length && _bones[index].OrNull() is { } bone
+    /// <param name="slots">What <see cref="PosedSlots"/> has just given.</param>
+    private Matrix4x4 SkinMatrix(int index, ReadOnlySpan<Matrix4x4> poses, ReadOnlySpan<int> slots) =>
+        index < poses.Length && index < slots.Length ? _posed.Skeleton!.Worlds[slots[index]] * poses[index] : BoneMatrix(index, poses);
+
+    // From the bone itself, where the skeleton does not place it.
+    private Matrix4x4 BoneMatrix(int index, ReadOnlySpan<Matrix4x4> poses) =>
+        index < _bones.Length && index < poses.Length && _bones[index].OrNull() is { } bone
             ? bone.LocalToWorld * poses[index]
             : Transform.LocalToWorld;
-    }
 
     // The bones' slots in their skeleton while it is current, or none. A bone that dies leaves its place first, which makes the
     // skeleton stale.

@@ -49,16 +49,14 @@ public class FinalProcess : IHotUpdateProcess
         if (list.GetInfo(Bundles.ScriptBundle) is { } scripts && !BundlesFile.IsOnDevice(scripts))
             return $"{scripts.path} has not been downloaded";
 
-        string manifestFile = ResourceAsset.GetManifestFile(version), listFile = ResourceAsset.GetBundlesFile(version);
-        byte[] listBytes = list.Save();
+        string manifestFile = ResourceAsset.GetManifestFile(version);
         bool isStored = (source == PersistantDataFile.dir + manifestFile || PersistantDataFile.TryReplace(manifestFile, bytes))
-            && PersistantDataFile.TryReplace(listFile, listBytes);
+            && list.TryStore(version.resourceVer);
         if (!isStored)
             return "the new version could not be stored";
 
-        // Start-up knows the list only from this record, and takes a version whose files it cannot vouch for as damaged.
+        // Start-up takes a version whose files it cannot vouch for as damaged.
         VerifiedFiles.Add(manifestFile, Hash128.Compute(bytes));
-        VerifiedFiles.Add(listFile, Hash128.Compute(listBytes));
         VerifiedFiles.Save();
         return null;
     }
