@@ -15,8 +15,8 @@ public static class BundlesFile
     public static int maxDownloadTask = 20;
 
     // Each version of a bundle is a file of its own, so one path can have several tasks: the map holds the newest of a path, which
-    // links the older ones. One table looked up once serves both the file and the path, where a table by file and another by path
-    // had hashed each new path three times and reached into three tables that a long queue no longer keeps in the caches.
+    // links the older ones. So one look-up finds a file's task and a path's, and a new path is hashed once: a long queue's tables
+    // do not stay in the processor's caches, and each table a new task had to reach into cost it a wait on memory.
     private static readonly Dictionary<string, DownloadTask> m_DownloadTaskMap = [];
     private static readonly List<DownloadTask> Front = [];
 
