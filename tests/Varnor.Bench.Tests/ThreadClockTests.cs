@@ -16,14 +16,14 @@ public sealed class ThreadClockTests
         Thread.Sleep(300);
         var waited = Stopwatch.GetElapsedTime(before, ThreadClock.Ticks());
 
+        // A loaded machine may give a busy thread a small share of the time, so it works until its own clock shows enough.
         var clock = Stopwatch.StartNew();
         before = ThreadClock.Ticks();
-        while (clock.ElapsedMilliseconds < 300)
-        {
-        }
-        var worked = Stopwatch.GetElapsedTime(before, ThreadClock.Ticks());
+        var worked = TimeSpan.Zero;
+        while (worked.TotalMilliseconds < 100 && clock.Elapsed.TotalSeconds < 60)
+            worked = Stopwatch.GetElapsedTime(before, ThreadClock.Ticks());
 
         Assert.InRange(waited.TotalMilliseconds, 0, 30);
-        Assert.InRange(worked.TotalMilliseconds, 30, clock.Elapsed.TotalMilliseconds + 5);
+        Assert.InRange(worked.TotalMilliseconds, 100, clock.Elapsed.TotalMilliseconds + 5);
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Varnor.Client.Resources;
@@ -12,9 +14,10 @@ public static class BundlesFile
     /// <summary>How many downloads the queue keeps running.</summary>
     public static int maxDownloadTask = 20;
 
-    // Each version of a bundle is a file of its own, so one path can have several tasks; the map by path has the latest.
+    // Each version of a bundle is a file of its own, so one path can have several tasks: the map holds the newest of a path, which
+    // links the older ones. So one look-up finds a file's task and a path's, and a new path is hashed once: a long queue's tables
+    // do not stay in the processor's caches, and each table a new task had to reach into cost it a wait on memory.
     private static readonly Dictionary<string, DownloadTask> m_DownloadTaskMap = [];
-    private static readonly Dictionary<(string Path, int Version), DownloadTask> TasksByFile = [];
     private static readonly List<DownloadTask> Front = [];
 
     private static bool IsHotUpdate => ResourceAsset.instance.mode == ResourceMode.HotUpdate;
@@ -41,28 +44,44 @@ public static class BundlesFile
     /// </summary>
     public static DownloadRequest Download(Bundles.Info info, int priority, int retryCount)
     {
-        if (!TasksByFile.TryGetValue((info.path, info.version), out var task))
+        ref var newest = ref CollectionsMarshal.GetValueRefOrAddDefault(m_DownloadTaskMap, info.path, out bool isKnown);
+        if (DownloadTask.FindVersion(newest, info.version) is not { } task)
         {
-            task = DownloadTask.Create(info, priority, retryCount);
-            InsertTask(task, reinsert: false);
+            try
+            {
+                task = DownloadTask.Create(info, priority, retryCount);
+            }
+            catch
+            {
+                if (!isKnown)
+                    m_DownloadTaskMap.Remove(info.path);
+                throw;
+            }
+            task.LinkBefore(ref newest);
+            downloadTaskes.Insert(task);
         }
         else if (task.priority < priority)
         {
             task.priority = priority;
-            InsertTask(task, reinsert: true);
+            downloadTaskes.Insert(task);
         }
         return new DownloadRequest(task);
     }
 
-    public static DownloadTask? FindDownloadTask(string path) => m_DownloadTaskMap.GetValueOrDefault(path);
+    /// <summary>The task that was queued last for the path, while it is queued.</summary>
+    public static DownloadTask? FindDownloadTask(string path) =>
+        m_DownloadTaskMap.GetValueOrDefault(path) is { IsNewestOfPath: true } task ? task : null;
 
     /// <summary>Queues a new task or, with <paramref name="reinsert"/>, moves a queued one to the place of its priority.</summary>
+    /// <exception cref="ArgumentException">A new task's file has a task in the queue already.</exception>
     public static void InsertTask(DownloadTask task, bool reinsert)
     {
         if (!reinsert)
         {
-            TasksByFile.Add(task.FileKey, task);
-            m_DownloadTaskMap[task.path] = task;
+            ref var newest = ref CollectionsMarshal.GetValueRefOrAddDefault(m_DownloadTaskMap, task.FileKey.Path, out bool isKnown);
+            if (isKnown && DownloadTask.FindVersion(newest, task.FileKey.Version) is not null)
+                throw new ArgumentException($"{task.FileKey.Path} of version {task.FileKey.Version} is queued already", nameof(task));
+            task.LinkBefore(ref newest);
         }
         downloadTaskes.Insert(task);
     }
@@ -93,7 +112,7 @@ public static class BundlesFile
     /// <summary>Destroys every task, also those still held. What they have written stays and is continued later.</summary>
     public static void Clear()
     {
-        foreach (var task in downloadTaskes.ToList())
+        while (downloadTaskes.First is { } task)
         {
             task.Abandon("bundle");
             Remove(task);
@@ -132,8 +151,8 @@ public static class BundlesFile
     private static void Remove(DownloadTask task)
     {
         downloadTaskes.Remove(task);
-        TasksByFile.Remove(task.FileKey);
-        if (FindDownloadTask(task.path) == task)
-            m_DownloadTaskMap.Remove(task.path);
+        ref var newest = ref CollectionsMarshal.GetValueRefOrNullRef(m_DownloadTaskMap, task.FileKey.Path);
+        if (!Unsafe.IsNullRef(ref newest) && task.Unlink(ref newest) && newest is null)
+            m_DownloadTaskMap.Remove(task.FileKey.Path);
     }
 }

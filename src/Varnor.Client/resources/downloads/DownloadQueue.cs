@@ -13,6 +13,20 @@ public sealed class DownloadQueue : IReadOnlyList<DownloadTask>
 
     public int Count { get; private set; }
 
+    /// <summary>The task that the queue would serve last; null when it is empty.</summary>
+    internal DownloadTask? First
+    {
+        get
+        {
+            foreach (var lane in _lanes.Values)
+            {
+                if (lane.First is { } task)
+                    return task;
+            }
+            return null;
+        }
+    }
+
     public DownloadTask this[int index]
     {
         get

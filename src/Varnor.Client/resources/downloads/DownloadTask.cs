@@ -58,12 +58,50 @@ public class DownloadTask : BaseTask
 
     internal DownloadTask? QueueNext { get; set; }
 
+    /// <summary>Whether no task of the same path was queued after this one, while it is queued.</summary>
+    internal bool IsNewestOfPath { get; private set; }
+
+    /// <summary>The queued task of the same path, but another version, that was queued before this one.</summary>
+    private DownloadTask? _olderOfPath;
+
     /// <inheritdoc cref="Init(Bundles.Info, int, int)"/>
     public static DownloadTask Create(Bundles.Info info, int priority, int retryCount)
     {
         var task = new DownloadTask();
         task.Init(info, priority, retryCount);
         return task;
+    }
+
+    /// <summary>The task of <paramref name="version"/> among <paramref name="newest"/> and the older tasks of its path.</summary>
+    internal static DownloadTask? FindVersion(DownloadTask? newest, int version)
+    {
+        var task = newest;
+        while (task is not null && task.FileKey.Version != version)
+            task = task._olderOfPath;
+        return task;
+    }
+
+    /// <summary>Puts the task before <paramref name="newest"/>, the newest of its path so far, as the newest.</summary>
+    internal void LinkBefore(ref DownloadTask? newest)
+    {
+        newest?.IsNewestOfPath = false;
+        (_olderOfPath, IsNewestOfPath, newest) = (newest, true, this);
+    }
+
+    /// <summary>
+    /// Takes the task out of the tasks of its path that begin at <paramref name="newest"/>; false when it is not among them.
+    /// The task queued before it does not become the newest, as it is not the last one that was asked for.
+    /// </summary>
+    internal bool Unlink(ref DownloadTask? newest)
+    {
+        ref var link = ref newest;
+        while (link is not null && link != this)
+            link = ref link._olderOfPath;
+        if (link is null)
+            return false;
+        link = _olderOfPath;
+        (_olderOfPath, IsNewestOfPath) = (null, false);
+        return true;
     }
 
     /// <summary>

@@ -204,6 +204,29 @@ public sealed class DownloadTests : IDisposable
         Assert.Null(BundlesFile.FindDownloadTask("a b#.varnor"));
     }
 
+    [Fact]
+    public void APathIsFoundByTheTaskQueuedLastUntilThatOneLeaves()
+    {
+        var older = Download();
+        older.isPaused = true;
+        var newer = BundlesFile.Download(Entry(version: 3), 0, 0);
+        Assert.Same(newer.task, BundlesFile.FindDownloadTask("a b#.varnor"));
+        Assert.Throws<ArgumentException>(() => BundlesFile.InsertTask(DownloadTask.Create(Entry(version: 3), 0, 0), reinsert: false));
+
+        Finish(newer);
+        Engine.RunUntil(() => BundlesFile.downloadTaskes.Count == 1);
+        Assert.Null(BundlesFile.FindDownloadTask("a b#.varnor"));
+        Assert.Same(older.task, Download().task);
+        var again = BundlesFile.Download(Entry(version: 3), 0, 0);
+        Assert.NotSame(newer.task, again.task);
+        Assert.Same(again.task, BundlesFile.FindDownloadTask("a b#.varnor"));
+
+        BundlesFile.Clear();
+        Assert.Empty(BundlesFile.downloadTaskes);
+        Assert.Null(BundlesFile.FindDownloadTask("a b#.varnor"));
+        Assert.NotSame(older.task, Download().task);
+    }
+
     private static byte[] RandomBytes(int count, int seed)
     {
         byte[] bytes = new byte[count];
