@@ -1,26 +1,11 @@
 namespace Varnor.Engine.Jobs;
 
-// The engine's own worker threads. Frame jobs once went to the runtime's thread pool, which starts further threads, allocating as it
-// does, whenever a busy machine keeps its threads from the work, and whose waits follow its own heuristics. These few threads start
-// once, at the first job, and a job waiting for them is a link in a list that the jobs themselves hold, so that handing work over
+// The jobs' worker threads are the engine's own: the runtime's thread pool starts further threads, and allocates for them, whenever
+// a busy machine keeps its threads from the work, and its waits follow heuristics of its own. These few start once, at the first
+// job, and sleep while no job waits; a waiting job is a link in a list that the jobs themselves hold, so that handing work over
 // allocates nothing.
 public abstract partial class ParallelJob
 {
-    /// <summary>How many worker threads serve the jobs of the process.</summary>
-    internal static readonly int WorkerCount = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
-
-    private static readonly object WaitingGate = new();
-    private static ParallelJob? s_firstWaiting;
-    private static ParallelJob? s_lastWaiting;
-    private static int s_idleWorkers;
-    private static bool s_workersStarted;
-
-    // This job's place in the list of jobs that wait for workers, and how many more workers it may have for which run.
-    private ParallelJob? _nextWaiting;
-    private bool _isWaiting;
-    private int _wantedWorkers;
-    private int _wantedRun;
-
     /// <summary>Asks for up to <paramref name="workers"/> workers for a run of the job, in place of any it asked for before.</summary>
     private static void Post(ParallelJob job, int run, int workers)
     {

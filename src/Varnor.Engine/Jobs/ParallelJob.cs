@@ -7,6 +7,16 @@ namespace Varnor.Engine.Jobs;
 /// </summary>
 public abstract partial class ParallelJob
 {
+    /// <summary>How many worker threads serve the jobs of the process.</summary>
+    internal static readonly int WorkerCount = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
+
+    // The jobs that wait for workers, first come first served.
+    private static readonly object WaitingGate = new();
+    private static ParallelJob? s_firstWaiting;
+    private static ParallelJob? s_lastWaiting;
+    private static int s_idleWorkers;
+    private static bool s_workersStarted;
+
     private readonly int _maxWorkers;
 
     private readonly object _gate = new();
@@ -21,6 +31,13 @@ public abstract partial class ParallelJob
     // The run in the upper half, the batches of that run that no thread has claimed in the lower, so that a claim is also a check
     // that the run is still the one the claimer came for.
     private long _claims;
+
+    // This job's place in the list of jobs that wait for workers, guarded by the list's gate, and how many more workers it may have
+    // for which run.
+    private ParallelJob? _nextWaiting;
+    private bool _isWaiting;
+    private int _wantedWorkers;
+    private int _wantedRun;
 
     protected ParallelJob()
         : this(WorkerCount)
