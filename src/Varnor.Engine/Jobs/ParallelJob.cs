@@ -5,9 +5,17 @@ namespace Varnor.Engine.Jobs;
 /// schedules it again; none of that allocates. Items must not touch engine objects, save where a job that the main thread waits for
 /// gives each item objects of its own.
 /// </summary>
-public abstract class ParallelJob : IThreadPoolWorkItem
+public abstract partial class ParallelJob
 {
-    private static readonly int DefaultWorkers = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
+    /// <summary>How many worker threads serve the jobs of the process.</summary>
+    internal static readonly int WorkerCount = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
+
+    // The jobs that wait for workers, first come first served.
+    private static readonly object WaitingGate = new();
+    private static ParallelJob? s_firstWaiting;
+    private static ParallelJob? s_lastWaiting;
+    private static int s_idleWorkers;
+    private static bool s_workersStarted;
 
     private readonly int _maxWorkers;
 
@@ -18,11 +26,21 @@ public abstract class ParallelJob : IThreadPoolWorkItem
     private bool _isRunning;
     private int _count;
     private int _batchSize;
-    private int _unclaimed;
     private int _unfinished;
 
+    // The run in the upper half, the batches of that run that no thread has claimed in the lower, so that a claim is also a check
+    // that the run is still the one the claimer came for.
+    private long _claims;
+
+    // This job's place in the list of jobs that wait for workers, guarded by the list's gate, and how many more workers it may have
+    // for which run.
+    private ParallelJob? _nextWaiting;
+    private bool _isWaiting;
+    private int _wantedWorkers;
+    private int _wantedRun;
+
     protected ParallelJob()
-        : this(DefaultWorkers)
+        : this(WorkerCount)
     {
     }
 
@@ -51,7 +69,8 @@ public abstract class ParallelJob : IThreadPoolWorkItem
     {
         _after?.Complete();
         _after = null;
-        Work();
+        // Once the job it follows has ended, this job's run has been released, so the run read here is the one to finish.
+        Work(RunOf(Volatile.Read(ref _claims)));
         lock (_gate)
         {
             while (_isRunning)
@@ -62,9 +81,11 @@ public abstract class ParallelJob : IThreadPoolWorkItem
             Log.Exception(error);
     }
 
-    void IThreadPoolWorkItem.Execute() => Work();
-
     protected abstract void Execute(int index);
+
+    private static int RunOf(long claims) => (int)(claims >> 32);
+
+    private static int UnclaimedOf(long claims) => (int)claims;
 
     private bool TryAddFollower(ParallelJob follower)
     {
@@ -80,23 +101,35 @@ public abstract class ParallelJob : IThreadPoolWorkItem
     {
         // A job without items still has a batch, whose end lets its followers go.
         int batches = Math.Max(1, (int)(((long)_count + _batchSize - 1) / _batchSize));
+        int run = unchecked(RunOf(Volatile.Read(ref _claims)) + 1);
         _unfinished = batches;
-        Volatile.Write(ref _unclaimed, batches);
-        for (int i = 0; i < Math.Min(batches, _maxWorkers); i++)
-            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        Volatile.Write(ref _claims, ((long)run << 32) | (uint)batches);
+        Post(this, run, Math.Min(batches, _maxWorkers));
     }
 
-    // A worker that turns up late, even in a later run, either claims a batch of that run or finds none.
-    private void Work()
+    /// <summary>Claims and runs batches of the given run until none is left; a thread that comes late, after that run, claims none.</summary>
+    private void Work(int run)
     {
-        while (Volatile.Read(ref _unclaimed) > 0 && Interlocked.Decrement(ref _unclaimed) is var batch and >= 0)
+        while (true)
         {
-            int first = batch * _batchSize;
+            long claims = Volatile.Read(ref _claims);
+            if (RunOf(claims) != run || UnclaimedOf(claims) <= 0)
+                return;
+            if (Interlocked.CompareExchange(ref _claims, claims - 1, claims) != claims)
+                continue;
+
+            int first = (UnclaimedOf(claims) - 1) * _batchSize;
             for (int i = first; i < _count && i - first < _batchSize; i++)
                 ExecuteGuarded(i);
             if (Interlocked.Decrement(ref _unfinished) == 0)
                 Finish();
         }
+    }
+
+    private bool HasUnclaimed(int run)
+    {
+        long claims = Volatile.Read(ref _claims);
+        return RunOf(claims) == run && UnclaimedOf(claims) > 0;
     }
 
     private void ExecuteGuarded(int index)
