@@ -7,6 +7,8 @@ public class AssetTask : BundledTask
 {
     private const float BUNDLE_PROGRESS = 0.2f;
 
+    private static readonly TaskBatches<AssetTask> Batches = new(static () => new AssetTask());
+
     public Type type = typeof(EngineObject);
 
     /// <summary>Seconds for which the asset outlives its last request.</summary>
@@ -23,7 +25,7 @@ public class AssetTask : BundledTask
 
     public static AssetTask Create(string path, Type type)
     {
-        var task = new AssetTask();
+        var task = Batches.Take();
         task.Init(path, type);
         return task;
     }

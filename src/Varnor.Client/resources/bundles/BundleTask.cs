@@ -11,6 +11,8 @@ public class BundleTask : BaseTask
     // A routine's first step runs inside the call that starts it, so this covers a whole chain, asynchronous or not.
     private static readonly Stack<string> m_LoadStack = [];
 
+    private static readonly TaskBatches<BundleTask> Batches = new(static () => new BundleTask());
+
     public DownloadRequest? downloadRequest;
     public BundleOperation? bundleRequest;
 
@@ -40,7 +42,12 @@ public class BundleTask : BaseTask
         }
     }
 
-    public static BundleTask Create(string path) => new() { path = path };
+    public static BundleTask Create(string path)
+    {
+        var task = Batches.Take();
+        task.path = path;
+        return task;
+    }
 
     public override void Destroy()
     {

@@ -27,8 +27,8 @@ internal static class TaskTable
         bool removed = false;
         for (int i = tasks.Count - 1; i >= 0; i--)
         {
-            // Each task lies among the requests and texts made with it, so that tens of thousands of them span more pages than
-            // the processor keeps at hand, at no stride that its own prefetcher would follow.
+            // Tasks lie side by side only within their batch, and the batches lie apart among what their loads made: tens of
+            // thousands of them span more than the caches hold, and each step's work is too short to hide a wait for memory.
             if (i >= PrefetchAhead)
                 CacheLines.Prefetch(CollectionsMarshal.AsSpan(tasks)[i - PrefetchAhead], TaskBytesRead);
             var task = tasks[i];
