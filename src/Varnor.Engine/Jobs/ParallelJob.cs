@@ -8,7 +8,10 @@ namespace Varnor.Engine.Jobs;
 public abstract partial class ParallelJob
 {
     /// <summary>How many worker threads serve the jobs of the process.</summary>
-    internal static readonly int WorkerCount = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
+    internal static readonly int WorkerCount = Math.Clamp(Environment.ProcessorCount - 1, 1, 8);
+
+    /// <summary>How many workers a job may have unless it says otherwise.</summary>
+    private static readonly int DefaultWorkers = Math.Min(WorkerCount, 4);
 
     // The jobs that wait for workers, first come first served.
     private static readonly object WaitingGate = new();
@@ -40,7 +43,7 @@ public abstract partial class ParallelJob
     private int _wantedRun;
 
     protected ParallelJob()
-        : this(WorkerCount)
+        : this(DefaultWorkers)
     {
     }
 
