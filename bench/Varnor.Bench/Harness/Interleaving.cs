@@ -7,10 +7,21 @@ namespace Varnor.Bench.Harness;
 /// baseline's in turns and in alternating order, so that all meet the same machine. The rounds go on until the processes' own times
 /// are known closely or the time bound is reached.
 /// </summary>
+/// <remarks>
+/// A figure is measured in more than one visit, each with processes of its own and some minutes after the last. The processes of one
+/// visit start at the same moment and tend to meet the same spell of the machine, and can agree closely on a time that another
+/// visit's processes miss by a third: for the 200 titles of the HUD tick, a process took either about 15.6 µs or about 20.7 µs from
+/// its first batch to its last, and in one visit all four took 20.7. A later visit's batches join the earlier ones' as pairs of their
+/// own, so the figure is the median over all the visits' pairs and the spread between them counts how far the visits lie apart.
+/// </remarks>
 internal static class Interleaving
 {
-    /// <summary>Measures the figure's processes against their baseline's, pair by pair, or alone when there is none.</summary>
-    public static Measurement Measure(IReadOnlyList<CaseProcess> figure, IReadOnlyList<CaseProcess>? baseline, Settings settings)
+    /// <summary>
+    /// Measures the figure's processes against their baseline's, pair by pair, or alone when there is none, beside the pairs of the
+    /// earlier visits when there were any.
+    /// </summary>
+    public static Measurement Measure(IReadOnlyList<CaseProcess> figure, IReadOnlyList<CaseProcess>? baseline, Settings settings,
+        Measurement? earlier = null)
     {
         IReadOnlyList<CaseProcess> all = baseline is null ? figure : [.. figure, .. baseline];
         CaseProcess.AtOnce(all, process => WarmUp(process, settings));
@@ -19,6 +30,8 @@ internal static class Interleaving
 
         var mine = figure.Select(_ => new List<double>()).ToArray();
         var theirs = (baseline ?? []).Select(_ => new List<double>()).ToArray();
+        IReadOnlyList<IReadOnlyList<double>> allMine = [.. earlier?.Mine ?? [], .. mine];
+        IReadOnlyList<IReadOnlyList<double>> allTheirs = [.. earlier?.Theirs ?? [], .. theirs];
         var watch = Stopwatch.StartNew();
         int rounds = 0;
         Estimate estimate;
@@ -36,18 +49,21 @@ internal static class Interleaving
             }
             rounds++;
 
-            estimate = Estimate.Of(mine, baseline is null ? null : theirs);
+            estimate = Estimate.Of(allMine, baseline is null ? null : allTheirs);
             bool enough = rounds >= settings.MinRounds;
             bound = enough && watch.Elapsed >= settings.Bound || watch.Elapsed >= settings.HardBound;
             if (enough && estimate.Within <= settings.Spread || bound)
                 break;
         }
 
-        var took = watch.Elapsed;
+        var took = watch.Elapsed + (earlier?.Took ?? TimeSpan.Zero);
         var allocated = Allocations(figure[0], estimate.Seconds);
-        return new Measurement(estimate.Ratio, estimate.Spread, estimate.Between, bound && estimate.Within > settings.Spread, rounds,
-            estimate.Each, estimate.Seconds, allocated.AllBytes / (double)allocated.Operations,
-            allocated.ThreadBytes / (double)allocated.Operations, took);
+        // The most that a visit's first process allocated, so that a batch which allocated in any visit shows.
+        double bytes = Math.Max(allocated.AllBytes / (double)allocated.Operations, earlier?.Bytes ?? 0);
+        double threadBytes = Math.Max(allocated.ThreadBytes / (double)allocated.Operations, earlier?.ThreadBytes ?? 0);
+        return new Measurement(estimate.Ratio, estimate.Spread, estimate.Between,
+            (bound || earlier?.TimeBound == true) && estimate.Within > settings.Spread, rounds + (earlier?.Rounds ?? 0), estimate.Each,
+            estimate.Seconds, bytes, threadBytes, took, (earlier?.Visits ?? 0) + 1, allMine, allTheirs);
     }
 
     /// <summary>

@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Varnor.Bench.Harness;
 
 /// <summary>
-/// Measures figures one after another. A case's processes serve every figure that needs them, and end after the last of them,
-/// which is when they print what they counted.
+/// Measures figures one after another, and then all of them again for each further visit, so that the visits of a figure lie some
+/// minutes apart. A case's processes serve every figure of a visit that needs them, and end after the last of them, which is when
+/// they print what they counted; the next visit starts processes of its own.
 /// </summary>
 internal static class Run
 {
@@ -13,24 +14,47 @@ internal static class Run
     {
         var processes = new Dictionary<(string Name, ProcessSettings Settings), CaseProcess[]>();
         var notes = new Dictionary<string, IReadOnlyList<string>>();
-        var results = new List<(Figure Figure, BenchmarkCase Case, Measurement? Measurement, string? Error)>();
+        var measurements = new Measurement?[figures.Count];
+        var errors = new string?[figures.Count];
         var watch = Stopwatch.StartNew();
-        for (int i = 0; i < figures.Count; i++)
+        for (int visit = 1; visit <= settings.Visits; visit++)
         {
-            var (figure, benchmark, baseline) = figures[i];
-            Console.Write($"[{i + 1}/{figures.Count}] {figure.Text}: ");
+            for (int i = 0; i < figures.Count; i++)
+            {
+                var (figure, benchmark, baseline) = figures[i];
+                if (errors[i] is null)
+                    MeasureOne(i, visit, figure, benchmark, baseline);
+
+                // A case that no later figure of this visit needs ends now.
+                foreach (var (key, group) in processes.ToList())
+                {
+                    if (!figures.Skip(i + 1).Any(later => later.Figure.Processes == key.Settings &&
+                        (later.Case.Name == key.Name || later.Baseline?.Name == key.Name)))
+                    {
+                        processes.Remove(key);
+                        End(group);
+                    }
+                }
+            }
+        }
+        Console.WriteLine($"{figures.Count} figures in {watch.Elapsed.TotalMinutes:0.0} minutes");
+        return [.. figures.Select((figure, i) => new Outcome(figure.Figure, errors[i] is null ? measurements[i] : null,
+            notes.GetValueOrDefault(figure.Case.Name, []), errors[i]))];
+
+        void MeasureOne(int i, int visit, Figure figure, BenchmarkCase benchmark, BenchmarkCase? baseline)
+        {
+            Console.Write($"[{i + 1}/{figures.Count}{(visit > 1 ? $", visit {visit}" : "")}] {figure.Text}: ");
             long began = Stopwatch.GetTimestamp();
             try
             {
                 var mine = Start(benchmark, figure);
                 var theirs = baseline is null ? null : Start(baseline, figure);
-                var measured = Interleaving.Measure(mine, theirs, settings);
-                results.Add((figure, benchmark, measured, null));
+                var measured = measurements[i] = Interleaving.Measure(mine, theirs, settings, measurements[i]);
                 Console.WriteLine($"{Progress(measured)}, {Stopwatch.GetElapsedTime(began).TotalSeconds:0.0} s in all");
             }
             catch (BenchmarkException exception)
             {
-                results.Add((figure, benchmark, null, exception.Message));
+                errors[i] = exception.Message;
                 Console.WriteLine($"failed: {exception.Message}");
                 if (exception.Detail.Length > 0)
                     Console.WriteLine(exception.Detail);
@@ -40,20 +64,7 @@ internal static class Run
                         End(failed);
                 }
             }
-
-            // A case that no later figure needs ends now.
-            foreach (var (key, group) in processes.ToList())
-            {
-                if (!figures.Skip(i + 1).Any(later => later.Figure.Processes == key.Settings &&
-                    (later.Case.Name == key.Name || later.Baseline?.Name == key.Name)))
-                {
-                    processes.Remove(key);
-                    End(group);
-                }
-            }
         }
-        Console.WriteLine($"{figures.Count} figures in {watch.Elapsed.TotalMinutes:0.0} minutes");
-        return [.. results.Select(result => new Outcome(result.Figure, result.Measurement, notes.GetValueOrDefault(result.Case.Name, []), result.Error))];
 
         CaseProcess[] Start(BenchmarkCase benchmark, Figure figure)
         {
@@ -106,7 +117,8 @@ internal static class Run
         string each = string.Join(" ", measured.Each.Select(value => measured.Ratio is null ? Outcome.Duration(value) : $"{Aim.Number(value)}x"));
         return $"{(measured.Ratio is { } ratio ? $"{Aim.Number(ratio)}x" : Outcome.Duration(measured.Seconds))}, ±{measured.Spread * 100:0.0}%" +
             (double.IsFinite(measured.Between) ? $" (±{measured.Between * 100:0.0}% between processes)" : "") +
-            $" in {measured.Rounds} rounds of {measured.Each.Count} {(measured.Ratio is null ? "processes" : "pairs")} ({each}), " +
+            $" in {measured.Rounds} rounds of {measured.Each.Count / measured.Visits} {(measured.Ratio is null ? "processes" : "pairs")}" +
+            (measured.Visits > 1 ? $" over {measured.Visits} visits" : "") + $" ({each}), " +
             $"{measured.Took.TotalSeconds:0.0} s of rounds" +
             (measured.Ratio is { } times ? $", {Outcome.Duration(measured.Seconds)} against {Outcome.Duration(measured.Seconds / times)}" : "");
     }
