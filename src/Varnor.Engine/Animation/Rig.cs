@@ -14,6 +14,9 @@ internal sealed class Rig(Component owner)
     private readonly Dictionary<(Transform, TrackProperty), int> _channelOf = [];
     private readonly Dictionary<AnimationClip, int[]> _bindings = [];
 
+    // The two clips bound last, which a character mostly plays, found without a trip through the table's own arrays.
+    private (AnimationClip? Clip, int[] Channels) _lastBound = (null, []), _boundBefore = (null, []);
+
     // The transforms that the channels move, each once, with its shape version as of the gathering of the second list: those
     // transforms and everything below them. That is gathered again only once something has joined or left below one of them.
     // While they all lie below the owner, whose shape version changes with any of theirs, the owner's version alone tells that,
@@ -34,6 +37,17 @@ internal sealed class Rig(Component owner)
 
     /// <summary>The channel of each track of the clip, or -1 where the track's object is missing.</summary>
     public int[] Bind(AnimationClip clip)
+    {
+        if (_lastBound.Clip == clip)
+            return _lastBound.Channels;
+        if (_boundBefore.Clip == clip)
+            return _boundBefore.Channels;
+        var channels = BindAgain(clip);
+        (_boundBefore, _lastBound) = (_lastBound, (clip, channels));
+        return channels;
+    }
+
+    private int[] BindAgain(AnimationClip clip)
     {
         if (_bindings.TryGetValue(clip, out int[]? channels))
             return channels;
@@ -108,6 +122,7 @@ internal sealed class Rig(Component owner)
         _restPose.Clear();
         _channelOf.Clear();
         _bindings.Clear();
+        (_lastBound, _boundBefore) = ((null, []), (null, []));
         _moved.Clear();
         _movedAndBelow.Clear();
         _ownerShape = -1;

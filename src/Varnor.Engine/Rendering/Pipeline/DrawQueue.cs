@@ -12,8 +12,13 @@ public sealed class DrawQueue
     // A shorter run is not worth a second variant of its shader.
     private const int MinInstances = 4;
 
+    // Draws in the order they were added, and in the order they are drawn once sorted: each pass then reads them one after
+    // another, where reading them through the sort keys went back and forth over some hundred bytes a draw.
     private readonly List<Entry> _entries = [];
+    private readonly List<Entry> _sorted = [];
     private readonly List<UInt128> _order = [];
+    private UInt128[] _lastOrder = [];
+    private int _lastCount = -1;
     private readonly List<Matrix4x4> _instances = [];
     private Frustum _frustum;
     private Vector3 _eye;
@@ -65,17 +70,74 @@ public sealed class DrawQueue
         LastSkinned = null;
     }
 
-    internal void Sort() => CollectionsMarshal.AsSpan(_order).Sort();
+    /// <summary>Sorts the draws, and lays them out in the order they are drawn.</summary>
+    internal void Sort()
+    {
+        var order = CollectionsMarshal.AsSpan(_order);
+        FollowLastOrder(order);
+        _sorted.Clear();
+        _sorted.EnsureCapacity(order.Length);
+        var entries = CollectionsMarshal.AsSpan(_entries);
+        foreach (var key in order)
+            _sorted.Add(entries[(int)(uint)key]);
+    }
 
     internal void Clear()
     {
         _entries.Clear();
+        _sorted.Clear();
         _order.Clear();
+    }
+
+    // Sorts the keys starting from the order that the same draws took in the last frame, which mostly holds: the renderers come
+    // in the same order from frame to frame, and only those that moved past one another change places. Where many changed
+    // places, the keys are sorted afresh.
+    private void FollowLastOrder(Span<UInt128> order)
+    {
+        if (_lastCount != order.Length)
+        {
+            order.Sort();
+            if (_lastOrder.Length < order.Length)
+                _lastOrder = new UInt128[order.Length];
+            order.CopyTo(_lastOrder);
+            _lastCount = order.Length;
+            return;
+        }
+
+        // The last sorted keys give the draws' last places; the new keys of the same draws go there.
+        var keys = _lastOrder.AsSpan(0, order.Length);
+        for (int i = 0; i < keys.Length; i++)
+            keys[i] = order[(int)(uint)keys[i]];
+        if (!InsertionSort(keys, limit: 4 * keys.Length))
+            keys.Sort();
+        keys.CopyTo(order);
+    }
+
+    // Gives up, leaving the keys in some order, once it has moved more than the limit.
+    private static bool InsertionSort(Span<UInt128> keys, int limit)
+    {
+        for (int i = 1; i < keys.Length; i++)
+        {
+            var key = keys[i];
+            int j = i - 1;
+            if (keys[j] <= key)
+                continue;
+            do
+            {
+                keys[j + 1] = keys[j];
+                j--;
+            }
+            while (j >= 0 && keys[j] > key);
+            keys[j + 1] = key;
+            if ((limit -= i - j) < 0)
+                return false;
+        }
+        return true;
     }
 
     internal void Draw(in DrawFilter filter, MeshPainter painter)
     {
-        for (int i = 0; i < _order.Count; i++)
+        for (int i = 0; i < _sorted.Count; i++)
         {
             ref readonly var first = ref EntryAt(i);
             if (!first.Matches(filter))
@@ -83,7 +145,7 @@ public sealed class DrawQueue
 
             _instances.Clear();
             _instances.Add(first.Draw.Matrix);
-            for (int next = i + 1; next < _order.Count && EntryAt(next).Matches(filter) && first.CanShareDraw(EntryAt(next)); next++)
+            for (int next = i + 1; next < _sorted.Count && EntryAt(next).Matches(filter) && first.CanShareDraw(EntryAt(next)); next++)
                 _instances.Add(EntryAt(next).Draw.Matrix);
 
             var instances = _instances.Count >= MinInstances ? CollectionsMarshal.AsSpan(_instances) : [];
@@ -123,7 +185,7 @@ public sealed class DrawQueue
 
     private bool Sees(int layer) => (Camera.CullingMask >> layer & 1) != 0;
 
-    private ref readonly Entry EntryAt(int position) => ref CollectionsMarshal.AsSpan(_entries)[(int)(uint)_order[position]];
+    private ref readonly Entry EntryAt(int position) => ref CollectionsMarshal.AsSpan(_sorted)[position];
 
     private void Collect(Renderer renderer)
     {
