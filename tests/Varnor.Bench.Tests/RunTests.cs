@@ -1,3 +1,4 @@
+using System.Globalization;
 using Varnor.Bench.Harness;
 
 namespace Varnor.Bench.Tests;
@@ -27,4 +28,35 @@ public sealed class RunTests
         Assert.Equal(measured.Rounds, measured.Mine[0].Count + measured.Mine[2].Count);
         Assert.Equal(Statistics.Median(measured.Each), measured.Ratio!.Value, 1e-12);
     }
+
+    [Fact]
+    public void APairSharesOneProcessorForItsCallsAndThePairsOfAVisitSpreadOverThem()
+    {
+        int[] fifteen = [.. Enumerable.Range(0, 15)];
+        int[] first = [.. Enumerable.Range(0, 4).Select(pair => SharedCpus.For(pair, 4, 1, fifteen))];
+        int[] second = [.. Enumerable.Range(0, 4).Select(pair => SharedCpus.For(pair, 4, 2, fifteen))];
+        Assert.Equal(4, first.Distinct().Count());
+        Assert.All(first.Zip(second), cpus => Assert.NotEqual(cpus.First, cpus.Second));
+        Assert.Equal(0, SharedCpus.For(0, 2, 1, [3, 0]));
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        var cases = BenchmarkCase.FindAll(typeof(Figures).Assembly);
+        var benchmark = cases.Single(candidate => candidate.Name == "ContainerBenchmarks.BetterListAdd");
+        using var process = new CaseProcess(benchmark, new ProcessSettings(false, false, false, true));
+        int cpu = SharedCpus.Allowed[^1];
+        process.KeepCallsTo(cpu);
+        process.Run(10);
+
+        // The first thread is held to the processor; the runtime's own threads, started before, are not.
+        var allowed = Directory.GetDirectories($"/proc/{process.Id}/task")
+            .ToDictionary(task => int.Parse(Path.GetFileName(task), CultureInfo.InvariantCulture), AllowedList);
+        Assert.Equal($"{cpu}", allowed[process.Id]);
+        if (SharedCpus.Allowed.Count > 1)
+            Assert.Contains(allowed, task => task.Key != process.Id && task.Value != $"{cpu}");
+    }
+
+    private static string AllowedList(string task) =>
+        File.ReadLines(Path.Combine(task, "status")).Single(line => line.StartsWith("Cpus_allowed_list:", StringComparison.Ordinal))
+            .Split(':')[1].Trim();
 }

@@ -126,6 +126,20 @@ internal sealed class CaseProcess : IDisposable
         }
     }
 
+    /// <summary>The system's number for the process, which is also that of its first thread.</summary>
+    public int Id => _process.Id;
+
+    /// <summary>
+    /// Keeps the process's first thread, the one that makes the calls, to one processor. Threads that it starts from now on
+    /// inherit that; those started as the case was set up keep theirs. Only where the system sets it for one thread: elsewhere it
+    /// would hold the whole process.
+    /// </summary>
+    public void KeepCallsTo(int cpu)
+    {
+        if (OperatingSystem.IsLinux())
+            _process.ProcessorAffinity = (nint)(1L << cpu);
+    }
+
     /// <summary>Makes that many calls of the method and says what they took.</summary>
     public Sample Run(long calls)
     {

@@ -16,12 +16,16 @@ namespace Varnor.Bench.Harness;
 /// Whether the runtime, compiling steadily, counts calls towards optimised code from the start rather than after its wait: for a
 /// figure whose processes otherwise reached that code in some runs and not in others.
 /// </param>
+/// <param name="SharesCpu">
+/// Whether the two processes of a pair make their calls on one processor, the same for both: for a figure whose cases do their
+/// work on the calling thread, or on threads they started as they were set up. See <see cref="SharedCpus"/>.
+/// </param>
 internal sealed record Figure(string Text, string Benchmark, Aim Aim, string? Baseline = null, bool AsShipped = false,
-    bool ThreadTime = false, bool CountsCallsAtOnce = false)
+    bool ThreadTime = false, bool CountsCallsAtOnce = false, bool SharesCpu = false)
 {
     /// <summary>How the figure's processes run; figures share a case's processes only where these are the same.</summary>
-    public ProcessSettings Processes => new(AsShipped, ThreadTime, CountsCallsAtOnce && !AsShipped);
+    public ProcessSettings Processes => new(AsShipped, ThreadTime, CountsCallsAtOnce && !AsShipped, SharesCpu && SharedCpus.Allowed.Count > 0);
 }
 
 /// <summary>How a case's processes run: see <see cref="Figure"/>.</summary>
-internal readonly record struct ProcessSettings(bool AsShipped, bool ThreadTime, bool CountsCallsAtOnce);
+internal readonly record struct ProcessSettings(bool AsShipped, bool ThreadTime, bool CountsCallsAtOnce, bool SharesCpu);

@@ -47,8 +47,8 @@ internal static class Run
             long began = Stopwatch.GetTimestamp();
             try
             {
-                var mine = Start(benchmark, figure);
-                var theirs = baseline is null ? null : Start(baseline, figure);
+                var mine = Start(benchmark, figure, visit);
+                var theirs = baseline is null ? null : Start(baseline, figure, visit);
                 var measured = measurements[i] = Interleaving.Measure(mine, theirs, settings, measurements[i]);
                 Console.WriteLine($"{Progress(measured)}, {Stopwatch.GetElapsedTime(began).TotalSeconds:0.0} s in all");
             }
@@ -66,7 +66,7 @@ internal static class Run
             }
         }
 
-        CaseProcess[] Start(BenchmarkCase benchmark, Figure figure)
+        CaseProcess[] Start(BenchmarkCase benchmark, Figure figure, int visit)
         {
             var key = (benchmark.Name, figure.Processes);
             if (processes.TryGetValue(key, out var group))
@@ -75,6 +75,11 @@ internal static class Run
             try
             {
                 CaseProcess.AtOnce([.. Enumerable.Range(0, group.Length)], index => group[index] = new CaseProcess(benchmark, figure.Processes));
+                if (figure.Processes.SharesCpu)
+                {
+                    for (int index = 0; index < group.Length; index++)
+                        group[index].KeepCallsTo(SharedCpus.For(index, group.Length, visit, SharedCpus.Allowed));
+                }
             }
             catch (BenchmarkException)
             {

@@ -1,0 +1,30 @@
+using System.Diagnostics;
+
+namespace Varnor.Bench.Harness;
+
+/// <summary>
+/// The processors on which the two processes of a pair make their calls, for the figures that share one. On a shared machine one
+/// processor can run slower than the next for minutes at a time, through what the host runs beside it, and a process mostly stays
+/// where it started: in a quick run of a method with three numbers from Lua, against `math.max`, the pairs, each on two
+/// processors, lay from 2.31x to 5.58x. A pair on one processor meets the same spell in both of its processes, which take their
+/// turns one after the other, so its ratio holds while its times move: in two quick runs taken in turns with that one, the pairs
+/// lay from 3.3x to 3.47x at 127.5 ns a call, and from 3.28x to 3.75x at 220.1 ns. The pairs of a visit spread over the
+/// processors, and each visit moves them on by one.
+/// </summary>
+internal static class SharedCpus
+{
+    /// <summary>The processors that this process may run on, below 64; none where the system does not keep one thread to one.</summary>
+    public static IReadOnlyList<int> Allowed { get; } = FindAllowed();
+
+    /// <summary>The processor of one pair of a visit.</summary>
+    public static int For(int pair, int pairs, int visit, IReadOnlyList<int> allowed) =>
+        allowed[(pair * Math.Max(1, allowed.Count / pairs) + visit) % allowed.Count];
+
+    private static int[] FindAllowed()
+    {
+        if (!OperatingSystem.IsLinux())
+            return [];
+        long mask = Process.GetCurrentProcess().ProcessorAffinity;
+        return [.. Enumerable.Range(0, 64).Where(cpu => (mask >> cpu & 1) != 0)];
+    }
+}
