@@ -73,12 +73,11 @@ public sealed class DrawQueue
     /// <summary>Sorts the draws, and lays them out in the order they are drawn.</summary>
     internal void Sort()
     {
-        var order = CollectionsMarshal.AsSpan(_order);
-        FollowLastOrder(order);
+        var sorted = SortFromLastOrder(CollectionsMarshal.AsSpan(_order));
         _sorted.Clear();
-        _sorted.EnsureCapacity(order.Length);
+        _sorted.EnsureCapacity(sorted.Length);
         var entries = CollectionsMarshal.AsSpan(_entries);
-        foreach (var key in order)
+        foreach (var key in sorted)
             _sorted.Add(entries[(int)(uint)key]);
     }
 
@@ -91,17 +90,18 @@ public sealed class DrawQueue
 
     // Sorts the keys starting from the order that the same draws took in the last frame, which mostly holds: the renderers come
     // in the same order from frame to frame, and only those that moved past one another change places. Where many changed
-    // places, the keys are sorted afresh.
-    private void FollowLastOrder(Span<UInt128> order)
+    // places, the keys are sorted afresh. The sorted keys are kept for the next frame.
+    private ReadOnlySpan<UInt128> SortFromLastOrder(ReadOnlySpan<UInt128> order)
     {
         if (_lastCount != order.Length)
         {
-            order.Sort();
             if (_lastOrder.Length < order.Length)
                 _lastOrder = new UInt128[order.Length];
-            order.CopyTo(_lastOrder);
             _lastCount = order.Length;
-            return;
+            var fresh = _lastOrder.AsSpan(0, order.Length);
+            order.CopyTo(fresh);
+            fresh.Sort();
+            return fresh;
         }
 
         // The last sorted keys give the draws' last places; the new keys of the same draws go there.
@@ -110,7 +110,7 @@ public sealed class DrawQueue
             keys[i] = order[(int)(uint)keys[i]];
         if (!InsertionSort(keys, limit: 4 * keys.Length))
             keys.Sort();
-        keys.CopyTo(order);
+        return keys;
     }
 
     // Gives up, leaving the keys in some order, once it has moved more than the limit.
