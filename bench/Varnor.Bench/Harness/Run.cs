@@ -25,7 +25,10 @@ internal static class Run
             if (visited.Length == 0)
                 break;
             if (visit > settings.Visits)
-                Console.WriteLine($"Visit {visit}, of the {(visited.Length == 1 ? "figure" : $"{visited.Length} figures")} not yet known within ±{settings.Settled * 100:0.#}%");
+            {
+                string which = visited.Length == 1 ? "figure" : $"{visited.Length} figures";
+                Console.WriteLine($"Visit {visit}, of the {which} not yet known within ±{settings.Settled * 100:0.#}%");
+            }
             for (int at = 0; at < visited.Length; at++)
             {
                 int i = visited[at];

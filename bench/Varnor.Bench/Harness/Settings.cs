@@ -5,7 +5,9 @@ namespace Varnor.Bench.Harness;
 /// <param name="Visits">
 /// How many times every figure is measured in one run, each time with processes of its own, after every other figure has had its turn.
 /// </param>
-/// <param name="MostVisits">How many times at most a figure is measured, while its spread stays wider than <paramref name="Settled"/>.</param>
+/// <param name="MostVisits">
+/// How many times at most a figure is measured, while its spread stays wider than <paramref name="Settled"/>.
+/// </param>
 /// <param name="Settled">The spread of a figure, after its first visits, beyond which it is visited again.</param>
 /// <param name="Batch">The length of one batch of calls, unless one call takes longer.</param>
 /// <param name="WarmUp">How long a case runs before it is measured, so that its code is compiled and its caches are full.</param>
