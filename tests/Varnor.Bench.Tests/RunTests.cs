@@ -7,25 +7,28 @@ namespace Varnor.Bench.Tests;
 [Collection(nameof(CaseHostTests))]
 public sealed class RunTests
 {
-    [Fact]
-    public void AFigureIsMeasuredOnceAVisitWithProcessesOfItsOwnAndItsPairsJoined()
+    // A figure known closer than the settled spread stops after the visits that every figure takes; one that is not goes on.
+    [Theory]
+    [InlineData(double.PositiveInfinity, 2)]
+    [InlineData(0, 3)]
+    public void AFigureIsMeasuredOnceAVisitWithProcessesOfItsOwnAndItsPairsJoined(double settled, int visits)
     {
         var cases = BenchmarkCase.FindAll(typeof(Figures).Assembly);
         Figure[] figures = [new("adding to a list", "ContainerBenchmarks.BetterListAdd", Aim.AtMost(100))];
         Assert.True(Catalogue.TryResolve(figures, cases, out var resolved, out string? problem), problem);
-        var settings = new Settings(2, 2, TimeSpan.FromMilliseconds(2), TimeSpan.FromMilliseconds(50), TimeSpan.FromMilliseconds(100),
-            TimeSpan.FromSeconds(5), 0.03, 3);
+        var settings = new Settings(2, 2, 3, settled, TimeSpan.FromMilliseconds(2), TimeSpan.FromMilliseconds(50),
+            TimeSpan.FromMilliseconds(100), TimeSpan.FromSeconds(5), 0.03, 3);
 
         var outcome = Assert.Single(Run.Measure(resolved, settings));
 
         var measured = outcome.Measurement!;
-        Assert.Equal(2, measured.Visits);
-        Assert.Equal(4, measured.Each.Count);
-        Assert.Equal(4, measured.Mine.Count);
-        Assert.Equal(4, measured.Theirs.Count);
+        Assert.Equal(visits, measured.Visits);
+        Assert.Equal(2 * visits, measured.Each.Count);
+        Assert.Equal(2 * visits, measured.Mine.Count);
+        Assert.Equal(2 * visits, measured.Theirs.Count);
         Assert.All([.. measured.Mine, .. measured.Theirs], batches => Assert.True(batches.Count >= settings.MinRounds));
-        // Every batch of both visits is one of the rounds.
-        Assert.Equal(measured.Rounds, measured.Mine[0].Count + measured.Mine[2].Count);
+        // Every batch of every visit is one of the rounds.
+        Assert.Equal(measured.Rounds, Enumerable.Range(0, visits).Sum(visit => measured.Mine[2 * visit].Count));
         Assert.Equal(Statistics.Median(measured.Each), measured.Ratio!.Value, 1e-12);
     }
 

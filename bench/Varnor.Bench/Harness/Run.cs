@@ -4,8 +4,9 @@ namespace Varnor.Bench.Harness;
 
 /// <summary>
 /// Measures figures one after another, and then all of them again for each further visit, so that the visits of a figure lie some
-/// minutes apart. A case's processes serve every figure of a visit that needs them, and end after the last of them, which is when
-/// they print what they counted; the next visit starts processes of its own.
+/// minutes apart; after the first visits, only those whose spread is still wide are visited again, up to the most visits. A case's
+/// processes serve every figure of a visit that needs them, and end after the last of them, which is when they print what they
+/// counted; the next visit starts processes of its own.
 /// </summary>
 internal static class Run
 {
@@ -17,18 +18,27 @@ internal static class Run
         var measurements = new Measurement?[figures.Count];
         var errors = new string?[figures.Count];
         var watch = Stopwatch.StartNew();
-        for (int visit = 1; visit <= settings.Visits; visit++)
+        for (int visit = 1; visit <= settings.MostVisits; visit++)
         {
-            for (int i = 0; i < figures.Count; i++)
+            int[] visited = [.. Enumerable.Range(0, figures.Count).Where(i => errors[i] is null &&
+                (visit <= settings.Visits || measurements[i]!.Spread > settings.Settled))];
+            if (visited.Length == 0)
+                break;
+            if (visit > settings.Visits)
             {
+                string which = visited.Length == 1 ? "figure" : $"{visited.Length} figures";
+                Console.WriteLine($"Visit {visit}, of the {which} not yet known within ±{settings.Settled * 100:0.#}%");
+            }
+            for (int at = 0; at < visited.Length; at++)
+            {
+                int i = visited[at];
                 var (figure, benchmark, baseline) = figures[i];
-                if (errors[i] is null)
-                    MeasureOne(i, visit, figure, benchmark, baseline);
+                MeasureOne(i, visit, figure, benchmark, baseline);
 
                 // A case that no later figure of this visit needs ends now.
                 foreach (var (key, group) in processes.ToList())
                 {
-                    if (!figures.Skip(i + 1).Any(later => later.Figure.Processes == key.Settings &&
+                    if (!visited.Skip(at + 1).Select(later => figures[later]).Any(later => later.Figure.Processes == key.Settings &&
                         (later.Case.Name == key.Name || later.Baseline?.Name == key.Name)))
                     {
                         processes.Remove(key);
