@@ -117,6 +117,9 @@ public partial class Transform : Component
         }
     }
 
+    /// <summary>Whether reading <see cref="World"/> would only read, as it holds already.</summary>
+    internal bool IsWorldCurrent => !_worldIsStale;
+
     /// <summary><see cref="LocalToWorld"/> without the copy.</summary>
     internal ref readonly Matrix4x4 World
     {
