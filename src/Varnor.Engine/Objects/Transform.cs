@@ -233,6 +233,16 @@ public partial class Transform : Component
             child.InvalidateWorld();
     }
 
+    /// <summary>
+    /// Works out a stale world placement where the parent's holds, for a skin that follows a skeleton's pose on a worker: it writes
+    /// only this transform and reads only the parent, which nothing writes while poses run. A bone is left to its skeleton.
+    /// </summary>
+    internal void PlaceFromCurrentParent()
+    {
+        if (_worldIsStale && Skeleton is null && _parent is not { _worldIsStale: true })
+            ComputeWorld();
+    }
+
     private void RefreshWorld()
     {
         if (_worldIsStale)

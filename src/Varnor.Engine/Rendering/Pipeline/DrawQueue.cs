@@ -83,8 +83,10 @@ public sealed class DrawQueue
         else
         {
             _collector?.Forget();
+            // Fewer renderers than that are never shared, and need not be asked.
+            bool counts = Renderer.Running.Count >= MinShared;
             foreach (var renderer in Renderer.Running)
-                CollectGuarded(renderer);
+                CollectGuarded(renderer, counts);
         }
         LastSkinned = null;
     }
@@ -149,7 +151,7 @@ public sealed class DrawQueue
             else if (Renderer.Running.Contains(renderer))
             {
                 LastSkinned = lastSkinned ?? LastSkinned;
-                CollectGuarded(renderer);
+                CollectGuarded(renderer, counts: true);
             }
         }
         TakeDraws(chunk, next, chunk._entries.Count);
@@ -167,12 +169,12 @@ public sealed class DrawQueue
         _entries.AddRange(CollectionsMarshal.AsSpan(chunk._entries)[start..end]);
     }
 
-    private void CollectGuarded(Renderer renderer)
+    private void CollectGuarded(Renderer renderer, bool counts)
     {
         try
         {
             // Asked first, as collecting may settle it.
-            _settled += renderer.IsSettled ? 1 : 0;
+            _settled += counts && renderer.IsSettled ? 1 : 0;
             Collect(renderer);
         }
         catch (Exception error)

@@ -157,6 +157,10 @@ public sealed class SkinnedMeshRenderer : Renderer
         _posedBounds.Holds = false;
         if (!IsActiveAndEnabled || !IsSkinned || _posed.Skeleton != skeleton || _posed.Layout != skeleton.Layout || _posed.Bones != _bones)
             return;
+
+        // A character's parts hang from what its bones hang from, which the skeleton brought up to date before the pose: placing
+        // them here, where a script moved the character, leaves their draws settled for a shared collection.
+        Transform.PlaceFromCurrentParent();
         var (poses, slots) = (_mesh!.SharedBindPoses, _posed.Slots);
         var worlds = skeleton.Worlds;
         int count = Math.Min(poses.Length, MaxBones);

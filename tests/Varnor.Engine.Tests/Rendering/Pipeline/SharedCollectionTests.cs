@@ -49,6 +49,7 @@ public sealed class SharedCollectionTests : IDisposable
         for (int frame = 0; frame < 10; frame++)
         {
             _engine.Run();
+            AssertPartsFollowTheirRoots();
             Change(frame);
             int settled = 0;
             foreach (var renderer in Renderer.Running)
@@ -60,6 +61,13 @@ public sealed class SharedCollectionTests : IDisposable
             Assert.Equal(["Faulty beside fails", "Faulty alone fails"], aloneLog.Select(text => text.Split('\n')[0][(text.IndexOf(':') + 2)..]));
             Assert.Equal(aloneLog, sharedLog);
             AssertSameDraws();
+
+            // Still where they were when the next poses run, which then place these characters' parts.
+            for (int i = frame % 4 * 2; i < _puppets.Count; i += 8)
+            {
+                if (_puppets[i].IsAlive())
+                    _puppets[i].Transform.Position += new Vector3(0, 0.5f, 0);
+            }
         }
     }
 
@@ -130,10 +138,24 @@ public sealed class SharedCollectionTests : IDisposable
         Assert.True(alone < _puppets.Count(puppet => puppet.IsAlive()) + 5);
     }
 
+    // The parts of a moved character are placed as its skeleton poses, from where the character's root now is.
+    private void AssertPartsFollowTheirRoots()
+    {
+        foreach (var puppet in _puppets.Where(puppet => puppet.IsAlive()))
+        {
+            var root = Matrix4x4.TRS(puppet.Transform.LocalPosition, puppet.Transform.LocalRotation, puppet.Transform.LocalScale);
+            foreach (var part in puppet.GetComponentsInChildren<SkinnedMeshRenderer>())
+                Assert.Equal(root, part.Transform.LocalToWorld);
+        }
+    }
+
     private void AddPuppet(int i)
     {
         var puppet = EngineObject.Clone(_template, new Vector3(i % 20 - 10, 0, i / 20 * 2), Quaternion.Identity);
-        puppet.GetComponent<ClipPlayer>()!.Play("rise");
+        // Half of them keep posing, which places their parts where they moved; the others' poses end.
+        var player = puppet.GetComponent<ClipPlayer>()!;
+        player.GetState("rise")!.Loop = i % 2 == 0;
+        player.Play("rise");
         var bone = puppet.Transform.Find("A");
         TestModels.AddSkin(puppet.Transform, "Body", bone, _paints[0]);
         TestModels.AddSkin(puppet.Transform, "Coat", bone, _paints[i % 3], _paints[1]);
