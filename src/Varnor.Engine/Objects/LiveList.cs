@@ -43,6 +43,12 @@ public sealed class LiveList<T> where T : class
             Remove(item);
     }
 
+    /// <summary>
+    /// What a walk that starts now goes through, with null in place of a removed item, for a walker that reads it by position.
+    /// Holds while the caller keeps a walk open and nothing is added.
+    /// </summary>
+    internal ReadOnlyMemory<T?> Slots => _slots.AsMemory(0, _used);
+
     public Enumerator GetEnumerator()
     {
         CloseGaps();

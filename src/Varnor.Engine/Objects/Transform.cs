@@ -117,6 +117,9 @@ public partial class Transform : Component
         }
     }
 
+    /// <summary>Whether reading <see cref="World"/> would only read, as it holds already.</summary>
+    internal bool IsWorldCurrent => !_worldIsStale;
+
     /// <summary><see cref="LocalToWorld"/> without the copy.</summary>
     internal ref readonly Matrix4x4 World
     {
@@ -228,6 +231,16 @@ public partial class Transform : Component
         _worldIsStale = true;
         foreach (var child in Children)
             child.InvalidateWorld();
+    }
+
+    /// <summary>
+    /// Works out a stale world placement where the parent's holds, for a skin that follows a skeleton's pose on a worker: it writes
+    /// only this transform and reads only the parent, which nothing writes while poses run. A bone is left to its skeleton.
+    /// </summary>
+    internal void PlaceFromCurrentParent()
+    {
+        if (_worldIsStale && Skeleton is null && _parent is not { _worldIsStale: true })
+            ComputeWorld();
     }
 
     private void RefreshWorld()

@@ -31,6 +31,9 @@ public sealed class Material : EngineObject
         set => _renderQueue = Math.Min(value, RenderQueues.Last);
     }
 
+    /// <summary>Whether reading <see cref="RenderQueue"/> only reads, as no shader source is left to read for it.</summary>
+    internal bool IsQueueKnown => _renderQueue >= 0 || _shader is not { IsRead: false };
+
     /// <summary>Whether renderers that share this material and a mesh may be drawn together, as instances.</summary>
     public bool EnableInstancing { get; set; } = true;
 

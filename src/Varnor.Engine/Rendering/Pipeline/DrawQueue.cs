@@ -12,6 +12,10 @@ public sealed class DrawQueue
     // A shorter run is not worth a second variant of its shader.
     private const int MinInstances = 4;
 
+    // Below this many settled renderers, waking the workers and then reading draws that other processors wrote cost more than
+    // the workers save: 750 skinned parts came out even, 1,000 gained some 7%.
+    private const int MinShared = 800;
+
     // Draws in the order they were added, and in the order they are drawn once sorted: each pass then reads them one after
     // another, where reading them through the sort keys went back and forth over some hundred bytes a draw.
     private readonly List<Entry> _entries = [];
@@ -25,6 +29,15 @@ public sealed class DrawQueue
     private Vector3 _forward;
     private DrawPlace _rendererPlace;
 
+    // For a chunk of a shared collection: the renderers that it left to the queue's own thread, and those that failed, each with
+    // where its draws would have begun and the renderer whose skin the chunk would have offered it.
+    private readonly List<(Renderer Renderer, int Start, Exception? Error, SkinnedMeshRenderer? LastSkinned)> _breaks = [];
+    private DrawCollector? _collector;
+
+    // How many renderers the last collection found settled. Where scripts move every character each frame, few are, and the
+    // workers would only add their cost.
+    private int _settled;
+
     internal DrawQueue()
     {
     }
@@ -33,6 +46,9 @@ public sealed class DrawQueue
 
     /// <summary>The renderer that last worked out its bone matrices for this camera.</summary>
     internal SkinnedMeshRenderer? LastSkinned { get; set; }
+
+    /// <summary>How many draws there are.</summary>
+    internal int Count => _entries.Count;
 
     /// <summary>Whether the camera sees a layer, and some of a box in the world.</summary>
     public bool Sees(int layer, in Bounds bounds) => Sees(layer) && _frustum.Touches(bounds);
@@ -52,22 +68,119 @@ public sealed class DrawQueue
     }
 
     /// <summary>Starts over with the renderers that a camera sees.</summary>
-    internal void Begin(Camera camera)
+    internal void Begin(Camera camera) => Begin(camera, _settled >= MinShared);
+
+    /// <param name="shared">Whether workers collect the settled renderers beside this thread; the draws are the same either way.</param>
+    internal void Begin(Camera camera, bool shared)
     {
         (Camera, _frustum) = (camera, new Frustum(camera.ViewProjectionMatrix));
         (_eye, _forward) = (camera.Transform.Position, camera.Transform.Forward);
-        foreach (var renderer in Renderer.Running)
+        _settled = 0;
+        if (shared)
         {
+            CollectShared();
+        }
+        else
+        {
+            _collector?.Forget();
+            // Fewer renderers than that are never shared, and need not be asked.
+            bool counts = Renderer.Running.Count >= MinShared;
+            foreach (var renderer in Renderer.Running)
+                CollectGuarded(renderer, counts);
+        }
+        LastSkinned = null;
+    }
+
+    /// <summary>For a chunk of a shared collection: collects those of the renderers that are settled, and notes the others.</summary>
+    internal void CollectSettled(DrawQueue whole, ReadOnlySpan<Renderer?> renderers)
+    {
+        (Camera, _frustum, _eye, _forward) = (whole.Camera, whole._frustum, whole._eye, whole._forward);
+        Clear();
+        _breaks.Clear();
+        (LastSkinned, _settled) = (null, 0);
+        foreach (var renderer in renderers)
+        {
+            if (renderer is null)
+                continue;
             try
             {
-                Collect(renderer);
+                if (renderer.IsSettled)
+                {
+                    _settled++;
+                    Collect(renderer);
+                    continue;
+                }
             }
             catch (Exception error)
             {
+                _breaks.Add((renderer, _entries.Count, error, null));
+                continue;
+            }
+
+            _breaks.Add((renderer, _entries.Count, null, LastSkinned));
+            // Whose skin the parts after it may share depends on what it does, which the queue sees as it takes the chunk.
+            if (renderer is SkinnedMeshRenderer)
+                LastSkinned = null;
+        }
+    }
+
+    // The walk stays open until every chunk is taken, so that the slots keep their places. A chunk starts without a skin to
+    // share, so the first part of a character in a chunk may work out its own, the same as the one it would have shared.
+    private void CollectShared()
+    {
+        using var walk = Renderer.Running.GetEnumerator();
+        foreach (var chunk in (_collector ??= new DrawCollector()).Collect(this, Renderer.Running.Slots))
+            Take(chunk);
+    }
+
+    // A chunk's draws in the renderers' order, with the renderers that it left to this thread collected in their turn, and the
+    // errors logged in theirs. Where the chunk offers no skin to share, none of its renderers since the last one collected here
+    // has one, so the skin that this thread last had still serves.
+    private void Take(DrawQueue chunk)
+    {
+        int next = 0;
+        foreach (var (renderer, start, error, lastSkinned) in CollectionsMarshal.AsSpan(chunk._breaks))
+        {
+            TakeDraws(chunk, next, start);
+            next = start;
+            if (error is not null)
+            {
                 Log.Exception(error, renderer);
             }
+            // As a walk would, this skips a renderer that the collection of one before it took out of the running.
+            else if (Renderer.Running.Contains(renderer))
+            {
+                LastSkinned = lastSkinned ?? LastSkinned;
+                CollectGuarded(renderer, counts: true);
+            }
         }
-        LastSkinned = null;
+        TakeDraws(chunk, next, chunk._entries.Count);
+        LastSkinned = chunk.LastSkinned ?? LastSkinned;
+        _settled += chunk._settled;
+        chunk.LastSkinned = null;
+        chunk._breaks.Clear();
+    }
+
+    // The keys end with the draw's place in the queue, which here is another than in the chunk.
+    private void TakeDraws(DrawQueue chunk, int start, int end)
+    {
+        foreach (var key in CollectionsMarshal.AsSpan(chunk._order)[start..end])
+            _order.Add(key >> 32 << 32 | (uint)_order.Count);
+        _entries.AddRange(CollectionsMarshal.AsSpan(chunk._entries)[start..end]);
+    }
+
+    private void CollectGuarded(Renderer renderer, bool counts)
+    {
+        try
+        {
+            // Asked first, as collecting may settle it.
+            _settled += counts && renderer.IsSettled ? 1 : 0;
+            Collect(renderer);
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error, renderer);
+        }
     }
 
     /// <summary>Sorts the draws, and lays them out in the order they are drawn.</summary>
@@ -80,6 +193,9 @@ public sealed class DrawQueue
         foreach (var key in sorted)
             _sorted.Add(entries[(int)(uint)key]);
     }
+
+    /// <summary>A draw in the order drawn, once sorted, with the key that put it there.</summary>
+    internal (MeshDraw Draw, UInt128 Key) Sorted(int position) => (EntryAt(position).Draw, _lastOrder[position]);
 
     internal void Clear()
     {

@@ -109,6 +109,12 @@ public abstract class Renderer : Component
             result.CopyFrom(_properties);
     }
 
+    /// <summary>
+    /// Whether collecting the draws now would read only what no other renderer's collection writes, and write nothing but this
+    /// renderer's own fields, so that a worker may collect it beside others. Only reads.
+    /// </summary>
+    internal virtual bool IsSettled => false;
+
     /// <summary>What to draw, all but the material and sub-mesh; a draw without a mesh is nothing.</summary>
     /// <param name="camera">The camera that is drawing; null when a command buffer runs outside of any.</param>
     protected internal virtual MeshDraw GetGeometry(Camera? camera) => default;
@@ -127,6 +133,17 @@ public abstract class Renderer : Component
             (draw.Material, draw.SubMesh) = (GetDrawnMaterial(i), Math.Min(i, draw.Mesh.SubMeshCount - 1));
             queue.Add(draw);
         }
+    }
+
+    /// <summary>Whether each drawn material knows its queue without reading a shader's source, which makes objects.</summary>
+    private protected bool MaterialsAreSettled()
+    {
+        for (int i = 0; i < MaterialCount; i++)
+        {
+            if (GetDrawnMaterial(i) is { IsQueueKnown: false })
+                return false;
+        }
+        return true;
     }
 
     protected override void OnDestroy()

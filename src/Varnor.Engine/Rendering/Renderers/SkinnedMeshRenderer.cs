@@ -72,6 +72,25 @@ public sealed class SkinnedMeshRenderer : Renderer
         }
     }
 
+    // Once the renderer follows a current skeleton that placed every bone, and the last pose worked out its box, collecting reads
+    // only that skeleton's matrices and this renderer's own state: nothing is left to look up, register or log, and no bone's world
+    // matrix is read, which could be stale and written on reading. A part that has only ever shared a skin may still make its own
+    // array, once, where it comes first in a chunk of a shared collection.
+    internal override bool IsSettled
+    {
+        get
+        {
+            if (!_follows || !IsSkinned || !Transform.IsWorldCurrent || !MaterialsAreSettled())
+                return false;
+            var (poses, known, posed) = (_mesh!.SharedBindPoses, _posedBounds, _posed);
+            int count = Math.Min(poses.Length, MaxBones);
+            return posed.Skeleton is { IsCurrent: true } skeleton && _bones is [{ } first, ..] && first.Skeleton == skeleton &&
+                posed.Layout == skeleton.Layout && posed.Bones == _bones && posed.Slots.Length >= count &&
+                (_skin.Length == count || poses.Length <= MaxBones) && known.Holds && known.Root == RootBone &&
+                known.BindPoses == poses && _mesh.KnownBounds is { } resting && known.Resting == resting;
+        }
+    }
+
     private int Anchor => RootBone is null ? 0 : Math.Max(0, Array.IndexOf(_bones, RootBone));
 
     private bool IsSkinned => _mesh.IsAlive() && _mesh.Has(VertexAttribute.Skin) && _mesh.SharedBindPoses.Length > 0;
@@ -138,6 +157,10 @@ public sealed class SkinnedMeshRenderer : Renderer
         _posedBounds.Holds = false;
         if (!IsActiveAndEnabled || !IsSkinned || _posed.Skeleton != skeleton || _posed.Layout != skeleton.Layout || _posed.Bones != _bones)
             return;
+
+        // A character's parts hang from what its bones hang from, which the skeleton brought up to date before the pose: placing
+        // them here, where a script moved the character, leaves their draws settled for a shared collection.
+        Transform.PlaceFromCurrentParent();
         var (poses, slots) = (_mesh!.SharedBindPoses, _posed.Slots);
         var worlds = skeleton.Worlds;
         int count = Math.Min(poses.Length, MaxBones);

@@ -34,6 +34,9 @@ public sealed class Shader : GraphicsResource
     /// <summary>The queue of materials that choose none.</summary>
     public int RenderQueue => _parsed.Value.RenderQueue;
 
+    /// <summary>Whether the source has been read; a built-in one is read when it is first needed.</summary>
+    internal bool IsRead => _parsed.IsValueCreated;
+
     public override long MemorySize => Passes.Sum(pass => pass.MemorySize);
 
     /// <summary>What draws in place of a shader that is missing or does not compile.</summary>
