@@ -34,7 +34,7 @@ public sealed class DrawQueue
     private readonly List<(Renderer Renderer, int Start, Exception? Error, SkinnedMeshRenderer? LastSkinned)> _breaks = [];
     private DrawCollector? _collector;
 
-    // How many renderers the last collection found settled. Where scripts move every character each frame, few are, and the
+    // How many renderers the last collection found settled, which decides whether the next is shared: where few are, the
     // workers would only add their cost.
     private int _settled;
 
