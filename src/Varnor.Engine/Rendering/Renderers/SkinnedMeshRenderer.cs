@@ -61,9 +61,8 @@ public sealed class SkinnedMeshRenderer : Renderer
             if (!IsSkinned)
                 return resting.Transformed(Transform.LocalToWorld);
 
-            var known = _posedBounds;
-            if (known.Holds && known.Root == RootBone && known.BindPoses == _mesh!.SharedBindPoses && known.Resting == resting)
-                return known.World;
+            if (PosedBoundsHold(resting))
+                return _posedBounds.World;
             var slots = PosedSlots();
             var bounds = Reached(resting, SkinMatrix(Anchor, _mesh!.SharedBindPoses, slots));
             if (!_follows && !slots.IsEmpty)
@@ -82,14 +81,21 @@ public sealed class SkinnedMeshRenderer : Renderer
         {
             if (!_follows || !IsSkinned || !Transform.IsWorldCurrent || !MaterialsAreSettled())
                 return false;
-            var (poses, known, posed) = (_mesh!.SharedBindPoses, _posedBounds, _posed);
+            var poses = _mesh!.SharedBindPoses;
             int count = Math.Min(poses.Length, MaxBones);
-            return posed.Skeleton is { IsCurrent: true } skeleton && _bones is [{ } first, ..] && first.Skeleton == skeleton &&
-                posed.Layout == skeleton.Layout && posed.Bones == _bones && posed.Slots.Length >= count &&
-                (_skin.Length == count || poses.Length <= MaxBones) && known.Holds && known.Root == RootBone &&
-                known.BindPoses == poses && _mesh.KnownBounds is { } resting && known.Resting == resting;
+            return _posed.Skeleton is { IsCurrent: true } skeleton && _bones is [{ } first, ..] && first.Skeleton == skeleton &&
+                SlotsHoldFor(skeleton) && _posed.Slots.Length >= count && (_skin.Length == count || poses.Length <= MaxBones) &&
+                _mesh.KnownBounds is { } resting && PosedBoundsHold(resting);
         }
     }
+
+    // Whether the box that the last pose gave holds for this resting box, the bind poses and the root bone.
+    private bool PosedBoundsHold(in Bounds resting) => _posedBounds is { Holds: true } known && known.Root == RootBone &&
+        known.BindPoses == _mesh!.SharedBindPoses && known.Resting == resting;
+
+    // Whether the slots were found in this skeleton, as of its layout and of the bone array.
+    private bool SlotsHoldFor(Skeleton skeleton) =>
+        _posed.Skeleton == skeleton && _posed.Layout == skeleton.Layout && _posed.Bones == _bones;
 
     private int Anchor => RootBone is null ? 0 : Math.Max(0, Array.IndexOf(_bones, RootBone));
 
@@ -155,7 +161,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     internal void Reskin(Skeleton skeleton)
     {
         _posedBounds.Holds = false;
-        if (!IsActiveAndEnabled || !IsSkinned || _posed.Skeleton != skeleton || _posed.Layout != skeleton.Layout || _posed.Bones != _bones)
+        if (!IsActiveAndEnabled || !IsSkinned || !SlotsHoldFor(skeleton))
             return;
 
         // A character's parts hang from what its bones hang from, which the skeleton brought up to date before the pose: placing
@@ -234,7 +240,7 @@ public sealed class SkinnedMeshRenderer : Renderer
         var skeleton = _bones is [{ } first, ..] ? first.Skeleton : null;
         if (skeleton is not { IsCurrent: true })
             return [];
-        if (_posed.Skeleton != skeleton || _posed.Layout != skeleton.Layout || _posed.Bones != _bones)
+        if (!SlotsHoldFor(skeleton))
         {
             _posed.Skeleton?.Unfollow(this);
             _posed = (skeleton, skeleton.Layout, _bones, FindSlots(skeleton));
