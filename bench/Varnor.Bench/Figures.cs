@@ -64,9 +64,9 @@ internal static class Figures
             new Aim().AndSeconds(0.02), "UpdateCheckBenchmarks.TheSamplesSize"),
         new("a start from a checked update, against a start from the package", "UpdatedStartUpBenchmarks.FromTheCheckedUpdate",
             Aim.Only("for comparison; the check itself is the row above")),
-        new("five scroll views of 300 items, idle, against all rebuilt", "ScrollBenchmarks.Idle",
+        new("five scroll views of 300 items, idle, against the same views empty", "ScrollBenchmarks.Idle",
             Aim.NoBytes().AndPrinted(@"(\d+) texts generated", 0, "nothing rebuilt"), SharesCpu: true),
-        new("five scroll views of 300 items, dragged, against all rebuilt", "ScrollBenchmarks.AllDragged",
+        new("five scroll views of 300 items, dragged, against their content moved by a script", "ScrollBenchmarks.AllDragged",
             Aim.NoBytes().AndPrinted(@"(\d+) texts generated", 0, "nothing rebuilt"), SharesCpu: true),
         new("the HUD tick of 200 titles under a moving camera, against a copy of its vertex bytes", "HudBenchmarks.CameraMoves(Titles=200)",
             Aim.AtMost(12).AndNoBytes(), SharesCpu: true),
@@ -90,8 +90,8 @@ internal static class Figures
         new("64 trails coming and going, against 64 steady", "WeaponTrailBenchmarks.ComingAndGoing", Aim.NoBytes()),
         new("the debug tool hidden, against none", "DebugToolBenchmarks.Hidden", Aim.NoBytes(), SharesCpu: true),
         new("a crowd: 200 animated, titled characters moved by Lua, 100 messages and 30 effects a frame, against a quarter of a 30 Hz frame",
-            "CrowdBenchmarks.Town(Characters=200)", Aim.AtMost(1).AndNoBytes(onCallingThread: true), AsShipped: true),
+            "CrowdBenchmarks.Town(Characters=200)", Aim.AtMost(1).AndNoBytes(onCallingThread: true), AsShipped: true, BaselineWaits: true),
         new("a town: the same with 1,000 characters, against a quarter of a 30 Hz frame", "CrowdBenchmarks.Town(Characters=1000)",
-            Aim.AtMost(1).AndNoBytes(onCallingThread: true), AsShipped: true),
+            Aim.AtMost(1).AndNoBytes(onCallingThread: true), AsShipped: true, BaselineWaits: true),
     ];
 }

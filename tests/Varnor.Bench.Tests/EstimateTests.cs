@@ -53,6 +53,22 @@ public sealed class EstimateTests
         Assert.Throws<ArgumentException>(() => Estimate.Of(few, [[0.5, 0.5]]));
     }
 
+    // A visit's own spread, how far apart its pairs lay, stands where the next quietest visit comes closer than that.
+    [Theory]
+    [InlineData(new[] { 1.5, 1.0, 1.05 }, 1.0, 0.05)]
+    [InlineData(new[] { 1.0, 1.002 }, 1.0, 0.02)]
+    [InlineData(new[] { 2.0 }, 2.0, 0.02)]
+    public void ATimeIsItsQuietestVisitsAndTheNextSaysHowFarItCouldMove(double[] seconds, double quietest, double spread)
+    {
+        Estimate[] visits = [.. seconds.Select(time => new Estimate(time / 8, time, 0.01, 0.02, [time]))];
+
+        var (visit, visitSpread) = Estimate.QuietestVisit(visits);
+
+        Assert.Equal(quietest, visit.Seconds);
+        Assert.Equal(quietest / 8, visit.Ratio!.Value, 1e-12);
+        Assert.Equal(spread, visitSpread, 1e-9);
+    }
+
     [Theory]
     [InlineData(new[] { 3.0, 1, 2 }, 2)]
     [InlineData(new[] { 4.0, 1, 3, 2 }, 2.5)]

@@ -26,7 +26,7 @@ public sealed class OutcomeTests
     public void AMissedAimIsMarkedWhereverItIsMissed(string aim, double? ratio, double bytes, string note, bool missed, string measured)
     {
         var outcome = new Outcome(new Figure("a figure", "A.B", Aims[aim]),
-            new Measurement(ratio, 0.01, 0.01, false, 10, [], 0.25, bytes, bytes, TimeSpan.Zero, 1, [], []), note.Length == 0 ? [] : [note], null);
+            new Measurement(ratio, 0.01, 0.01, false, 10, [], 0.25, bytes, bytes, TimeSpan.Zero, [], [], [default]), note.Length == 0 ? [] : [note], null);
 
         Assert.Equal((missed, measured), (outcome.Missed, outcome.MeasuredText));
         Assert.Equal(missed, Table.Markdown([outcome]).Contains("**missed: ", StringComparison.Ordinal));

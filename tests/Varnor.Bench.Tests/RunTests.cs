@@ -7,14 +7,17 @@ namespace Varnor.Bench.Tests;
 [Collection(nameof(CaseHostTests))]
 public sealed class RunTests
 {
-    // A figure known closer than the settled spread stops after the visits that every figure takes; one that is not goes on.
+    // A figure known closer than the settled spread stops after the visits that every figure takes; one that is not goes on. A
+    // ratio is the median of every visit's pairs; a time alone is the quietest visit's.
     [Theory]
-    [InlineData(double.PositiveInfinity, 2)]
-    [InlineData(0, 3)]
-    public void AFigureIsMeasuredOnceAVisitWithProcessesOfItsOwnAndItsPairsJoined(double settled, int visits)
+    [InlineData(double.PositiveInfinity, 2, false)]
+    [InlineData(0, 3, false)]
+    [InlineData(0, 3, true)]
+    public void AFigureIsMeasuredOnceAVisitWithProcessesOfItsOwnAndItsPairsJoined(double settled, int visits, bool alone)
     {
         var cases = BenchmarkCase.FindAll(typeof(Figures).Assembly);
-        Figure[] figures = [new("adding to a list", "ContainerBenchmarks.BetterListAdd", Aim.AtMost(100))];
+        const string name = "ContainerBenchmarks.BetterListAdd";
+        Figure[] figures = [new("adding to a list", name, Aim.AtMost(100), alone ? name : null)];
         Assert.True(Catalogue.TryResolve(figures, cases, out var resolved, out string? problem), problem);
         var settings = new Settings(2, 2, 3, settled, TimeSpan.FromMilliseconds(2), TimeSpan.FromMilliseconds(50),
             TimeSpan.FromMilliseconds(100), TimeSpan.FromSeconds(5), 0.03, 3);
@@ -23,13 +26,26 @@ public sealed class RunTests
 
         var measured = outcome.Measurement!;
         Assert.Equal(visits, measured.Visits);
+        Assert.Equal(visits, measured.Visited.Count);
         Assert.Equal(2 * visits, measured.Each.Count);
         Assert.Equal(2 * visits, measured.Mine.Count);
-        Assert.Equal(2 * visits, measured.Theirs.Count);
+        Assert.Equal(alone ? 0 : 2 * visits, measured.Theirs.Count);
         Assert.All([.. measured.Mine, .. measured.Theirs], batches => Assert.True(batches.Count >= settings.MinRounds));
         // Every batch of every visit is one of the rounds.
         Assert.Equal(measured.Rounds, Enumerable.Range(0, visits).Sum(visit => measured.Mine[2 * visit].Count));
-        Assert.Equal(Statistics.Median(measured.Each), measured.Ratio!.Value, 1e-12);
+        // Each visit's estimate is of its own two processes.
+        Assert.All(measured.Visited.Select((visit, i) => (visit, i)),
+            pair => Assert.Equal(measured.Each.Skip(2 * pair.i).Take(2), pair.visit.Each));
+        if (alone)
+        {
+            Assert.Null(measured.Ratio);
+            Assert.Equal(measured.Visited.Min(visit => visit.Seconds), measured.Seconds);
+            Assert.Equal(Estimate.QuietestVisit(measured.Visited).Spread, measured.Spread);
+        }
+        else
+        {
+            Assert.Equal(Statistics.Median(measured.Each), measured.Ratio!.Value, 1e-12);
+        }
     }
 
     [Fact]

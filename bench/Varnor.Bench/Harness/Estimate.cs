@@ -36,6 +36,20 @@ internal readonly record struct Estimate(double? Ratio, double Seconds, double W
             Statistics.MedianSpread(ratios), ratios);
     }
 
+    /// <summary>
+    /// Of the visits of a time, the one that what else ran on the machine disturbed least, and how far the time could move: the
+    /// visit's own spread, or how far the next quietest visit lies above it where that is wider. A ratio cancels how fast the
+    /// machine runs at the moment, as its two cases meet it alike; a time cannot, and on a shared machine the same time came back
+    /// half as long again in visits some minutes apart: the crowd's frame took 1.5 ms in two visits and 2.3 ms in the two after. Other work only adds time, so the
+    /// quietest visit is the nearest to the time itself, and two visits that agree on it say that it was found.
+    /// </summary>
+    public static (Estimate Visit, double Spread) QuietestVisit(IReadOnlyList<Estimate> visits)
+    {
+        var sorted = visits.OrderBy(visit => visit.Seconds).ToArray();
+        var quietest = sorted[0];
+        return (quietest, sorted.Length < 2 ? quietest.Spread : Math.Max(quietest.Spread, (sorted[1].Seconds / quietest.Seconds) - 1));
+    }
+
     /// <summary>The processes' typical spread of their own, shrunk as that of a mean of that many would be.</summary>
     private static double OwnSpread(IReadOnlyList<IReadOnlyList<double>> processes) =>
         Statistics.Median([.. processes.Select(batches => Statistics.QuantileSpread(batches, Quietest))]) / Math.Sqrt(processes.Count);

@@ -13,6 +13,8 @@ namespace Varnor.Bench.Harness;
 /// visit's processes miss by a third: for the 200 titles of the HUD tick, a process took either about 15.6 µs or about 20.7 µs from
 /// its first batch to its last, and in one visit all four took 20.7. A later visit's batches join the earlier ones' as pairs of their
 /// own, so the figure is the median over all the visits' pairs and the spread between them counts how far the visits lie apart.
+/// A time has no pair to cancel how fast the machine ran in each visit, and is its quietest visit's: see
+/// <see cref="Estimate.QuietestVisit"/>.
 /// </remarks>
 internal static class Interleaving
 {
@@ -20,8 +22,11 @@ internal static class Interleaving
     /// Measures the figure's processes against their baseline's, pair by pair, or alone when there is none, beside the pairs of the
     /// earlier visits when there were any.
     /// </summary>
+    /// <param name="timed">
+    /// Whether the figure is a time, taken at its quietest visit: one alone, or one against a baseline that waits a set time.
+    /// </param>
     public static Measurement Measure(IReadOnlyList<CaseProcess> figure, IReadOnlyList<CaseProcess>? baseline, Settings settings,
-        Measurement? earlier = null)
+        Measurement? earlier = null, bool timed = false)
     {
         IReadOnlyList<CaseProcess> all = baseline is null ? figure : [.. figure, .. baseline];
         CaseProcess.AtOnce(all, process => WarmUp(process, settings));
@@ -57,13 +62,17 @@ internal static class Interleaving
         }
 
         var took = watch.Elapsed + (earlier?.Took ?? TimeSpan.Zero);
-        var allocated = Allocations(figure[0], estimate.Seconds);
+        var thisVisit = Estimate.Of(mine, baseline is null ? null : theirs);
+        var allocated = Allocations(figure[0], thisVisit.Seconds);
         // The most that a visit's first process allocated, so that a batch which allocated in any visit shows.
         double bytes = Math.Max(allocated.AllBytes / (double)allocated.Operations, earlier?.Bytes ?? 0);
         double threadBytes = Math.Max(allocated.ThreadBytes / (double)allocated.Operations, earlier?.ThreadBytes ?? 0);
-        return new Measurement(estimate.Ratio, estimate.Spread, estimate.Between,
+        IReadOnlyList<Estimate> visits = [.. earlier?.Visited ?? [], thisVisit];
+        var (quietest, quietSpread) = Estimate.QuietestVisit(visits);
+        timed |= baseline is null;
+        return new Measurement(timed ? quietest.Ratio : estimate.Ratio, timed ? quietSpread : estimate.Spread, estimate.Between,
             (bound || earlier?.TimeBound == true) && estimate.Within > settings.Spread, rounds + (earlier?.Rounds ?? 0), estimate.Each,
-            estimate.Seconds, bytes, threadBytes, took, (earlier?.Visits ?? 0) + 1, allMine, allTheirs);
+            quietest.Seconds, bytes, threadBytes, took, allMine, allTheirs, visits);
     }
 
     /// <summary>

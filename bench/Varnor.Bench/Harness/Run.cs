@@ -59,7 +59,7 @@ internal static class Run
             {
                 var mine = Start(benchmark, figure, visit);
                 var theirs = baseline is null ? null : Start(baseline, figure, visit);
-                var measured = measurements[i] = Interleaving.Measure(mine, theirs, settings, measurements[i]);
+                var measured = measurements[i] = Interleaving.Measure(mine, theirs, settings, measurements[i], figure.BaselineWaits);
                 Console.WriteLine($"{Progress(measured)}, {Stopwatch.GetElapsedTime(began).TotalSeconds:0.0} s in all");
             }
             catch (BenchmarkException exception)
@@ -130,11 +130,15 @@ internal static class Run
     private static string Progress(Measurement measured)
     {
         string each = string.Join(" ", measured.Each.Select(value => measured.Ratio is null ? Outcome.Duration(value) : $"{Aim.Number(value)}x"));
+        var quietest = Estimate.QuietestVisit(measured.Visited).Visit;
+        string times = quietest.Ratio is { } ratioThen
+            ? $", {Outcome.Duration(quietest.Seconds)} against {Outcome.Duration(quietest.Seconds / ratioThen)}" +
+                (measured.Visits > 1 ? " in the quietest visit" : "")
+            : "";
         return $"{(measured.Ratio is { } ratio ? $"{Aim.Number(ratio)}x" : Outcome.Duration(measured.Seconds))}, ±{measured.Spread * 100:0.0}%" +
             (double.IsFinite(measured.Between) ? $" (±{measured.Between * 100:0.0}% between processes)" : "") +
             $" in {measured.Rounds} rounds of {measured.Each.Count / measured.Visits} {(measured.Ratio is null ? "processes" : "pairs")}" +
             (measured.Visits > 1 ? $" over {measured.Visits} visits" : "") + $" ({each}), " +
-            $"{measured.Took.TotalSeconds:0.0} s of rounds" +
-            (measured.Ratio is { } times ? $", {Outcome.Duration(measured.Seconds)} against {Outcome.Duration(measured.Seconds / times)}" : "");
+            $"{measured.Took.TotalSeconds:0.0} s of rounds{times}";
     }
 }
