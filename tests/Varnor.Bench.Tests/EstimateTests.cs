@@ -53,10 +53,11 @@ public sealed class EstimateTests
         Assert.Throws<ArgumentException>(() => Estimate.Of(few, [[0.5, 0.5]]));
     }
 
-    // A visit's own spread, how far apart its pairs lay, stands where the next quietest visit comes closer than that.
+    // Each visit's batches put it within 1%, and its processes within 2%: a visit alone has the wider, and beside others the next
+    // quietest says how far the time could move, unless the visit's batches say it could move further.
     [Theory]
     [InlineData(new[] { 1.5, 1.0, 1.05 }, 1.0, 0.05)]
-    [InlineData(new[] { 1.0, 1.002 }, 1.0, 0.02)]
+    [InlineData(new[] { 1.0, 1.002 }, 1.0, 0.01)]
     [InlineData(new[] { 2.0 }, 2.0, 0.02)]
     public void ATimeIsItsQuietestVisitsAndTheNextSaysHowFarItCouldMove(double[] seconds, double quietest, double spread)
     {

@@ -7,19 +7,19 @@ namespace Varnor.Bench.Tests;
 [Collection(nameof(CaseHostTests))]
 public sealed class RunTests
 {
-    // A figure known closer than the settled spread stops after the visits that every figure takes; one that is not goes on. A
-    // ratio is the median of every visit's pairs; a time alone is the quietest visit's.
+    // A figure known closer than the settled spread stops after the visits that every figure takes; one that is not goes on, a
+    // time for longer. A ratio is the median of every visit's pairs; a time alone is the quietest visit's.
     [Theory]
     [InlineData(double.PositiveInfinity, 2, false)]
     [InlineData(0, 3, false)]
-    [InlineData(0, 3, true)]
+    [InlineData(0, 4, true)]
     public void AFigureIsMeasuredOnceAVisitWithProcessesOfItsOwnAndItsPairsJoined(double settled, int visits, bool alone)
     {
         var cases = BenchmarkCase.FindAll(typeof(Figures).Assembly);
         const string name = "ContainerBenchmarks.BetterListAdd";
         Figure[] figures = [new("adding to a list", name, Aim.AtMost(100), alone ? name : null)];
         Assert.True(Catalogue.TryResolve(figures, cases, out var resolved, out string? problem), problem);
-        var settings = new Settings(2, 2, 3, settled, TimeSpan.FromMilliseconds(2), TimeSpan.FromMilliseconds(50),
+        var settings = new Settings(2, 2, 3, 4, settled, TimeSpan.FromMilliseconds(2), TimeSpan.FromMilliseconds(50),
             TimeSpan.FromMilliseconds(100), TimeSpan.FromSeconds(5), 0.03, 3);
 
         var outcome = Assert.Single(Run.Measure(resolved, settings));

@@ -37,17 +37,23 @@ internal readonly record struct Estimate(double? Ratio, double Seconds, double W
     }
 
     /// <summary>
-    /// Of the visits of a time, the one that what else ran on the machine disturbed least, and how far the time could move: the
-    /// visit's own spread, or how far the next quietest visit lies above it where that is wider. A ratio cancels how fast the
-    /// machine runs at the moment, as its two cases meet it alike; a time cannot, and on a shared machine the same time came back
-    /// half as long again in visits some minutes apart: the crowd's frame took 1.5 ms in two visits and 2.3 ms in the two after. Other work only adds time, so the
-    /// quietest visit is the nearest to the time itself, and two visits that agree on it say that it was found.
+    /// Of the visits of a time, the one that what else ran on the machine disturbed least, and how far the time could move: how far
+    /// the next quietest visit lies above it, or how closely the visit's own batches put it where that is wider; a visit alone has
+    /// only its own spread. A ratio cancels how fast the machine runs at the moment, as its two cases meet it alike; a time cannot,
+    /// and on a shared machine the same time came back half as long again in visits some minutes apart: the crowd's frame took 1.5
+    /// ms in two visits and 2.3 ms in the two after. Other work only adds time, so the quietest visit is the nearest to the time
+    /// itself, and two visits that agree on it say that it was found, whatever one process of a visit met: in one run the first
+    /// visit's four processes of the sample's start-up check took 680 to 952 µs, and each of the three visits after it put the
+    /// median within 1% of that visit's 686 µs.
     /// </summary>
     public static (Estimate Visit, double Spread) QuietestVisit(IReadOnlyList<Estimate> visits)
     {
         var sorted = visits.OrderBy(visit => visit.Seconds).ToArray();
         var quietest = sorted[0];
-        return (quietest, sorted.Length < 2 ? quietest.Spread : Math.Max(quietest.Spread, (sorted[1].Seconds / quietest.Seconds) - 1));
+        if (sorted.Length < 2)
+            return (quietest, quietest.Spread);
+        double apart = (sorted[1].Seconds / quietest.Seconds) - 1;
+        return (quietest, double.IsFinite(quietest.Within) ? Math.Max(apart, quietest.Within) : apart);
     }
 
     /// <summary>The processes' typical spread of their own, shrunk as that of a mean of that many would be.</summary>

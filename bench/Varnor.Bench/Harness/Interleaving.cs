@@ -26,7 +26,7 @@ internal static class Interleaving
     /// Whether the figure is a time, taken at its quietest visit: one alone, or one against a baseline that waits a set time.
     /// </param>
     public static Measurement Measure(IReadOnlyList<CaseProcess> figure, IReadOnlyList<CaseProcess>? baseline, Settings settings,
-        Measurement? earlier = null, bool timed = false)
+        Measurement? earlier, bool timed)
     {
         IReadOnlyList<CaseProcess> all = baseline is null ? figure : [.. figure, .. baseline];
         CaseProcess.AtOnce(all, process => WarmUp(process, settings));
@@ -69,7 +69,6 @@ internal static class Interleaving
         double threadBytes = Math.Max(allocated.ThreadBytes / (double)allocated.Operations, earlier?.ThreadBytes ?? 0);
         IReadOnlyList<Estimate> visits = [.. earlier?.Visited ?? [], thisVisit];
         var (quietest, quietSpread) = Estimate.QuietestVisit(visits);
-        timed |= baseline is null;
         return new Measurement(timed ? quietest.Ratio : estimate.Ratio, timed ? quietSpread : estimate.Spread, estimate.Between,
             (bound || earlier?.TimeBound == true) && estimate.Within > settings.Spread, rounds + (earlier?.Rounds ?? 0), estimate.Each,
             quietest.Seconds, bytes, threadBytes, took, allMine, allTheirs, visits);

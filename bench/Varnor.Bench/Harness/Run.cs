@@ -17,11 +17,12 @@ internal static class Run
         var notes = new Dictionary<string, IReadOnlyList<string>>();
         var measurements = new Measurement?[figures.Count];
         var errors = new string?[figures.Count];
+        int MostVisits((Figure, BenchmarkCase, BenchmarkCase?) figure) => IsATime(figure) ? settings.MostVisitsOfATime : settings.MostVisits;
         var watch = Stopwatch.StartNew();
-        for (int visit = 1; visit <= settings.MostVisits; visit++)
+        for (int visit = 1; visit <= Math.Max(settings.MostVisits, settings.MostVisitsOfATime); visit++)
         {
-            int[] visited = [.. Enumerable.Range(0, figures.Count).Where(i => errors[i] is null &&
-                (visit <= settings.Visits || measurements[i]!.Spread > settings.Settled))];
+            int[] visited = [.. Enumerable.Range(0, figures.Count).Where(i => errors[i] is null && (visit <= settings.Visits ||
+                visit <= MostVisits(figures[i]) && measurements[i]!.Spread > settings.Settled))];
             if (visited.Length == 0)
                 break;
             if (visit > settings.Visits)
@@ -59,7 +60,7 @@ internal static class Run
             {
                 var mine = Start(benchmark, figure, visit);
                 var theirs = baseline is null ? null : Start(baseline, figure, visit);
-                var measured = measurements[i] = Interleaving.Measure(mine, theirs, settings, measurements[i], figure.BaselineWaits);
+                var measured = measurements[i] = Interleaving.Measure(mine, theirs, settings, measurements[i], IsATime(figures[i]));
                 Console.WriteLine($"{Progress(measured)}, {Stopwatch.GetElapsedTime(began).TotalSeconds:0.0} s in all");
             }
             catch (BenchmarkException exception)
@@ -126,6 +127,10 @@ internal static class Run
             }
         }
     }
+
+    /// <summary>Whether the figure is a time, which its quietest visit gives: see <see cref="Estimate.QuietestVisit"/>.</summary>
+    private static bool IsATime((Figure Figure, BenchmarkCase Case, BenchmarkCase? Baseline) figure) =>
+        figure.Baseline is null || figure.Figure.BaselineWaits;
 
     private static string Progress(Measurement measured)
     {
