@@ -63,6 +63,13 @@ public static partial class Damage
         File.Move(file + ".bound", file);
     }
 
+    /// <summary>Takes every right to the file away, which keeps others than the system's administrator from reading it.</summary>
+    public static void MakeUnreadable(string file)
+    {
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(file, UnixFileMode.None);
+    }
+
     /// <summary>A file of the given length that takes no room on the disk.</summary>
     public static void PutSparse(string file, long length)
     {
@@ -70,6 +77,12 @@ public static partial class Damage
         using var stream = File.Create(file);
         stream.SetLength(length);
     }
+
+    /// <summary>Every entry below the folder with what each file holds: links are named, not followed.</summary>
+    public static string Describe(string folder) => string.Join('\n', new DirectoryInfo(folder)
+        .EnumerateFileSystemInfos("*", new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = 0 })
+        .OrderBy(info => info.FullName, StringComparer.Ordinal)
+        .Select(info => $"{info.FullName} {info.LinkTarget} {(info is FileInfo { LinkTarget: null } file ? File.ReadAllText(file.FullName) : "")}"));
 
     /// <summary>Removes whatever is at the path, a link and not what it leads to.</summary>
     private static void Clear(string path)

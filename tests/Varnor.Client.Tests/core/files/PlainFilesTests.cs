@@ -34,7 +34,7 @@ public sealed class PlainFilesTests : IDisposable
     public void OnlyAPlainFileIsReadAndAnyOtherEntryIsReplacedWithoutTouchingWhatItLeadsTo(string entry)
     {
         Put(entry);
-        var outside = Snapshot(Folder["outside"]);
+        var outside = Damage.Describe(Folder["outside"]);
         bool isFile = entry is "a plain file" or "a huge sparse file";
 
         string? read = _files.Read(File1, limit: 100) is { } bytes ? System.Text.Encoding.UTF8.GetString(bytes) : null;
@@ -45,7 +45,7 @@ public sealed class PlainFilesTests : IDisposable
         Assert.Equal("new", File.ReadAllText(Folder[$"data/{File1}"]));
         Assert.Equal(3, _files.SizeOf(File1));
         Assert.False(File.Exists(Folder[$"data/{File1}.tmp"]));
-        Assert.Equal(outside, Snapshot(Folder["outside"]));
+        Assert.Equal(outside, Damage.Describe(Folder["outside"]));
         Assert.Equal(isFile || entry == "nothing", !_engine.Logged.Any(line => line.Text.EndsWith("; it is removed")));
     }
 
@@ -56,13 +56,13 @@ public sealed class PlainFilesTests : IDisposable
     {
         bool isFile = entry == "a plain file";
         Put(entry);
-        var outside = Snapshot(Folder["outside"]);
+        var outside = Damage.Describe(Folder["outside"]);
 
         using (var file = _files.OpenAppend(File1))
             file.Write("+"u8);
 
         Assert.Equal(isFile ? "old+" : "+", File.ReadAllText(Folder[$"data/{File1}"]));
-        Assert.Equal(outside, Snapshot(Folder["outside"]));
+        Assert.Equal(outside, Damage.Describe(Folder["outside"]));
     }
 
     [Fact]
@@ -82,13 +82,13 @@ public sealed class PlainFilesTests : IDisposable
     public void DeletingAFolderRemovesTheLinksInsideItAndNotWhatTheyLeadTo()
     {
         Put("a folder, with a link inside to a folder outside");
-        var outside = Snapshot(Folder["outside"]);
+        var outside = Damage.Describe(Folder["outside"]);
 
         _files.Delete(File1);
         _files.Delete("Bundles/missing");
 
         Assert.False(Path.Exists(Folder[$"data/{File1}"]));
-        Assert.Equal(outside, Snapshot(Folder["outside"]));
+        Assert.Equal(outside, Damage.Describe(Folder["outside"]));
     }
 
     [Theory]
@@ -151,10 +151,4 @@ public sealed class PlainFilesTests : IDisposable
                 throw new ArgumentException(entry, nameof(entry));
         }
     }
-
-    /// <summary>Every entry below the folder with its content; links are listed, not followed.</summary>
-    private static string Snapshot(string folder) => string.Join('\n', new DirectoryInfo(folder)
-        .EnumerateFileSystemInfos("*", new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = 0 })
-        .OrderBy(info => info.FullName, StringComparer.Ordinal)
-        .Select(info => $"{info.FullName} {info.LinkTarget} {(info is FileInfo { LinkTarget: null } file ? File.ReadAllText(file.FullName) : "")}"));
 }
