@@ -1,7 +1,7 @@
 namespace Varnor.Client.Core;
 
 /// <summary>What stands at a path, the path's last link not followed.</summary>
-public enum EntryKind
+internal enum EntryKind
 {
     Missing,
 

@@ -7,7 +7,7 @@ namespace Varnor.Client.Core;
 /// place, which then takes that place, so nothing is ever written through a link; and a read takes no more than the caller allows.
 /// </summary>
 /// <param name="root">The folder itself, which is taken as it is.</param>
-public sealed class PlainFiles(string root)
+internal sealed class PlainFiles(string root)
 {
     private const string DraftSuffix = ".tmp";
 
@@ -28,12 +28,31 @@ public sealed class PlainFiles(string root)
         return Path.Join(root, relative);
     }
 
-    /// <summary>The length of the plain file at the path, below plain folders; null when there is none.</summary>
-    /// <exception cref="IOException">Something on the way cannot be looked at.</exception>
+    /// <summary>Whether anything at all stands at the path, or something on the way cannot be looked at.</summary>
+    public bool Exists(string relative)
+    {
+        try
+        {
+            return UnixFiles.Look(PathOf(relative)).Kind != EntryKind.Missing;
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
+
+    /// <summary>The length of the plain file at the path, below plain folders; null when there is none, or it cannot be looked at.</summary>
     public long? SizeOf(string relative)
     {
         string path = PathOf(relative);
-        return AreFoldersPlain(relative) && UnixFiles.Look(path) is (EntryKind.File, long size) ? size : null;
+        try
+        {
+            return AreFoldersPlain(relative) && UnixFiles.Look(path) is (EntryKind.File, long size) ? size : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
     }
 
     /// <summary>
