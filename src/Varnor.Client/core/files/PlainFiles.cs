@@ -42,12 +42,15 @@ internal sealed class PlainFiles(string root)
     }
 
     /// <summary>The length of the plain file at the path, below plain folders; null when there is none, or it cannot be looked at.</summary>
-    public long? SizeOf(string relative)
+    public long? SizeOf(string relative) => StatusOf(relative)?.Size;
+
+    /// <summary>The length and times of the plain file at the path, below plain folders; null when there is none, or it cannot be looked at.</summary>
+    public EntryStatus? StatusOf(string relative)
     {
         string path = PathOf(relative);
         try
         {
-            return AreFoldersPlain(relative) && UnixFiles.Look(path) is (EntryKind.File, long size) ? size : null;
+            return AreFoldersPlain(relative) && UnixFiles.Look(path) is { Kind: EntryKind.File } status ? status : null;
         }
         catch (IOException)
         {
@@ -111,7 +114,7 @@ internal sealed class PlainFiles(string root)
         while (end >= 0)
         {
             string folder = Path.Join(root, relative.AsSpan(0, end));
-            var (kind, _) = UnixFiles.Look(folder);
+            var kind = UnixFiles.Look(folder).Kind;
             if (kind != EntryKind.Folder)
             {
                 RemoveEntry(folder, kind, "a folder");
@@ -119,7 +122,7 @@ internal sealed class PlainFiles(string root)
             }
             end = relative.IndexOf('/', end + 1);
         }
-        if (UnixFiles.Look(path) is (not (EntryKind.File or EntryKind.Missing) and var other, _))
+        if (UnixFiles.Look(path).Kind is not (EntryKind.File or EntryKind.Missing) and var other)
             RemoveEntry(path, other, "a file");
     }
 
@@ -161,7 +164,7 @@ internal sealed class PlainFiles(string root)
     public void Delete(string relative)
     {
         string path = PathOf(relative);
-        if (AreFoldersPlain(relative) && UnixFiles.Look(path) is (not EntryKind.Missing and var kind, _))
+        if (AreFoldersPlain(relative) && UnixFiles.Look(path).Kind is not EntryKind.Missing and var kind)
             Remove(path, kind);
     }
 

@@ -78,6 +78,22 @@ public sealed class PlainFilesTests : IDisposable
         Assert.Equal(("new", "kept"), (File.ReadAllText(Folder[$"data/{File1}"]), File.ReadAllText(Folder["outside/target"])));
     }
 
+    /// <summary>
+    /// The time of the last write is the runtime's; the creation time is the birth time where the file system keeps one, which
+    /// setting the other times back does not change, and the runtime's own otherwise.
+    /// </summary>
+    [Fact]
+    public void AFilesTimesAreTheRuntimesAndItsBirthTimeIsKeptWhereTheFileSystemKeepsOne()
+    {
+        string file = Folder.Write($"data/{File1}", "old");
+        File.SetLastWriteTimeUtc(file, new DateTime(2020, 1, 2, 3, 4, 5, DateTimeKind.Utc).AddTicks(1234567));
+
+        var status = _files.StatusOf(File1)!.Value;
+
+        Assert.Equal((3, File.GetLastWriteTimeUtc(file).Ticks), (status.Size, status.Written));
+        Assert.True(status.Created > status.Written || status.Created == File.GetCreationTimeUtc(file).Ticks);
+    }
+
     [Fact]
     public void DeletingAFolderRemovesTheLinksInsideItAndNotWhatTheyLeadTo()
     {
