@@ -1,5 +1,6 @@
 using System.Reflection;
 using Varnor.Lua;
+using Varnor.Testing;
 
 namespace Varnor.Client.Tests.Host;
 
@@ -192,13 +193,15 @@ public sealed class LuaHostTests : IDisposable
         Run("""
             CS.AudioManager.instance:CreateGroup(9, "Test")
             CS.AudioManager.instance:Play(9, "Sound/Missing.wav", false, 1, nil, 0, 0)
-            local _ = CS.ResourceManager.Instantiate("Missing.prefab", nil)
+            local _ = CS.ResourceManager.Instantiate("Heroes/Knight.prefab", nil)
             """);
         _game.Engine.Run(3);
 
         string[] logged = [.. _game.Engine.Logged.Select(entry => entry.Text)];
         Assert.Contains("chunk:2: file not exist, path:Sound/Missing.wav", logged);
-        Assert.Contains("chunk:3: Nothing was instantiated from 'Missing.prefab': file not exist.", logged);
+        const string Warning = "Nothing was instantiated from 'Heroes/Knight.prefab': file not exist.";
+        Assert.Contains("chunk:3: " + Warning, logged);
+        Assert.Contains(Warning, File.ReadAllText(Repository.PathOf("docs/content.md")).Replace("\n", " "), StringComparison.Ordinal);
     }
 
     private static object?[] Run(string script) => LuaManager.lua.Run(script);
