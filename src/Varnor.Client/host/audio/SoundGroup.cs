@@ -39,7 +39,7 @@ public class SoundGroup
     {
         var carrier = CarrierFor(target);
         var obj = new AudioObject { TemplatePath = audioSource, audioSourceRequest = AllocAudioSource(carrier, audioSource) };
-        obj.ScriptPlace = PlaceOfMissing(audioSource.Split(':')[0]);
+        obj.ScriptPlace = PlaceOfMissing(audioSource.IndexOf(':') is >= 0 and var child ? audioSource[..child] : audioSource);
         return Begin(obj, carrier, fadeIn, delay);
     }
 
@@ -193,7 +193,7 @@ public class SoundGroup
     }
 
     // Only a missing file costs the look at the script's place.
-    private static string PlaceOfMissing(string path) => ResourceManager.FileExists(path) ? "" : LuaAsset.ScriptPlaceNote;
+    private static string PlaceOfMissing(string path) => BundleManager.FindBunle(path) is null ? LuaAsset.ScriptPlaceNote : "";
 
     private static bool Refuse(string? reason)
     {
