@@ -306,6 +306,14 @@ internal sealed class JsonModule
         return error.Failed ? null : builder.Root;
     }
 
+    /// <summary>Reads a text into a tape, or into the room of one that is no longer read; null if it is not JSON.</summary>
+    private JsonTape? ReadTape(ReadOnlySpan<byte> json, out JsonError error, JsonTape? unused = null)
+    {
+        var builder = JsonTape.Begin(DeepestDocument, json.Length, unused);
+        error = Read(json, ref builder);
+        return error.Failed ? null : builder.Finish();
+    }
+
     /// <summary>A Lua value as a document holds it: written as JSON and read again, so that it matches what decoding gives.</summary>
     private JsonNode ToTree(LuaStack stack, int index) => ReadTree(_encoder.Encode(stack, index, JsonEncoding.Document), out _)!;
 
@@ -321,7 +329,8 @@ internal sealed class JsonModule
             case LuaType.None:
                 break;
             case LuaType.String:
-                document.Root = ReadTree(stack.CheckBytes(1), out _) ?? document.Root;
+                if (ReadTape(stack.CheckBytes(1), out _) is { } tape)
+                    document.Hold(tape);
                 break;
             case LuaType.Table:
                 document.Root = ToTree(stack, 1);
@@ -340,23 +349,18 @@ internal sealed class JsonModule
     private int Get(LuaStack stack)
     {
         var document = _documents.Check(stack, 1);
-        var found = JsonPointer.Parse(stack.CheckBytes(2)).Find(document.Root);
-        if (found is null)
+        var pointer = JsonPointer.Parse(stack.CheckBytes(2));
+        int top = stack.Top;
+        var builder = LuaJsonBuilder.Begin(stack, _objectMetatable, _arrayMetatable, _keys);
+        if (document.TryReplay(pointer, ref builder))
         {
-            stack.Top = Math.Min(stack.Top, 3);
-            if (stack.Top < 3)
-                stack.PushNil();
+            builder.End();
             return 1;
         }
-        PushValue(stack, found);
+        stack.Top = Math.Min(top, 3);
+        if (stack.Top < 3)
+            stack.PushNil();
         return 1;
-    }
-
-    private void PushValue(LuaStack stack, JsonNode node)
-    {
-        var builder = LuaJsonBuilder.Begin(stack, _objectMetatable, _arrayMetatable, _keys);
-        builder.Push(node);
-        builder.End();
     }
 
     /// <summary><c>document:set(pointer, value)</c>: stores a Lua value at a JSON pointer, making the parents that are missing.</summary>
@@ -399,14 +403,14 @@ internal sealed class JsonModule
 
     private int Parsed(LuaStack stack, JsonDocument document, ReadOnlySpan<byte> json)
     {
-        var root = ReadTree(json, out var error);
-        if (root is null)
+        var tape = ReadTape(json, out var error, document.Spare);
+        if (tape is null)
         {
             stack.PushNil();
             stack.PushText($"{error.Message} (at Offset {error.Offset})");
             return 2;
         }
-        document.Root = root;
+        document.Hold(tape);
         stack.PushBoolean(true);
         return 1;
     }

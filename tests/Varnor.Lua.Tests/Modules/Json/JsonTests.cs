@@ -196,6 +196,23 @@ public sealed class JsonTests : IDisposable
         """));
 
     [Fact]
+    public void DocumentsParsedOverAndOverHoldWhatTheLastGoodTextSaid() => Assert.Equal(
+        """2 {"a":[1,2],"a":3} nil 20 ["x",{"y":[true,false]}] [7] 2048 null""", _state.Show("""
+        local doc = json.Document()
+        assert(doc:parse '{"a":[1,2],"a":3}')
+        local first, twice = doc:get '/a/1', doc:stringify()
+        assert(doc:parse '[10,20]')
+        local failed = doc:parse '[30,'
+        local kept = doc:get '/1'
+        assert(doc:parse '["x",{"y":[true]}]')
+        doc:set('/1/y/-', false)
+        local changed = doc:stringify()
+        assert(doc:parse '[7]')
+        local deepest = #json.Document(('['):rep(1024) .. (']'):rep(1024)):stringify()
+        return first, twice, failed, kept, changed, doc:stringify(), deepest, json.Document(('['):rep(1025) .. (']'):rep(1025)):stringify()
+        """));
+
+    [Fact]
     public void DocumentsKeepFloatsFloatsAndWholeNumbersExact() => Assert.Equal(
         "[1.0,-0.0,1000000000000000.0,2.5,1e-7,3] [1,0,3] [18446744073709551615,9223372036854775808,-9223372036854776000.0,18446744073709552000.0] float",
         _state.Show("""
