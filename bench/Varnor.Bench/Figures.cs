@@ -36,7 +36,7 @@ internal static class Figures
             Aim.AtMost(0.8).AndNoBytes(), AsShipped: true, ThreadTime: true, SharesCpu: true),
         new("`rapidjson.encode` of the same, against `cjson`", "JsonBenchmarks.RapidjsonEncode",
             Aim.AtMost(0.5).AndNoBytes(), AsShipped: true, ThreadTime: true, SharesCpu: true),
-        new("a `rapidjson.Document`'s parse, against `rapidjson.decode`", "JsonBenchmarks.DocumentParse", Aim.AtMost(1.5),
+        new("a `rapidjson.Document`'s parse, against `rapidjson.decode`", "JsonBenchmarks.DocumentParse", Aim.AtMost(1),
             "JsonBenchmarks.RapidjsonDecode", SharesCpu: true),
         new("a `rapidjson.Document`'s parse of 2.2 MB of numbers, against `rapidjson.decode`", "JsonBenchmarks.LargeDocumentParse",
             Aim.AtMost(1), SharesCpu: true),

@@ -4,8 +4,9 @@ using Varnor.Lua;
 namespace Varnor.Bench.Lua.Modules;
 
 /// <summary>
-/// rapidjson against cjson on 10 records of 6 fields each: decoding and encoding at most 0.8x and 0.5x of cjson's time, and a
-/// document's parse and stringify within 1.5x of them; and a document's parse of a large text of numbers against decoding it.
+/// rapidjson against cjson on 10 records of 6 fields each: decoding and encoding at most 0.8x and 0.5x of cjson's time, a
+/// document's parse within the time of decoding and its stringify within 1.5x of encoding; and a document's parse of a large
+/// text of numbers within the time of decoding it.
 /// </summary>
 public class JsonBenchmarks
 {
