@@ -40,6 +40,8 @@ internal static class Figures
             "JsonBenchmarks.RapidjsonDecode", SharesCpu: true),
         new("a `rapidjson.Document`'s parse of 2.2 MB of numbers, against `rapidjson.decode`", "JsonBenchmarks.LargeDocumentParse",
             Aim.AtMost(1), SharesCpu: true),
+        new("a new `rapidjson.Document` of the same 2.2 MB, against `rapidjson.decode`", "JsonBenchmarks.LargeNewDocument", Aim.AtMost(1),
+            SharesCpu: true),
         new("a `rapidjson.Document`'s stringify, against `rapidjson.encode`", "JsonBenchmarks.DocumentStringify", Aim.AtMost(1.5),
             "JsonBenchmarks.RapidjsonEncode", SharesCpu: true),
         new("`Map` look-up, against `Dictionary`", "ContainerBenchmarks.MapLookUp", Aim.AtMost(1.5), SharesCpu: true),

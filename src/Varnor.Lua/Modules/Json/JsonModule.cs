@@ -309,7 +309,7 @@ internal sealed class JsonModule
     /// <summary>Reads a text into a tape, or into the room of one that is no longer read; null if it is not JSON.</summary>
     private JsonTape? ReadTape(ReadOnlySpan<byte> json, out JsonError error, JsonTape? unused = null)
     {
-        var builder = JsonTape.Begin(DeepestDocument, json.Length, unused);
+        var builder = JsonTape.Begin(DeepestDocument, json, unused);
         error = Read(json, ref builder);
         return error.Failed ? null : builder.Finish();
     }

@@ -1,3 +1,7 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
 namespace Varnor.Lua.Modules;
 
 /// <summary>
@@ -22,16 +26,41 @@ internal sealed class JsonTape
     /// A handler that lays out a tape, nesting containers no deeper than <paramref name="maxDepth"/>: a new one, or one that is no
     /// longer read, whose room it uses again.
     /// </summary>
-    /// <param name="textLength">The length of the text, by which the room for its values is first guessed.</param>
-    public static Builder Begin(int maxDepth, int textLength, JsonTape? unused = null)
+    /// <param name="json">The text, whose punctuation tells how much room its values can need at most.</param>
+    public static Builder Begin(int maxDepth, ReadOnlySpan<byte> json, JsonTape? unused = null)
     {
         var tape = unused ?? new JsonTape();
         tape._bytes.Length = 0;
-
-        // A value and what divides it from the next take a few bytes at least: numbers in an array, six or seven.
-        if (tape._entries.Length < textLength / 8)
-            tape._entries = GC.AllocateUninitializedArray<JsonEntry>(textLength / 8);
+        int room = MostEntries(json);
+        if (tape._entries.Length < room)
+            tape._entries = GC.AllocateUninitializedArray<JsonEntry>(room);
         return new(tape, maxDepth);
+    }
+
+    /// <summary>
+    /// How many entries the values inside the containers of a text take up at most: in each container, every value but the first
+    /// follows a comma and every name comes before a colon, and the first adds one for its container. Punctuation inside strings only
+    /// makes the room larger.
+    /// </summary>
+    private static int MostEntries(ReadOnlySpan<byte> json)
+    {
+        // One pass, a vector at a time: '[' and '{' differ in one bit only.
+        long count = 0;
+        int at = 0;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            ref byte start = ref MemoryMarshal.GetReference(json);
+            for (; at <= json.Length - Vector256<byte>.Count; at += Vector256<byte>.Count)
+            {
+                var bytes = Vector256.LoadUnsafe(ref start, (nuint)at);
+                var found = Vector256.Equals(bytes, Vector256.Create((byte)',')) | Vector256.Equals(bytes, Vector256.Create((byte)':'))
+                    | Vector256.Equals(bytes | Vector256.Create((byte)0x20), Vector256.Create((byte)'{'));
+                count += BitOperations.PopCount(found.ExtractMostSignificantBits());
+            }
+        }
+        for (; at < json.Length; at++)
+            count += json[at] is (byte)',' or (byte)':' or (byte)'[' or (byte)'{' ? 1 : 0;
+        return (int)Math.Min(count, Array.MaxLength);
     }
 
     public ReadOnlySpan<byte> TextOf(JsonEntry text) => _bytes.From(0).Slice((int)text.Bits, text.Count);
@@ -172,7 +201,7 @@ internal sealed class JsonTape
             ref var entries = ref tape._entries;
             if (entries.Length - _entryCount < count)
             {
-                var grown = GC.AllocateUninitializedArray<JsonEntry>(Math.Max(Math.Max(2 * entries.Length, _entryCount + count), 256));
+                var grown = GC.AllocateUninitializedArray<JsonEntry>(Math.Max(2 * entries.Length, _entryCount + count));
                 entries.AsSpan(0, _entryCount).CopyTo(grown);
                 entries = grown;
             }

@@ -6,7 +6,7 @@ namespace Varnor.Bench.Lua.Modules;
 /// <summary>
 /// rapidjson against cjson on 10 records of 6 fields each: decoding and encoding at most 0.8x and 0.5x of cjson's time, a
 /// document's parse within the time of decoding and its stringify within 1.5x of encoding; and a document's parse of a large
-/// text of numbers within the time of decoding it.
+/// text of numbers, again and again into one document or each time into a new one, within the time of decoding it.
 /// </summary>
 public class JsonBenchmarks
 {
@@ -38,6 +38,7 @@ public class JsonBenchmarks
 
         function largeDecode(calls) for _ = 1, calls do rapidjson.decode(large) end end
         function largeDocumentParse(calls) for _ = 1, calls do largeDocument:parse(large) end end
+        function largeNewDocument(calls) for _ = 1, calls do rapidjson.Document(large) end end
         largeSize = #large
         """;
 
@@ -46,7 +47,7 @@ public class JsonBenchmarks
     [GlobalSetup]
     public void Open() => _states = LuaStates.WithLoops(OpenState,
         "cjsonDecode", "rapidjsonDecode", "documentParse", "cjsonEncode", "rapidjsonEncode", "documentStringify", "largeDecode",
-        "largeDocumentParse");
+        "largeDocumentParse", "largeNewDocument");
 
     private static LuaState OpenState()
     {
@@ -82,4 +83,7 @@ public class JsonBenchmarks
 
     [Benchmark, BenchmarkCategory("Large")]
     public void LargeDocumentParse() => _states.Next()[7](1);
+
+    [Benchmark, BenchmarkCategory("Large")]
+    public void LargeNewDocument() => _states.Next()[8](1);
 }
