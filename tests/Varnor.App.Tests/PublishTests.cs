@@ -20,7 +20,7 @@ public sealed class PublishTests : IDisposable
         Assert.True(publish.ExitCode == 0, publish.Output);
 
         // The package's own file would run too, only more slowly: nothing but its header tells the two apart.
-        Assert.All(["Varnor.App.dll", "Varnor.Client.dll", "System.CommandLine.dll"], file => Assert.True(IsCompiledAhead(_folder["host/" + file]), file));
+        Assert.All(["Varnor.App.dll", "Varnor.Client.dll", "System.CommandLine.dll", "StbTrueTypeSharp.dll"], file => Assert.True(IsCompiledAhead(_folder["host/" + file]), file));
 
         _folder.Write("game/Assets/Src/Lua/Main.lua", "print('published', 6 * 7)");
         var run = Start(_folder["host/Varnor.App"], "run", _folder["game"], "--headless", "--frames", "1", "--data", _folder["data"]);
