@@ -21,7 +21,8 @@ internal sealed class ResourceCore
         Files = new FileStore(persistentFolder);
         Verified = new VerifiedFiles(Files);
         Session = new UpdateSession();
-        Downloads = new BundleDownloader(Session, Files, Verified, () => !string.IsNullOrEmpty(settings().serverUrl));
+        Downloads = new BundleDownloader(
+            Session, Files, Verified, () => !string.IsNullOrEmpty(settings().serverUrl), () => platform().IsNeedRuntimeUpdate());
         Packages = new PackageDownloader(Session, Downloads, Files, platform, run);
         Check = new UpdateCheck(Session, Downloads, platform);
         StartUp = new StartUpReader(Session, Files, Check, platform);

@@ -8,7 +8,9 @@ namespace Varnor.Client.Resources;
 /// <param name="store">The persistent folder.</param>
 /// <param name="verified">The record of the downloaded files whose digest was found right.</param>
 /// <param name="isHotUpdate">Whether the game runs with hot update, which the settings may change.</param>
-internal sealed class BundleDownloader(UpdateSession session, FileStore store, VerifiedFiles verified, Func<bool> isHotUpdate)
+/// <param name="isBaseOnly">Whether the package holds only its base content, as the platform says.</param>
+internal sealed class BundleDownloader(
+    UpdateSession session, FileStore store, VerifiedFiles verified, Func<bool> isHotUpdate, Func<bool> isBaseOnly)
 {
     // Each version of a bundle is a file of its own, so one path can have several tasks: the map holds the newest of a path, which
     // links the older ones. So one look-up finds a file's task and a path's, and a new path is hashed once: a long queue's tables
@@ -124,7 +126,7 @@ internal sealed class BundleDownloader(UpdateSession session, FileStore store, V
     /// <summary>Whether the entry's file is in the package or wholly downloaded.</summary>
     public bool IsOnDevice(Bundles.Info info) => IsInPackage(info) || store.Exists(info.GetLocalPath(), info.size);
 
-    public bool IsInPackage(Bundles.Info info) => session.InstallBundles?.ContainsInPackage(info.path, info) ?? true;
+    public bool IsInPackage(Bundles.Info info) => session.InstallBundles?.ContainsInPackage(info.path, info, isBaseOnly()) ?? true;
 
     /// <summary>Where a bundle is read from while <paramref name="list"/> is the local list.</summary>
     public string GetFullPath(string path, Bundles? list) => isHotUpdate() && list?.GetInfo(path) is { } info && !IsInPackage(info)
