@@ -22,7 +22,8 @@ internal sealed class ResourceCore
         Verified = new VerifiedFiles(Files);
         Session = new UpdateSession();
         Downloads = new BundleDownloader(
-            Session, Files, Verified, () => !string.IsNullOrEmpty(settings().serverUrl), () => platform().IsNeedRuntimeUpdate());
+            Session, Files, Verified, () => !string.IsNullOrEmpty(settings().serverUrl), () => platform().IsNeedRuntimeUpdate(),
+            new ResourceServer(platform));
         Packages = new PackageDownloader(Session, Downloads, Files, platform, run);
         Check = new UpdateCheck(Session, Downloads, platform);
         StartUp = new StartUpReader(Session, Files, Check, platform);

@@ -126,6 +126,7 @@ internal sealed class StartUpReader(UpdateSession session, FileStore store, Upda
     {
         if (request.Error is not null)
         {
+            // The text of this line is kept as it stands.
             Log.Error(failure + request.Url);
             outcome.Fault = $"{request.Url} cannot be read";
             return false;

@@ -127,6 +127,7 @@ public static class BundleManager
     {
         manifest = ExtractManifest(bundle);
         m_Bundles = manifest is null ? null : [.. manifest.GetAllBundles()];
+        // The text of the entry below is kept as it stands.
         if (manifest is null)
             Log.Error($"Read Bundles Error From {source}");
         return manifest is not null;

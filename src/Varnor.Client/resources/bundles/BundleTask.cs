@@ -83,6 +83,7 @@ public class BundleTask : BaseTask
         LoadDependencies(async: true);
         if (!Downloads.Exists(path))
         {
+            // The text of this line is kept as it stands.
             Log.Info($"Download: {path}");
             if (ResourceCore.Current.Session.LocalBundles?.GetInfo(path) is not { } info)
             {

@@ -9,8 +9,9 @@ namespace Varnor.Client.Resources;
 /// <param name="verified">The record of the downloaded files whose digest was found right.</param>
 /// <param name="isHotUpdate">Whether the game runs with hot update, which the settings may change.</param>
 /// <param name="isBaseOnly">Whether the package holds only its base content, as the platform says.</param>
+/// <param name="server">Where the bundles are fetched from.</param>
 internal sealed class BundleDownloader(
-    UpdateSession session, FileStore store, VerifiedFiles verified, Func<bool> isHotUpdate, Func<bool> isBaseOnly)
+    UpdateSession session, FileStore store, VerifiedFiles verified, Func<bool> isHotUpdate, Func<bool> isBaseOnly, ResourceServer server)
 {
     // Each version of a bundle is a file of its own, so one path can have several tasks: the map holds the newest of a path, which
     // links the older ones. So one look-up finds a file's task and a path's, and a new path is hashed once: a long queue's tables
@@ -27,8 +28,10 @@ internal sealed class BundleDownloader(
 
     public VerifiedFiles Verified => verified;
 
-    /// <summary>The resource version whose folder on the resource server holds the bundles to fetch.</summary>
-    public int DownloadResourceVer => session.DownloadResourceVer;
+    public ResourceServer Server => server;
+
+    /// <summary>The file's address in the folder of the server's version or, before any version check, of the local one.</summary>
+    public string GetDownloadUrl(string path) => server.GetBundleUrl(session.DownloadResourceVer, path);
 
     /// <summary>Whether the bundle's file is on the device, whole.</summary>
     public bool Exists(string path) => isHotUpdate()

@@ -129,7 +129,7 @@ public class DownloadTask : BaseTask
     }
 
     /// <summary>The file's address in the folder of the server's version or, before any version check, of the local one.</summary>
-    public string GetDownloadUrl() => ResourceServer.GetBundleUrl(Files.DownloadResourceVer, path);
+    public string GetDownloadUrl() => Files.GetDownloadUrl(path);
 
     public override void StopLoad()
     {
@@ -150,6 +150,7 @@ public class DownloadTask : BaseTask
         using var copy = _copy = new BundleCopy(m_DownloadPath);
         if (copy.Length > size)
         {
+            // The text of this line is kept as it stands.
             Log.Warning($"文件损坏，删除重下: {copy.Length} > {size}");
             copy.Empty();
         }
@@ -180,6 +181,7 @@ public class DownloadTask : BaseTask
         DropRequest();
 
         bool isRefused = code == RangeNotSatisfiable || handler.IsRangeIgnored;
+        // The text of the entry below is kept as it stands.
         if (code == RangeNotSatisfiable)
             Log.Error($"HTTP 416: bytes={start}- 无效");
         if (isRefused)
@@ -257,11 +259,13 @@ public class DownloadTask : BaseTask
         {
             if (watch.IsStalled(currentSize))
             {
+                // The text of this line is kept as it stands.
                 Log.Info($"舍弃  {path}  ===  {m_IsPaused}  {currentSize}  start {watch.m_StartSize}");
                 webRequest.Abort();
             }
             yield return null;
         }
+        // The text of the entry below is kept as it stands.
         if (webRequest is null)
             Log.Error($"webRequest {path} 为空");
     }

@@ -6,6 +6,8 @@ namespace Varnor.Client.Resources;
 /// <param name="platform">Tells whether the package holds only the base content.</param>
 internal sealed class UpdateCheck(UpdateSession session, BundleDownloader downloads, Func<VarnInterface> platform)
 {
+    private VerifiedFiles Verified => downloads.Verified;
+
     /// <summary>Null when the version can start as a whole; otherwise what is wrong with it.</summary>
     /// <param name="list">The version's list, as read from its file.</param>
     public string? FindFault(GameVersion version, Bundles list)
@@ -16,7 +18,7 @@ internal sealed class UpdateCheck(UpdateSession session, BundleDownloader downlo
         }
         finally
         {
-            downloads.Verified.Save();
+            Verified.Save();
         }
     }
 
@@ -25,13 +27,13 @@ internal sealed class UpdateCheck(UpdateSession session, BundleDownloader downlo
         // Only the record knows the list: a line that is altered or lost leaves a list that reads well. The list, the manifest and
         // the scripts are small and decide the whole start, so they are read each time; the other bundles only when they changed.
         string listFile = ResourceAsset.GetBundlesFile(version);
-        if (!downloads.Verified.CheckRecorded(listFile, isStampEnough: false))
+        if (!Verified.CheckRecorded(listFile, isStampEnough: false))
             return $"{listFile} is not the bundle list that the update stored";
 
         string manifestFile = ResourceAsset.GetManifestFile(version);
         bool isManifestRight = list.GetInfo(BundleManager.ManifestBundle) is { } manifest
-            ? downloads.Verified.CheckContent(manifestFile, manifest.hash)
-            : downloads.Verified.CheckRecorded(manifestFile, isStampEnough: false);
+            ? Verified.CheckContent(manifestFile, manifest.hash)
+            : Verified.CheckRecorded(manifestFile, isStampEnough: false);
         if (!isManifestRight)
             return $"{manifestFile} is not the manifest that the update stored";
 
@@ -45,8 +47,8 @@ internal sealed class UpdateCheck(UpdateSession session, BundleDownloader downlo
             // A bundle that was never fetched is fetched when it is needed, from this same version.
             string file = info.GetLocalPath();
             bool isScripts = info.path == Bundles.ScriptBundle;
-            bool isRight = isScripts ? downloads.Verified.CheckContent(file, info.hash) : downloads.Verified.Check(file, info.hash);
-            if (!isRight && (isScripts || downloads.Verified.IsKnown(file) || downloads.Store.Exists(file)))
+            bool isRight = isScripts ? Verified.CheckContent(file, info.hash) : Verified.Check(file, info.hash);
+            if (!isRight && (isScripts || Verified.IsKnown(file) || downloads.Store.Exists(file)))
                 return $"{file} is missing or damaged";
         }
 

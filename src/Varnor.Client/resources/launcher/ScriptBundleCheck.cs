@@ -7,7 +7,7 @@ namespace Varnor.Client.Resources;
 /// <param name="showProgress">Shows a share from 0 to 1 and a line of text.</param>
 /// <param name="session">Gives the local list, which a replaced bundle changes.</param>
 /// <param name="downloads">Tells where the files lie, and keeps the record of those found right.</param>
-/// <param name="platform">Gives the resource server's address.</param>
+/// <param name="platform">Tells whether the game has a resource server.</param>
 internal sealed class ScriptBundleCheck(
     int localservervison, Action<float, string> showProgress, UpdateSession session, BundleDownloader downloads, Func<VarnInterface> platform)
 {
@@ -58,7 +58,7 @@ internal sealed class ScriptBundleCheck(
         if (localservervison == 0 || string.IsNullOrEmpty(platform().GetResUpdateUrl()))
             yield break;
 
-        using var fetch = new ServerFetch(ResourceServer.GetListUrl(localservervison));
+        using var fetch = new ServerFetch(downloads.Server.GetListUrl(localservervison));
         yield return fetch;
         showProgress(fetch.Request.Progress, $"Đang kiểm tra tài nguyên. {fetch.Request.Progress * 100:F0}%");
 
@@ -69,7 +69,7 @@ internal sealed class ScriptBundleCheck(
 
     private IEnumerator RedownloadLuaBundle(Bundles.Info local, Bundles.Info reference)
     {
-        using var fetch = new ServerFetch(ResourceServer.GetBundleUrl(localservervison, local.path), reference.size);
+        using var fetch = new ServerFetch(downloads.Server.GetBundleUrl(localservervison, local.path), reference.size);
         while (fetch.MoveNext())
         {
             float progress = fetch.Request.Progress;

@@ -21,7 +21,8 @@ public sealed class UpdateStepTests : IDisposable
     {
         _session.OnMessage = _messages.Add;
         _store = new FileStore(() => _folder.Path);
-        _downloads = new BundleDownloader(_session, _store, new VerifiedFiles(_store), isHotUpdate: () => true, isBaseOnly: () => false);
+        _downloads = new BundleDownloader(
+            _session, _store, new VerifiedFiles(_store), isHotUpdate: () => true, isBaseOnly: () => false, new ResourceServer(NoPlatform));
     }
 
     public void Dispose()

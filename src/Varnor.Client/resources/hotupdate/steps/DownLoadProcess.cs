@@ -121,7 +121,7 @@ public class DownLoadProcess : DownloadStep
         int resourceVer = Session.ServerVersion.resourceVer;
         var list = Session.ServerBundles = new Bundles();
 
-        using (var fetch = new ServerFetch(ResourceServer.GetListUrl(resourceVer)))
+        using (var fetch = new ServerFetch(Downloads.Server.GetListUrl(resourceVer)))
         {
             yield return fetch;
             string? error = fetch.Request.Error;
