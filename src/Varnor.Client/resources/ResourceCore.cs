@@ -26,7 +26,7 @@ internal sealed class ResourceCore
             new ResourceServer(platform));
         Packages = new PackageDownloader(Session, Downloads, Files, platform, run);
         Check = new UpdateCheck(Session, Downloads, platform);
-        StartUp = new StartUpReader(Session, Files, Check, platform);
+        StartUp = new StartUpReader(Session, Files, Verified, Check, platform);
         Chain = new UpdateChain(BuildSteps);
     }
 
@@ -54,6 +54,9 @@ internal sealed class ResourceCore
     public StartUpReader StartUp { get; }
 
     public UpdateChain Chain { get; }
+
+    /// <summary>The check of every file that the version in use keeps, which the launcher runs before the script bundle's.</summary>
+    public KeptFilesCheck CheckKeptFiles() => new(Downloads);
 
     /// <summary>The script bundle's check after an update, which the launcher runs before the game starts.</summary>
     public ScriptBundleCheck CheckScripts(int resourceVer, Action<float, string> showProgress) =>

@@ -120,7 +120,7 @@ public sealed class HotUpdateRunTests : IDisposable
     }
 
     /// <summary>The same for entries that are not plain files, damage that keeps times, and pairs of damages.</summary>
-    [Fact(Skip = "until the launcher checks what it keeps and writes only plain files")]
+    [Fact]
     public void AnUpdateWithOtherEntriesInPlaceOfItsFilesIsMadeNewForGoodAndNothingOutsideIsTouched()
     {
         var damages = new Damaged[]
