@@ -81,8 +81,9 @@ public static partial class Damage
     /// <summary>Every entry below the folder with what each file holds: links are named, not followed.</summary>
     public static string Describe(string folder) => string.Join('\n', new DirectoryInfo(folder)
         .EnumerateFileSystemInfos("*", new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = 0 })
-        .OrderBy(info => info.FullName, StringComparer.Ordinal)
-        .Select(info => $"{info.FullName} {info.LinkTarget} {(info is FileInfo { LinkTarget: null } file ? File.ReadAllText(file.FullName) : "")}"));
+        .Select(info => (info.FullName, Text: info is FileInfo { LinkTarget: null } ? File.ReadAllText(info.FullName) : info.LinkTarget))
+        .OrderBy(entry => entry.FullName, StringComparer.Ordinal)
+        .Select(entry => $"{entry.FullName} {entry.Text}"));
 
     /// <summary>Removes whatever is at the path, a link and not what it leads to.</summary>
     private static void Clear(string path)

@@ -65,7 +65,7 @@ public sealed class DesktopActivity : IJavaObject
 
     private static string? ReadVersion(string path) => File.Exists(path) ? File.ReadAllText(path).Trim() : null;
 
-    /// <summary>The record is read only as a plain file of the data folder, which another program may have put anything in place of.</summary>
+    /// <summary>The record is read only as a plain file of the data folder, where another program may have put anything.</summary>
     private static string? ReadLocalVersions() =>
         Persistent.Read(LocalVersionFile, LocalVersionLimit) is { } bytes ? Encoding.UTF8.GetString(bytes).Trim() : null;
 

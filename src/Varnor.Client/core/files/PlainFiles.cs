@@ -11,8 +11,6 @@ internal sealed class PlainFiles(string root)
 {
     private const string DraftSuffix = ".tmp";
 
-    public string Root => root;
-
     /// <summary>The full path of a file or folder inside.</summary>
     /// <exception cref="ArgumentException">The path is empty, rooted, or has a part that is empty, "." or "..".</exception>
     public string PathOf(string relative)
@@ -41,10 +39,10 @@ internal sealed class PlainFiles(string root)
         }
     }
 
-    /// <summary>The length of the plain file at the path, below plain folders; null when there is none, or it cannot be looked at.</summary>
+    /// <summary>The length of the plain file at the path, below plain folders; null when there is none or it cannot be looked at.</summary>
     public long? SizeOf(string relative) => StatusOf(relative)?.Size;
 
-    /// <summary>The length and times of the plain file at the path, below plain folders; null when there is none, or it cannot be looked at.</summary>
+    /// <summary>The length and times of the plain file at the path, below plain folders; null as for <see cref="SizeOf"/>.</summary>
     public EntryStatus? StatusOf(string relative)
     {
         string path = PathOf(relative);
@@ -126,7 +124,7 @@ internal sealed class PlainFiles(string root)
             RemoveEntry(path, other, "a file");
     }
 
-    /// <summary>Replaces the file, and creates its folders if need be: whenever the process ends, it is wholly the old or wholly the new.</summary>
+    /// <summary>Replaces the file, creating its folders if need be: whenever the process ends, it is wholly the old or the new.</summary>
     /// <param name="isDurable">Whether the new content is forced onto the disk before it takes the file's place.</param>
     /// <exception cref="IOException">The file could not be written; the old one is then as it was.</exception>
     public void Write(string relative, ReadOnlySpan<byte> content, bool isDurable = true)
@@ -168,7 +166,7 @@ internal sealed class PlainFiles(string root)
             Remove(path, kind);
     }
 
-    /// <summary>The entry at the path, opened, when it is a plain file; null when it is something else, which is then closed again.</summary>
+    /// <summary>The entry at the path, opened, when it is a plain file; null when it is something else, which is closed again.</summary>
     private FileStream? Open(string relative, FileAccess access)
     {
         var file = UnixFiles.Open(PathOf(relative), isWrite: access != FileAccess.Read);

@@ -54,7 +54,7 @@ internal sealed class BundleCopy : IDisposable
 
     public void Append(byte[] bytes) => Try(() => fs!.Write(bytes));
 
-    /// <summary>The MD5 of the copy followed by <paramref name="tail"/>, worked out on another thread; null when it is not a plain file.</summary>
+    /// <summary>The MD5 of the copy followed by <paramref name="tail"/>, worked out on another thread; null for no plain file.</summary>
     /// <param name="size">The most that the copy may hold.</param>
     public Task<Hash128?> DigestAsync(byte[] tail, long size) => Task.Run(() =>
     {

@@ -25,7 +25,7 @@ internal sealed class KeptFilesCheck(BundleDownloader downloads)
             && (downloads.Verified.IsKnown(info.GetLocalPath()) || downloads.Store.Files.Exists(info.GetLocalPath()))),
     ];
 
-    /// <summary>Reads the kept entries among <paramref name="infos"/> and adds those whose files are not right to <paramref name="wanting"/>.</summary>
+    /// <summary>Reads the kept files of <paramref name="infos"/>; the entries of the wrong ones go to <paramref name="wanting"/>.</summary>
     public IEnumerator FindWanting(IEnumerable<Bundles.Info> infos, List<Bundles.Info> wanting)
     {
         var kept = Kept(infos);

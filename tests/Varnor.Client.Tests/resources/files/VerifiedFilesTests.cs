@@ -99,8 +99,8 @@ public sealed class VerifiedFilesTests : IDisposable
     {
         Write(File1, "abc");
         Write(File2, "abc");
-        string Line(string path) =>
-            new PlainFiles(Application.PersistentPath).StatusOf(path) is { } status ? $"{path}|3|{status.Written}|{status.Created}|{Abc}" : "";
+        var files = new PlainFiles(Application.PersistentPath);
+        string Line(string path) => files.StatusOf(path) is { } status ? $"{path}|3|{status.Written}|{status.Created}|{Abc}" : "";
         _engine.Folder.Write($"persistent/{VerifiedFiles.RecordFile}", string.Join('\n',
             Line(File1), Line(File2).Replace('|', ','), "x|y", Line(File2)[..^3], ""));
 

@@ -142,7 +142,8 @@ public sealed class HotUpdateRunTests : IDisposable
             new("a huge sparse file in a content bundle's place", at => Damage.PutSparse(at.Bundle(Texts), 1L << 36)),
             new("a content bundle that cannot be read", at => Damage.MakeUnreadable(at.Bundle(Texts))),
             new("a file in the place of a folder of bundles", at => Damage.PutFile(at.Path("Bundles/texts"))),
-            new("a link in the place of the folder of bundles, to a folder outside", at => Damage.PutLink(at.Path("Bundles"), at.Outside("folder"))),
+            new("a link in the place of the folder of bundles, to a folder outside", at =>
+                Damage.PutLink(at.Path("Bundles"), at.Outside("folder"))),
             new("a folder in the platform's version record's place", at => Damage.PutFolder(at.Path(VersionRecord))),
             new("a folder in the place of the record of verified files", at => Damage.PutFolder(at.Record)),
             new("the manifest and the script bundle decayed, their times kept", at =>
@@ -339,7 +340,9 @@ public sealed class HotUpdateRunTests : IDisposable
                 return $"with the server it started as {string.Join(", ", online)}:\n{Tail(output)}";
 
             (after, output) = Play(at, _offline.Url);
-            return after.SequenceEqual([New]) ? null : $"without the server again it started as {string.Join(", ", after)}:\n{Tail(output)}";
+            return after.SequenceEqual([New])
+                ? null
+                : $"without the server again it started as {string.Join(", ", after)}:\n{Tail(output)}";
         }
         catch (TimeoutException timeout)
         {
