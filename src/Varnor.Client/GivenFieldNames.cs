@@ -889,16 +889,13 @@ using System.Diagnostics.CodeAnalysis;
 
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.AssetLoader.m_Cortoutine")]
 
-
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.BaseRequest.m_Callback")]
 
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.BaseTask.m_coLoad")]
 
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.BundleCopy.fs")]
 
-
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.Bundles.m_Infos")]
-
 
 
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.DownloadHandlerStream.m_IsError")]
@@ -918,7 +915,6 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.HotUpdatePorcessMgr.m_instance")]
 
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.IHotUpdateProcess.m_next")]
-
 
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.LauncherStringTable.m_Key2String")]
 
