@@ -12,6 +12,7 @@ internal static class CommandLine
     [
         (RunCommand.Name, RunCommand.Create),
         (PackCommand.Name, PackCommand.Create),
+        (KeyCommand.Name, KeyCommand.Create),
         ("test", () => new Command("test", "Build everything and run every test.")),
         ("bench", () => new Command("bench", "Measure each figure of the Speed table beside its baseline, and print the table.")
         {
