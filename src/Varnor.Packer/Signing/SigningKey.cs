@@ -76,6 +76,7 @@ public sealed class SigningKey : IDisposable
         if (File.Exists(publicFile))
             throw new IOException($"{publicFile} exists already");
 
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
