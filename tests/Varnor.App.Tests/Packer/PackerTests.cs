@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using Varnor.Client.Resources;
 using Varnor.Packer;
 using Varnor.Testing;
 
