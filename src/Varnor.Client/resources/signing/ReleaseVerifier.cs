@@ -10,7 +10,7 @@ namespace Varnor.Client.Resources;
 internal sealed class ReleaseVerifier(TrustedKeys keys)
 {
     /// <summary>Whether updates must be signed; a package made without a key takes them as they come.</summary>
-    public bool IsRequired => !keys.IsEmpty;
+    public bool IsRequired => keys.IsRequired;
 
     /// <summary>Null when the release may be installed; otherwise why it may not, as the end of a sentence.</summary>
     /// <param name="statementFile">The release's signature file; null when the server has none.</param>

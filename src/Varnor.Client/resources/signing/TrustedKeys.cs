@@ -19,12 +19,17 @@ internal sealed class TrustedKeys
 
     private readonly Dictionary<string, ECDsa> _keys;
 
-    private TrustedKeys(Dictionary<string, ECDsa> keys) => _keys = keys;
+    private TrustedKeys(Dictionary<string, ECDsa> keys, bool isRequired)
+    {
+        _keys = keys;
+        IsRequired = isRequired;
+    }
 
     /// <summary>No key: updates are taken unsigned.</summary>
-    public static TrustedKeys None { get; } = new([]);
+    public static TrustedKeys None { get; } = new([], isRequired: false);
 
-    public bool IsEmpty => _keys.Count == 0;
+    /// <summary>Whether updates must be signed by one of the keys; false only for a package made without any.</summary>
+    public bool IsRequired { get; }
 
     /// <summary>The short names of the keys, as logs and signature files give them.</summary>
     public IEnumerable<string> Ids => _keys.Keys;
@@ -36,7 +41,31 @@ internal sealed class TrustedKeys
         var keys = new Dictionary<string, ECDsa>(StringComparer.Ordinal);
         foreach (byte[] spki in ReadBlocks(text))
             keys.TryAdd(IdOf(spki), Import(spki));
-        return new TrustedKeys(keys);
+        return new TrustedKeys(keys, keys.Count > 0);
+    }
+
+    /// <summary>
+    /// The keys of a package's file, or <see cref="None"/> without one. A file that cannot be read trusts nobody, so that a fault in
+    /// it never opens the package to unsigned updates.
+    /// </summary>
+    /// <param name="problem">What is wrong with the file, if anything.</param>
+    public static TrustedKeys FromPackage(string? file, out string? problem)
+    {
+        problem = null;
+        if (file is null)
+            return None;
+        try
+        {
+            var keys = Parse(file);
+            if (keys.IsRequired)
+                return keys;
+            problem = $"{FileName} holds no key";
+        }
+        catch (FormatException error)
+        {
+            problem = $"{FileName}: {error.Message}";
+        }
+        return new TrustedKeys([], isRequired: true);
     }
 
     /// <summary>The key's DER form (SubjectPublicKeyInfo) out of its PEM text, checked to be a P-256 key.</summary>

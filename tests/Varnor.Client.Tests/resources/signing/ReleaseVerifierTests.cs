@@ -74,6 +74,20 @@ public class ReleaseVerifierTests
     }
 
     [Theory]
+    [InlineData("# no key", "holds no key")]
+    [InlineData("-----BEGIN PUBLIC KEY-----\nAAAA\n-----END PUBLIC KEY-----", "not a public key")]
+    public void APackageWhoseKeysCannotBeReadTrustsNobody(string file, string problem)
+    {
+        var keys = TrustedKeys.FromPackage(file, out string? found);
+        byte[] signed = TestSigner.Sign("1.1.3", List, Team);
+
+        Assert.Contains(problem, found);
+        Assert.Contains("does not trust", new ReleaseVerifier(keys).FindFault(signed, List, Offered, Installed));
+        Assert.False(TrustedKeys.FromPackage(null, out found).IsRequired);
+        Assert.Null(found);
+    }
+
+    [Theory]
     [InlineData("release 1\nversion 1.1.3\nlist 10 {0}\n", true)]
     [InlineData("release 1\nversion 1.1.3\nlist 10 {0}", false)]
     [InlineData("release 1\r\nversion 1.1.3\r\nlist 10 {0}\r\n", false)]
