@@ -37,7 +37,7 @@ internal sealed class ReceiveStream : MemoryStream
         socket.Poll(Timeout.InfiniteTimeSpan, SelectMode.SelectRead);
         int readLength = socket.Receive(target.Length > ReceiveSize ? target[..ReceiveSize] : target);
         if (readLength <= 0)
-            throw new IOException("readLength <= 0");
+            throw new IOException("the server closed the connection");
         return readLength;
     }
 

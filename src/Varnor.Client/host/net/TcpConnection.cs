@@ -321,10 +321,19 @@ public partial class TcpConnection
     private void OnFailure(Failure failure, LogMask mask, bool disconnect)
     {
         if (IsLogEnabled(mask))
-            Log.Exception(failure.Error, LogLevel.Error);
+            LogFailure(failure.Error, mask == LogMask.RecvException ? "the connection to the server was lost" : "a send to the server failed");
 
         if (disconnect && failure.Socket == m_Tcp)
             OnDisconnect();
+    }
+
+    // A script's writer needs what happened, not where in the host; the frames come with the host's detail.
+    private static void LogFailure(Exception error, string what)
+    {
+        if (Varnor.Lua.LuaException.ShowsHostDetail)
+            Log.Exception(error, LogLevel.Error);
+        else
+            Log.Error($"TcpConnection: {what}: {error.Message.TrimEnd('.')}.");
     }
 
     private bool IsLogEnabled(LogMask mask) => (logMask & mask) != 0;
