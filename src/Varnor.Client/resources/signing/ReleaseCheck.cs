@@ -8,19 +8,18 @@ namespace Varnor.Client.Resources;
 /// </summary>
 /// <param name="offered">The version that the server announced.</param>
 /// <param name="installed">The version in use.</param>
-internal sealed class ReleaseCheck(ReleaseVerifier verifier, GameVersion offered, GameVersion installed)
+internal sealed class ReleaseCheck(ReleaseVerifier verifier, ResourceServer server, GameVersion offered, GameVersion installed)
 {
     /// <summary>Why the release may not be used, once <see cref="Run"/> has ended; null when it may.</summary>
     public string? Fault { get; private set; }
 
-    /// <param name="statementUrl">Where the server keeps the release's signature file.</param>
     /// <param name="list">The bytes of the release's bundle list, as fetched.</param>
-    public IEnumerator Run(string statementUrl, byte[] list)
+    public IEnumerator Run(byte[] list)
     {
         if (!verifier.IsRequired)
             yield break;
 
-        using var fetch = new ServerFetch(statementUrl, ReleaseStatement.MaxSize);
+        using var fetch = server.Fetch(server.GetStatementUrl(offered.resourceVer), ReleaseStatement.MaxSize);
         yield return fetch;
 
         // A server without the file has an unsigned release; one that fails to answer says nothing either way.

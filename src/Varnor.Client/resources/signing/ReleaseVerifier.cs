@@ -41,10 +41,15 @@ internal sealed class ReleaseVerifier(TrustedKeys keys)
             return $"the signature is that of version {statement.Version}, not of {Name(offered)}";
         if (!statement.Names(list))
             return $"the bundle list of version {Name(offered)} is not the one that was signed";
-        if (signed.CompareTo(installed) < 0)
-            return $"version {statement.Version} is older than {Name(installed)}, which is installed";
-        return null;
+        return FindRollback(signed, installed);
     }
+
+    /// <summary>
+    /// Null when a release of this version may replace the one in use; otherwise why not. However well signed, an older release
+    /// is not installed over a newer one: a server that replays an old release with a known fault is the classic attack on updates.
+    /// </summary>
+    public string? FindRollback(GameVersion offered, GameVersion installed) =>
+        IsRequired && offered.CompareTo(installed) < 0 ? $"version {Name(offered)} is older than {Name(installed)}, which is installed" : null;
 
     /// <summary>"F.C.R", as the packer names a release.</summary>
     private static string Name(GameVersion version) => $"{version.futureVer}.{version.clientVer}.{version.resourceVer}";

@@ -1,18 +1,13 @@
 namespace Varnor.Client.Resources;
 
-/// <summary>What this package's updates are checked against: the keys that it trusts, read once from the package.</summary>
-internal sealed class UpdateTrust(TrustedKeys keys)
+/// <summary>What this package's updates are checked against: the keys that it trusts, read from the package when first needed.</summary>
+/// <param name="readKeys">Gives the text of the package's file of keys, or null when it has none.</param>
+internal sealed class UpdateTrust(Func<string?> readKeys)
 {
-    public ReleaseVerifier Verifier { get; } = new(keys);
+    private ReleaseVerifier? _verifier;
 
-    /// <summary>The keys in the package's file; a file that cannot be read is logged and trusts nobody.</summary>
-    public static UpdateTrust ReadPackage()
-    {
-        var keys = TrustedKeys.FromPackage(StreamingAssetsFile.LoadText(TrustedKeys.FileName), out string? problem);
-        if (problem is not null)
-            Log.Error($"The package's keys cannot be read, so no update is taken: {problem}");
-        return new UpdateTrust(keys);
-    }
+    /// <summary>The check of the releases that the server offers. A file of keys that cannot be read is logged and trusts nobody.</summary>
+    public ReleaseVerifier Verifier => _verifier ??= Read();
 
     /// <summary>Says, once for each update, what the update goes without: signatures, or an address that others cannot read.</summary>
     public void WarnOfWeaknesses(string updateUrl)
@@ -27,5 +22,13 @@ internal sealed class UpdateTrust(TrustedKeys keys)
             Log.Warning($"The update address {WebAddress.Redact(updateUrl)} is plain http, which anyone on the way can read and change; "
                 + "serve updates over https.");
         }
+    }
+
+    private ReleaseVerifier Read()
+    {
+        var keys = TrustedKeys.FromPackage(readKeys(), out string? problem);
+        if (problem is not null)
+            Log.Error($"The package's keys cannot be read, so no update is taken: {problem}");
+        return new ReleaseVerifier(keys);
     }
 }
