@@ -100,6 +100,22 @@ public sealed class UpdateStepTests : IDisposable
         Assert.Equal((server, minimum), (_session.ServerVersion.Save(), _session.MinResourceVersion));
     }
 
+    [Theory]
+    [InlineData(false, "-1:1.1.0", null)]
+    [InlineData(true, "-1:1.1.0", Message.CheckVersionFailed)]
+    [InlineData(true, "-1:1.0.9", Message.CheckVersionFailed)]
+    [InlineData(true, "-1:1.1.2", null)]
+    public void APackageThatTrustsKeysNeverGoesBackToAnOlderVersion(bool isSigned, string list, Message? ending)
+    {
+        var trust = isSigned ? new UpdateTrust(() => TrustedKeys.Write([new TestSigner().PublicKey])) : Unsigned;
+        var check = new CompareProcess(_session, NoPlatform, Run, _downloads.Server, trust);
+
+        check.Compare(list);
+
+        Assert.Equal(ending, _messages.Cast<Message?>().LastOrDefault());
+        Assert.Equal(ending is null ? list[3..] + ".0" : "1.1.0.0", _session.ServerVersion.Save());
+    }
+
     [Fact]
     public void TheLastStepCommitsOnlyTheListFetchedForTheServersVersion()
     {
