@@ -66,7 +66,10 @@ internal static class PackCommand
             if (cipherFolder is not null)
                 ScriptEncipherer.Write(game.Root, cipherFolder.FullName);
             var (bundles, rebuilt, bytes) = summary;
-            StandardOutput.Out.WriteLine($"Packed {number} into {packageFolder}: {bundles} bundles ({rebuilt} new), {bytes / 1024.0:N0} KB");
+            string signed = serverFolder is not null && signing.Keys.Count > 0
+                ? $"; signed by {string.Join(", ", signing.Keys.Select(signer => signer.Id))}"
+                : "";
+            StandardOutput.Out.WriteLine($"Packed {number} into {packageFolder}: {bundles} bundles ({rebuilt} new), {bytes / 1024.0:N0} KB{signed}");
             return ExitCode.Success;
         });
         return command;

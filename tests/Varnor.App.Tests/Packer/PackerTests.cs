@@ -161,6 +161,7 @@ public sealed class PackerTests : IDisposable
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(key));
         Assert.Equal((1, true), (again.ExitCode, again.Output.Contains("exists already")));
         Assert.Equal((0, true), (signed.ExitCode, File.Exists($"{server}/0/{ReleaseStatement.FileName}")));
+        Assert.Contains($"; signed by {made.Output.Split(' ')[4]}", signed.Output);
         Assert.Equal((2, true), (packedInAssets.ExitCode, packedInAssets.Output.Contains("must lie outside the project's Assets/")));
         Assert.Equal((2, true), (trustOnly.ExitCode, trustOnly.Output.Contains("--trust without --key")));
         Assert.Equal((1, true), (publicAsPrivate.ExitCode, publicAsPrivate.Output.Contains("not a P-256 private key")));
