@@ -19,7 +19,6 @@ internal sealed class WebTransfer : IDisposable
 
     private static readonly Lazy<HttpMessageInvoker> Client = new(() => CreateClient(Timeout.InfiniteTimeSpan));
 
-
     // An HTTP/1.0 server hangs up after each answer without saying so. The pool would hand that connection to the next request, which
     // then fails, so such servers are remembered and get a new connection each time.
     private static readonly Lazy<HttpMessageInvoker> UnpooledClient = new(() => CreateClient(TimeSpan.Zero));
@@ -118,10 +117,11 @@ internal sealed class WebTransfer : IDisposable
             }
 
             var next = new Uri(address, location);
+            string shown = WebAddress.Redact(next.ToString());
             if (content is not null || hop == MaxRedirects)
-                throw new HttpRequestException($"Redirected to {WebAddress.Redact(next.ToString())}, which is not followed here");
+                throw new HttpRequestException($"Redirected to {shown}, which is not followed here");
             if (!WebAddress.MayRedirect(address, next, toOtherHosts: false))
-                throw new HttpRequestException($"Redirected to another host or to plain http ({WebAddress.Redact(next.ToString())}), which is not followed");
+                throw new HttpRequestException($"Redirected to another host or to plain http ({shown}), which is not followed");
             address = next;
         }
     }
