@@ -135,10 +135,15 @@ public sealed class PackerTests : IDisposable
         Assert.All(Directory.GetFiles(_engine.Folder.Path, "*", SearchOption.AllDirectories).Where(file => !file.StartsWith(keys)),
             file => Assert.DoesNotContain(privateKey, File.ReadAllText(file)));
 
-        // Packed again without a key, the package takes updates unsigned and the version's folder no longer claims a signature.
+        // Packed again without a key, the package takes updates unsigned and the version's folder no longer claims a signature;
+        // the next version unsigned after a signed one is pointed out.
         Pack(resourceVersion: 2, server);
         Assert.False(File.Exists($"{Package}/{TrustedKeys.FileName}"));
         Assert.False(File.Exists($"{server}/2/{ReleaseStatement.FileName}"));
+        Pack(resourceVersion: 2, server, signing);
+        var said = new StringWriter();
+        new ProjectPacker(_engine.Folder["project"], said).Pack(Package, new PackVersion(1, 1, 3), server);
+        Assert.Contains("version 3 is not signed, but 2 was; packages that trust a key will refuse it", said.ToString());
     }
 
     [Fact]
