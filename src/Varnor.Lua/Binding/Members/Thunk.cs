@@ -3,7 +3,10 @@ using System.Reflection;
 
 namespace Varnor.Lua;
 
-/// <summary>The typed code between the Lua stack and one member, compiled when it is first called and shared by all states.</summary>
+/// <summary>
+/// The typed code between the Lua stack and one member, shared by all states. It is compiled when the member is called a second time:
+/// the first call goes through reflection, as most members that a script names are used once, as it sets up.
+/// </summary>
 internal sealed class Thunk
 {
     // The same inherited member is a different reflection object in each derived type, hence the handles.
@@ -11,7 +14,15 @@ internal sealed class Thunk
 
     private HostFunction _code;
 
-    private Thunk(Func<HostFunction> compile) => _code = stack => (_code = compile())(stack);
+    private Thunk(Func<HostFunction> compile, HostFunction? firstCall = null)
+    {
+        HostFunction compiling = stack => (_code = compile())(stack);
+        _code = firstCall is null ? compiling : stack =>
+        {
+            _code = compiling;
+            return firstCall(stack);
+        };
+    }
 
     /// <summary>
     /// Calls a method or constructor. A static one finds its first argument at <paramref name="first"/>; either finds it after so many
@@ -21,19 +32,20 @@ internal sealed class Thunk
         method.MethodHandle.Value,
         method,
         first + (typeArguments << 8) + (isExtensionCall ? 1 << 16 : 0),
-        () => ThunkCompiler.Call(new Signature(method, isExtensionCall), first, typeArguments));
+        () => ThunkCompiler.Call(new Signature(method, isExtensionCall), first, typeArguments),
+        ReflectedCall.Call(method, first, typeArguments, isExtensionCall));
 
     /// <summary>Runs code of the bridge's own, which needs no compiling.</summary>
     public static Thunk Running(HostFunction code) => new(() => code);
 
-    public static Thunk Reading(FieldInfo field) => Get(field.FieldHandle.Value, field, 0, () => ThunkCompiler.Read(field));
+    public static Thunk Reading(FieldInfo field) => Get(field.FieldHandle.Value, field, 0, () => ThunkCompiler.Read(field), ReflectedCall.Read(field));
 
-    public static Thunk Writing(FieldInfo field) => Get(field.FieldHandle.Value, field, 1, () => ThunkCompiler.Write(field));
+    public static Thunk Writing(FieldInfo field) => Get(field.FieldHandle.Value, field, 1, () => ThunkCompiler.Write(field), ReflectedCall.Write(field));
 
     public int Invoke(LuaStack stack) => _code(stack);
 
-    private static Thunk Get(nint handle, MemberInfo member, int variant, Func<HostFunction> compile) =>
-        Known.GetOrAdd(new Key(handle, member.DeclaringType, variant), new Thunk(compile));
+    private static Thunk Get(nint handle, MemberInfo member, int variant, Func<HostFunction> compile, HostFunction? firstCall) =>
+        Known.GetOrAdd(new Key(handle, member.DeclaringType, variant), new Thunk(compile, firstCall));
 
     private sealed record Key(nint Handle, Type? Owner, int Variant);
 }
