@@ -67,9 +67,9 @@ public sealed class BindingTests : IDisposable
         "2")]
     public void Scripts_reach_the_host(string script, string expected)
     {
-        // A member's first call in a process goes through reflection and its later ones through compiled code: both must agree.
-        Assert.Equal(expected, _state.Show(script));
-        Assert.Equal(expected, _state.Show(script));
+        // A member's first calls in a process go through reflection and its later ones through compiled code: both must agree.
+        for (int run = 0; run <= Thunk.ReflectedCalls; run++)
+            Assert.Equal(expected, _state.Show(script));
     }
 
     [Theory]
@@ -125,8 +125,8 @@ public sealed class BindingTests : IDisposable
     [InlineData("local _ = typeof('Widget')", "chunk:1: typeof: bad argument #1 (Type expected, got string)")]
     public void A_mistake_is_named(string script, string expected)
     {
-        Assert.Contains(expected, Assert.Throws<LuaException>(() => _state.Run(script)).Message);
-        Assert.Contains(expected, Assert.Throws<LuaException>(() => _state.Run(script)).Message);
+        for (int run = 0; run <= Thunk.ReflectedCalls; run++)
+            Assert.Contains(expected, Assert.Throws<LuaException>(() => _state.Run(script)).Message);
     }
 
     [Theory]

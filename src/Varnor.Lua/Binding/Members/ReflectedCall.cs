@@ -3,26 +3,26 @@ using System.Reflection;
 namespace Varnor.Lua;
 
 /// <summary>
-/// A member's first use, made through reflection with the marshallers' boxed forms. Most members that a script names are used once,
-/// as it sets up, and compiling a thunk costs the first call a millisecond or more, mostly in the compiler; this code is compiled
-/// ahead with the bridge. It reads, checks and pushes the values as the thunk does. A call that needs what reflection cannot give,
-/// a struct's own self, which the member may change in place, or a result by reference, has no such form.
+/// A member's first uses, made through reflection with the marshallers' boxed forms, before its thunk is compiled. This code is
+/// compiled ahead with the bridge. It reads, checks and pushes the values as the thunk does. A call that needs what reflection cannot
+/// give, a struct's own self, which the member may change in place, or a result by reference, has no such form.
 /// </summary>
 internal static class ReflectedCall
 {
     private const BindingFlags Unwrapped = BindingFlags.DoNotWrapExceptions;
 
-    /// <summary>The first call of a method or constructor, as <see cref="ThunkCompiler.Call"/> compiles it; null if it has none.</summary>
+    /// <summary>The early calls of a method or constructor, as <see cref="ThunkCompiler.Call"/> compiles it; null if it has none.</summary>
     public static HostFunction? Call(MethodBase method, int first, int typeArguments, bool isExtensionCall)
     {
         var owner = method.DeclaringType!;
         bool hasSelf = method is MethodInfo { IsStatic: false };
         if ((hasSelf && owner.IsValueType) || (method is MethodInfo { ReturnType.IsByRef: true }))
             return null;
-        return stack => Invoke(stack, new Signature(method, isExtensionCall), first, typeArguments);
+        Signature? signature = null;
+        return stack => Invoke(stack, signature ??= new Signature(method, isExtensionCall), first, typeArguments);
     }
 
-    /// <summary>The first read of a field, as <see cref="ThunkCompiler.Read"/> compiles it; null if it has none.</summary>
+    /// <summary>The early reads of a field, as <see cref="ThunkCompiler.Read"/> compiles it; null if it has none.</summary>
     public static HostFunction? Read(FieldInfo field)
     {
         if (IsInStruct(field))
@@ -34,7 +34,7 @@ internal static class ReflectedCall
         };
     }
 
-    /// <summary>The first write of a field, as <see cref="ThunkCompiler.Write"/> compiles it; null if it has none.</summary>
+    /// <summary>The early writes of a field, as <see cref="ThunkCompiler.Write"/> compiles it; null if it has none.</summary>
     public static HostFunction? Write(FieldInfo field)
     {
         if (IsInStruct(field))

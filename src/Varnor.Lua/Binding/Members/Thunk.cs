@@ -4,23 +4,30 @@ using System.Reflection;
 namespace Varnor.Lua;
 
 /// <summary>
-/// The typed code between the Lua stack and one member, shared by all states. It is compiled when the member is called a second time:
-/// the first call goes through reflection, as most members that a script names are used once, as it sets up.
+/// The typed code between the Lua stack and one member, shared by all states. Most members that a script names are used a few times
+/// as it sets up, and compiling a thunk costs a millisecond or more, mostly in the runtime's compiler, so the first calls go through
+/// reflection, whose own code for a member takes a fraction of that, and the thunk is compiled once a member is called more often.
 /// </summary>
 internal sealed class Thunk
 {
+    /// <summary>How many calls go through reflection before the thunk is compiled.</summary>
+    internal const int ReflectedCalls = 16;
+
     // The same inherited member is a different reflection object in each derived type, hence the handles.
     private static readonly ConcurrentDictionary<Key, Thunk> Known = new();
 
     private HostFunction _code;
+    private int _calls;
 
-    private Thunk(Func<HostFunction> compile, HostFunction? firstCall = null)
+    private Thunk(Func<HostFunction> compile, HostFunction? reflected = null)
     {
         HostFunction compiling = stack => (_code = compile())(stack);
-        _code = firstCall is null ? compiling : stack =>
+        _code = reflected is null ? compiling : stack =>
         {
-            _code = compiling;
-            return firstCall(stack);
+            // Calls from several threads may pass the count together; the thunk is then compiled a second time, which does no harm.
+            if (++_calls >= ReflectedCalls)
+                _code = compiling;
+            return reflected(stack);
         };
     }
 
