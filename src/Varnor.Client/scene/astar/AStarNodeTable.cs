@@ -39,6 +39,19 @@ internal sealed class AStarNodeTable
         return bucket = Count++;
     }
 
+    /// <summary>The corners of the rectangle around every point in the table.</summary>
+    public (Vector2Int Min, Vector2Int Max) Bounds()
+    {
+        var (min, max) = (new Vector2Int(int.MaxValue, int.MaxValue), new Vector2Int(int.MinValue, int.MinValue));
+        foreach (ref readonly var node in _nodes.AsSpan(0, Count))
+        {
+            (min.X, min.Y) = (Math.Min(min.X, node.tile.X), Math.Min(min.Y, node.tile.Y));
+            (max.X, max.Y) = (Math.Max(max.X, node.tile.X), Math.Max(max.Y, node.tile.Y));
+        }
+
+        return (min, max);
+    }
+
     /// <summary>Costs as much as the search reached, not as much as the table holds.</summary>
     public void Clear()
     {

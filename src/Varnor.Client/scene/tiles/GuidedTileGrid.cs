@@ -11,6 +11,7 @@ public class GuidedTileGrid(List<PathCost> pathCosts) : TileGrid
 
     private readonly HashSet<int> m_GuidePointTiles = [];
     private readonly List<Vector2Int> _link = [];
+    private readonly GuideWalks _walks = new();
 
     public int guideWidth;
     public int guideHeight;
@@ -108,6 +109,22 @@ public class GuidedTileGrid(List<PathCost> pathCosts) : TileGrid
 
     internal bool SearchTilePath(Vector2Int start, Vector2Int end, List<Vector2Int> path, int maxStep) =>
         AStar.Search(start, path, new SearchTilePathMethod(this, end), maxStep);
+
+    /// <summary>The same as an unlimited tile search, from memory when this walk was searched before and its tiles are unchanged.</summary>
+    internal bool WalkBetweenGuides(Vector2Int from, Vector2Int to, List<Vector2Int> path)
+    {
+        if (HasPathCosts)
+            return SearchTilePath(from, to, path, 0);
+        if (_walks.TryRecall(this, from, to, path))
+            return true;
+        if (!SearchTilePath(from, to, path, 0))
+            return false;
+
+        // A start that is its own target searches nothing, and so leaves the table of an earlier search.
+        if (path.Count > 0)
+            _walks.Keep(this, from, to, path, AStar.ReachedBounds());
+        return true;
+    }
 
     internal bool SearchGuidePath(Vector2Int startBlock, Vector2Int endBlock, List<Vector2Int> blocks) =>
         AStar.Search(startBlock, blocks, new SearchGuidePathMethod(this, endBlock), 0);
