@@ -51,6 +51,7 @@ public class GuidedTileGrid(List<PathCost> pathCosts) : TileGrid
     /// <summary>Builds the graph anew from the tiles as they are now.</summary>
     public void GenerateGuidePoints()
     {
+        ForgetWalks();
         guideWidth = (width + GUIDE_POINT_SIZE - 1) / GUIDE_POINT_SIZE;
         guideHeight = (height + GUIDE_POINT_SIZE - 1) / GUIDE_POINT_SIZE;
         guidePoints = new GuidePoint?[guideWidth * guideHeight];
@@ -109,6 +110,9 @@ public class GuidedTileGrid(List<PathCost> pathCosts) : TileGrid
 
     internal bool SearchTilePath(Vector2Int start, Vector2Int end, List<Vector2Int> path, int maxStep) =>
         AStar.Search(start, path, new SearchTilePathMethod(this, end), maxStep);
+
+    /// <summary>Lets go of the walks kept so far; a new map has its own.</summary>
+    internal void ForgetWalks() => _walks.ForgetAll();
 
     /// <summary>The same as an unlimited tile search, from memory when this walk was searched before and its tiles are unchanged.</summary>
     internal bool WalkBetweenGuides(Vector2Int from, Vector2Int to, List<Vector2Int> path)
