@@ -15,18 +15,26 @@ internal sealed class ResourceCore
     /// <param name="platform">The platform's SDK, made on first use.</param>
     /// <param name="run">Starts a routine that survives scene loads.</param>
     /// <param name="persistentFolder">Gives the persistent folder in use.</param>
-    public ResourceCore(Func<Download> settings, Func<VarnInterface> platform, Func<IEnumerator, Routine> run, Func<string> persistentFolder)
+    /// <param name="config">Gives the bundles' file extension.</param>
+    /// <param name="counters">Shows the loads and instances that the current frame has started.</param>
+    public ResourceCore(
+        Func<Download> settings, Func<VarnInterface> platform, Func<IEnumerator, Routine> run, Func<string> persistentFolder,
+        Func<Config> config, ResourceManager counters)
     {
         (Settings, Platform, Run) = (settings, platform, run);
         Files = new FileStore(persistentFolder);
         Verified = new VerifiedFiles(Files);
         Session = new UpdateSession();
+        Trust = new UpdateTrust(() => StreamingAssetsFile.LoadText(TrustedKeys.FileName));
         Downloads = new BundleDownloader(
             Session, Files, Verified, () => !string.IsNullOrEmpty(settings().serverUrl), () => platform().IsNeedRuntimeUpdate(),
-            new ResourceServer(platform));
+            new ResourceServer(platform, () => settings().allowRedirectToOtherHosts));
         Packages = new PackageDownloader(Session, Downloads, Files, platform, run);
         Check = new UpdateCheck(Session, Downloads, platform);
-        StartUp = new StartUpReader(Session, Files, Verified, Check, platform);
+        Bundles = new BundleTable(Downloads, Session, () => platform().GetDebugState(), config, counters, run);
+        Assets = new AssetTable(Bundles, counters);
+        Instances = new InstancePool(Assets, run, counters);
+        StartUp = new StartUpReader(Session, Files, Verified, Check, Bundles, platform);
         Chain = new UpdateChain(BuildSteps);
     }
 
@@ -45,6 +53,9 @@ internal sealed class ResourceCore
 
     public UpdateSession Session { get; }
 
+    /// <summary>The keys that the package trusts with its updates.</summary>
+    public UpdateTrust Trust { get; }
+
     public BundleDownloader Downloads { get; }
 
     public PackageDownloader Packages { get; }
@@ -53,6 +64,15 @@ internal sealed class ResourceCore
 
     public StartUpReader StartUp { get; }
 
+    /// <summary>The load tasks: the bundles, the assets taken out of them, and the instances made of those.</summary>
+    public BundleTable Bundles { get; }
+
+    /// <inheritdoc cref="Bundles"/>
+    public AssetTable Assets { get; }
+
+    /// <inheritdoc cref="Bundles"/>
+    public InstancePool Instances { get; }
+
     public UpdateChain Chain { get; }
 
     /// <summary>The check of every file that the version in use keeps, which the launcher runs before the script bundle's.</summary>
@@ -60,21 +80,27 @@ internal sealed class ResourceCore
 
     /// <summary>The script bundle's check after an update, which the launcher runs before the game starts.</summary>
     public ScriptBundleCheck CheckScripts(int resourceVer, Action<float, string> showProgress) =>
-        new(resourceVer, showProgress, Session, Downloads, Platform);
+        new(resourceVer, showProgress, Session, Downloads, Platform, Trust);
 
     /// <summary>The steps of a new update chain; the zip variant has two in place of the download.</summary>
     private IHotUpdateProcess[] BuildSteps() => Settings().useZip
         ?
         [
-            new LoadFileProcess(Session), new CompareProcess(Session, Platform, Run), new DownLoadZipProcess(Session, Downloads, Settings, Run),
+            new LoadFileProcess(Session), NewVersionCheck(), new DownLoadZipProcess(Session, Downloads, Settings, Run),
             new DeCompressProcess(Session), new FinalProcess(Session, Downloads, Platform),
         ]
         :
         [
-            new LoadFileProcess(Session), new CompareProcess(Session, Platform, Run),
-            new DownLoadProcess(Session, Downloads, Files, Platform, Run), new FinalProcess(Session, Downloads, Platform),
+            new LoadFileProcess(Session), NewVersionCheck(),
+            new DownLoadProcess(Session, Downloads, Files, Platform, Run, Trust), new FinalProcess(Session, Downloads, Platform),
         ];
 
-    private static ResourceCore Unhosted() =>
-        new(() => new Download(), () => VarnInterface.Instance, routine => Main.instance.StartRoutine(routine), () => Application.PersistentPath);
+    private CompareProcess NewVersionCheck() => new(Session, Platform, Run, Downloads.Server, Trust);
+
+    private static ResourceCore Unhosted()
+    {
+        var config = new Config();
+        return new(() => new Download(), () => VarnInterface.Instance, routine => Main.instance.StartRoutine(routine),
+            () => Application.PersistentPath, () => config, ResourceManager.instance);
+    }
 }

@@ -10,9 +10,10 @@ namespace Varnor.Client.Resources;
 /// <param name="store">The persistent folder.</param>
 /// <param name="verified">Tells how large the update's stored files were, which is as far as they are read.</param>
 /// <param name="check">Tells whether an installed update can start.</param>
+/// <param name="bundles">Takes the manifest that was read.</param>
 /// <param name="platform">Gives the installed and the local version.</param>
 internal sealed class StartUpReader(
-    UpdateSession session, FileStore store, VerifiedFiles verified, UpdateCheck check, Func<VarnInterface> platform)
+    UpdateSession session, FileStore store, VerifiedFiles verified, UpdateCheck check, BundleTable bundles, Func<VarnInterface> platform)
 {
     /// <summary>Runs <paramref name="onReady"/> only if everything could be read, else <paramref name="onFailed"/>.</summary>
     /// <param name="unloadScripts">Lets go of the script bundle, which goes with the manifest that is read anew.</param>
@@ -37,7 +38,7 @@ internal sealed class StartUpReader(
     {
         // The texts of this line and of the others of start-up are kept as they stand.
         Log.Info("start load file");
-        if (BundleManager.UnloadManifest())
+        if (bundles.UnloadManifest())
             unloadScripts();
         LogManager.instance.HttpPostActionSteps(2);
 
@@ -75,7 +76,7 @@ internal sealed class StartUpReader(
     private IEnumerator ReadUpdate(GameVersion local, Outcome outcome)
     {
         string manifest = ResourceAsset.GetManifestFile(local);
-        if (!BundleManager.TakeManifest(ReadStored(manifest) is { } bytes ? Bundle.LoadFromBytes(bytes) : null, StoredUrl(manifest)))
+        if (!bundles.TakeManifest(ReadStored(manifest) is { } bytes ? Bundle.LoadFromBytes(bytes) : null, StoredUrl(manifest)))
         {
             outcome.Fault = "its manifest cannot be read";
             yield break;
@@ -107,7 +108,7 @@ internal sealed class StartUpReader(
 
     private IEnumerator ReadPackage(Outcome outcome)
     {
-        yield return ReadManifest($"{Application.PackagePath}/{BundlesFile.BUNDLES_DIR}{BundleManager.ManifestBundle}", outcome);
+        yield return ReadManifest($"{Application.PackagePath}/{BundlesFile.BUNDLES_DIR}{BundleTable.ManifestBundle}", outcome);
         if (outcome.Fault is not null)
             yield break;
 
@@ -121,7 +122,7 @@ internal sealed class StartUpReader(
     {
         using var manifest = WebRequest.Get(url);
         yield return manifest.Send();
-        if (!BundleManager.TakeManifest(manifest.Error is null ? Bundle.LoadFromBytes(manifest.Bytes) : null, manifest.Url))
+        if (!bundles.TakeManifest(manifest.Error is null ? Bundle.LoadFromBytes(manifest.Bytes) : null, manifest.Url))
             outcome.Fault = "its manifest cannot be read";
     }
 
@@ -138,7 +139,7 @@ internal sealed class StartUpReader(
     /// <summary>Forgets what was read of the update. Its files stay: those that still check out need not be fetched again.</summary>
     private void FallBack(GameVersion installed)
     {
-        BundleManager.UnloadManifest();
+        bundles.UnloadManifest();
         session.LocalVersion = new GameVersion(installed.futureVer, installed.clientVer, installed.resourceVer, installed.packageCount);
         session.LocalBundles = new Bundles();
         session.InstallBundles = new Bundles();
