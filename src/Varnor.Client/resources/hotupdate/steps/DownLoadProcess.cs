@@ -149,12 +149,18 @@ public class DownLoadProcess : DownloadStep
         }
         Session.FetchedList = (list, resourceVer);
 
-        var changed = SelectChanged(list, package => package switch
+        Predicate<int> isChosen = package => package switch
         {
             0 => wantsBase,
             1 => wantsFirst,
             _ => package == 2,
-        });
+        };
+        var changed = SelectChanged(list, isChosen);
+
+        // What the new version keeps of the local one is vouched for by reading it, since the start only looked at its stamps.
+        var isChanged = changed.ToHashSet();
+        var kept = list.infos.Values.Where(info => isChosen(info.package) && !isChanged.Contains(info));
+        yield return new KeptFilesCheck(Downloads).FindWanting(kept, changed);
         yield return DownloadBundles(changed, priority: 0);
         if (changed.Count > 0 && !m_shouldbreak)
             yield return Flush(changed);
