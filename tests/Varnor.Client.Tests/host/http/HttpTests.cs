@@ -114,6 +114,22 @@ public sealed class HttpTests : IDisposable
         Assert.Equal([path], Directory.GetFiles(folder["saved"]));
     }
 
+    [Fact]
+    public void ADownloadWhoseRoutineIsCutShortLeavesNoPartialFile()
+    {
+        using var folder = new TempFolder();
+        _server.Handler = exchange => Misbehave(exchange, "trickle");
+        HttpManager.instance.HttpDownload(_server.Url, folder["saved/new.bin"], (_, _) => { });
+        _engine.RunUntil(() => !_server.Requests.IsEmpty);
+        _engine.Run(5);
+        Assert.True(File.Exists(folder["saved/new.bin.part"]));
+
+        // As a quit does, which destroys every object.
+        ObjectEx.Destroy(HttpManager.instance.GameObject);
+        _engine.Run();
+        Assert.Empty(Directory.GetFiles(folder["saved"]));
+    }
+
     /// <summary>A server that sends without end, announces more than any bound, never answers, or answers and then stops.</summary>
     private static void Misbehave(HttpExchange exchange, string server)
     {
