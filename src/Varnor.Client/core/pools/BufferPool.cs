@@ -10,7 +10,10 @@ public static class BufferPool
 {
     private const int LargestPowerOfTwo = 1 << 30;
 
-    /// <summary>The default of <see cref="MaxIdleBytes"/>, as much as the server connection's bound holds waiting.</summary>
+    /// <summary>
+    /// The default of <see cref="MaxIdleBytes"/>, as much as the server connection's bound holds waiting. With a quarter of it, a
+    /// flood's buffers were made anew as fast as they came, and a headless game under one grew to 150 MB in place of 85.
+    /// </summary>
     public const long DefaultMaxIdleBytes = 16 << 20;
 
     // The bytes of the idle arrays; guarded by the pool's lock.
