@@ -54,8 +54,10 @@ public class FloodBenchmarks
             }
         });
 
+        var flooding = Stopwatch.StartNew();
         SendFlood(peer);
         game.WaitFor("flood delivered");
+        var delivery = flooding.Elapsed;
         sampling.Cancel();
         sampler.Wait();
         _peakMegabytes = peak;
@@ -64,7 +66,7 @@ public class FloodBenchmarks
         long after = ResidentMegabytes(game.Id);
         peer.Send(TestTcpServer.Frame(-1));
         game.WaitForExit();
-        Console.WriteLine($"// {Total} messages delivered, from {before} MB before, with {peak} MB at most, and {after} MB 20 s after the last");
+        Console.WriteLine($"// {Total} messages delivered in {delivery.TotalSeconds:0} s, from {before} MB before, with {peak} MB at most, and {after} MB 20 s after the last");
     }
 
     /// <summary>
