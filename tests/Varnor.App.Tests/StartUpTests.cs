@@ -31,7 +31,8 @@ public sealed class StartUpTests : IDisposable
 
     [Theory]
     [InlineData(Entry, "error('no luck')", "Main:1: no luck")]
-    [InlineData("Assets/Src/Lua/Other.lua", "", "module 'Main' not found")]
+    [InlineData("Assets/Src/Lua/Other.lua", "", "\nmodule 'Main' not found:\n\tno field package.preload['Main']\n\tno file 'Assets/Src/Lua/Main.lua'\n")]
+    [InlineData("Assets/Src/lua/Main.lua", "", "\tno file 'Assets/Res/Lua/Main.bytes' (plain scripts belong in 'Assets/Src/Lua', and names are case-sensitive: the project has 'Assets/Src/lua')\n")]
     [InlineData("Assets/Res/Startup.scene", """{ "objects": [{ "name": "Empty" }] }""", "no object has the component Main")]
     [InlineData("Assets/Res/Startup.scene", """{ "objects": [{ "components": [{ "type": "Mian" }] }] }""", "Mian")]
     public void ARunWhoseScriptsCannotStartEndsByItself(string file, string text, string message)
@@ -40,6 +41,7 @@ public sealed class StartUpTests : IDisposable
         var result = VarnorProcess.Run("run", _project.Path, "--headless", "--data", _project["data"]);
 
         Assert.Contains(message, result.Output);
+        Assert.DoesNotContain("[bridge]", result.Output);
         Assert.Equal(1, result.ExitCode);
     }
 

@@ -125,6 +125,13 @@ internal static unsafe class LuaApi
     [DllImport(Library), SuppressGCTransition]
     public static extern void luaL_unref(nint thread, int table, int reference);
 
+    [DllImport(Library), SuppressGCTransition]
+    public static extern int lua_getstack(nint thread, int level, LuaDebug* record);
+
+    /// <summary>With "Sl" it only reads the call's record: nothing is pushed or allocated.</summary>
+    [DllImport(Library), SuppressGCTransition]
+    public static extern int lua_getinfo(nint thread, byte* what, LuaDebug* record);
+
     /// <summary>For values that are strings already: nothing is converted, so nothing is allocated.</summary>
     [DllImport(Library, EntryPoint = "lua_tolstring"), SuppressGCTransition]
     public static extern byte* lua_stringbytes(nint thread, int index, nuint* length);

@@ -20,6 +20,25 @@ internal readonly unsafe struct LuaStack(nint thread)
 
     public LuaState State => Unsafe.As<LuaState>(GCHandle.FromIntPtr(StateBlock.Of(thread)->Owner).Target!);
 
+    /// <summary>
+    /// The script and line, as "Main:6", of the innermost call in a script's own chunk, which the bridge's chunks pass by; null when no
+    /// script is running on this thread.
+    /// </summary>
+    public string? ScriptPlace()
+    {
+        LuaDebug record;
+        fixed (byte* what = "Sl"u8)
+        {
+            for (int level = 0; lua_getstack(thread, level, &record) != 0; level++)
+            {
+                lua_getinfo(thread, what, &record);
+                if (record.CurrentLine > 0 && record.Source is not null && record.Source[0] == (byte)'@')
+                    return $"{Marshal.PtrToStringUTF8((nint)(record.Source + 1))}:{record.CurrentLine}";
+            }
+        }
+        return null;
+    }
+
     /// <summary>The number of values on the stack. Raising it pushes nils.</summary>
     public int Top
     {

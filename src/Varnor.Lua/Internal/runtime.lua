@@ -146,11 +146,15 @@ function runtime.set(container, key, value)
     container[key] = value
 end
 
+-- Called through xpcall, which gives no place, so that a module that is not found is not placed on a line of this chunk.
 function runtime.require(name, reload)
     if reload then
         loaded[name] = nil
     end
-    require(name)
+    local succeeded, failure = xpcall(require, runtime.describe, name)
+    if not succeeded then
+        error(failure, 0)
+    end
 end
 
 function runtime.addModule(name, open)
@@ -177,14 +181,14 @@ local nextLoader = 2
 function runtime.addLoader(loader)
     insert(searchers, nextLoader, function(name)
         -- A syntax error names its own place, and should not get this one put before it.
-        local compiled, chunk = pcall(loader, name)
+        local compiled, chunk, looked = pcall(loader, name)
         if not compiled then
             error(chunk, 0)
         elseif chunk then
             return chunk, name
         end
         local advice = find(name, ".", 1, true) and " (write folders with '/', and no extension)" or ""
-        return "\n\tno script '" .. name .. "' in the host's loader" .. advice
+        return "\n\t" .. (looked or "no script '" .. name .. "' in the host's loader") .. advice
     end)
     nextLoader = nextLoader + 1
 end

@@ -88,6 +88,12 @@ public sealed unsafe class LuaState : IDisposable
 
     internal Binder Binder { get; }
 
+    /// <summary>
+    /// The script and line, as "Main:6", of the call that runs host code now, for a host that reports a script's mistake later or in
+    /// a log; null when no script is running.
+    /// </summary>
+    public string? ScriptPlace => IsRunning && !IsClosed ? Stack.ScriptPlace() : null;
+
     /// <summary>Runs a chunk and gives all its results.</summary>
     public object?[] Run(string code, string chunkName = "chunk") => Run(Encoding.UTF8.GetBytes(code), chunkName);
 
@@ -121,21 +127,32 @@ public sealed unsafe class LuaState : IDisposable
     }
 
     /// <summary>Adds a source of scripts for <c>require</c>: it gives the chunk for a module name, or null if it has none.</summary>
-    public void AddLoader(Func<string, byte[]?> loader)
+    /// <param name="loader">Gives the chunk.</param>
+    /// <param name="whereLooked">Says, for a module that it lacks, where it looked, as a line of the error lists it ("no file 'X'").</param>
+    public void AddLoader(Func<string, byte[]?> loader, Func<string, string>? whereLooked = null)
     {
         using var scope = Enter();
         scope.Stack.PushReference(Runtime.AddLoader);
-        scope.Stack.PushFunction("require", Search, 1);
+        scope.Stack.PushFunction("require", Search, 2);
         scope.Stack.Call(1, 0);
 
         int Search(LuaStack stack)
         {
             string name = stack.CheckText(1);
             if (loader(name) is { } code)
+            {
                 stack.Load(code, "@" + name);
-            else
                 stack.PushNil();
-            return 1;
+            }
+            else
+            {
+                stack.PushNil();
+                if (whereLooked is null)
+                    stack.PushNil();
+                else
+                    stack.PushText(whereLooked(name));
+            }
+            return 2;
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Varnor.Testing;
 
 namespace Varnor.App.Tests.Sample;
@@ -24,16 +23,13 @@ public class FirstGameTests
     [Fact]
     public void ThePageShowsEveryFileOfTheGameAsItIsAndNoOtherCode()
     {
-        string page = File.ReadAllText(Repository.PathOf("docs/first-game.md"));
-        string folder = Repository.PathOf("sample/FirstGame/Assets");
-        string[] texts = [.. Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
-            .Where(path => Path.GetExtension(path) is ".lua" or ".scene" or ".prefab" or ".controller" or ".json")];
-        string script = File.ReadAllText(Path.Combine(folder, "Src/Lua/Main.lua"));
+        var page = new DocumentPage("docs/first-game.md");
+        string[] texts = DocumentPage.TextFilesOf("sample/FirstGame/Assets");
+        string script = File.ReadAllText(Repository.PathOf("sample/FirstGame/Assets/Src/Lua/Main.lua"));
 
         Assert.Equal(8, texts.Length);
-        Assert.All(texts, path => Assert.Contains(File.ReadAllText(path).TrimEnd('\n'), page));
-        var blocks = Regex.Matches(page, "```lua\n(.*?)\n```", RegexOptions.Singleline);
-        Assert.NotEmpty(blocks);
-        Assert.All(blocks, block => Assert.Contains(block.Groups[1].Value, script));
+        Assert.All(texts, path => Assert.True(page.Shows(path), path));
+        Assert.NotEmpty(page.Blocks("lua"));
+        Assert.All(page.Blocks("lua"), block => Assert.Contains(block, script));
     }
 }

@@ -98,6 +98,8 @@ public sealed class BindingTests : IDisposable
     [InlineData("T.Widget.Kinds(T.Cat, 'x')", "Widget.Kinds: bad argument 'count' (Int32 expected, got string)")]
     [InlineData("T.Widget.Cut('abc', 5)", "chunk:1: Widget.Cut: bad argument 'length' (length ('5') must be less than or equal to '3')")]
     [InlineData("w.Raise(1)", "Widget.Raise: bad self (Widget expected, got number 1); call methods with ':'")]
+    [InlineData("w.GetPlace(1)", "chunk:1: Widget.GetPlace: bad self (Widget expected, got number 1); call methods with ':'")]
+    [InlineData("T.WidgetHelpers.GetPlace(w.GetPlace)", "chunk:1: WidgetHelpers.GetPlace: bad argument 'widget' (Widget expected, got function)\n")]
     [InlineData("w:Raise(1, 2)", "Widget.Raise: bad arguments (number 1, number 2); expected (Int32 amount)")]
     [InlineData("T.Widget.Pick(true)", "Widget.Pick: bad arguments (boolean); expected (Int32 value) or (Int64 value)")]
     [InlineData("w.heights = {}; w.heights[0] = 1", "Single[] item: Index was outside the bounds of the array")]

@@ -56,13 +56,15 @@ public sealed class LuaStateTests : IDisposable
         {
             asked.Add(name);
             return name is "ltn12" or "missing" ? null : "runs = (runs or 0) + 1; return ..."u8.ToArray();
-        });
+        }, name => $"no file 'Scripts/{name}.lua'");
 
         Assert.Equal("[1] nil function", _state.Show("""
             return require 'cjson'.encode { 1 }, require 'cjson_safe'.decode '{', type(require 'socket'.tcp)
             """));
         Assert.Equal("mime function", _state.Show("return require 'mime', type(require 'ltn12'.source.string)"));
-        Assert.Contains("module 'missing' not found", Assert.Throws<LuaException>(() => _state.Require("missing")).Message);
+        Assert.StartsWith(
+            "module 'missing' not found:\n\tno field package.preload['missing']\n\tno file 'Scripts/missing.lua'\n",
+            Assert.Throws<LuaException>(() => _state.Require("missing")).Message);
         Assert.Equal(["mime", "ltn12", "missing"], asked);
 
         _state.Require("it's \\ odd");

@@ -29,6 +29,9 @@ public class AudioObject
     /// <summary>Of a template sound: the path it was asked for by, which unlike the request's keeps a ":child" part.</summary>
     internal string? TemplatePath { get; init; }
 
+    /// <summary>"Main:6: " where a script asked for a file that is not there, whose failure is logged only once the load has run.</summary>
+    internal string ScriptPlace { get; set; } = "";
+
     /// <summary>Of a template sound: the volume that its source was configured with.</summary>
     internal float TemplateVolume { get; set; }
 

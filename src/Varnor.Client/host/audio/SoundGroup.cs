@@ -28,6 +28,7 @@ public class SoundGroup
     {
         var obj = CreateSound(null, loop, volumn, target);
         obj.audioClipRequest = ResourceManager.LoadAssetAsync(audioClip, typeof(AudioClip));
+        obj.ScriptPlace = PlaceOfMissing(audioClip);
         return Begin(obj, CarrierFor(target), fadeIn, delay);
     }
 
@@ -38,6 +39,7 @@ public class SoundGroup
     {
         var carrier = CarrierFor(target);
         var obj = new AudioObject { TemplatePath = audioSource, audioSourceRequest = AllocAudioSource(carrier, audioSource) };
+        obj.ScriptPlace = PlaceOfMissing(audioSource.IndexOf(':') is >= 0 and var child ? audioSource[..child] : audioSource);
         return Begin(obj, carrier, fadeIn, delay);
     }
 
@@ -168,7 +170,7 @@ public class SoundGroup
         }
 
         if (request.isError)
-            return Refuse(request.error);
+            return Refuse(obj.ScriptPlace + request.error);
 
         if (request is InstantiateRequest instance)
         {
@@ -189,6 +191,9 @@ public class SoundGroup
 
         return true;
     }
+
+    // Only a missing file costs the look at the script's place.
+    private static string PlaceOfMissing(string path) => BundleManager.FindBunle(path) is null ? LuaAsset.ScriptPlaceNote : "";
 
     private static bool Refuse(string? reason)
     {

@@ -20,6 +20,9 @@ public class LuaAsset : AbstractLua
 
     public static LuaAsset instance { get; private set; } = null!;
 
+    /// <summary>"Main:6: " for the script line whose call runs host code now, to put before a message about what it asked for.</summary>
+    internal static string ScriptPlaceNote => instance is { m_Lua.ScriptPlace: { } place } ? place + ": " : "";
+
     /// <summary>Whether the scripts come from the project's folders instead of the script bundle.</summary>
     public bool editorMode => Application.IsEditor || ResourceManager.editorMode;
 
@@ -47,7 +50,7 @@ public class LuaAsset : AbstractLua
         if (LuaException.ShowsHostDetail)
             m_Lua.HostFailed += (member, error) => Log.Warning($"{member} failed in the host: {error}");
         m_Loader = ChooseLoader();
-        m_Lua.AddLoader(name => LoadFile(name, luaFormat));
+        m_Lua.AddLoader(name => LoadFile(name, luaFormat), name => m_Loader.WhereLooked(name, luaFormat) + FolderAdvice());
         ScriptModules.RegisterAll(m_Lua);
     }
 
@@ -110,6 +113,20 @@ public class LuaAsset : AbstractLua
         if (dot < 0)
             throw new ArgumentException($"The script path '{path}' has no extension.", nameof(path));
         return operation(path[..dot], path[dot..]);
+    }
+
+    // A project whose plain scripts are not where they belong reads the other folders, and a missing script should say why.
+    private string FolderAdvice()
+    {
+        if (m_Loader is not LuaFolderLoader || m_Loader is LuaLoaderEditorLua)
+            return "";
+        string wanted = ResourceAsset.instance.resConfig.editorLuaDir;
+        string? near = Directory.Exists(Path.GetDirectoryName(wanted))
+            ? Array.Find(Directory.GetDirectories(Path.GetDirectoryName(wanted)!), folder => string.Equals(folder, wanted, StringComparison.OrdinalIgnoreCase))
+            : null;
+        return near is null
+            ? $" (the project has no folder '{wanted}', where plain scripts belong)"
+            : $" (plain scripts belong in '{wanted}', and names are case-sensitive: the project has '{near}')";
     }
 
     private ILuaLoader ChooseLoader()

@@ -71,7 +71,7 @@ internal sealed class ReceiveStream : MemoryStream
 
         int readLength = socket.Receive(target.Length > ReceiveSize ? target[..ReceiveSize] : target);
         if (readLength <= 0)
-            throw new IOException("readLength <= 0");
+            throw new IOException("the server closed the connection");
         return readLength;
     }
 

@@ -347,12 +347,21 @@ public partial class TcpConnection
     {
         // A server that breaks the frames is said to have done so, even where the game asked for no log lines.
         if (IsLogEnabled(mask))
-            Log.Exception(failure.Error, LogLevel.Error);
+            LogFailure(failure.Error, mask == LogMask.RecvException ? "the connection to the server was lost" : "a send to the server failed");
         else if (failure.Error is InvalidDataException or TimeoutException)
-            Log.Warning($"TcpConnection: {failure.Error.Message} The connection is closed.");
+            Log.Warning($"TcpConnection: the connection to the server was lost: {failure.Error.Message.TrimEnd('.')}.");
 
         if (disconnect && failure.Socket == m_Tcp)
             OnDisconnect();
+    }
+
+    // A script's writer needs what happened, not where in the host; the frames come with the host's detail.
+    private static void LogFailure(Exception error, string what)
+    {
+        if (Varnor.Lua.LuaException.ShowsHostDetail)
+            Log.Exception(error, LogLevel.Error);
+        else
+            Log.Error($"TcpConnection: {what}: {error.Message.TrimEnd('.')}.");
     }
 
     private bool IsLogEnabled(LogMask mask) => (logMask & mask) != 0;

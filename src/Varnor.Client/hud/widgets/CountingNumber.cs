@@ -48,10 +48,12 @@ public partial class CountingNumber : Behaviour
         };
     }
 
+    // An image that is set only after the component was added is recorded by the first count instead.
     protected override void OnCreate()
     {
-        if (one && Bg.IsAlive())
-            bg = Bg.Transform.LocalPosition;
+        if (!one || !Bg.IsAlive())
+            return;
+        bg = Bg.Transform.LocalPosition;
         one = false;
     }
 

@@ -71,7 +71,7 @@ public static class InstatiateManager
         request.Instantiate(placement);
         if (request.gameObject is null)
         {
-            Log.Warning($"Nothing was instantiated from '{path}': {BaseTask.WithoutPath(request.error, templatePath)}.");
+            Log.Warning($"{LuaAsset.ScriptPlaceNote}Nothing was instantiated from '{path}': {BaseTask.WithoutPath(request.error, templatePath)}.");
             request.Dispose();
         }
         return request.gameObject;

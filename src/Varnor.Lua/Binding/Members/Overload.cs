@@ -21,7 +21,7 @@ internal class Overload
         _fewestArguments = First - 1 + required;
         MostArguments = signature.HasRest ? int.MaxValue : First - 1 + _fixedInputs;
         if (!signature.Method.ContainsGenericParameters)
-            Thunk = Thunk.Calling(signature.Method, typeArguments: typeArguments);
+            Thunk = Thunk.Calling(signature.Method, typeArguments: typeArguments, isExtensionCall: signature.IsExtensionCall);
     }
 
     public Signature Signature { get; }

@@ -5,9 +5,12 @@ namespace Varnor.Lua;
 /// <summary>A method as a script sees it: out parameters are results, not arguments, and ref parameters are both.</summary>
 internal sealed class Signature
 {
-    public Signature(MethodBase method)
+    /// <param name="method">The method.</param>
+    /// <param name="isExtensionCall">Whether it is an extension method that scripts call on its first argument, as self.</param>
+    public Signature(MethodBase method, bool isExtensionCall = false)
     {
         Method = method;
+        IsExtensionCall = isExtensionCall;
         Parameters = method.GetParameters();
         Inputs = Array.FindAll(Parameters, IsInput);
         Outputs = Array.FindAll(Parameters, IsOutput);
@@ -29,6 +32,8 @@ internal sealed class Signature
     public bool HasRest { get; }
 
     public bool HasSelf => Method is MethodInfo { IsStatic: false };
+
+    public bool IsExtensionCall { get; }
 
     public bool Returns => ReturnType != typeof(void);
 

@@ -15,10 +15,13 @@ internal sealed class Thunk
 
     /// <summary>
     /// Calls a method or constructor. A static one finds its first argument at <paramref name="first"/>; either finds it after so many
-    /// type arguments as a script passes to a generic method.
+    /// type arguments as a script passes to a generic method. An extension method called on its first argument reads that as self.
     /// </summary>
-    public static Thunk Calling(MethodBase method, int first = 1, int typeArguments = 0) => Get(
-        method.MethodHandle.Value, method, first + (typeArguments << 8), () => ThunkCompiler.Call(new Signature(method), first, typeArguments));
+    public static Thunk Calling(MethodBase method, int first = 1, int typeArguments = 0, bool isExtensionCall = false) => Get(
+        method.MethodHandle.Value,
+        method,
+        first + (typeArguments << 8) + (isExtensionCall ? 1 << 16 : 0),
+        () => ThunkCompiler.Call(new Signature(method, isExtensionCall), first, typeArguments));
 
     /// <summary>Runs code of the bridge's own, which needs no compiling.</summary>
     public static Thunk Running(HostFunction code) => new(() => code);

@@ -83,7 +83,7 @@ internal sealed class ThunkCompiler
         {
             bool isInput = Signature.IsInput(parameter);
             if (isInput)
-                LoadArgument(parameter, index++, isRest: signature.HasRest && parameter == signature.Inputs[^1]);
+                LoadArgument(parameter, index++, isRest: signature.HasRest && parameter == signature.Inputs[^1], isSelf: signature.IsExtensionCall && parameter.Position == 0);
             if (!parameter.ParameterType.IsByRef)
                 continue;
             var variable = _il.DeclareLocal(Signature.ValueType(parameter.ParameterType));
@@ -97,10 +97,11 @@ internal sealed class ThunkCompiler
         return outputs;
     }
 
-    private void LoadArgument(ParameterInfo parameter, int index, bool isRest)
+    // The script names no self, so an extension method's first parameter goes by that word, as the reference shows it.
+    private void LoadArgument(ParameterInfo parameter, int index, bool isRest, bool isSelf)
     {
         var type = Signature.ValueType(parameter.ParameterType);
-        string role = parameter.Name == "value" ? "value" : $"argument '{parameter.Name}'";
+        string role = isSelf ? Values.SelfRole : parameter.Name == "value" ? "value" : $"argument '{parameter.Name}'";
         LoadPlace(index, role);
         if (isRest)
         {

@@ -173,7 +173,7 @@ internal sealed class TypeBinding(Type type, ScriptTypes types)
             AddMethods(overloads, Supplied(name));
         foreach (var extension in types.ExtensionsNamed(name))
         {
-            if (new Signature(Close(extension)) is { IsSupported: true, Inputs: [var self, ..] } signature
+            if (new Signature(Close(extension), isExtensionCall: true) is { IsSupported: true, Inputs: [var self, ..] } signature
                 && Signature.ValueType(self.ParameterType).IsAssignableFrom(type))
             {
                 overloads.Add(signature);

@@ -8,6 +8,11 @@ internal static class Values
     /// <summary>The stack places that converting one value may need.</summary>
     public const int WorkingRoom = 8;
 
+    /// <summary>The role of the object that a method is called on, as in "bad self".</summary>
+    public const string SelfRole = "self";
+
+    private const string MethodsAdvice = "; call methods with ':'";
+
     // The value comes first so that a thunk can pass on what a call has just returned.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Push<T>(T? value, LuaStack stack) => Marshaller<T>.Instance.Push(stack, value);
@@ -79,7 +84,7 @@ internal static class Values
             string likely = NearestNames.Suggest(given, Enum.GetNames(expected)) is { } names ? $"; did you mean {names}?" : "";
             return new($"bad {role} ({TypeNames.Of(expected)} has no value '{given}'){likely}");
         }
-        string advice = index == 1 ? StaticsAdvice(stack) : "";
+        string advice = role == SelfRole ? MethodsAdvice : index == 1 ? StaticsAdvice(stack) : "";
         return new($"bad {role} ({TypeNames.Of(expected)} expected, got {Describe(stack, index)}){advice}");
     }
 
@@ -95,5 +100,5 @@ internal static class Values
     }
 
     private static LuaArgumentException BadSelf(LuaStack stack, Type expected) =>
-        new($"bad self ({TypeNames.Of(expected)} expected, got {Describe(stack, 1)}); call methods with ':'");
+        new($"bad {SelfRole} ({TypeNames.Of(expected)} expected, got {Describe(stack, 1)}){MethodsAdvice}");
 }

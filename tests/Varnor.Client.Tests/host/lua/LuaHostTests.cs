@@ -1,5 +1,6 @@
 using System.Reflection;
 using Varnor.Lua;
+using Varnor.Testing;
 
 namespace Varnor.Client.Tests.Host;
 
@@ -28,7 +29,9 @@ public sealed class LuaHostTests : IDisposable
         LuaManager.Require("it's", reload: true);
 
         Assert.Equal([2L, true, "dotted"], Run("return runs, odd, require 'a.b'"));
-        Assert.Contains("module 'UI.Login' not found", Assert.Throws<LuaException>(() => LuaManager.Require("UI.Login", false)).Message);
+        Assert.StartsWith(
+            "module 'UI.Login' not found:\n\tno field package.preload['UI.Login']\n\tno script 'assets/res/lua/ui.login.bytes' in the bundle 'Lua' (write folders",
+            Assert.Throws<LuaException>(() => LuaManager.Require("UI.Login", false)).Message);
     }
 
     [Fact]
@@ -182,6 +185,23 @@ public sealed class LuaHostTests : IDisposable
         Assert.Contains("\tchunk:1: in function", text);
         Assert.Equal("   on Main (Main)", trace);
         Assert.DoesNotContain("   at ", text + trace);
+    }
+
+    [Fact]
+    public void AMissingFileIsLoggedWithTheScriptLineThatAskedForIt()
+    {
+        Run("""
+            CS.AudioManager.instance:CreateGroup(9, "Test")
+            CS.AudioManager.instance:Play(9, "Sound/Missing.wav", false, 1, nil, 0, 0)
+            local _ = CS.ResourceManager.Instantiate("Heroes/Knight.prefab", nil)
+            """);
+        _game.Engine.Run(3);
+
+        string[] logged = [.. _game.Engine.Logged.Select(entry => entry.Text)];
+        Assert.Contains("chunk:2: file not exist, path:Sound/Missing.wav", logged);
+        const string Warning = "Nothing was instantiated from 'Heroes/Knight.prefab': file not exist.";
+        Assert.Contains("chunk:3: " + Warning, logged);
+        Assert.Contains(Warning, File.ReadAllText(Repository.PathOf("docs/content.md")).Replace("\n", " "), StringComparison.Ordinal);
     }
 
     private static object?[] Run(string script) => LuaManager.lua.Run(script);

@@ -105,6 +105,7 @@ public sealed class TcpConnectionTests : IDisposable
     [Fact]
     public void DeliversEverythingWithinTheBudgetBeforeItReportsAClose()
     {
+        Tcp.logMask = TcpConnection.LogMask.RecvException;
         var peer = Connect();
         peer.Send([.. Enumerable.Range(0, 250).SelectMany(id => Frame(id))]);
         peer.Close();
@@ -119,6 +120,7 @@ public sealed class TcpConnectionTests : IDisposable
 
         Assert.Equal(Enumerable.Range(0, 251), ReceivedIds);
         Assert.All(perStep.Zip(perStep.Skip(1)), step => Assert.InRange(step.Second - step.First, 0, 100));
+        Assert.Equal("TcpConnection: the connection to the server was lost: the server closed the connection.", Assert.Single(_engine.Errors));
     }
 
     [Theory]

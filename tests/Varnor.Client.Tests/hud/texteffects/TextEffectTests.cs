@@ -87,6 +87,20 @@ public sealed class TextEffectTests() : UITest(step: 0.25f)
     }
 
     [Fact]
+    public void AnImageSetAfterTheCounterWasAddedMovesFromItsOwnPlace()
+    {
+        var label = Ui.AddLabel<Label>("", 100, 20);
+        var counter = label.GameObject.AddComponent<CountingNumber>();
+        counter.Bg = Ui.Add<Image>(7, 0, 10, 10);
+        Engine.Run();
+
+        counter.ChangeTo(50, 1);
+        Engine.Run(5);
+
+        Assert.Equal(("E50", 7 + 25), (label.Text, counter.Bg.RectTransform.AnchoredPosition.X));
+    }
+
+    [Fact]
     public void AMarqueeRestsWhileItsTextFitsAndCyclesWhenItDoesNot()
     {
         var mask = Ui.AddRect(0, 0, 100, 20);

@@ -10,4 +10,7 @@ public interface ILuaLoader
     string? LoadText(string path, string extension);
 
     bool Exists(string path, string extension);
+
+    /// <summary>Where it looked for a script that it lacks, as a line of the error of <c>require</c> says it.</summary>
+    string WhereLooked(string path, string extension) => $"no script '{path}' in the host's loader";
 }

@@ -12,6 +12,8 @@ public abstract class LuaFolderLoader(string pathFormat) : ILuaLoader
 
     public bool Exists(string path, string extension) => File.Exists(FileOf(path, extension));
 
+    public string WhereLooked(string path, string extension) => $"no file '{FileOf(path, extension)}'";
+
     private static T? Read<T>(string file, Func<string, T> read)
         where T : class
     {

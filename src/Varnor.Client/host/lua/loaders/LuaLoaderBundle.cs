@@ -15,6 +15,8 @@ public class LuaLoaderBundle : ILuaLoader
 
     public bool Exists(string path, string extension) => Scripts.Contains(NameOf(path));
 
+    public string WhereLooked(string path, string extension) => $"no script '{NameOf(path)}' in the bundle 'Lua'";
+
     private TextAsset? Find(string path) => Scripts.LoadAsset<TextAsset>(NameOf(path));
 
     private string NameOf(string path) => string.Format(m_PathFormat, path).ToLowerInvariant();
