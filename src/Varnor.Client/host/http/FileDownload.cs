@@ -14,21 +14,8 @@ internal sealed class FileDownload : DownloadSink, IDisposable
 
     private FileDownload(string path, FileStream partial) => (_path, _partial) = (path, partial);
 
-    /// <summary>The free bytes of the disk that the file is written to; very many when the system does not say.</summary>
-    public long FreeSpace
-    {
-        get
-        {
-            try
-            {
-                return new DriveInfo(Path.GetDirectoryName(_partial.Name)!).AvailableFreeSpace;
-            }
-            catch (Exception error) when (error is IOException or ArgumentException or UnauthorizedAccessException)
-            {
-                return long.MaxValue;
-            }
-        }
-    }
+    /// <summary>The free bytes of the disk that the file is written to.</summary>
+    public long FreeSpace => DiskSpace.FreeBytesFor(_partial.Name);
 
     /// <summary>Why the file could not be written, if so.</summary>
     public string? WriteError { get; private set; }

@@ -80,19 +80,22 @@ public sealed class HttpTests : IDisposable
     [InlineData("announced", "failed: HTTP 200, The answer is longer than 100000 bytes")]
     [InlineData("silent", "failed: HTTP 200, Request timed out: nothing arrived for 0.5 s")]
     [InlineData("missing", "failed: HTTP 404 Test")]
+    [InlineData("beyond the disk", "failed: HTTP 200, The answer is longer than")]
     public void ADownloadStreamsIntoItsFileWhichOnlyAWholeAnswerReplaces(string server, string? reported)
     {
         using var folder = new TempFolder();
         string path = folder.Write("saved/old.bin", "old");
         byte[] content = new byte[90_000];
         Random.Shared.NextBytes(content);
-        (HttpManager.instance.Timeout, HttpManager.instance.MaxFileBytes) = (0.5f, 100_000);
+        (HttpManager.instance.Timeout, HttpManager.instance.MaxFileBytes) = (0.5f, server == "beyond the disk" ? long.MaxValue : 100_000);
         _server.Handler = exchange =>
         {
             if (server == "whole")
                 exchange.Answer(200, content);
             else if (server == "missing")
                 exchange.Answer(404, "gone");
+            else if (server == "beyond the disk")
+                Misbehave(exchange, "announced");
             else
                 Misbehave(exchange, server == "silent" ? "trickle" : server);
         };
@@ -108,7 +111,7 @@ public sealed class HttpTests : IDisposable
         }
         else
         {
-            Assert.EndsWith(reported, outcome.Value.Item2);
+            Assert.Contains(reported, outcome.Value.Item2);
             Assert.Equal("old", File.ReadAllText(path));
         }
         Assert.Equal([path], Directory.GetFiles(folder["saved"]));
@@ -130,7 +133,7 @@ public sealed class HttpTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder["saved"]));
     }
 
-    /// <summary>A server that sends without end, announces more than any bound, never answers, or answers and then stops.</summary>
+    /// <summary>A server that sends without end, announces more than any disk holds, never answers, or answers and then stops.</summary>
     private static void Misbehave(HttpExchange exchange, string server)
     {
         if (server == "silent")
@@ -138,7 +141,7 @@ public sealed class HttpTests : IDisposable
             exchange.Stall();
             return;
         }
-        exchange.SendHead(200, server == "announced" ? 1L << 40 : null);
+        exchange.SendHead(200, server == "announced" ? 1L << 60 : null);
         if (server == "endless")
             exchange.SendEndlessly();
         exchange.Send("a"u8);
