@@ -349,6 +349,7 @@ public sealed class TcpConnectionTests : IDisposable
     [InlineData("silent")]           // the first KiB of a frame of 16 MiB, then nothing
     [InlineData("trickle")]          // a byte every 20 ms
     [InlineData("broken length")]    // a length of 100,000 followed by 50 short frames
+    [InlineData("short")]            // a length of 5,000, less than a read, followed by 100 bytes
     public void AFrameThatDoesNotEndInItsTimeEndsTheConnectionWithOneLine(string server)
     {
         Tcp.FrameTimeLimit = 0.3f;
@@ -367,6 +368,8 @@ public sealed class TcpConnectionTests : IDisposable
             peer.Send(whole.AsSpan(0, 1024));
         else if (server == "broken length")
             peer.Send([.. Frame(3, length: 100_000), .. Enumerable.Range(4, 50).SelectMany(id => Frame(id))]);
+        else if (server == "short")
+            peer.Send(Frame(3, new byte[90], length: 5000));
         var trickle = Start(() =>
         {
             if (server != "trickle")
