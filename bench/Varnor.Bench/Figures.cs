@@ -8,6 +8,13 @@ namespace Varnor.Bench;
 /// </summary>
 internal static class Figures
 {
+    /// <summary>
+    /// The crowd's frames at their quietest, and over a long run of frames as a player meets them: the mean of those frames is the
+    /// figure that counts, and their 99th percentile is shown beside it.
+    /// </summary>
+    private static readonly Aim TownAim = Aim.AtMost(1).AndNoBytes(onCallingThread: true)
+        .AndPrinted(@"mean (\d+(?:\.\d+)?)x, 99th percentile \d+(?:\.\d+)?x", 1, "a mean of at most 1x over 1,000 frames");
+
     public static readonly Figure[] All =
     [
         new("a frame of 10,000 components with a frame update, against a plain loop of virtual calls",
@@ -36,8 +43,12 @@ internal static class Figures
             Aim.AtMost(0.8).AndNoBytes(), AsShipped: true, ThreadTime: true, SharesCpu: true),
         new("`rapidjson.encode` of the same, against `cjson`", "JsonBenchmarks.RapidjsonEncode",
             Aim.AtMost(0.5).AndNoBytes(), AsShipped: true, ThreadTime: true, SharesCpu: true),
-        new("a `rapidjson.Document`'s parse, against `rapidjson.decode`", "JsonBenchmarks.DocumentParse", Aim.AtMost(1.5),
+        new("a `rapidjson.Document`'s parse, against `rapidjson.decode`", "JsonBenchmarks.DocumentParse", Aim.AtMost(1),
             "JsonBenchmarks.RapidjsonDecode", SharesCpu: true),
+        new("a `rapidjson.Document`'s parse of 2.2 MB of numbers, against `rapidjson.decode`", "JsonBenchmarks.LargeDocumentParse",
+            Aim.AtMost(1), SharesCpu: true),
+        new("a new `rapidjson.Document` of the same 2.2 MB, against `rapidjson.decode`", "JsonBenchmarks.LargeNewDocument", Aim.AtMost(1),
+            SharesCpu: true),
         new("a `rapidjson.Document`'s stringify, against `rapidjson.encode`", "JsonBenchmarks.DocumentStringify", Aim.AtMost(1.5),
             "JsonBenchmarks.RapidjsonEncode", SharesCpu: true),
         new("`Map` look-up, against `Dictionary`", "ContainerBenchmarks.MapLookUp", Aim.AtMost(1.5), SharesCpu: true),
@@ -47,7 +58,7 @@ internal static class Figures
         new("10,000 instances, against drawing them one by one", "DrawingBenchmarks.InstancesTogether",
             new Aim().AndPrinted(@"(\d+) draws", 50, "200 or more a draw")),
         new("packing 5,000 assets again after one changed, against the first time", "PackBenchmarks.PackAfterOneChange", Aim.AtMost(0.2)),
-        new("server messages to a Lua callback, 100 a frame, against a bare socket", "ReceiveBenchmarks.SocketToLua", Aim.NoBytes(),
+        new("server messages from the send to a Lua callback, 100 a frame, against the same bytes through a bare socket", "ReceiveBenchmarks.SocketToLua", Aim.NoBytes(),
             CountsCallsAtOnce: true),
         new("a 16 MiB frame, against 1 MiB", "ReceiveBenchmarks.SixteenMebibytes", Aim.AtMost(20)),
         new("a headless game's memory under a flood of 10,000 messages of 4 KiB a second for 10 s, all delivered, alone",
@@ -57,6 +68,8 @@ internal static class Figures
         new("the sound step with 64 live sounds, against setting their volumes by hand", "SoundBenchmarks.SoundStep", Aim.NoBytes()),
         new("a headless run of a one-line script, against an empty .NET program", "StartUpBenchmarks.OneLineScript",
             Aim.AtMost(6).AndSeconds(0.2)),
+        new("a headless run of the README's first script, a label and its rotation, against an empty .NET program",
+            "StartUpBenchmarks.FirstScript", Aim.AtMost(6).AndSeconds(0.2)),
         new("200 MB in 200 bundles from loopback with digests, against a plain copy with MD5", "DownloadBenchmarks.Queue",
             Aim.AtMost(2, "at least half the rate")),
         new("sweeping 50,000 tasks, against 5,000", "ResourceScalingBenchmarks.Sweep50Thousand", Aim.AtMost(12), SharesCpu: true),
@@ -80,11 +93,13 @@ internal static class Figures
             "HudBenchmarks.TwentyWalkUnderAStillCamera(Titles=200)", SharesCpu: true),
         new("2,000 titles with the whole crowd moving, against 200", "HudBenchmarks.CameraAndCrowdMove(Titles=2000)", Aim.AtMost(12),
             "HudBenchmarks.CameraAndCrowdMove(Titles=200)", SharesCpu: true),
-        new("guide points on 512 x 512 tiles, against a plain search", "TileSearchBenchmarks.GuidePoints", Aim.Faster(3),
+        new("guide points on 512 x 512 tiles, against linking the same points with a shortest-path A*", "TileSearchBenchmarks.GuidePoints",
+            Aim.AtMost(1.5), SharesCpu: true),
+        new("20 routes across 512 x 512 tiles, against a shortest-path octile A*", "TileSearchBenchmarks.Routes", Aim.Faster(3),
             SharesCpu: true),
-        new("a corner-to-corner route on 512 x 512 tiles, against a plain search", "TileSearchBenchmarks.Route", Aim.Faster(3),
-            SharesCpu: true),
-        new("a walled-off target on 512 x 512 tiles, against a plain search", "TileSearchBenchmarks.NoRoute", Aim.Faster(3),
+        new("the same 20 routes, against an octile A* with its estimate doubled", "TileSearchBenchmarks.Routes", Aim.AtMost(1),
+            "TileSearchBenchmarks.WeightedRoutes", SharesCpu: true),
+        new("a walled-off target on 512 x 512 tiles, against a shortest-path octile A*", "TileSearchBenchmarks.NoRoute", Aim.Faster(3),
             SharesCpu: true),
         new("30 lists of 200 instances, against single meshes", "InstancedListBenchmarks.ListEntries",
             Aim.NoBytes().And("one draw a list"), SharesCpu: true),
@@ -94,8 +109,11 @@ internal static class Figures
         new("64 trails coming and going, against 64 steady", "WeaponTrailBenchmarks.ComingAndGoing", Aim.NoBytes()),
         new("the debug tool hidden, against none", "DebugToolBenchmarks.Hidden", Aim.NoBytes(), SharesCpu: true),
         new("a crowd: 200 animated, titled characters moved by Lua, 100 messages and 30 effects a frame, against a quarter of a 30 Hz frame",
-            "CrowdBenchmarks.Town(Characters=200)", Aim.AtMost(1).AndNoBytes(onCallingThread: true), AsShipped: true, BaselineWaits: true),
+            "CrowdBenchmarks.Town(Characters=200)", TownAim, AsShipped: true, BaselineWaits: true),
         new("a town: the same with 1,000 characters, against a quarter of a 30 Hz frame", "CrowdBenchmarks.Town(Characters=1000)",
-            Aim.AtMost(1).AndNoBytes(onCallingThread: true), AsShipped: true, BaselineWaits: true),
+            TownAim, AsShipped: true, BaselineWaits: true),
+        new("the town drawn through OpenGL in a window of a virtual display, against the same town headless",
+            "CrowdBenchmarks.DrawnTown(Characters=1000)", Aim.Only("what drawing adds, on the software renderer"),
+            "CrowdBenchmarks.Town(Characters=1000)", AsShipped: true),
     ];
 }

@@ -11,9 +11,11 @@ public sealed class TestGame : IDisposable
     /// <param name="serverUrl">Selects hot-update mode.</param>
     /// <param name="runScripts">Runs the module "Main" of the release's script bundle.</param>
     /// <param name="step">The length of a frame; null for frames of real time.</param>
-    public TestGame(TestRelease release, string? serverUrl = null, bool runScripts = false, float? step = 1f / 30)
+    /// <param name="configure">Changes the engine's set-up, such as its window and graphics device.</param>
+    public TestGame(TestRelease release, string? serverUrl = null, bool runScripts = false, float? step = 1f / 30,
+        Func<EngineSetup, EngineSetup>? configure = null)
     {
-        Engine = new TestEngine(step);
+        Engine = new TestEngine(step, configure);
         release.Install(Application.PackagePath);
         _runScripts = runScripts;
         Settings = new Download { serverUrl = serverUrl, installVersion = release.Version, localVersion = release.Version };

@@ -5,19 +5,33 @@ using Varnor.Testing;
 namespace Varnor.Bench.App;
 
 /// <summary>
-/// A whole headless run of a one-line script, started as a user starts it, through the launch script, against a .NET program that
-/// does nothing.
+/// Whole headless runs, started as a user starts them, through the launch script, against a .NET program that does nothing: of a
+/// one-line script, and of the first script that the README shows, a label in two kinds of writing that sways.
 /// </summary>
 [BenchmarkCategory("Start-up")]
 public class StartUpBenchmarks
 {
+    private const string ReadmeScript = """
+        local Engine = CS.Engine
+
+        local label = Engine.GameObject("Greeting"):AddComponent(typeof(Engine.Label))
+        label.Transform:SetParent(CS.Main.instance.uiRoot, false)
+        label.Transform:SetSizeDelta(600, 80)
+        label.Text, label.FontSize, label.Alignment = "Hello, <color=#f0c060>世界</color>", 48, "MiddleCenter"
+
+        CS.Main.instance.updateWithTime = function(time)
+            label.Transform:SetLocalEulerAngles(0, 0, 8 * math.sin(2 * time))
+        end
+        """;
+
     private TempFolder _project = null!;
 
     [GlobalSetup]
     public void CreateProject()
     {
         _project = new TempFolder();
-        _project.Write("Assets/Src/Lua/Main.lua", "CS.ApplicationEx.Quit()");
+        _project.Write("one/Assets/Src/Lua/Main.lua", "CS.ApplicationEx.Quit()");
+        _project.Write("first/Assets/Src/Lua/Main.lua", ReadmeScript);
     }
 
     [GlobalCleanup]
@@ -31,10 +45,16 @@ public class StartUpBenchmarks
     }
 
     [Benchmark]
-    public void OneLineScript()
+    public void OneLineScript() => Run("one");
+
+    /// <summary>Its first frame draws the label, and so lays out and rasterises its glyphs.</summary>
+    [Benchmark]
+    public void FirstScript() => Run("first");
+
+    private void Run(string game)
     {
         using var run = new VarnorProcess(
-            ["run", _project.Path, "--headless", "--frames", "1", "--step", $"{1f / 30}", "--data", _project["data"]],
+            ["run", _project[game], "--headless", "--frames", "1", "--step", $"{1f / 30}", "--data", _project[game + "-data"]],
             launchScript: Repository.PathOf("varnor"));
         run.WaitForExit().Succeeded();
     }

@@ -38,6 +38,13 @@ public sealed class TestHud : IDisposable
 
     /// <param name="without">Files of the folder "HUD" to leave out.</param>
     public TestHud(params string[] without)
+        : this(null, without)
+    {
+    }
+
+    /// <param name="configure">Changes the engine's set-up, such as its window and graphics device.</param>
+    /// <param name="without">Files of the folder "HUD" to leave out.</param>
+    public TestHud(Func<EngineSetup, EngineSetup>? configure, params string[] without)
     {
         byte[] picture;
         using (new TestEngine())
@@ -52,7 +59,7 @@ public sealed class TestHud : IDisposable
             ["Atlas/Other_alpha.png"] = picture,
         };
         var kept = files.Where(file => !without.Contains(file.Key)).Select(file => ($"HUD/{file.Key}", file.Value));
-        _game = new TestGame(new TestRelease().With("hud.varnor", BundleArchive.Write(kept)));
+        _game = new TestGame(new TestRelease().With("hud.varnor", BundleArchive.Write(kept)), configure: configure);
         ForgetHud();
 
         Camera = new GameObject("Camera") { Tag = Camera.MainTag }.AddComponent<Camera>();

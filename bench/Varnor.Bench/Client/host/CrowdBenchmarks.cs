@@ -2,7 +2,10 @@ using System.Diagnostics;
 using System.Net.Sockets;
 using BenchmarkDotNet.Attributes;
 using Varnor.Bench.Engine.Animation;
+using Varnor.Bench.Harness;
 using Varnor.Client.Tests.Hud;
+using Varnor.Desktop.OpenGL;
+using Varnor.Desktop.Windowing;
 using Varnor.Testing;
 
 namespace Varnor.Bench.Client.Host;
@@ -10,7 +13,8 @@ namespace Varnor.Bench.Client.Host;
 /// <summary>
 /// The whole headless frame of a busy town: 200 or 1,000 animated characters with a name and a bar, moved by Lua, 100 server
 /// messages to a Lua callback and 30 particle effects. Beside it, a quarter of a 30 Hz frame spent waiting: the aim is a ratio of 1
-/// at most, with nothing allocated.
+/// at most, with nothing allocated, both in the quietest batches and over a long run of frames as a player meets them. The same
+/// town is also drawn through OpenGL into a window of a virtual display, against itself headless.
 /// </summary>
 [BenchmarkCategory("Crowd")]
 public class CrowdBenchmarks
@@ -58,7 +62,10 @@ public class CrowdBenchmarks
 
     private readonly byte[] _burst = TestTcpServer.Burst(MessagesPerFrame);
 
+    private readonly long[] _frameTicks = new long[MeasuredFrames];
+    private readonly Stack<IDisposable> _screen = new();
     private TestHud _hud = null!;
+    private GlDevice? _device;
     private TestTcpServer _server = null!;
     private Socket _peer = null!;
     private Func<int> _received = null!;
@@ -70,9 +77,24 @@ public class CrowdBenchmarks
     public int Characters { get; set; }
 
     [GlobalSetup(Target = nameof(Town))]
-    public void Gather()
+    public void Gather() => Gather(null);
+
+    /// <summary>The town in a window as large as the headless one, on an X server of its own.</summary>
+    [GlobalSetup(Target = nameof(DrawnTown))]
+    public void GatherOnScreen()
     {
-        _hud = new TestHud();
+        var size = new Vector2Int(1334, 750);
+        var display = Keep(new VirtualDisplay(size.X, size.Y));
+        foreach (var (name, value) in display.Environment)
+            NativeEnvironment.Set(name, value!);
+        var window = Keep(new SdlWindow("Town", size));
+        _device = Keep(new GlDevice(SdlWindow.FindGlFunction));
+        Gather(setup => setup with { Window = window, GraphicsDevice = _device });
+    }
+
+    private void Gather(Func<EngineSetup, EngineSetup>? configure)
+    {
+        _hud = new TestHud(configure);
         _hud.Camera.Transform.Position = new Vector3(0, 6, -24);
         _server = new TestTcpServer();
 
@@ -109,27 +131,45 @@ public class CrowdBenchmarks
         // Long enough for every character to have played both clips, whose first playing binds them to its bones, and for the
         // effects to be full.
         for (int i = 0; i < Math.Max(untilBothClips, 120); i++)
-            Town();
+            Frame();
     }
 
+    /// <summary>
+    /// A long run of frames one after another, each timed, as a player meets them: their mean and their 99th percentile, which
+    /// count every frame that the machine or the collector slowed, said as shares of the quarter frame.
+    /// </summary>
     [GlobalCleanup(Target = nameof(Town))]
     public void Disperse()
     {
         (int frames, int received) = (_frames, _received());
         long mine = GC.GetAllocatedBytesForCurrentThread(), all = GC.GetTotalAllocatedBytes(precise: true);
-        var watch = Stopwatch.StartNew();
         for (int i = 0; i < MeasuredFrames; i++)
-            Town();
+        {
+            long started = Stopwatch.GetTimestamp();
+            Frame();
+            _frameTicks[i] = Stopwatch.GetTimestamp() - started;
+        }
+
         // Read before the line is made, which allocates on this thread.
         (mine, all) = (GC.GetAllocatedBytesForCurrentThread() - mine, GC.GetTotalAllocatedBytes(precise: true) - all);
-        watch.Stop();
-        Console.WriteLine($"// {InView()} characters in view, {Graphics.Stats.DrawCalls} draws; {(_received() - received) / (double)MeasuredFrames:0.#} messages and " +
-            $"{watch.Elapsed.TotalMilliseconds / MeasuredFrames:0.00} ms a frame; {mine / MeasuredFrames} bytes " +
-            $"a frame on the main thread, {all / MeasuredFrames} on all ({frames} frames before)");
+        double[] milliseconds = [.. _frameTicks.Select(ticks => ticks * 1000.0 / Stopwatch.Frequency)];
+        double mean = milliseconds.Average(), slow = Statistics.Quantile(milliseconds, 0.99);
+        Console.WriteLine($"// {InView()} characters in view, {Graphics.Stats.DrawCalls} draws; {(_received() - received) / (double)MeasuredFrames:0.#} messages " +
+            $"a frame; {mine / MeasuredFrames} bytes a frame on the main thread, {all / MeasuredFrames} on all ({frames} frames before)");
+        Console.WriteLine($"// {MeasuredFrames} frames: mean {mean / QuarterFrameMilliseconds:0.00}x, 99th percentile " +
+            $"{slow / QuarterFrameMilliseconds:0.00}x ({mean:0.00} and {slow:0.00} ms)");
+        Close();
+    }
 
+    /// <summary>A drawn frame takes long enough on the software renderer that the batches alone say what it costs.</summary>
+    [GlobalCleanup(Target = nameof(DrawnTown))]
+    public void Close()
+    {
         Main.instance.net.Close();
         _hud.Dispose();
         _server.Dispose();
+        while (_screen.TryPop(out var kept))
+            kept.Dispose();
     }
 
     // Whether each character's body lies on the screen, so that the figure is known to be one of a frame that drew them all.
@@ -155,10 +195,26 @@ public class CrowdBenchmarks
 
     /// <summary>The server's messages are on their way while the frame before ends, as they would be.</summary>
     [Benchmark]
-    public void Town()
+    public void Town() => Frame();
+
+    /// <summary>The same frame drawn, up to the driver's last pixel; a figure names the headless town as its baseline.</summary>
+    [Benchmark]
+    public void DrawnTown() => Frame();
+
+    private void Frame()
     {
         _peer.Send(_burst);
         _hud.Engine.Run();
         _frames++;
+
+        // Reading a pixel waits for the driver to finish the frame.
+        _device?.ReadPixels(new PixelRect(0, 0, 1, 1), stackalloc Color32[1]);
+    }
+
+    private T Keep<T>(T disposable)
+        where T : IDisposable
+    {
+        _screen.Push(disposable);
+        return disposable;
     }
 }

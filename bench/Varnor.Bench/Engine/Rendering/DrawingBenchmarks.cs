@@ -1,5 +1,5 @@
-using System.Runtime.InteropServices;
 using BenchmarkDotNet.Attributes;
+using Varnor.Bench.Harness;
 using Varnor.Desktop.OpenGL;
 using Varnor.Desktop.Windowing;
 using Varnor.Testing;
@@ -16,7 +16,7 @@ namespace Varnor.Bench.Engine.Rendering;
 /// a factor of three. The pixels are too few to need them, so the driver rasterises on the calling thread; other drivers do not
 /// read the setting.
 /// </remarks>
-public partial class DrawingBenchmarks
+public class DrawingBenchmarks
 {
     private const int Renderers = 2000;
     private const int Instances = 10_000;
@@ -88,7 +88,7 @@ public partial class DrawingBenchmarks
     private void Start()
     {
         if (OperatingSystem.IsLinux())
-            SetEnvironment("LP_NUM_THREADS", "0", overwrite: 1);
+            NativeEnvironment.Set("LP_NUM_THREADS", "0");
         _window = new SdlWindow("Benchmark", new Vector2Int(64, 64), offscreen: true);
         _device = new GlDevice(SdlWindow.FindGlFunction);
         _engine = new TestEngine(configure: setup => setup with { Window = _window, GraphicsDevice = _device });
@@ -112,8 +112,4 @@ public partial class DrawingBenchmarks
         // Reading a pixel waits for the driver to finish the frame.
         _device.ReadPixels(new PixelRect(0, 0, 1, 1), stackalloc Color32[1]);
     }
-
-    /// <summary>The C library's own, which the driver reads; the runtime keeps a copy of the environment that it does not see.</summary>
-    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int SetEnvironment(string name, string value, int overwrite);
 }

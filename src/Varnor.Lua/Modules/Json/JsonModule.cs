@@ -8,23 +8,9 @@ internal sealed class JsonModule
     /// <summary>Documents nest no deeper than the tables they can be made from.</summary>
     private const int DeepestDocument = JsonEncoding.DeepestTable;
 
-    // Every function raises its own failures: argument errors at the caller's line, as Lua's own do, and all others as they stand.
-    private static readonly byte[] Raising = """
-        local wrapper = ...
-        local error, find = error, string.find
-        local function raise(failure)
-            error(failure, find(failure, "^bad argument #") and 3 or 0)
-        end
-        local function finish(succeeded, ...)
-            if succeeded then return ... end
-            raise((...))
-        end
-        return wrapper(raise, finish)
-        """u8.ToArray();
-
     private readonly RegistrySlot _objectMetatable = new();
     private readonly RegistrySlot _arrayMetatable = new();
-    private readonly RegistrySlot _raising = new();
+    private readonly RaisingFunctions _raising = new("=[rapidjson]");
 
     // Made once, since the encoder must not allocate while it walks a table.
     private readonly RegistrySlot _typeKey = new();
@@ -43,11 +29,6 @@ internal sealed class JsonModule
     public int Open(LuaStack stack)
     {
         stack.Reserve(8);
-        stack.Load(Raising, "=[rapidjson]");
-        stack.PushReference(stack.State.Runtime.Wrapper);
-        stack.Call(1, 1);
-        _raising.Set(stack, -1);
-        stack.Pop();
         stack.PushText("__jsontype");
         _typeKey.Set(stack, -1);
         stack.Pop();
@@ -129,7 +110,7 @@ internal sealed class JsonModule
     {
         ModuleFunctions.Noted(name, function);
         stack.PushText(name.AsSpan(name.LastIndexOf('.') + 1));
-        PushRaising(stack, name, Named(name, function));
+        _raising.Push(stack, name, Named(name, function), HostCall.VariableResults);
         stack.RawSet(-3);
     }
 
@@ -142,20 +123,15 @@ internal sealed class JsonModule
         ModuleFunctions.Noted(name, function);
         string key = name[(name.IndexOf(':') + 1)..];
         stack.PushText(key);
-        PushRaising(stack, key, Named("?", function));
+        _raising.Push(stack, key, Named(null, function), HostCall.VariableResults);
         stack.RawSet(-3);
     }
 
-    private void PushRaising(LuaStack stack, string name, HostFunction function)
-    {
-        _raising.Push(stack);
-        stack.PushBareFunction(name, function, HostCall.VariableResults);
-        stack.PushInteger(HostCall.VariableResults);
-        stack.Call(2, 1);
-    }
-
-    /// <summary>Puts the function's name into its argument errors, in the interpreter's own form.</summary>
-    private static HostFunction Named(string name, HostFunction function) => stack =>
+    /// <summary>
+    /// Puts the function's name into its argument errors, in the interpreter's own form: the name that the call used, else its own. A
+    /// method has none.
+    /// </summary>
+    private HostFunction Named(string? name, HostFunction function) => stack =>
     {
         try
         {
@@ -164,8 +140,13 @@ internal sealed class JsonModule
         catch (LuaArgumentException error)
         {
             string message = error.Message;
-            int space = message.StartsWith("bad argument #", StringComparison.Ordinal) ? message.IndexOf(' ', "bad argument #".Length) : -1;
-            throw new LuaException(space < 0 ? message : $"{message[..space]} to '{name}'{message[space..]}");
+            const string Start = "bad argument #";
+            int space = message.StartsWith(Start, StringComparison.Ordinal) ? message.IndexOf(' ', Start.Length) : -1;
+            if (space < 0 || !int.TryParse(message.AsSpan(Start.Length, space - Start.Length), out int index) || !message.EndsWith(')'))
+                throw new LuaException(message);
+            throw new LuaException(name is null
+                ? $"{message[..space]} to '?'{message[space..]}"
+                : _raising.DescribeBadArgument(stack, name, index, message[(space + 2)..^1]));
         }
     };
 
@@ -325,6 +306,14 @@ internal sealed class JsonModule
         return error.Failed ? null : builder.Root;
     }
 
+    /// <summary>Reads a text into a tape, or into the room of one that is no longer read; null if it is not JSON.</summary>
+    private JsonTape? ReadTape(ReadOnlySpan<byte> json, out JsonError error, JsonTape? unused = null)
+    {
+        var builder = JsonTape.Begin(DeepestDocument, json, unused);
+        error = Read(json, ref builder);
+        return error.Failed ? null : builder.Finish();
+    }
+
     /// <summary>A Lua value as a document holds it: written as JSON and read again, so that it matches what decoding gives.</summary>
     private JsonNode ToTree(LuaStack stack, int index) => ReadTree(_encoder.Encode(stack, index, JsonEncoding.Document), out _)!;
 
@@ -340,7 +329,8 @@ internal sealed class JsonModule
             case LuaType.None:
                 break;
             case LuaType.String:
-                document.Root = ReadTree(stack.CheckBytes(1), out _) ?? document.Root;
+                if (ReadTape(stack.CheckBytes(1), out _) is { } tape)
+                    document.Hold(tape);
                 break;
             case LuaType.Table:
                 document.Root = ToTree(stack, 1);
@@ -359,23 +349,18 @@ internal sealed class JsonModule
     private int Get(LuaStack stack)
     {
         var document = _documents.Check(stack, 1);
-        var found = JsonPointer.Parse(stack.CheckBytes(2)).Find(document.Root);
-        if (found is null)
+        var pointer = JsonPointer.Parse(stack.CheckBytes(2));
+        int top = stack.Top;
+        var builder = LuaJsonBuilder.Begin(stack, _objectMetatable, _arrayMetatable, _keys);
+        if (document.TryReplay(pointer, ref builder))
         {
-            stack.Top = Math.Min(stack.Top, 3);
-            if (stack.Top < 3)
-                stack.PushNil();
+            builder.End();
             return 1;
         }
-        PushValue(stack, found);
+        stack.Top = Math.Min(top, 3);
+        if (stack.Top < 3)
+            stack.PushNil();
         return 1;
-    }
-
-    private void PushValue(LuaStack stack, JsonNode node)
-    {
-        var builder = LuaJsonBuilder.Begin(stack, _objectMetatable, _arrayMetatable, _keys);
-        builder.Push(node);
-        builder.End();
     }
 
     /// <summary><c>document:set(pointer, value)</c>: stores a Lua value at a JSON pointer, making the parents that are missing.</summary>
@@ -418,14 +403,14 @@ internal sealed class JsonModule
 
     private int Parsed(LuaStack stack, JsonDocument document, ReadOnlySpan<byte> json)
     {
-        var root = ReadTree(json, out var error);
-        if (root is null)
+        var tape = ReadTape(json, out var error, document.Spare);
+        if (tape is null)
         {
             stack.PushNil();
             stack.PushText($"{error.Message} (at Offset {error.Offset})");
             return 2;
         }
-        document.Root = root;
+        document.Hold(tape);
         stack.PushBoolean(true);
         return 1;
     }

@@ -119,40 +119,50 @@ internal sealed class JsonNode
     }
 
     /// <summary>Writes the value as JSON, members in their order.</summary>
-    public void Write(ByteBuffer json, bool pretty, int depth = 0)
+    public void Write(ByteBuffer json, bool pretty)
+    {
+        var writer = new JsonTextWriter(json, pretty);
+        Replay(ref writer);
+    }
+
+    /// <summary>Hands the value to a handler as a reader would hand its text; false where the handler would not open a container.</summary>
+    public bool Replay<THandler>(ref THandler handler)
+        where THandler : struct, IJsonHandler
     {
         switch (Kind)
         {
-            case JsonKind.Null: json.Add("null"u8); break;
-            case JsonKind.False: json.Add("false"u8); break;
-            case JsonKind.True: json.Add("true"u8); break;
-            case JsonKind.Integer: JsonText.WriteInteger(json, Integer); break;
-            case JsonKind.Number when Unsigned != 0: JsonText.WriteUnsigned(json, Unsigned); break;
-            case JsonKind.Number: JsonText.WriteDouble(json, Number); break;
-            case JsonKind.String: JsonText.WriteString(json, Text); break;
+            case JsonKind.Null: handler.Null(); break;
+            case JsonKind.False: handler.Boolean(false); break;
+            case JsonKind.True: handler.Boolean(true); break;
+            case JsonKind.Integer: handler.Integer(Integer); break;
+            case JsonKind.Number when Unsigned != 0: handler.Unsigned(Unsigned); break;
+            case JsonKind.Number: handler.Number(Number); break;
+            case JsonKind.String: handler.String(Text); break;
             case JsonKind.Array:
-                json.Add((byte)'[');
-                for (int i = 0; i < Items!.Count; i++)
+                if (!handler.StartArray(Items!.Count))
+                    return false;
+                for (int i = 0; i < Items.Count; i++)
                 {
-                    JsonText.BeginLine(json, pretty, depth + 1, i == 0);
-                    Items[i].Write(json, pretty, depth + 1);
+                    if (!Items[i].Replay(ref handler))
+                        return false;
+                    handler.EndElement(i + 1);
                 }
-                if (Items.Count > 0)
-                    JsonText.BeginLine(json, pretty, depth, isFirst: true);
-                json.Add((byte)']');
+                handler.EndArray();
                 break;
             default:
-                json.Add((byte)'{');
-                for (int i = 0; i < Members!.Count; i++)
+                if (!handler.StartObject(Members!.Count))
+                    return false;
+                foreach (var member in Members)
                 {
-                    JsonText.WriteName(json, Members[i].Key, pretty, depth + 1, i == 0);
-                    Members[i].Value.Write(json, pretty, depth + 1);
+                    handler.Key(member.Key);
+                    if (!member.Value.Replay(ref handler))
+                        return false;
+                    handler.EndMember();
                 }
-                if (Members.Count > 0)
-                    JsonText.BeginLine(json, pretty, depth, isFirst: true);
-                json.Add((byte)'}');
+                handler.EndObject();
                 break;
         }
+        return true;
     }
 }
 

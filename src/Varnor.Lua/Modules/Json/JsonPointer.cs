@@ -98,6 +98,29 @@ internal sealed class JsonPointer
         return value;
     }
 
+    /// <summary>The value that the pointer points at in a tape, if there is one.</summary>
+    public bool TryFind(JsonTape tape, out JsonEntry value)
+    {
+        value = tape.Root;
+        foreach (var (name, index) in _tokens)
+        {
+            if (value.Kind == JsonKind.Object)
+            {
+                if (!tape.TryFindMember(value, name, out value))
+                    return false;
+            }
+            else if (value.Kind == JsonKind.Array && index != NoIndex && index < value.Count)
+            {
+                value = tape.Item(value, (int)index);
+            }
+            else
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
     /// <summary>
     /// Stores a value where the pointer points, making what is missing on the way: <c>-</c> appends to an array, an index beyond its
     /// end pads it with nulls, and a value that cannot hold the next token becomes an object (or an array, for an index).

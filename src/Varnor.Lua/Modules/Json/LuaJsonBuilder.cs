@@ -80,37 +80,4 @@ internal readonly struct LuaJsonBuilder : IJsonHandler
         _stack.SetMetatable(-2);
         return true;
     }
-
-    /// <summary>Pushes a value of a document as decoding its text would.</summary>
-    public void Push(JsonNode node)
-    {
-        switch (node.Kind)
-        {
-            case JsonKind.Null: Null(); break;
-            case JsonKind.False: Boolean(false); break;
-            case JsonKind.True: Boolean(true); break;
-            case JsonKind.Integer: Integer(node.Integer); break;
-            case JsonKind.Number: Number(node.Number); break;
-            case JsonKind.String: String(node.Text); break;
-            case JsonKind.Array:
-                if (!StartArray(node.Items!.Count))
-                    throw new LuaException("stack overflow");
-                for (int i = 0; i < node.Items.Count; i++)
-                {
-                    Push(node.Items[i]);
-                    EndElement(i + 1);
-                }
-                break;
-            default:
-                if (!StartObject(node.Members!.Count))
-                    throw new LuaException("stack overflow");
-                foreach (var member in node.Members)
-                {
-                    Key(member.Key);
-                    Push(member.Value);
-                    EndMember();
-                }
-                break;
-        }
-    }
 }

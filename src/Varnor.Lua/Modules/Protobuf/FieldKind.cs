@@ -3,7 +3,9 @@ namespace Varnor.Lua.Modules;
 /// <summary>The type of a field, numbered as descriptors number it.</summary>
 internal enum FieldKind
 {
-    Double = 1,
+    /// <summary>A type that the schema leaves out or does not know: such a field is loaded, but no value of it is read or written.</summary>
+    Unknown,
+    Double,
     Float,
     Int64,
     UInt64,

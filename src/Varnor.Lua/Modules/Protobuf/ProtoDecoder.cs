@@ -14,10 +14,18 @@ internal readonly struct ProtoDecoder(LuaStack stack, ProtoOptions options)
     /// <summary>Pushes a new table with the message's values and its defaults.</summary>
     public void PushMessage(ProtoType type, ReadOnlySpan<byte> bytes, int depth = 0)
     {
+        PushValues(type, bytes, depth);
+        RunHook(type);
+    }
+
+    /// <summary>
+    /// Pushes a new table as <see cref="PushMessage"/> does, but runs no hook for the message itself, whose values the caller takes apart.
+    /// </summary>
+    public void PushValues(ProtoType type, ReadOnlySpan<byte> bytes, int depth = 0)
+    {
         stack.PushTable(0, type.Fields.Length);
         ulong present = ReadFields(type, bytes, depth);
         AddDefaults(type, present, depth);
-        RunHook(type);
     }
 
     /// <summary>Reads into the table at the top, adding no defaults.</summary>
@@ -51,7 +59,7 @@ internal readonly struct ProtoDecoder(LuaStack stack, ProtoOptions options)
     }
 
     private static bool HasScalarDefault(ProtoType type, ProtoField field) =>
-        field is { IsRepeated: false, Oneof: null, Kind: not (FieldKind.Message or FieldKind.Group) } && (type.IsProto3 || ProtoScalars.HasDefault(field));
+        field is { IsRepeated: false, Oneof: null, Kind: not (FieldKind.Message or FieldKind.Group or FieldKind.Unknown) } && (type.IsProto3 || ProtoScalars.HasDefault(field));
 
     /// <summary>Fills the table at the top. Gives a bit for each of the type's first 64 fields that was there.</summary>
     /// <remarks>A tag that is cut short or garbled ends the message, and so does a field that cannot be skipped.</remarks>
@@ -178,6 +186,8 @@ internal readonly struct ProtoDecoder(LuaStack stack, ProtoOptions options)
 
     private void PushScalar(ProtoField field, WireType wire, ref WireReader reader)
     {
+        if (field.Kind == FieldKind.Unknown)
+            throw new LuaException($"unknown type {ProtoScalars.NameOf(field.Kind)} ({(int)field.Kind})");
         ProtoScalars.Push(stack, field, reader.ReadBits(wire), options);
         if (field.Type is { } enumeration)
             RunHook(enumeration);

@@ -109,9 +109,9 @@ internal readonly struct ProtoEncoder(LuaStack stack, ProtoOptions options, Prot
             WriteMessage(field.Type!, field, depth + 1);
             buffer.EndDelimited(start);
         }
-        else if (field.Kind == FieldKind.Group)
+        else if (field.Kind is FieldKind.Group or FieldKind.Unknown)
         {
-            throw new LuaException("unknown type group");
+            throw new LuaException($"unknown type {ProtoScalars.NameOf(field.Kind)}");
         }
         else if (field.Wire == WireType.Delimited)
         {

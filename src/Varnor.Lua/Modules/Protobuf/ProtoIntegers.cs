@@ -19,20 +19,19 @@ internal static class ProtoIntegers
     {
         if (TryRead(stack, index, out long value))
             return value;
-        throw stack.TypeAt(index) == LuaType.String
+        // A number with no integer value is as malformed as a numeral that is none.
+        throw stack.TypeAt(index) is LuaType.String or LuaType.Number
             ? new ProtoArgumentException(argument, $"integer format error: '{stack.ToText(index)}'")
             : new ProtoArgumentException(argument, $"number/string expected, got {stack.TypeNameAt(index)}");
     }
 
-    /// <summary>The "#" form, and the empty text, which stands for 0.</summary>
+    /// <summary>
+    /// The "#" form, for what Lua cannot read as an integer: decimal or "0x" digits after any run of "#", "+" and "-", each "-" turning the
+    /// sign. The "#" itself may be left out, and the empty text stands for 0.
+    /// </summary>
     public static bool TryParse(ReadOnlySpan<byte> text, out long value)
     {
         value = 0;
-        if (text.IsEmpty)
-            return true;
-        if (text[0] != '#')
-            return false;
-
         bool negative = false;
         int at = 0;
         for (; at < text.Length && text[at] is (byte)'#' or (byte)'+' or (byte)'-'; at++)

@@ -12,11 +12,12 @@ internal static partial class ProtoScalars
         FieldKind.Double or FieldKind.Fixed64 or FieldKind.SFixed64 => WireType.Fixed64,
         FieldKind.Float or FieldKind.Fixed32 or FieldKind.SFixed32 => WireType.Fixed32,
         FieldKind.String or FieldKind.Bytes or FieldKind.Message or FieldKind.Group => WireType.Delimited,
+        FieldKind.Unknown => WireType.None,
         _ => WireType.Varint,
     };
 
     /// <summary>The name of a type of field, as descriptors and error messages spell it.</summary>
-    public static string NameOf(FieldKind kind) => kind.ToString().ToLowerInvariant();
+    public static string NameOf(FieldKind kind) => kind == FieldKind.Unknown ? "<unknown>" : kind.ToString().ToLowerInvariant();
 
     public static void Push(LuaStack stack, ProtoField field, ulong bits, ProtoOptions options)
     {

@@ -32,9 +32,27 @@ internal sealed class ProtoSchema
             while (reader.TryReadTag(out int number, out var wire))
             {
                 if (number == FileDescriptorSet.FileFieldNumber && wire == WireType.Delimited)
-                    files.Add(FileDescriptorProto.Parser.ParseFrom(reader.ReadDelimited()));
+                {
+                    var file = reader.ReadDelimited();
+                    int start = reader.Position - file.Length;
+                    FileDescriptorProto parsed;
+                    try
+                    {
+                        parsed = FileDescriptorProto.Parser.ParseFrom(file);
+                    }
+                    catch (InvalidProtocolBufferException)
+                    {
+                        int failed = FailurePosition(descriptorSet[..reader.Position], start, FileDescriptorProto.Descriptor);
+                        return (false, (failed < 0 ? reader.Position : failed) + 1);
+                    }
+                    if (!NamesEveryField(parsed.Extension, parsed.MessageType))
+                        return (false, reader.Position + 1);
+                    files.Add(parsed);
+                }
                 else if (!reader.TrySkip(wire))
+                {
                     return (false, reader.Position + 1);
+                }
             }
         }
         catch (Exception error) when (error is LuaException or InvalidProtocolBufferException or InvalidOperationException)
@@ -47,6 +65,37 @@ internal sealed class ProtoSchema
         return (true, reader.Position + 1);
     }
 
+    // A field is known by its name in every table, so one without is no field.
+    private static bool NamesEveryField(IEnumerable<FieldDescriptorProto> extensions, IEnumerable<DescriptorProto> messages) =>
+        extensions.All(field => field.HasName) &&
+        messages.All(message => message.Field.All(field => field.HasName) && NamesEveryField(message.Extension, message.NestedType));
+
+    /// <summary>
+    /// Where a message that would not parse goes wrong, from 0: right after the tag of the first value that cannot be read, looking into
+    /// the messages that it holds; -1 where every value reads.
+    /// </summary>
+    private static int FailurePosition(ReadOnlySpan<byte> bytes, int start, MessageDescriptor descriptor)
+    {
+        var reader = new WireReader(bytes, start);
+        while (reader.TryReadTag(out int number, out var wire))
+        {
+            int value = reader.Position;
+            if (wire == WireType.Delimited && descriptor.FindFieldByNumber(number) is { FieldType: FieldType.Message } field)
+            {
+                if (!reader.TryReadDelimited(out var content))
+                    return value;
+                int inner = FailurePosition(bytes[..reader.Position], reader.Position - content.Length, field.MessageType);
+                if (inner >= 0)
+                    return inner;
+            }
+            else if (!reader.TrySkip(wire))
+            {
+                return value;
+            }
+        }
+        return -1;
+    }
+
     public void Clear(LuaStack stack)
     {
         foreach (var type in _types.Values)
@@ -54,8 +103,11 @@ internal sealed class ProtoSchema
         _types.Clear();
     }
 
-    private static bool IsUsable(FieldDescriptorProto field) =>
-        field.Number is > 0 and <= LargestFieldNumber && Enum.IsDefined((FieldKind)field.Type);
+    private static bool IsUsable(FieldDescriptorProto field) => field.Number is > 0 and <= LargestFieldNumber;
+
+    // A type left out reads as the first of the list, which it is not.
+    private static FieldKind KindOf(FieldDescriptorProto field) =>
+        field.HasType && Enum.IsDefined((FieldKind)field.Type) ? (FieldKind)field.Type : FieldKind.Unknown;
 
     private void AddScope(LuaStack stack, string scope, bool proto3,
         IEnumerable<DescriptorProto> messages, IEnumerable<EnumDescriptorProto> enums, IEnumerable<FieldDescriptorProto> extensions)
@@ -82,7 +134,7 @@ internal sealed class ProtoSchema
 
     private ProtoField MakeField(LuaStack stack, FieldDescriptorProto declared, bool proto3, ProtoField? oneof)
     {
-        var field = new ProtoField(declared.Name, NameReference(stack, declared.Name), declared.Number, (FieldKind)declared.Type);
+        var field = new ProtoField(declared.Name, NameReference(stack, declared.Name), declared.Number, KindOf(declared));
         bool repeated = declared.Label == FieldDescriptorProto.Types.Label.Repeated;
         return field with
         {

@@ -44,12 +44,16 @@ internal sealed unsafe class ProtoSlice
         _views[++Depth] = view;
     }
 
-    /// <summary>Goes back down to a level; the whole source is then read from its start.</summary>
+    /// <summary>
+    /// Goes back down to a level. The first view is never left, as it is all there is to read: going below it reads that view again from
+    /// its start.
+    /// </summary>
     public void Leave(int level)
     {
-        Depth = level;
-        if (level == 0)
-            _views[0].Position = 0;
+        int bottom = Math.Min(Depth, 1);
+        Depth = Math.Max(level, bottom);
+        if (level < 1)
+            _views[bottom].Position = _views[bottom].Start;
     }
 
     public View this[int level] => _views[level];

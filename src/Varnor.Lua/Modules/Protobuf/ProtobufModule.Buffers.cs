@@ -277,7 +277,10 @@ internal sealed partial class ProtobufModule
         return 1;
     }
 
-    /// <summary><c>slice:leave([n])</c>: goes back out <c>n</c> levels, one by default; gives the slice and the level it is at.</summary>
+    /// <summary>
+    /// <c>slice:leave([n])</c>: goes back out <c>n</c> levels, one by default, but never out of the first, which it then reads again from
+    /// its start; gives the slice and the level it is at.
+    /// </summary>
     private int Leave(LuaStack stack)
     {
         var slice = CheckStructured(stack);

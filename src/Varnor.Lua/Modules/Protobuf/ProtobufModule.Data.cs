@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Varnor.Lua.Modules;
@@ -5,6 +6,8 @@ namespace Varnor.Lua.Modules;
 // The functions that look at bytes: hexadecimal text, cut-outs, addresses, files.
 internal sealed partial class ProtobufModule
 {
+    // Pinned, so that the address of no bytes stays the same.
+    private static readonly byte[] NoBytes = GC.AllocateArray<byte>(1, pinned: true);
     /// <summary>Adds <c>tohex</c>, <c>fromhex</c> and <c>result</c>, which take any data and a range of it.</summary>
     private void AddDataFunctions(LuaStack stack, string module)
     {
@@ -96,12 +99,13 @@ internal sealed partial class ProtobufModule
     /// <summary>The bytes that an address and a length give. The script vouches for them.</summary>
     private static unsafe ReadOnlySpan<byte> CheckMemory(LuaStack stack, int index)
     {
-        if (stack.TypeAt(index) is not (LuaType.LightUserdata or LuaType.Userdata))
+        // A null address points at nothing, not even at no bytes: it is what touserdata gives for a value that holds none.
+        if (stack.TypeAt(index) is not (LuaType.LightUserdata or LuaType.Userdata) || stack.ToAddress(index) == 0)
             throw ProtoArgumentException.Expected(stack, index, "userdata");
         long length = CheckInteger(stack, index + 1, index + 1);
         if (length == 0)
             return [];
-        if (length is < 0 or > int.MaxValue || stack.ToAddress(index) == 0)
+        if (length is < 0 or > int.MaxValue)
             throw new ProtoArgumentException(index + 1, "invalid length");
         return new((void*)stack.ToAddress(index), (int)length);
     }
@@ -124,11 +128,12 @@ internal sealed partial class ProtobufModule
         return 2;
     }
 
-    // A buffer's bytes are managed, so its address holds only until the buffer grows or the collector runs.
+    // A buffer's bytes are managed, so its address holds only until the buffer grows or the collector runs. Empty data still has an
+    // address, which tells it from a value that holds no bytes at all.
     private static unsafe nint AddressOf(ReadOnlySpan<byte> bytes)
     {
         fixed (byte* start = bytes)
-            return (nint)start;
+            return start is null ? (nint)Unsafe.AsPointer(ref MemoryMarshal.GetArrayDataReference(NoBytes)) : (nint)start;
     }
 
     /// <summary>

@@ -8,11 +8,14 @@ internal sealed partial class ProtobufModule
         local pb, typeNames, fieldNames = ...
         local describeType, describeField = pb.type, pb.field
 
+        -- The iterator goes on from the name it is given, as next does from a key: one that is not listed ends it.
         local function iterate(names, describe)
-            local index = 0
-            return function()
-                index = index + 1
-                if names[index] then return describe(names[index]) end
+            local following = {}
+            for index, name in ipairs(names) do following[name] = names[index + 1] end
+            return function(_, last)
+                local name
+                if last == nil then name = names[1] else name = following[last] end
+                if name ~= nil then return describe(name) end
             end
         end
 
@@ -189,6 +192,7 @@ internal sealed partial class ProtobufModule
             "gstart" => ("!", 3),
             "gend" => ("!", 4),
             "32bit" => ("d", 5),
+            "group" => ("g", 3),
             var name => LetterOf(name),
         };
         stack.PushText(letter);

@@ -191,7 +191,11 @@ internal sealed partial class ProtobufModule
         return 1;
     }
 
-    /// <summary><c>pb.unpack(type, data)</c>: decodes a message and gives one value a field, in order of number.</summary>
+    /// <summary>
+    /// <c>pb.unpack(type, data)</c>: decodes a message and gives one value a field, in order of number. Where defaults are filled in, a
+    /// field that the data leaves out gives the default of one value of its type, a list or a map included: a message of defaults, or a
+    /// scalar default.
+    /// </summary>
     private int Unpack(LuaStack stack)
     {
         var type = CheckType(stack);
@@ -199,18 +203,26 @@ internal sealed partial class ProtobufModule
         var fields = type.Fields;
         var decoder = new ProtoDecoder(stack, Options);
         stack.Top = 2;
-        decoder.PushMessage(type, bytes);
+        decoder.PushValues(type, bytes);
         stack.Reserve(fields.Length + ProtoDecoder.RoomPerLevel);
         bool defaults = Options.FillsDefaults(type);
         foreach (var field in fields)
         {
             stack.PushReference(field.NameReference);
-            if (stack.RawGet(3) != LuaType.Nil || !defaults || field.Oneof is not null || field.IsRepeated)
+            var found = stack.RawGet(3);
+            if (!defaults || field.Oneof is not null)
+                continue;
+            bool missing = found == LuaType.Nil || (field.IsRepeated && found == LuaType.Table && IsEmpty(stack, -1));
+            if (!missing)
                 continue;
             stack.Pop();
             if (field is { Kind: FieldKind.Message, Type.IsCleared: false })
             {
                 decoder.PushMessage(field.Type!, []);
+            }
+            else if (field.IsRepeated)
+            {
+                ProtoScalars.PushDefault(stack, field, Options);
             }
             else
             {
@@ -221,6 +233,15 @@ internal sealed partial class ProtobufModule
             }
         }
         return fields.Length;
+    }
+
+    private static bool IsEmpty(LuaStack stack, int table)
+    {
+        stack.PushNil();
+        if (!stack.Next(table - 1))
+            return true;
+        stack.Pop(2);
+        return false;
     }
 
     /// <summary>

@@ -9,4 +9,7 @@ internal enum WireType
     GroupStart,
     GroupEnd,
     Fixed32,
+
+    /// <summary>What a field of no known type expects: no value of any other wire type fits it.</summary>
+    None,
 }

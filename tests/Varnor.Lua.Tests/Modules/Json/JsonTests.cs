@@ -28,6 +28,7 @@ public sealed class JsonTests : IDisposable
         "1 nil true")]
     [InlineData("return json.decode('9223372036854775807'), json.decode('9223372036854775808'), json.decode('-9223372036854775808')",
         "9223372036854775807 9.2233720368548e+18 -9223372036854775808")]
+    [InlineData("return select(2, pcall(json.dump, {}, 'x', 1))", "bad argument #3 to 'rapidjson.dump' (table expected, got number)")]
     public void ScriptsGet(string script, string expected) => Assert.Equal(expected, _state.Show(script));
 
     [Theory]
@@ -106,16 +107,17 @@ public sealed class JsonTests : IDisposable
         """));
 
     [Theory]
-    [InlineData("json.decode(5)", "bad argument #1 to 'rapidjson.decode' (required string or lightuserdata (points to a memory of a string))")]
-    [InlineData("json.decode()", "bad argument #1 to 'rapidjson.decode' (required string or lightuserdata (points to a memory of a string))")]
-    [InlineData("json.encode({}, 5)", "bad argument #2 to 'rapidjson.encode' (table expected, got number)")]
-    [InlineData("json.dump({}, 'x', true)", "bad argument #3 to 'rapidjson.dump' (table expected, got boolean)")]
-    [InlineData("json.object(5)", "bad argument #1 to 'rapidjson.object' (optional table excepted)")]
-    [InlineData("json.Document(nil)", "bad argument #1 to 'rapidjson.Document' (none, string or table expected, got nil)")]
-    [InlineData("json.SchemaDocument(true)", "bad argument #1 to 'rapidjson.SchemaDocument' (none, string, table or rapidjson.Document expected, got boolean)")]
-    [InlineData("json.SchemaValidator({})", "bad argument #1 to 'rapidjson.SchemaValidator' (rapidjson.SchemaDocument expected, got table)")]
+    [InlineData("json.decode(5)", "bad argument #1 to 'decode' (required string or lightuserdata (points to a memory of a string))")]
+    [InlineData("json.decode()", "bad argument #1 to 'decode' (required string or lightuserdata (points to a memory of a string))")]
+    [InlineData("json.encode({}, 5)", "bad argument #2 to 'encode' (table expected, got number)")]
+    [InlineData("json.dump({}, 'x', true)", "bad argument #3 to 'dump' (table expected, got boolean)")]
+    [InlineData("json.object(5)", "bad argument #1 to 'object' (optional table excepted)")]
+    [InlineData("json.Document(nil)", "bad argument #1 to 'Document' (none, string or table expected, got nil)")]
+    [InlineData("json.SchemaDocument(true)", "bad argument #1 to 'SchemaDocument' (none, string, table or rapidjson.Document expected, got boolean)")]
+    [InlineData("json.SchemaValidator({})", "bad argument #1 to 'SchemaValidator' (rapidjson.SchemaDocument expected, got table)")]
     [InlineData("json.SchemaValidator(json.SchemaDocument()):validate({})", "bad argument #2 to '?' (rapidjson.Document expected, got table)")]
     [InlineData("json.Document():stringify(nil)", "bad argument #2 to '?' (table expected, got nil)")]
+    [InlineData("local save = json.dump save({}, 'x', 1)", "bad argument #3 to 'save' (table expected, got number)")]
     public void ArgumentErrorsHaveTheInterpretersForm(string call, string expected) =>
         Assert.Equal($"input:1: {expected}", _state.Show($"return failure(load('{call.Replace("'", "\\'")}', '=input'))"));
 
@@ -191,6 +193,23 @@ public sealed class JsonTests : IDisposable
         assert(saved.a[2] == "x")
         local missing, empty = json.Document():parseFile '/no/such/file'
         return failed, message, kept, text, missing, empty, json.Document 'not json':stringify(), tostring(doc):sub(1, 22)
+        """));
+
+    [Fact]
+    public void DocumentsParsedOverAndOverHoldWhatTheLastGoodTextSaid() => Assert.Equal(
+        """2 {"a":[1,2],"a":3} nil 20 ["x",{"y":[true,false]}] [7] 2048 null""", _state.Show("""
+        local doc = json.Document()
+        assert(doc:parse '{"a":[1,2],"a":3}')
+        local first, twice = doc:get '/a/1', doc:stringify()
+        assert(doc:parse '[10,20]')
+        local failed = doc:parse '[30,'
+        local kept = doc:get '/1'
+        assert(doc:parse '["x",{"y":[true]}]')
+        doc:set('/1/y/-', false)
+        local changed = doc:stringify()
+        assert(doc:parse '[7]')
+        local deepest = #json.Document(('['):rep(1024) .. (']'):rep(1024)):stringify()
+        return first, twice, failed, kept, changed, doc:stringify(), deepest, json.Document(('['):rep(1025) .. (']'):rep(1025)):stringify()
         """));
 
     [Fact]

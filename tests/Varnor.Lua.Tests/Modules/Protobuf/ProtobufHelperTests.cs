@@ -15,8 +15,8 @@ public sealed class ProtobufHelperTests : IDisposable
     [Theory]
     [InlineData("local names = {} for name in pairs(pb) do names[#names + 1] = name end table.sort(names) return #names, table.concat(names, ' ')",
         "21 clear decode defaults encode encode_hook enum field fields fromhex hook load loadfile option pack result state tohex type typefmt types unpack")]
-    [InlineData("local all = {} for _, s in ipairs { 'i', 'd', 'S', 'int32', 'string', 'double', 'enum', '64bit', 'gend', 'what' } do"
-        + " local a, b = pb.typefmt(s) all[#all + 1] = a .. b end return table.concat(all, ' ')", "int325 !-1 message11 i0 t2 F1 v0 q1 !4 !11")]
+    [InlineData("local all = {} for _, s in ipairs { 'i', 'd', 'S', 'int32', 'string', 'double', 'enum', '64bit', 'gend', 'group', 'what' } do"
+        + " local a, b = pb.typefmt(s) all[#all + 1] = a .. b end return table.concat(all, ' ')", "int325 !-1 message11 i0 t2 F1 v0 q1 !4 g3 !11")]
     [InlineData("local group, id = pb.typefmt 'g' local letter, none = pb.typefmt(5) return group, id, letter, none, rawget(getmetatable(pb.state()), '__tostring'), tostring(pb.state()):match '^pb%.State: 0x%x+$' ~= nil",
         "group 10 ! -1 nil true")]
     [InlineData("return pb.tohex(pb.fromhex '01 ab:CDe'), pb.result('abcdef', 2, -2), pb.tohex('abc', -2), pb.tohex('', 1), pb.result('abc', 3, 2)",
@@ -48,6 +48,7 @@ public sealed class ProtobufHelperTests : IDisposable
     [InlineData("return pcall(buffer.pack, 'vi', 1, 1.5)", "false bad argument #3 to 'pb.buffer.pack' (number/'#number' expected for type 'int32', got number)")]
     [InlineData("return pcall(buffer.pack, 's', 5)", "false bad argument #2 to 'pb.buffer.pack' (string expected for type 'bytes', got number)")]
     [InlineData("return pcall(buffer.pack, 'v', 'abc')", "false bad argument #2 to 'pb.buffer.pack' (integer format error: 'abc')")]
+    [InlineData("return pcall(buffer.pack, 'vq', 1, 2.5)", "false bad argument #3 to 'pb.buffer.pack' (integer format error: '2.5')")]
     [InlineData("local b = buffer() return pcall(b.pack, b, 'v', {})", "false bad argument #3 to 'pb.buffer.pack' (number/string expected, got table)")]
     [InlineData("local b, s, other = buffer(), slice('ab'), { level = slice.level } local function raised(f) return select(2, pcall(f)) end"
         + " return raised(function() b:pack('s', 1) end), raised(function() b.pack(b, 'vs', 1, 2) end), raised(function() s:enter({}) end),"
@@ -67,7 +68,9 @@ public sealed class ProtobufHelperTests : IDisposable
     [InlineData(@"local s = slice('\x01\x01x') s:enter() s:leave() return s:level(), s:unpack('@')", "1 3")]
     [InlineData("local s = slice('abcdef', 2, 5) s:unpack('c', 1) s:enter(2, 3) local p0, s0, e0 = s:level(0) local p1, s1, e1 = s:level(1)"
         + " return s:level(), p0, s0, e0, p1, s1, e1, s:level(-1)", "2 1 1 6 3 2 5 4 4 5")]
-    [InlineData("local s = slice('abc') s:enter(1, 2) s:leave(2) return s:level(), #s, s:unpack('@'), select('#', s:level(3))", "0 3 1 0")]
+    [InlineData("local s = slice('abc') s:enter(1, 2) s:leave(2) return s:level(), #s, s:unpack('@'), select('#', s:level(3))", "1 3 1 0")]
+    [InlineData("local s = slice('abcd', 2) s:unpack('c', 2) local left, level = s:leave() return left == s, level, s:unpack('@'), #s, s:level(1)",
+        "true 1 2 3 2 2 4")]
     [InlineData("return #slice('abc', 10), #slice('abc', 2, 10), #slice('abc', -10, 1), slice('abc', 10):unpack('@'), #slice('abc', 3, 1)", "0 2 1 4 0")]
     [InlineData("return slice('abcdef', 3):unpack('@'), slice('abcd'):unpack('+c@*c', 1, 1, -1, 1)", "3 b 3 d")]
     [InlineData(@"return select('#', slice.unpack(buffer('\x08\x05'), 'vv')), slice.unpack('\x02ab\x02cd', 'sS')", "2 ab cd")]
@@ -98,6 +101,8 @@ public sealed class ProtobufHelperTests : IDisposable
     [InlineData("pb.option 'int64_as_string' local a = conv.encode_int32(-1) pb.option 'int64_as_hexstring' return a, conv.encode_sint64('#-0x100000000'), conv.encode_uint32(-1)",
         "#18446744073709551615 #0x1FFFFFFFF 4294967295")]
     [InlineData("return pcall(conv.encode_int32, 'abc')", "false bad argument #1 to 'pb.conv.encode_int32' (integer format error: 'abc')")]
+    [InlineData("return conv.encode_sint32('--+-2'), conv.encode_uint32('+-0x10'), select(2, pcall(conv.encode_int32, 2.5))",
+        "3 4294967280 bad argument #1 to 'pb.conv.encode_int32' (integer format error: '2.5')")]
     [InlineData("return pcall(conv.decode_sint64, {})", "false bad argument #1 to 'pb.conv.decode_sint64' (number/string expected, got table)")]
     public void ConversionsMatchTheWire(string script, string expected) => Assert.Equal(expected, _state.Show(script));
 

@@ -27,7 +27,7 @@ public sealed class ProtobufTests : IDisposable
                 { name = "New", oneof_decl = { { name = "pick" } }, field = {
                     field(1, "n", 5), field(2, "list", 17, { label = 3 }), field(3, "next", 11, { type_name = ".t.New" }),
                     field(4, "a", 5, { oneof_index = 0 }), field(5, "b", 9, { oneof_index = 0 }), field(6, "hue", 14, { type_name = ".t.Hue" }),
-                    field(300, "old", 11, { type_name = ".t.Old" }) } } } },
+                    field(300, "old", 11, { type_name = ".t.Old" }), field(7, "more", 11, { label = 3, type_name = ".t.New" }) } } } },
             { package = "t", extension = { field(100, "extra", 5, { extendee = ".t.Old" }) },
               enum_type = { { name = "Hue", value = { { name = "RED", number = 0 }, { name = "BLUE", number = 2 } } } },
               message_type = { { name = "Old", field = {
@@ -87,6 +87,7 @@ public sealed class ProtobufTests : IDisposable
     [InlineData(@"return (pb.load(builtIn:sub(1, 99))), pb.loadfile('/no/such/file') == nil, pb.load ''", "false true true 1")]
     [InlineData(@"local bytes = '\x08\x05' local at, length = unsafe.touserdata(bytes) local slice = unsafe.slice(at, length)"
         + " return unsafe.decode('t.New', at, length).n, pb.decode('t.New', slice).n, #slice, slice:result(2) == '\\5'", "5 5 2 true")]
+    [InlineData("local at, n = unsafe.touserdata('') return n, unsafe.decode('t.New', at, n).n, #unsafe.slice(at, n), unsafe.load(at, n)", "0 0 0 true 1")]
     public void ScriptsGet(string script, string expected) => Assert.Equal(expected, _state.Show(script));
 
     [Theory]
@@ -99,14 +100,19 @@ public sealed class ProtobufTests : IDisposable
     [InlineData(@"pb.decode('t.New', '\x0A\x00')", "type mismatch for field 'n'")]
     [InlineData("unsafe.decode('t.New', 12345, 2)", "bad argument #2 to 'decode' (userdata expected, got number)")]
     [InlineData("pb.decode('t.New', io.stdout)", "bad argument #2 to 'decode' (string/buffer/slice expected, got userdata)")]
+    [InlineData("unsafe.slice(unsafe.touserdata(io.stdout))", "bad argument #1 to 'slice' (userdata expected, got userdata)")]
     [InlineData("pb.option 'decode_default_message' pb.decode('t.New')", "the default of message '.t.New' would contain itself")]
     public void MistakesRaise(string script, string message) => Assert.Contains(message, Assert.Throws<LuaException>(() => _state.Run(script)).Message);
 
     [Theory]
     [InlineData("pb.defaults('t.New') local old = pb.defaults('t.New', nil) pb.option 'enum_as_value' return old.hue, pb.defaults('t.New').hue", "RED 0")]
     [InlineData("local t = {} return pb.defaults('t.New', t), pb.defaults('t.New') == t, pb.defaults('t.New', false) == t", "nil true true")]
-    [InlineData("local n, list, nxt, a, b, hue, old = pb.unpack('t.New', '') return n, type(list), type(nxt), a, b, hue, type(old)",
-        "0 table table nil nil RED table")]
+    [InlineData("local n, list, nxt, a, b, hue, more, old = pb.unpack('t.New', '') return n, list, type(nxt), a, b, hue, more.n, #more.list, type(old)",
+        "0 0 table nil nil RED 0 0 table")]
+    [InlineData(@"local _, list, _, _, _, _, more = pb.unpack('t.New', '\x12\x01\x02\x3A\x02\x08\x05') return #list, #more, more[1].n", "1 1 5")]
+    [InlineData(@"pb.option 'enable_hooks' local calls = 0 pb.hook('t.Old', function(m) calls = calls + 1 return 'hooked' end)"
+        + @" local n = pb.unpack('t.Old', '\x08\x05') local old = select(8, pb.unpack('t.New', pb.encode('t.New', { old = { n = 1 } }))) return n, old, calls",
+        "5 hooked 1")]
     [InlineData("return pcall(pb.encode, 't.New', { b = 12 })", "false bad argument #2 to 'pb.encode' (string expected for field 'b', got number)")]
     [InlineData("return pcall(pb.encode, 'u.Two', { names = { [1] = {} } })",
         "false bad argument #2 to 'pb.encode' (string expected for field 'key', got number)")]
@@ -130,6 +136,15 @@ public sealed class ProtobufTests : IDisposable
     [InlineData(@"return pcall(pb.decode, 't.New', '\x14\x00')", "false type mismatch for packed repeated field 'list' at offset 2, varint expected for type sint32, got gend")]
     [InlineData(@"return pcall(pb.decode, 'u.Two', '\x0D')", "false type mismatch for packed repeated field 'packed' at offset 2, varint expected for type int32, got 32bit")]
     [InlineData(@"local ok, at = pb.load '\x0A\x05\x0A' return ok, at, pb.load '\x0A\x00\x80'", "false 2 true 3")]
+    [InlineData(@"return pb.load '\x10\x01\x0A\x06\x22\x04\x12\x02\x18\xFF'", "false 10")]
+    [InlineData("return (pb.load(pb.encode('.google.protobuf.FileDescriptorSet', { file = { { message_type = { { name = 'N', field = {"
+        + " { number = 1, type = 5, label = 1 } } } } } } }))), (pb.type 'N')", "false nil")]
+    [InlineData("assert(pb.load(pb.encode('.google.protobuf.FileDescriptorSet', { file = { { package = 'k', message_type = { { name = 'K', field = {"
+        + @" { number = 1, name = 'x', label = 1 } } } } } } }))) return select(2, pcall(pb.encode, 'k.K', { x = 1 })), select(2, pcall(pb.decode, 'k.K', '\x08\x01')),"
+        + @" select(2, pcall(pb.decode, 'k.K', '\x0E\x01')), pb.field('k.K', 'x')",
+        "unknown type <unknown> type mismatch for field 'x' at offset 2, <unknown> expected for type <unknown>, got varint unknown type <unknown> (0) x 1 <unknown> nil optional")]
+    [InlineData("local step = pb.types() local first = step() local second = step(nil, first) local fields = pb.fields 't.Old'"
+        + " return step(nil, 'not-exists'), step(nil, first) == second, second ~= first, (fields(nil, 'list')), (fields(nil, 'extra'))", "nil true true hue nil")]
     [InlineData("pb.option 'use_default_values' return pb.decode('u.Two').flag, pb.defaults('u.Two').flag, pb.decode('t.Old').n", "nil nil -7")]
     [InlineData("return pcall(pb.hook, 't.Nope')", "false bad argument #1 to 'pb.hook' (type not found)")]
     [InlineData("return pcall(pb.hook, 't.New', 1)", "false bad argument #2 to 'pb.hook' (function expected, got number)")]

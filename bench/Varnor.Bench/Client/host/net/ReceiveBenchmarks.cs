@@ -19,7 +19,6 @@ public class ReceiveBenchmarks
     private readonly byte[] _scratch = new byte[64 * 1024];
     private readonly byte[] _wholeFrame = new byte[DefaultNetPackage.MaxFrameSize];
     private readonly Stack<IDisposable> _owned = new();
-    private readonly ArrivalCount _arrivals = new();
     private NetAsset _net = null!;
     private Socket _peer = null!;
     private Socket _barePeer = null!;
@@ -31,8 +30,8 @@ public class ReceiveBenchmarks
     /// the messages' bytes and records lie when the main thread takes them: with the receive thread on another core, the frame took
     /// half as long again, about 250 ns a message against 175. Kept to two neighbouring cores, the two threads still met on
     /// different ones for about half of the frames, in stretches of batches that each process met at its own times, so that pairs
-    /// of one run gave 1.6x to 2.5x. The receive thread has done its work before the frame begins, so sharing one core takes
-    /// nothing from the frame. The baseline has one thread, and is only slowed by it.
+    /// of one run gave 1.6x to 2.5x. On one core the main thread gives way to the receive thread while it waits for the messages.
+    /// The baseline has one thread, and is only slowed by it.
     /// </summary>
     [GlobalSetup(Target = nameof(SocketToLua))]
     public void ConnectOnOneCore()
@@ -50,7 +49,6 @@ public class ReceiveBenchmarks
         lua.Run("local bytes = 0; function OnReceive(id, sequence, address, size) bytes = bytes + size end");
 
         _net = new NetAsset();
-        _net.tcp.packagePool = _arrivals;
         _net.SetOnReceiveAction(lua.Globals.Get<Action<int, short, IntPtr, int>>("OnReceive") + ((_, _, _, _) => _awaited--));
         _net.Connect(TestTcpServer.Host, server.Port, null, 60);
         engine.RunUntil(() =>
@@ -81,27 +79,24 @@ public class ReceiveBenchmarks
     }
 
     /// <summary>
-    /// The server sends the next frame's messages, and the receive thread cuts them from the stream, before the frame begins, as
-    /// it does in a game while the frame before runs. Timed with the frame, the main thread waited for the receive thread to wake
-    /// and finish, which took twice as long in some processes as in others.
+    /// From the server's send of 100 messages to the last of them in the script's callback: the receive thread wakes, cuts them
+    /// from the stream and queues them, and the frames' steps of the connection hand them on, as often as it takes. The baseline
+    /// times the same send and the reads of the same bytes.
     /// </summary>
-    [IterationSetup(Target = nameof(SocketToLua))]
-    public void SendNextFrame()
-    {
-        int arrived = _arrivals.Taken + MessagesPerFrame;
-        _peer.Send(_burst);
-        while (_arrivals.Taken < arrived)
-            Thread.Yield();
-    }
-
-    /// <summary>The frame's step of the connection, which hands the 100 messages to the script's callback.</summary>
     [Benchmark(OperationsPerInvoke = MessagesPerFrame), BenchmarkCategory("Message")]
     public void SocketToLua()
     {
         _awaited = MessagesPerFrame;
-        _net.OnFrame();
+        _peer.Send(_burst);
+        while (_awaited > 0)
+        {
+            _net.OnFrame();
+            if (_awaited > 0)
+                Thread.Yield();
+        }
+
         if (_awaited != 0)
-            throw new InvalidOperationException($"{_awaited} of the frame's messages were not delivered.");
+            throw new InvalidOperationException($"{-_awaited} messages more than the frame's were delivered.");
     }
 
     [Benchmark(Baseline = true), BenchmarkCategory("Large frame")]
@@ -149,19 +144,5 @@ public class ReceiveBenchmarks
     {
         _owned.Push(disposable);
         return disposable;
-    }
-
-    /// <summary>The connection's idle messages, counting those taken: the receive thread takes the next as it queues one.</summary>
-    private sealed class ArrivalCount : NetPackagePool<DefaultNetPackage>
-    {
-        private int _taken;
-
-        public int Taken => Volatile.Read(ref _taken);
-
-        public override INetPackage Get()
-        {
-            Interlocked.Increment(ref _taken);
-            return base.Get();
-        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Runtime.Intrinsics.X86;
 using BenchmarkDotNet.Attributes;
 using Varnor.Client.Tests.Hud;
 
@@ -45,14 +44,12 @@ public class HudBenchmarks
     public void Quit() => _hud.Dispose();
 
     /// <summary>
-    /// The vertex bytes copied with stores that pass the caches by. Copied through them, by the C library's copy, by
-    /// <c>rep movsb</c> or by a loop of vector stores alike, 2.1 MB took either about 60 µs or about 76, by turns of seconds to
-    /// minutes that followed nothing a process can see: two processes copying at the same moment, each kept to a core of its own,
-    /// met different turns, and the same core met both. Written past the caches, the same copy took 91 to 98 µs in every process
-    /// and turn, and beside four threads copying 64 MB each.
+    /// The vertex bytes copied through the caches by the runtime's own copy, the fastest plain copy there is: 2.1 MB took either
+    /// about 60 µs or about 76, by turns of seconds to minutes that follow nothing a process can see. Stores that pass the caches by
+    /// are steadier, at 91 to 98 µs, but slower, and so no fair measure.
     /// </summary>
     [Benchmark(Baseline = true)]
-    public void CopyVertexBytes() => CopyPastTheCaches(_source, _target);
+    public void CopyVertexBytes() => _source.AsSpan().CopyTo(_target);
 
     /// <summary>Every anchor changes too, so all positions are copied to the mesh again.</summary>
     [Benchmark]
@@ -77,36 +74,6 @@ public class HudBenchmarks
     {
         MoveWalkers();
         TestHud.Titles.UpdateLogic(0);
-    }
-
-    /// <summary>
-    /// Copies the bytes with aligned non-temporal stores where the processor has them, and plainly elsewhere. The few bytes before
-    /// the target's first 32-byte boundary, and after its last whole 128, are copied plainly.
-    /// </summary>
-    private static unsafe void CopyPastTheCaches(byte[] source, byte[] target)
-    {
-        if (!Avx.IsSupported)
-        {
-            source.CopyTo(target, 0);
-            return;
-        }
-        fixed (byte* from = source, to = target)
-        {
-            int head = Math.Min((int)((32 - (nuint)to % 32) % 32), source.Length);
-            int end = head + (source.Length - head) / 128 * 128;
-            new ReadOnlySpan<byte>(from, head).CopyTo(new Span<byte>(to, head));
-            for (int i = head; i < end; i += 128)
-            {
-                var (a, b) = (Avx.LoadVector256(from + i), Avx.LoadVector256(from + i + 32));
-                var (c, d) = (Avx.LoadVector256(from + i + 64), Avx.LoadVector256(from + i + 96));
-                Avx.StoreAlignedNonTemporal(to + i, a);
-                Avx.StoreAlignedNonTemporal(to + i + 32, b);
-                Avx.StoreAlignedNonTemporal(to + i + 64, c);
-                Avx.StoreAlignedNonTemporal(to + i + 96, d);
-            }
-            Sse.StoreFence();
-            new ReadOnlySpan<byte>(from + end, source.Length - end).CopyTo(new Span<byte>(to + end, source.Length - end));
-        }
     }
 
     private Vector3 NextStep() => Vector3.Right * (++_frame / 50 % 2 == 0 ? 0.1f : -0.1f);

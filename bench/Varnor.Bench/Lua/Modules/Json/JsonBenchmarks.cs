@@ -4,8 +4,9 @@ using Varnor.Lua;
 namespace Varnor.Bench.Lua.Modules;
 
 /// <summary>
-/// rapidjson against cjson on 10 records of 6 fields each: decoding and encoding at most 0.8x and 0.5x of cjson's time, and a
-/// document's parse and stringify within 1.5x of them.
+/// rapidjson against cjson on 10 records of 6 fields each: decoding and encoding at most 0.8x and 0.5x of cjson's time, a
+/// document's parse within the time of decoding and its stringify within 1.5x of encoding; and a document's parse of a large
+/// text of numbers, again and again into one document or each time into a new one, within the time of decoding it.
 /// </summary>
 public class JsonBenchmarks
 {
@@ -26,13 +27,27 @@ public class JsonBenchmarks
         function cjsonEncode(calls) for _ = 1, calls do cjson.encode(message) end end
         function rapidjsonEncode(calls) for _ = 1, calls do rapidjson.encode(message) end end
         function documentStringify(calls) for _ = 1, calls do document:stringify() end end
+
+        -- About 2.2 MB: rows of whole numbers and fractions, as a table of samples or a path of points is stored.
+        local rows = {}
+        for i = 1, 16000 do
+            rows[i] = { i, 100000 + i, i * 0.25, -i * 1.5, (i % 97) / 8, i * 3, (i % 1000) / 3, i * 1.0e-3 }
+        end
+        local large = cjson.encode(rows)
+        local largeDocument = rapidjson.Document()
+
+        function largeDecode(calls) for _ = 1, calls do rapidjson.decode(large) end end
+        function largeDocumentParse(calls) for _ = 1, calls do largeDocument:parse(large) end end
+        function largeNewDocument(calls) for _ = 1, calls do rapidjson.Document(large) end end
+        largeSize = #large
         """;
 
     private LuaStates<Action<int>[]> _states = null!;
 
     [GlobalSetup]
     public void Open() => _states = LuaStates.WithLoops(OpenState,
-        "cjsonDecode", "rapidjsonDecode", "documentParse", "cjsonEncode", "rapidjsonEncode", "documentStringify");
+        "cjsonDecode", "rapidjsonDecode", "documentParse", "cjsonEncode", "rapidjsonEncode", "documentStringify", "largeDecode",
+        "largeDocumentParse", "largeNewDocument");
 
     private static LuaState OpenState()
     {
@@ -62,4 +77,13 @@ public class JsonBenchmarks
 
     [Benchmark(OperationsPerInvoke = Calls), BenchmarkCategory("Encode")]
     public void DocumentStringify() => _states.Next()[5](Calls);
+
+    [Benchmark(Baseline = true), BenchmarkCategory("Large")]
+    public void LargeDecode() => _states.Next()[6](1);
+
+    [Benchmark, BenchmarkCategory("Large")]
+    public void LargeDocumentParse() => _states.Next()[7](1);
+
+    [Benchmark, BenchmarkCategory("Large")]
+    public void LargeNewDocument() => _states.Next()[8](1);
 }
