@@ -94,7 +94,7 @@ internal static class Figures
         new("2,000 titles with the whole crowd moving, against 200", "HudBenchmarks.CameraAndCrowdMove(Titles=2000)", Aim.AtMost(12),
             "HudBenchmarks.CameraAndCrowdMove(Titles=200)", SharesCpu: true),
         new("guide points on 512 x 512 tiles, against linking the same points with a shortest-path A*", "TileSearchBenchmarks.GuidePoints",
-            Aim.AtMost(1.5), SharesCpu: true),
+            Aim.AtMost(1), SharesCpu: true),
         new("20 routes across 512 x 512 tiles, against a shortest-path octile A*", "TileSearchBenchmarks.Routes", Aim.Faster(3),
             SharesCpu: true),
         new("the same 20 routes, against an octile A* with its estimate doubled", "TileSearchBenchmarks.Routes", Aim.AtMost(1),

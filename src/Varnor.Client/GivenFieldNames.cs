@@ -904,7 +904,6 @@ using System.Diagnostics.CodeAnalysis;
 
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.Bundles.m_Infos")]
 
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.BundlesFile.m_DownloadTaskMap")]
 
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.BundleTask.m_LoadStack")]
 
@@ -913,9 +912,7 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.DownloadHandlerStream.m_Stream")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.DownloadHandlerStream.m_WebRequest")]
 
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.DownLoadProcess.m_IsDownloadPaused")]
 
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.DownloadStartProcess.m_IsDownloadPaused")]
 
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.DownloadTask.m_DownloadPath")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.DownloadTask.m_Info")]
@@ -924,10 +921,7 @@ using System.Diagnostics.CodeAnalysis;
 
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.FrameBudget.m_CurrentFrame")]
 
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.HotUpdatePorcessMgr.m_curprocessNode")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.HotUpdatePorcessMgr.m_instance")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.HotUpdatePorcessMgr.m_prevProcessNode")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.HotUpdatePorcessMgr.m_userPauseDown")]
 
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.IHotUpdateProcess.m_next")]
 
@@ -955,8 +949,6 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.LauncherUI.m_sizeDelta")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.LauncherUI.showingTip")]
 
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.PersistantDataFile.m_Dir")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.PersistantDataFile.m_PersisDir")]
 
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.ResourceAsset.m_DefaultAssetCacheTime")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.ResourceAsset.m_resouceCallback")]

@@ -25,6 +25,13 @@ public class ResourceAsset : AbstractResource
 
     public static ResourceAsset instance { get; private set; } = null!;
 
+    // The one place where the module's parts are made and handed to one another.
+    public ResourceAsset() => Core = new ResourceCore(
+        () => downloadConfig, () => VarnInterface.Instance, routine => Main.instance.StartRoutine(routine), () => Application.PersistentPath);
+
+    /// <summary>The module's parts.</summary>
+    internal ResourceCore Core { get; }
+
     /// <summary>Seconds for which an asset loaded with the cache time -1 outlives its last request.</summary>
     public static float defaultAssetCacheTime
     {
@@ -57,7 +64,6 @@ public class ResourceAsset : AbstractResource
     public override void OnCreate()
     {
         instance = this;
-        BundlesFile.Content = new HotUpdateContent();
     }
 
     public override void Init(Action? cb)
@@ -66,28 +72,25 @@ public class ResourceAsset : AbstractResource
         Scenes.Keep(pool);
         poolParent = pool.Transform;
 
-        HotUpdatePorcessMgr.installVersion = new GameVersion(1, 1, 0, 0);
-        HotUpdatePorcessMgr.installBundles = new Bundles();
-        HotUpdatePorcessMgr.localVersion = new GameVersion(1, 1, 0, 0);
-        HotUpdatePorcessMgr.localBundles = new Bundles();
-        HotUpdatePorcessMgr.serverVersion = new GameVersion(1, 1, 0, 0);
+        Core.Session.ResetContent();
 
         m_resouceCallback = cb;
         if (mode == ResourceMode.HotUpdate)
         {
-            Main.instance.StartRoutine(StartUpReader.Read(() => m_resouceCallback?.Invoke()));
+            Core.Run(Core.StartUp.Read(
+                () => m_resouceCallback?.Invoke(), () => Main.instance.FailStartUp(), () => Main.instance.lua.UnloadBundle()));
         }
         else
         {
             Restart(first: true);
             cb?.Invoke();
         }
-        LogManager.instance.SetVersion(HotUpdatePorcessMgr.localVersion);
+        LogManager.instance.SetVersion(Core.Session.LocalVersion);
     }
 
     public override void OnFrame()
     {
-        BundlesFile.Update();
+        Core.Downloads.Update();
         BundleManager.Update();
         AssetMananger.Update();
     }
@@ -97,7 +100,7 @@ public class ResourceAsset : AbstractResource
         InstatiateManager.DestoryPool();
         AssetMananger.Clear();
         BundleManager.Clear();
-        BundlesFile.Clear();
+        Core.Downloads.Clear();
         LoadedAssets.UnloadUnused();
         BundleManager.LoadManifest();
     }
@@ -114,26 +117,26 @@ public class ResourceAsset : AbstractResource
         if (mode != ResourceMode.HotUpdate)
             return false;
 
-        HotUpdatePorcessMgr.onMessage = onMessage;
-        HotUpdatePorcessMgr.GetInstance().Excute();
+        Core.Session.OnMessage = onMessage;
+        Core.Chain.Drive();
         return true;
     }
 
-    public override bool FileExists(string path) => BundleManager.FindBunle(path) is not null && BundlesFile.Exists(path);
+    public override bool FileExists(string path) => BundleManager.FindBunle(path) is not null && Core.Downloads.Exists(path);
 
-    public override long GetFileSize(string path) => BundlesFile.GetSize(path);
+    public override long GetFileSize(string path) => Core.Downloads.GetSize(path);
 
-    public override byte[]? LoadFile(string path) => BundlesFile.Load(path);
+    public override byte[]? LoadFile(string path) => Core.Downloads.Load(path);
 
-    public override string? LoadFileText(string path, Encoding? encoding) => BundlesFile.LoadText(path, encoding);
+    public override string? LoadFileText(string path, Encoding? encoding) => Core.Downloads.LoadText(path);
 
-    public override BaseRequest LoadBundle(string path) => RequestBundle(path, async: false);
+    public override BaseRequest LoadBundle(string path) => BundleManager.Request(path, async: false);
 
-    public override BaseRequest LoadBundleAsync(string path) => RequestBundle(path, async: true);
+    public override BaseRequest LoadBundleAsync(string path) => BundleManager.Request(path, async: true);
 
-    public override BaseRequest LoadAsset(string path, Type type, float cacheTime) => RequestAsset(path, async: false, type, cacheTime);
+    public override BaseRequest LoadAsset(string path, Type type, float cacheTime) => AssetMananger.Request(path, async: false, type, cacheTime);
 
-    public override BaseRequest LoadAssetAsync(string path, Type type, float cacheTime) => RequestAsset(path, async: true, type, cacheTime);
+    public override BaseRequest LoadAssetAsync(string path, Type type, float cacheTime) => AssetMananger.Request(path, async: true, type, cacheTime);
 
     public override GameObject? Instantiate(string path, Transform? parent, bool worldPositionStays, float cacheTime) =>
         InstatiateManager.Instantiate(path, parent, worldPositionStays, cacheTime);
@@ -154,31 +157,10 @@ public class ResourceAsset : AbstractResource
 
     public override BaseRequest LoadSceneAsync(string path, SceneLoadMode mode) => RequestScene(path, mode, async: true);
 
-    private static BaseRequest RequestBundle(string path, bool async)
-    {
-        if (BundleManager.FindBunle(path) is { } bundle)
-            return BundleManager.Load(bundle, async);
-
-        var task = BundleTask.Create(path);
-        task.SetError(BaseTask.FileNotExist);
-        return HandOver(task);
-    }
-
-    private static BaseRequest RequestAsset(string path, bool async, Type type, float cacheTime) =>
-        AssetMananger.Load(path, async, type, cacheTime == ASSET_CACHE_TIME_USE_DEFAULT ? defaultAssetCacheTime : cacheTime);
-
     private static BaseRequest RequestScene(string path, SceneLoadMode mode, bool async)
     {
         var task = SceneTask.Create(path, mode);
         task.Load(async);
-        return HandOver(task);
-    }
-
-    /// <summary>Makes a request the only holder of a new task that no table keeps.</summary>
-    private static BaseRequest HandOver(BaseTask task)
-    {
-        var request = new BaseRequest(task);
-        task.Release();
-        return request;
+        return BaseRequest.HandOver(task);
     }
 }

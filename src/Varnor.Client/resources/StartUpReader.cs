@@ -6,35 +6,41 @@ namespace Varnor.Client.Resources;
 /// The start-up of hot-update mode: reads the versions, the manifest and the bundle lists of what is on the device. An update
 /// that cannot start as a whole gives way to the package's own version, which the launcher then updates again.
 /// </summary>
-internal static class StartUpReader
+/// <param name="session">Takes the versions and lists that were read.</param>
+/// <param name="store">The persistent folder.</param>
+/// <param name="check">Tells whether an installed update can start.</param>
+/// <param name="platform">Gives the installed and the local version.</param>
+internal sealed class StartUpReader(UpdateSession session, FileStore store, UpdateCheck check, Func<VarnInterface> platform)
 {
-    /// <summary>Runs <paramref name="onReady"/> only if everything could be read.</summary>
-    public static IEnumerator Read(Action onReady)
+    /// <summary>Runs <paramref name="onReady"/> only if everything could be read, else <paramref name="onFailed"/>.</summary>
+    /// <param name="unloadScripts">Lets go of the script bundle, which goes with the manifest that is read anew.</param>
+    public IEnumerator Read(Action onReady, Action onFailed, Action unloadScripts)
     {
         bool isReady = false;
         try
         {
-            yield return ReadFiles(() => isReady = true);
+            yield return ReadFiles(() => isReady = true, unloadScripts);
         }
         finally
         {
             // Also after an exception, which ends the routine.
             if (!isReady)
-                Main.instance.FailStartUp();
+                onFailed();
         }
         if (isReady)
             onReady();
     }
 
-    private static IEnumerator ReadFiles(Action onRead)
+    private IEnumerator ReadFiles(Action onRead, Action unloadScripts)
     {
+        // The texts of this line and of the others of start-up are kept as they stand.
         Log.Info("start load file");
         if (BundleManager.UnloadManifest())
-            Main.instance.lua.UnloadBundle();
+            unloadScripts();
         LogManager.instance.HttpPostActionSteps(2);
 
-        var installed = HotUpdatePorcessMgr.installVersion = new GameVersion(VarnInterface.Instance.GetInstallResVersion());
-        var local = HotUpdatePorcessMgr.localVersion = new GameVersion(VarnInterface.Instance.GetLocalResVersion());
+        var installed = session.InstallVersion = new GameVersion(platform().GetInstallResVersion());
+        var local = session.LocalVersion = new GameVersion(platform().GetLocalResVersion());
         var outcome = new Outcome();
         if (installed != local)
         {
@@ -58,34 +64,34 @@ internal static class StartUpReader
             Log.Error($"The game's package is damaged ({outcome.Fault}) and cannot start; install the game again.");
             yield break;
         }
-        LogManager.instance.SetVersion(HotUpdatePorcessMgr.localVersion);
+        LogManager.instance.SetVersion(session.LocalVersion);
         Log.Info("end load file");
         onRead();
     }
 
     /// <summary>The update in the persistent folder, and the package's list that tells which of its bundles the package holds.</summary>
-    private static IEnumerator ReadUpdate(GameVersion local, Outcome outcome)
+    private IEnumerator ReadUpdate(GameVersion local, Outcome outcome)
     {
-        yield return ReadManifest($"{PersistantDataFile.PersisDir}/{ResourceAsset.GetManifestFile(local)}", outcome);
+        yield return ReadManifest($"{store.Url}/{ResourceAsset.GetManifestFile(local)}", outcome);
         if (outcome.Fault is not null)
             yield break;
 
-        using var list = WebRequest.Get($"{PersistantDataFile.PersisDir}/{ResourceAsset.GetBundlesFile(local)}");
+        using var list = WebRequest.Get($"{store.Url}/{ResourceAsset.GetBundlesFile(local)}");
         yield return list.Send();
-        if (!ReadList(list, HotUpdatePorcessMgr.localBundles, "Read txt Error From ", outcome))
+        if (!ReadList(list, session.LocalBundles, "Read txt Error From ", outcome))
             yield break;
 
         using var installed = WebRequest.Get(InstalledList);
         yield return installed.Send();
-        if (!ReadList(installed, HotUpdatePorcessMgr.installBundles, "Read install txt Error From ", outcome))
+        if (!ReadList(installed, session.InstallBundles, "Read install txt Error From ", outcome))
         {
             outcome.IsPackageDamaged = true;
             yield break;
         }
-        outcome.Fault = UpdateCheck.FindFault(local, HotUpdatePorcessMgr.localBundles);
+        outcome.Fault = check.FindFault(local, session.LocalBundles);
     }
 
-    private static IEnumerator ReadPackage(Outcome outcome)
+    private IEnumerator ReadPackage(Outcome outcome)
     {
         yield return ReadManifest($"{Application.PackagePath}/{BundlesFile.BUNDLES_DIR}{BundleManager.ManifestBundle}", outcome);
         if (outcome.Fault is not null)
@@ -93,11 +99,11 @@ internal static class StartUpReader
 
         using var list = WebRequest.Get(InstalledList);
         yield return list.Send();
-        HotUpdatePorcessMgr.localBundles = HotUpdatePorcessMgr.installBundles;
-        ReadList(list, HotUpdatePorcessMgr.localBundles, "Read txt Error From ", outcome);
+        session.LocalBundles = session.InstallBundles;
+        ReadList(list, session.LocalBundles, "Read txt Error From ", outcome);
     }
 
-    private static IEnumerator ReadManifest(string url, Outcome outcome)
+    private IEnumerator ReadManifest(string url, Outcome outcome)
     {
         using var manifest = WebRequest.Get(url);
         yield return manifest.Send();
@@ -108,18 +114,19 @@ internal static class StartUpReader
     private static string InstalledList => $"{Application.PackagePath}/{ResourceAsset.BUNDLES_FILE}";
 
     /// <summary>Forgets what was read of the update. Its files stay: those that still check out need not be fetched again.</summary>
-    private static void FallBack(GameVersion installed)
+    private void FallBack(GameVersion installed)
     {
         BundleManager.UnloadManifest();
-        HotUpdatePorcessMgr.localVersion = new GameVersion(installed.futureVer, installed.clientVer, installed.resourceVer, installed.packageCount);
-        HotUpdatePorcessMgr.localBundles = new Bundles();
-        HotUpdatePorcessMgr.installBundles = new Bundles();
+        session.LocalVersion = new GameVersion(installed.futureVer, installed.clientVer, installed.resourceVer, installed.packageCount);
+        session.LocalBundles = new Bundles();
+        session.InstallBundles = new Bundles();
     }
 
     private static bool ReadList(WebRequest request, Bundles list, string failure, Outcome outcome)
     {
         if (request.Error is not null)
         {
+            // The text of this line is kept as it stands.
             Log.Error(failure + request.Url);
             outcome.Fault = $"{request.Url} cannot be read";
             return false;

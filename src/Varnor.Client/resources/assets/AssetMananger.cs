@@ -38,6 +38,10 @@ public static class AssetMananger
         return new BaseRequest(task);
     }
 
+    /// <summary><see cref="Load"/> where the cache time -1 stands for <see cref="ResourceAsset.defaultAssetCacheTime"/>.</summary>
+    internal static BaseRequest Request(string path, bool async, Type type, float cacheTime) =>
+        Load(path, async, type, cacheTime == ResourceManager.ASSET_CACHE_TIME_USE_DEFAULT ? ResourceAsset.defaultAssetCacheTime : cacheTime);
+
     /// <summary>Starts the task's asynchronous load in the first frame whose budget allows it.</summary>
     public static IEnumerator LoadWithinBudget(AssetTask task)
     {

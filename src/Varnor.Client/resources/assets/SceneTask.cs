@@ -33,14 +33,14 @@ public class SceneTask : BundledTask
 
     protected override void LoadSync()
     {
-        bundleRequest = ResourceManager.LoadBundle(path);
+        bundleRequest = BundleManager.Request(path, async: false);
         if (RequireBundle() is not null)
             Finish(SceneLoader.Load(PathEx.GetFileName(path), mode));
     }
 
     protected override IEnumerator LoadAsync()
     {
-        bundleRequest = ResourceManager.LoadBundleAsync(path);
+        bundleRequest = BundleManager.Request(path, async: true);
         yield return bundleRequest;
         if (RequireBundle() is null)
             yield break;

@@ -63,6 +63,17 @@ public static class BundleManager
         return new BaseRequest(task);
     }
 
+    /// <summary>A request on the bundle that holds <paramref name="path"/>; one that has failed when no bundle holds it.</summary>
+    internal static BaseRequest Request(string path, bool async)
+    {
+        if (FindBunle(path) is { } bundle)
+            return Load(bundle, async);
+
+        var task = BundleTask.Create(path);
+        task.SetError(BaseTask.FileNotExist);
+        return BaseRequest.HandOver(task);
+    }
+
     /// <summary>Starts the task's asynchronous load in the first frame whose budget allows it.</summary>
     public static IEnumerator LoadWithinBudget(BundleTask task)
     {
@@ -76,7 +87,8 @@ public static class BundleManager
     public static BundleOperation LoadFromFileAsync(string path) => Bundle.LoadFromFileAsync(GetBundlePathForLoadFromFile(path));
 
     /// <summary>The bundle's file: the downloaded copy, if the local list wants one that the package does not hold.</summary>
-    public static string GetBundlePathForLoadFromFile(string path) => BundlesFile.GetFullPath(path, HotUpdatePorcessMgr.localBundles);
+    public static string GetBundlePathForLoadFromFile(string path) =>
+        ResourceCore.Current.Downloads.GetFullPath(path, ResourceCore.Current.Session.LocalBundles);
 
     public static void SetBundles(HashSet<string>? bundles) => m_Bundles = bundles;
 
@@ -115,6 +127,7 @@ public static class BundleManager
     {
         manifest = ExtractManifest(bundle);
         m_Bundles = manifest is null ? null : [.. manifest.GetAllBundles()];
+        // The text of the entry below is kept as it stands.
         if (manifest is null)
             Log.Error($"Read Bundles Error From {source}");
         return manifest is not null;

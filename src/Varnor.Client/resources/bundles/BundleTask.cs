@@ -69,6 +69,8 @@ public class BundleTask : BaseTask
             dependency.Disconnect(dispose: false);
     }
 
+    private static BundleDownloader Downloads => ResourceCore.Current.Downloads;
+
     protected override void LoadSync()
     {
         LoadDependencies(async: false);
@@ -79,17 +81,18 @@ public class BundleTask : BaseTask
     protected override IEnumerator LoadAsync()
     {
         LoadDependencies(async: true);
-        if (!BundlesFile.Exists(path))
+        if (!Downloads.Exists(path))
         {
+            // The text of this line is kept as it stands.
             Log.Info($"Download: {path}");
-            if (HotUpdatePorcessMgr.localBundles?.GetInfo(path) is not { } info)
+            if (ResourceCore.Current.Session.LocalBundles?.GetInfo(path) is not { } info)
             {
                 Log.Error(FileNotExist);
                 SetError(FileNotExist);
                 yield break;
             }
 
-            downloadRequest = BundlesFile.Download(info, priority: 0, retryCount: 0);
+            downloadRequest = Downloads.Download(info, priority: 0, retryCount: 0);
             downloadRequest.isPaused = false;
             yield return downloadRequest;
 
@@ -143,7 +146,7 @@ public class BundleTask : BaseTask
     {
         if (loaded is null)
         {
-            BundlesFile.ForgetDownloaded(path);
+            Downloads.ForgetDownloaded(path);
             SetError(FileNotExist);
         }
         else

@@ -58,13 +58,13 @@ public class Bundles
     /// Writes the list as the one of a resource version in the persistent folder, and records it among the verified files: start-up
     /// knows the list only from that record. The caller saves the record, with whatever it records beside.
     /// </summary>
-    internal bool TryStore(int resourceVer)
+    internal bool TryStore(int resourceVer, FileStore store, VerifiedFiles verified)
     {
         string file = ResourceAsset.GetBundlesFile(resourceVer);
         byte[] bytes = Save();
-        if (!PersistantDataFile.TryReplace(file, bytes))
+        if (!store.TryReplace(file, bytes))
             return false;
-        VerifiedFiles.Add(file, Hash128.Compute(bytes));
+        verified.Add(file, Hash128.Compute(bytes));
         return true;
     }
 
@@ -129,7 +129,7 @@ public class Bundles
         public string GetLocalPath() => AppendLocalPath(Global.stringBuilder).ToString();
 
         /// <summary>Where the downloaded file lies, as a full path.</summary>
-        internal string GetPersistentPath() => AppendLocalPath(Global.stringBuilder.Append(PersistantDataFile.dir)).ToString();
+        internal string GetPersistentPath(FileStore store) => AppendLocalPath(Global.stringBuilder.Append(store.Dir)).ToString();
 
         public override string ToString() => $"{path}|{package}|{hash}|{size}|{version}";
 

@@ -21,7 +21,7 @@ internal sealed class BundleCopy : IDisposable
         Try(() =>
         {
             DirectoryEx.CreateDirectoryForFile(path);
-            PersistantDataFile.ClearFolderAt(path);
+            FileStore.ClearFolderAt(path);
             fs = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read, bufferSize: 0);
             fs.Seek(0, SeekOrigin.End);
         });

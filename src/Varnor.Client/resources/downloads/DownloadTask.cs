@@ -51,7 +51,10 @@ public class DownloadTask : BaseTask
 
     internal (string Path, int Version) FileKey { get; private set; }
 
-    /// <summary>Where the task stands in <see cref="BundlesFile.downloadTaskes"/>; no lane when it is not queued.</summary>
+    /// <summary>The queue that holds the task, which also knows where the file is fetched from and kept.</summary>
+    internal BundleDownloader? Downloader { get; set; }
+
+    /// <summary>Where the task stands in its downloader's queue; no lane when it is not queued.</summary>
     internal DownloadQueue.Lane? QueueLane { get; set; }
 
     internal DownloadTask? QueuePrevious { get; set; }
@@ -65,9 +68,13 @@ public class DownloadTask : BaseTask
     private DownloadTask? _olderOfPath;
 
     /// <inheritdoc cref="Init(Bundles.Info, int, int)"/>
-    public static DownloadTask Create(Bundles.Info info, int priority, int retryCount)
+    public static DownloadTask Create(Bundles.Info info, int priority, int retryCount) => Create(info, priority, retryCount, null);
+
+    /// <inheritdoc cref="Init(Bundles.Info, int, int)"/>
+    /// <param name="downloader">The queue that is to hold the task; null for that of the running game.</param>
+    internal static DownloadTask Create(Bundles.Info info, int priority, int retryCount, BundleDownloader? downloader)
     {
-        var task = new DownloadTask();
+        var task = new DownloadTask { Downloader = downloader };
         task.Init(info, priority, retryCount);
         return task;
     }
@@ -122,7 +129,7 @@ public class DownloadTask : BaseTask
     }
 
     /// <summary>The file's address in the folder of the server's version or, before any version check, of the local one.</summary>
-    public string GetDownloadUrl() => ResourceServer.GetBundleUrl(BundlesFile.Content.DownloadResourceVer, path);
+    public string GetDownloadUrl() => Files.GetDownloadUrl(path);
 
     public override void StopLoad()
     {
@@ -143,6 +150,7 @@ public class DownloadTask : BaseTask
         using var copy = _copy = new BundleCopy(m_DownloadPath);
         if (copy.Length > size)
         {
+            // The text of this line is kept as it stands.
             Log.Warning($"文件损坏，删除重下: {copy.Length} > {size}");
             copy.Empty();
         }
@@ -152,7 +160,7 @@ public class DownloadTask : BaseTask
             currentSize = (int)copy.Length;
             if (copy.Error is not null)
                 Finish(copy.Error);
-            else if (currentSize == size && VerifiedFiles.IsRecorded(m_Info!.GetLocalPath(), m_Info.hash))
+            else if (currentSize == size && Files.Verified.IsRecorded(m_Info!.GetLocalPath(), m_Info.hash))
                 Finish(null);
             else
                 yield return currentSize < size ? FetchRest(copy) : Verify(copy, withheld: []);
@@ -173,6 +181,7 @@ public class DownloadTask : BaseTask
         DropRequest();
 
         bool isRefused = code == RangeNotSatisfiable || handler.IsRangeIgnored;
+        // The text of the entry below is kept as it stands.
         if (code == RangeNotSatisfiable)
             Log.Error($"HTTP 416: bytes={start}- 无效");
         if (isRefused)
@@ -212,7 +221,7 @@ public class DownloadTask : BaseTask
             copy.Append(withheld);
             Finish(copy.Error);
             if (copy.Error is null)
-                VerifiedFiles.Add(m_Info.GetLocalPath(), m_Info.hash);
+                Files.Verified.Add(m_Info.GetLocalPath(), m_Info.hash);
         }
         else if (_hadWrongDigest)
         {
@@ -227,7 +236,10 @@ public class DownloadTask : BaseTask
         }
     }
 
-    private string GetDownloadPath() => m_Info!.GetPersistentPath();
+    private string GetDownloadPath() => m_Info!.GetPersistentPath(Files.Store);
+
+    // A task that a script made and never queued is served by the queue of the running game.
+    private BundleDownloader Files => Downloader ?? ResourceCore.Current.Downloads;
 
     private DownloadHandlerStream SendRequest(BundleCopy copy)
     {
@@ -247,11 +259,13 @@ public class DownloadTask : BaseTask
         {
             if (watch.IsStalled(currentSize))
             {
+                // The text of this line is kept as it stands.
                 Log.Info($"舍弃  {path}  ===  {m_IsPaused}  {currentSize}  start {watch.m_StartSize}");
                 webRequest.Abort();
             }
             yield return null;
         }
+        // The text of the entry below is kept as it stands.
         if (webRequest is null)
             Log.Error($"webRequest {path} 为空");
     }

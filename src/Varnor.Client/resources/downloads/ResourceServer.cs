@@ -1,18 +1,19 @@
 namespace Varnor.Client.Resources;
 
 /// <summary>The addresses on the resource server, which has a folder for each resource version.</summary>
-internal static class ResourceServer
+/// <param name="platform">Gives the server's base address.</param>
+internal sealed class ResourceServer(Func<VarnInterface> platform)
 {
-    private static string? BaseUrl => VarnInterface.Instance.GetResUpdateUrl();
+    private string? BaseUrl => platform().GetResUpdateUrl();
 
     public static bool IsWebAddress(string? text) =>
         text is not null
         && (text.StartsWith("http://", StringComparison.OrdinalIgnoreCase)
             || text.StartsWith("https://", StringComparison.OrdinalIgnoreCase));
 
-    public static string GetListUrl(int resourceVer) => $"{BaseUrl}{resourceVer}/bundles.txt";
+    public string GetListUrl(int resourceVer) => $"{BaseUrl}{resourceVer}/bundles.txt";
 
-    public static string GetBundleUrl(int resourceVer, string path)
+    public string GetBundleUrl(int resourceVer, string path)
     {
         // A folder can stand in for the server, and file addresses are taken literally.
         string? baseUrl = BaseUrl;

@@ -8,116 +8,117 @@ namespace Varnor.Client.Resources;
 /// A file that still looks the same is not read again; any other is read, and its digest compared anew. So checking a whole
 /// installation at each start costs a look at each file, and a read only of those that something has touched.
 /// </summary>
-internal static class VerifiedFiles
+/// <param name="store">The persistent folder whose files are recorded.</param>
+internal sealed class VerifiedFiles(FileStore store)
 {
     /// <summary>The record, in the persistent folder: one "path|size|written|created|digest" line a file.</summary>
     internal const string RecordFile = "verified.txt";
 
-    private static readonly Dictionary<string, Stamp> Records = new(StringComparer.Ordinal);
-    private static string? s_folder;
-    private static bool s_isChanged;
+    private readonly Dictionary<string, Stamp> _records = new(StringComparer.Ordinal);
+    private string? _folder;
+    private bool _isChanged;
 
     /// <summary>Whether the file is there with this digest. It is read only when it has changed since it was last found right.</summary>
-    public static bool Check(string path, Hash128 digest) => Check(path, digest, isStampEnough: true);
+    public bool Check(string path, Hash128 digest) => Check(path, digest, isStampEnough: true);
 
     /// <summary>
     /// Whether the file is there with this digest, read whatever its record says: for the few files that decide what a start runs,
     /// which a change that keeps the file's size and times would otherwise leave unseen.
     /// </summary>
-    public static bool CheckContent(string path, Hash128 digest) => Check(path, digest, isStampEnough: false);
+    public bool CheckContent(string path, Hash128 digest) => Check(path, digest, isStampEnough: false);
 
     /// <summary>Whether the file is the one that was last recorded under its path; false for a file never recorded.</summary>
-    public static bool CheckRecorded(string path, bool isStampEnough = true)
+    public bool CheckRecorded(string path, bool isStampEnough = true)
     {
         Open();
-        return Records.TryGetValue(path, out var known) && Check(path, known.Digest, isStampEnough);
+        return _records.TryGetValue(path, out var known) && Check(path, known.Digest, isStampEnough);
     }
 
     /// <summary>Drops the record of a file that failed to load: the next check reads it, and a wrong one is fetched again.</summary>
-    public static void Forget(string path)
+    public void Forget(string path)
     {
         Open();
-        if (Records.Remove(path))
+        if (_records.Remove(path))
         {
-            s_isChanged = true;
+            _isChanged = true;
             Save();
         }
     }
 
     /// <summary>Whether the file looks as it did when it was recorded with this digest, without reading it.</summary>
-    public static bool IsRecorded(string path, Hash128 digest)
+    public bool IsRecorded(string path, Hash128 digest)
     {
         string folder = Open();
-        return Records.TryGetValue(path, out var known) && known.Digest == digest && TakeStamp(folder + path, digest) == known;
+        return _records.TryGetValue(path, out var known) && known.Digest == digest && TakeStamp(folder + path, digest) == known;
     }
 
     /// <summary>Whether a file was ever recorded under the path: one that is gone since then has been lost, not never fetched.</summary>
-    public static bool IsKnown(string path)
+    public bool IsKnown(string path)
     {
         Open();
-        return Records.ContainsKey(path);
+        return _records.ContainsKey(path);
     }
 
-    /// <summary>Records the file as it is now, with a digest that has just been found right, or that was just written.</summary>
-    public static void Add(string path, Hash128 digest)
+    /// <summary>_records the file as it is now, with a digest that has just been found right, or that was just written.</summary>
+    public void Add(string path, Hash128 digest)
     {
         if (TakeStamp(Open() + path, digest) is { } stamp)
         {
-            Records[path] = stamp;
-            s_isChanged = true;
+            _records[path] = stamp;
+            _isChanged = true;
         }
     }
 
     /// <summary>Writes the record if anything was added. A record that is lost or damaged only costs reading the files again.</summary>
-    public static void Save()
+    public void Save()
     {
-        if (!s_isChanged)
+        if (!_isChanged)
             return;
         var text = new StringBuilder();
-        foreach (var (path, stamp) in Records)
+        foreach (var (path, stamp) in _records)
             text.Append(CultureInfo.InvariantCulture, $"{path}|{stamp.Size}|{stamp.Written}|{stamp.Created}|{stamp.Digest}\n");
-        s_isChanged = !PersistantDataFile.TryReplace(RecordFile, Encoding.UTF8.GetBytes(text.ToString()));
+        _isChanged = !store.TryReplace(RecordFile, Encoding.UTF8.GetBytes(text.ToString()));
     }
 
     /// <summary>A file whose digest is wrong loses its record, so that nothing takes it for the verified one by its looks.</summary>
-    private static bool Check(string path, Hash128 digest, bool isStampEnough)
+    private bool Check(string path, Hash128 digest, bool isStampEnough)
     {
         string file = Open() + path;
         if (TakeStamp(file, digest) is not { } stamp)
             return false;
-        bool isRecorded = Records.TryGetValue(path, out var known) && known == stamp;
+        bool isRecorded = _records.TryGetValue(path, out var known) && known == stamp;
         if (isRecorded && isStampEnough)
             return true;
 
         // The stamp was taken first: a file that changes while it is read then no longer matches its record.
         if (MD5Util.File(file) != digest)
         {
-            s_isChanged |= Records.Remove(path);
+            _isChanged |= _records.Remove(path);
             return false;
         }
         if (!isRecorded)
         {
-            Records[path] = stamp;
-            s_isChanged = true;
+            _records[path] = stamp;
+            _isChanged = true;
         }
         return true;
     }
 
     /// <summary>Reads the record of the persistent folder in use, once; gives that folder.</summary>
-    private static string Open()
+    private string Open()
     {
-        string folder = PersistantDataFile.dir;
-        if (folder == s_folder)
+        string folder = store.Dir;
+        if (folder == _folder)
             return folder;
 
-        Records.Clear();
-        (s_folder, s_isChanged) = (folder, false);
-        if (PersistantDataFile.LoadText(RecordFile) is not { } text)
+        _records.Clear();
+        (_folder, _isChanged) = (folder, false);
+        if (store.LoadText(RecordFile) is not { } text)
             return folder;
         foreach (string line in text.Split('\n'))
         {
             if (Parse(line) is var (path, stamp))
-                Records[path] = stamp;
+                _records[path] = stamp;
         }
         return folder;
     }

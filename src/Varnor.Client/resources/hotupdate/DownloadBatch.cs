@@ -2,14 +2,14 @@ namespace Varnor.Client.Resources;
 
 /// <summary>
 /// The downloads that one routine waits for. It keeps them itself, because
-/// <see cref="HotUpdatePorcessMgr.downloadRequests"/> may be replaced by another routine at any time.
+/// the session's current requests may be replaced by another routine at any time.
 /// </summary>
 internal sealed class DownloadBatch(DownloadRequest[] requests)
 {
     private int _finished;
 
-    public DownloadBatch(IEnumerable<Bundles.Info> infos, int priority)
-        : this([.. infos.Select(info => BundlesFile.Download(info, priority, retryCount: -1))])
+    public DownloadBatch(BundleDownloader downloads, IEnumerable<Bundles.Info> infos, int priority)
+        : this([.. infos.Select(info => downloads.Download(info, priority, retryCount: -1))])
     {
     }
 

@@ -10,6 +10,17 @@ public class IHotUpdateProcess
 
     private IHotUpdateProcess? m_next;
 
+    public IHotUpdateProcess()
+        : this(ResourceCore.Current.Session)
+    {
+    }
+
+    /// <param name="session">Hears why the chain ends.</param>
+    private protected IHotUpdateProcess(UpdateSession session) => Session = session;
+
+    /// <summary>What the step reads and what it changes.</summary>
+    private protected UpdateSession Session { get; }
+
     public virtual float GetPercent() => 0;
 
     public virtual string GetDescription() => "";
@@ -31,7 +42,7 @@ public class IHotUpdateProcess
     protected void Break(HotUpdateManager.Message reason)
     {
         (m_isDone, m_shouldbreak) = (true, true);
-        HotUpdatePorcessMgr.SendMessage(reason);
+        Session.Send(reason);
     }
 
     /// <summary>Ends the chain as failed. The player sees one text for all failures, so the cause goes to the log.</summary>

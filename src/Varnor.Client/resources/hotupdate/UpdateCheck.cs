@@ -1,11 +1,16 @@
 namespace Varnor.Client.Resources;
 
 /// <summary>Tells whether the files of an installed update are still the ones that were downloaded and verified.</summary>
-internal static class UpdateCheck
+/// <param name="session">Gives the package's list.</param>
+/// <param name="downloads">Tells where the files lie, and keeps the record of those found right.</param>
+/// <param name="platform">Tells whether the package holds only the base content.</param>
+internal sealed class UpdateCheck(UpdateSession session, BundleDownloader downloads, Func<VarnInterface> platform)
 {
+    private VerifiedFiles Verified => downloads.Verified;
+
     /// <summary>Null when the version can start as a whole; otherwise what is wrong with it.</summary>
     /// <param name="list">The version's list, as read from its file.</param>
-    public static string? FindFault(GameVersion version, Bundles list)
+    public string? FindFault(GameVersion version, Bundles list)
     {
         try
         {
@@ -13,27 +18,27 @@ internal static class UpdateCheck
         }
         finally
         {
-            VerifiedFiles.Save();
+            Verified.Save();
         }
     }
 
-    private static string? FindFaultInFiles(GameVersion version, Bundles list)
+    private string? FindFaultInFiles(GameVersion version, Bundles list)
     {
         // Only the record knows the list: a line that is altered or lost leaves a list that reads well. The list, the manifest and
         // the scripts are small and decide the whole start, so they are read each time; the other bundles only when they changed.
         string listFile = ResourceAsset.GetBundlesFile(version);
-        if (!VerifiedFiles.CheckRecorded(listFile, isStampEnough: false))
+        if (!Verified.CheckRecorded(listFile, isStampEnough: false))
             return $"{listFile} is not the bundle list that the update stored";
 
         string manifestFile = ResourceAsset.GetManifestFile(version);
         bool isManifestRight = list.GetInfo(BundleManager.ManifestBundle) is { } manifest
-            ? VerifiedFiles.CheckContent(manifestFile, manifest.hash)
-            : VerifiedFiles.CheckRecorded(manifestFile, isStampEnough: false);
+            ? Verified.CheckContent(manifestFile, manifest.hash)
+            : Verified.CheckRecorded(manifestFile, isStampEnough: false);
         if (!isManifestRight)
             return $"{manifestFile} is not the manifest that the update stored";
 
-        var installed = BundlesFile.Content.InstallBundles;
-        bool baseOnly = VarnInterface.Instance.IsNeedRuntimeUpdate();
+        var installed = session.InstallBundles;
+        bool baseOnly = platform().IsNeedRuntimeUpdate();
         foreach (var info in list.infos.Values)
         {
             if (installed.ContainsInPackage(info.path, info, baseOnly))
@@ -42,12 +47,12 @@ internal static class UpdateCheck
             // A bundle that was never fetched is fetched when it is needed, from this same version.
             string file = info.GetLocalPath();
             bool isScripts = info.path == Bundles.ScriptBundle;
-            bool isRight = isScripts ? VerifiedFiles.CheckContent(file, info.hash) : VerifiedFiles.Check(file, info.hash);
-            if (!isRight && (isScripts || VerifiedFiles.IsKnown(file) || PersistantDataFile.Exists(file)))
+            bool isRight = isScripts ? Verified.CheckContent(file, info.hash) : Verified.Check(file, info.hash);
+            if (!isRight && (isScripts || Verified.IsKnown(file) || downloads.Store.Exists(file)))
                 return $"{file} is missing or damaged";
         }
 
-        var scripts = Bundle.LoadFromFile(BundlesFile.GetFullPath(Bundles.ScriptBundle, list));
+        var scripts = Bundle.LoadFromFile(downloads.GetFullPath(Bundles.ScriptBundle, list));
         scripts?.Unload(destroyLoaded: true);
         return scripts is null && list.Contains(Bundles.ScriptBundle) ? "its script bundle does not load" : null;
     }

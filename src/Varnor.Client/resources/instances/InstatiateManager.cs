@@ -66,7 +66,7 @@ public static class InstatiateManager
             return pooled.gameObject;
 
         var (templatePath, subModel) = Split(path);
-        using var template = ResourceManager.LoadAsset(templatePath, typeof(GameObject), cacheTime);
+        using var template = AssetMananger.Request(templatePath, async: false, typeof(GameObject), cacheTime);
         var request = new InstantiateRequest(template) { subModel = subModel };
         request.Instantiate(placement);
         if (request.gameObject is null)
@@ -83,7 +83,7 @@ public static class InstatiateManager
             return pooled;
 
         var (templatePath, subModel) = Split(path);
-        var template = ResourceManager.LoadAssetAsync(templatePath, typeof(GameObject), cacheTime);
+        var template = AssetMananger.Request(templatePath, async: true, typeof(GameObject), cacheTime);
         var request = new InstantiateRequest(template) { subModel = subModel };
         Main.instance.StartRoutine(InstantiateWhenLoaded(template, request, placement));
         return request;

@@ -40,7 +40,7 @@ public partial class LauncherUI
                 OnHotUpdateFinish(updated: false);
                 break;
             case Message.DownloadStart:
-                (m_LastDownloadSize, m_LastDownloadTime) = (HotUpdatePorcessMgr.currentDownloadSize, Time.RealTime);
+                (m_LastDownloadSize, m_LastDownloadTime) = (Session.CurrentDownloadSize, Time.RealTime);
                 break;
             case Message.DownloadUseMobileData:
                 ShowUseMobileDataTip();
@@ -56,8 +56,8 @@ public partial class LauncherUI
                 m_OnHotUpdateDownFinish?.Invoke(true);
                 break;
             case Message.ClearFile:
-                string text = FormatString("Replace", HotUpdatePorcessMgr.currentClearCount, HotUpdatePorcessMgr.totalClearCount);
-                SetProgress(HotUpdatePorcessMgr.clearProgress, text);
+                string text = FormatString("Replace", Session.CurrentClearCount, Session.TotalClearCount);
+                SetProgress(UpdateSession.Share(Session.CurrentClearCount, Session.TotalClearCount), text);
                 break;
             case Message.Finish:
                 SetProgress(1, GetString("Finish"));
@@ -90,7 +90,7 @@ public partial class LauncherUI
     protected override void OnFrame()
     {
         if (m_HotUpdating)
-            HotUpdatePorcessMgr.GetInstance().Update();
+            ResourceCore.Current.Chain.Update();
         if (!DownloadUseMobileData)
             return;
 
@@ -99,6 +99,8 @@ public partial class LauncherUI
         else if (!showingTip)
             ShowUseMobileDataTip();
     }
+
+    private static UpdateSession Session => ResourceCore.Current.Session;
 
     private static void ReadLimit(string key, ref int limit)
     {
@@ -119,7 +121,7 @@ public partial class LauncherUI
 
     private void ShowDownload()
     {
-        long current = HotUpdatePorcessMgr.currentDownloadSize, total = HotUpdatePorcessMgr.totalDownloadSize;
+        long current = Session.CurrentDownloadSize, total = Session.TotalDownloadSize;
         float elapsed = Time.RealTime - m_LastDownloadTime;
         if (elapsed >= 1)
         {
@@ -130,15 +132,15 @@ public partial class LauncherUI
 
         string speed = GetSizeString(m_DownloadSpeed);
         string text = FormatString("DownloadData", GetSizeString(current, total), GetSizeString(total, total), speed);
-        SetProgress(HotUpdatePorcessMgr.Share(current, total), text);
+        SetProgress(UpdateSession.Share(current, total), text);
     }
 
     private void ShowUseMobileDataTip()
     {
         showingTip = true;
-        long remaining = HotUpdatePorcessMgr.totalDownloadSize - HotUpdatePorcessMgr.currentDownloadSize;
+        long remaining = Session.TotalDownloadSize - Session.CurrentDownloadSize;
         string text = FormatString("DownloadUseMobileData", GetSizeString(remaining));
-        ShowMessageBox(text, GetString("OK"), static () => HotUpdatePorcessMgr.useMobileData = true, GetString("Cancel"), OnCancel);
+        ShowMessageBox(text, GetString("OK"), static () => Session.UseMobileData = true, GetString("Cancel"), OnCancel);
     }
 
     private void OnCancel() => (showingTip, canShowTip) = (false, SecondsBetweenPrompts);
@@ -150,9 +152,9 @@ public partial class LauncherUI
             Interlocked.Exchange(ref m_OnHotUpdateFinishGameObject, null)?.Invoke(GameObject);
 
         // While the versions are equal the scripts come from the package, which needs no check.
-        if (HotUpdatePorcessMgr.installVersion != HotUpdatePorcessMgr.localVersion)
+        if (Session.InstallVersion != Session.LocalVersion)
         {
-            var check = new ScriptBundleCheck(HotUpdatePorcessMgr.localVersion.resourceVer, SetProgress);
+            var check = ResourceCore.Current.CheckScripts(Session.LocalVersion.resourceVer, SetProgress);
             yield return check.VerifyLuaBundleIntegrity();
             if (!check.HasPassed)
             {

@@ -70,8 +70,8 @@ public partial class LauncherUI : Behaviour
         int serverVersionType, Action<bool>? onFinish, Action<bool>? onDownloadFinish,
         Action<GameObject>? onCreated, Action<GameObject>? onUpdated)
     {
-        HotUpdatePorcessMgr.GetInstance().Init();
-        HotUpdatePorcessMgr.serverVersionType = serverVersionType;
+        ResourceCore.Current.Chain.Init();
+        ResourceCore.Current.Session.ServerVersionType = serverVersionType;
         (m_OnHotUpdateFinish, m_OnHotUpdateDownFinish, m_OnHotUpdateFinishGameObject) = (onFinish, onDownloadFinish, onUpdated);
         if (instance is not null)
             return;

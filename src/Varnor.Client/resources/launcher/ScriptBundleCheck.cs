@@ -5,7 +5,11 @@ namespace Varnor.Client.Resources;
 /// <summary>Checks the downloaded script bundle against the server's list, and fetches it again if it is not the listed one.</summary>
 /// <param name="localservervison">The resource version in use.</param>
 /// <param name="showProgress">Shows a share from 0 to 1 and a line of text.</param>
-internal sealed class ScriptBundleCheck(int localservervison, Action<float, string> showProgress)
+/// <param name="session">Gives the local list, which a replaced bundle changes.</param>
+/// <param name="downloads">Tells where the files lie, and keeps the record of those found right.</param>
+/// <param name="platform">Tells whether the game has a resource server.</param>
+internal sealed class ScriptBundleCheck(
+    int localservervison, Action<float, string> showProgress, UpdateSession session, BundleDownloader downloads, Func<VarnInterface> platform)
 {
     private Bundles? _remoteList;
     private bool _isReplaced;
@@ -19,14 +23,14 @@ internal sealed class ScriptBundleCheck(int localservervison, Action<float, stri
     public IEnumerator VerifyLuaBundleIntegrity()
     {
         yield return FetchRemoteBundles();
-        if (HotUpdatePorcessMgr.localBundles.GetInfo(Bundles.ScriptBundle) is not { } local)
+        if (session.LocalBundles.GetInfo(Bundles.ScriptBundle) is not { } local)
             yield break;
 
         var reference = _remoteList?.GetInfo(Bundles.ScriptBundle) ?? local;
-        HasRefetched = !VerifiedFiles.Check(local.GetLocalPath(), reference.hash);
+        HasRefetched = !downloads.Verified.Check(local.GetLocalPath(), reference.hash);
         if (HasRefetched)
             yield return RedownloadLuaBundle(local, reference);
-        HasPassed = !HasRefetched || _isReplaced || BundlesFile.IsInPackage(local);
+        HasPassed = !HasRefetched || _isReplaced || downloads.IsInPackage(local);
     }
 
     /// <summary>The file first and the list after it, so that the stored list never names a file that is not there.</summary>
@@ -34,15 +38,15 @@ internal sealed class ScriptBundleCheck(int localservervison, Action<float, stri
     {
         if (content.Length != reference.size || Hash128.Compute(content) != reference.hash)
             return false;
-        if (!PersistantDataFile.TryReplace(reference.GetLocalPath(), content))
+        if (!downloads.Store.TryReplace(reference.GetLocalPath(), content))
             return false;
 
         var former = (local.hash, local.size, local.version);
         (local.hash, local.size, local.version) = (reference.hash, reference.size, reference.version);
-        if (HotUpdatePorcessMgr.localBundles.TryStore(localservervison))
+        if (session.LocalBundles.TryStore(localservervison, downloads.Store, downloads.Verified))
         {
-            VerifiedFiles.Add(reference.GetLocalPath(), reference.hash);
-            VerifiedFiles.Save();
+            downloads.Verified.Add(reference.GetLocalPath(), reference.hash);
+            downloads.Verified.Save();
             return true;
         }
         (local.hash, local.size, local.version) = former;
@@ -51,10 +55,10 @@ internal sealed class ScriptBundleCheck(int localservervison, Action<float, stri
 
     private IEnumerator FetchRemoteBundles()
     {
-        if (localservervison == 0 || string.IsNullOrEmpty(VarnInterface.Instance.GetResUpdateUrl()))
+        if (localservervison == 0 || string.IsNullOrEmpty(platform().GetResUpdateUrl()))
             yield break;
 
-        using var fetch = new ServerFetch(ResourceServer.GetListUrl(localservervison));
+        using var fetch = new ServerFetch(downloads.Server.GetListUrl(localservervison));
         yield return fetch;
         showProgress(fetch.Request.Progress, $"Đang kiểm tra tài nguyên. {fetch.Request.Progress * 100:F0}%");
 
@@ -65,7 +69,7 @@ internal sealed class ScriptBundleCheck(int localservervison, Action<float, stri
 
     private IEnumerator RedownloadLuaBundle(Bundles.Info local, Bundles.Info reference)
     {
-        using var fetch = new ServerFetch(ResourceServer.GetBundleUrl(localservervison, local.path), reference.size);
+        using var fetch = new ServerFetch(downloads.Server.GetBundleUrl(localservervison, local.path), reference.size);
         while (fetch.MoveNext())
         {
             float progress = fetch.Request.Progress;

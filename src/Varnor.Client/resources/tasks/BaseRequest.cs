@@ -79,4 +79,12 @@ public class BaseRequest : IEnumerator, IDisposable
         if (dispose)
             Dispose();
     }
+
+    /// <summary>Makes a request the only holder of a new task that no table keeps.</summary>
+    internal static BaseRequest HandOver(BaseTask task)
+    {
+        var request = new BaseRequest(task);
+        task.Release();
+        return request;
+    }
 }

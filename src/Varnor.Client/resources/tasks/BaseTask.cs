@@ -70,6 +70,7 @@ public abstract class BaseTask
 
     public virtual void Release()
     {
+        // The text of the entry below is kept as it stands.
         if (refCount <= 0)
             Log.Error($"task {path} is already destroyed!!!");
         else if (--refCount == 0)
@@ -96,6 +97,7 @@ public abstract class BaseTask
     /// <summary>Destroys the task whoever holds it, for a restart. Those who wait on it see it fail; no callback runs.</summary>
     internal void Abandon(string kind)
     {
+        // The text of the entry below is kept as it stands.
         if (refCount != 1)
             Log.Warning($"{kind} {path}'s ref is {refCount - 1} on destroy!");
         if (!m_IsDone)

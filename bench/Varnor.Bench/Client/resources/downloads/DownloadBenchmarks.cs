@@ -63,6 +63,7 @@ public class DownloadBenchmarks
     public void Queue()
     {
         var batch = new DownloadBatch(
+            ResourceCore.Current.Downloads,
             Enumerable.Range(0, Count).Select(i => new Bundles.Info { path = $"{i}", hash = _hash, size = _content.Length }), priority: 0);
         for (long frameEnd = Environment.TickCount64; !batch.IsComplete;)
         {

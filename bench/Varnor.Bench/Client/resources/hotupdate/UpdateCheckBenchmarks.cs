@@ -39,7 +39,7 @@ public class UpdateCheckBenchmarks
     public string? TheSamplesSize() => Check();
 
     private static string? Check() =>
-        UpdateCheck.FindFault(HotUpdatePorcessMgr.localVersion, HotUpdatePorcessMgr.localBundles) is { } fault
+        ResourceCore.Current.Check.FindFault(HotUpdatePorcessMgr.localVersion, HotUpdatePorcessMgr.localBundles) is { } fault
             ? throw new InvalidOperationException(fault)
             : null;
 

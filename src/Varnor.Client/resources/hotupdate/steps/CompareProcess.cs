@@ -6,30 +6,77 @@ namespace Varnor.Client.Resources;
 /// <summary>Asks the server which version this client should have, and ends the chain if that is the local one.</summary>
 public class CompareProcess : IHotUpdateProcess
 {
+    private readonly Func<VarnInterface> _platform;
+    private readonly Func<IEnumerator, Routine> _run;
+
+    public CompareProcess()
+        : this(ResourceCore.Current.Session, ResourceCore.Current.Platform, ResourceCore.Current.Run)
+    {
+    }
+
+    /// <param name="session">Gets the server's version.</param>
+    /// <param name="platform">Gives the addresses of the resource server.</param>
+    /// <param name="run">Starts the routine of the check.</param>
+    internal CompareProcess(UpdateSession session, Func<VarnInterface> platform, Func<IEnumerator, Routine> run) : base(session) =>
+        (_platform, _run) = (platform, run);
+
     public override string GetDescription() => "版本校验";
 
     public override void Excute()
     {
+        // The text of this line is kept as it stands, as are those of the other steps.
         Log.Info("CompareProcess-----------------------");
         m_isDone = false;
-        HotUpdatePorcessMgr.SendMessage(Message.CheckVersion);
-        Main.instance.StartRoutine(Check());
+        Session.Send(Message.CheckVersion);
+        _run(Check());
+    }
+
+    /// <summary>Decides from the text of the server's version list whether the chain goes on to download.</summary>
+    internal void Compare(string text)
+    {
+        var list = new ServerResourceVersions();
+        try
+        {
+            list.Load(text);
+        }
+        catch (FormatException error)
+        {
+            Fail(error.Message);
+            return;
+        }
+        if (list.GetVersion(Session.ServerVersionType) is not { } server)
+        {
+            Fail($"the version list has neither the key {Session.ServerVersionType} nor a default");
+            return;
+        }
+
+        Session.ServerVersion = server;
+        Session.MinResourceVersion = list.minResourceVerson;
+
+        // The text of this line is kept as it stands.
+        Log.Info($"NoUpdateRequired1-----------------{Session.LocalVersion}  {server}");
+
+        // An older version on the server is a change like any other: that is how a release is taken back.
+        if (server == Session.LocalVersion)
+            Break(Message.NoUpdateRequired);
+        else
+            m_isDone = true;
     }
 
     /// <summary>Null when the platform's configuration address has no folder to look in.</summary>
-    private static string? GetVersionListUrl(string updateUrl)
+    private string? GetVersionListUrl(string updateUrl)
     {
-        if (!VarnInterface.Instance.IsSDKDevelopApk())
+        if (!_platform().IsSDKDevelopApk())
             return updateUrl + ResourceAsset.SERVER_VERSIONS_FILE;
 
-        string configUrl = VarnInterface.Instance.GetHotUpdateConfigUrl() ?? "";
+        string configUrl = _platform().GetHotUpdateConfigUrl() ?? "";
         return configUrl.Contains('/') ? PathEx.GetParentDir(configUrl) + "/ServerVersions.txt" : null;
     }
 
     private IEnumerator Check()
     {
-        HotUpdatePorcessMgr.SendMessage(Message.CheckVersion);
-        if (VarnInterface.Instance.GetResUpdateUrl() is not { Length: > 0 } updateUrl)
+        Session.Send(Message.CheckVersion);
+        if (_platform().GetResUpdateUrl() is not { Length: > 0 } updateUrl)
         {
             Break(Message.NoUpdateRequired);
             yield break;
@@ -46,35 +93,6 @@ public class CompareProcess : IHotUpdateProcess
             Fail($"{url}: {error}");
         else
             Compare(fetch.Request.Text);
-    }
-
-    private void Compare(string text)
-    {
-        var list = new ServerResourceVersions();
-        try
-        {
-            list.Load(text);
-        }
-        catch (FormatException error)
-        {
-            Fail(error.Message);
-            return;
-        }
-        if (list.GetVersion(HotUpdatePorcessMgr.serverVersionType) is not { } server)
-        {
-            Fail($"the version list has neither the key {HotUpdatePorcessMgr.serverVersionType} nor a default");
-            return;
-        }
-
-        HotUpdatePorcessMgr.serverVersion = server;
-        HotUpdatePorcessMgr.minResourceVerson = list.minResourceVerson;
-        Log.Info($"NoUpdateRequired1-----------------{HotUpdatePorcessMgr.localVersion}  {server}");
-
-        // An older version on the server is a change like any other: that is how a release is taken back.
-        if (server == HotUpdatePorcessMgr.localVersion)
-            Break(Message.NoUpdateRequired);
-        else
-            m_isDone = true;
     }
 
     /// <summary>The server's version list: lines of "key:version", where the key -1 is the default.</summary>

@@ -5,6 +5,7 @@ public class ConditionProcess : IHotUpdateProcess
 {
     public override void Excute()
     {
+        // The text of this line is kept as it stands.
         Log.Info("ConditionProcess------------------");
         m_shouldbreak |= ResourceAsset.instance.mode != ResourceMode.HotUpdate;
     }

@@ -6,100 +6,95 @@ namespace Varnor.Client.Resources;
 /// <summary>The step that downloads what has changed, and the background download of whole content packages.</summary>
 public class DownLoadProcess : DownloadStep
 {
+    private readonly FileStore _store;
+    private readonly Func<VarnInterface> _platform;
+
+    public DownLoadProcess()
+        : this(ResourceCore.Current.Session, ResourceCore.Current.Downloads, ResourceCore.Current.Files, ResourceCore.Current.Platform,
+            ResourceCore.Current.Run)
+    {
+    }
+
+    /// <param name="session">Tells what is in use, and takes the server's list and the current download.</param>
+    /// <param name="downloads">Fetches the bundles.</param>
+    /// <param name="store">Holds what was downloaded.</param>
+    /// <param name="platform">Tells whether the package holds all content.</param>
+    /// <param name="run">Starts the step's routine.</param>
+    internal DownLoadProcess(
+        UpdateSession session, BundleDownloader downloads, FileStore store, Func<VarnInterface> platform, Func<IEnumerator, Routine> run)
+        : base(session, downloads, run) => (_store, _platform) = (store, platform);
+
     /// <summary>The number of groups into which a package download is cut; it queues one at a time.</summary>
-    public static int packCount = 1000;
+    public static int packCount
+    {
+        get => Packages.PackCount;
+        set => Packages.PackCount = value;
+    }
 
     /// <summary>A package download looks at one more than this many files in a frame.</summary>
-    public static int checkCount = 20;
-
-    private static bool m_IsDownloadPaused;
+    public static int checkCount
+    {
+        get => Packages.CheckCount;
+        set => Packages.CheckCount = value;
+    }
 
     /// <summary>Whether the update's downloads are paused because of the network type.</summary>
     public static bool isDownloadPaused
     {
-        get => m_IsDownloadPaused;
-        set => SetPauseFlag(out m_IsDownloadPaused, value);
+        get => ResourceCore.Current.Session.IsUpdatePaused;
+        set => ResourceCore.Current.Session.SetUpdatePause(value);
     }
 
+    private static PackageDownloader Packages => ResourceCore.Current.Packages;
+
     /// <summary>The name of the empty file in the persistent folder that marks a package as complete.</summary>
-    public static string GetPackageDownloadedKey(int package) => $"Varnor_OST_HotUpdate_PackageDownloaded_{package}";
+    public static string GetPackageDownloadedKey(int package) => PackageDownloader.GetMarker(package);
 
-    public static bool IsPackageDownloaded(int package) => PersistantDataFile.Exists(GetPackageDownloadedKey(package));
+    public static bool IsPackageDownloaded(int package) => Packages.IsDownloaded(package);
 
-    public static void SetPackageDownloaded(int package) => PersistantDataFile.Save(GetPackageDownloadedKey(package), []);
+    public static void SetPackageDownloaded(int package) => Packages.SetDownloaded(package);
 
     /// <summary>Starts <see cref="DownloadPackage"/>; null when the installed package holds all content anyway.</summary>
     public static Routine? DoDownloadPackage(int package, Action<float, float>? onProgress, Action<Message>? onMessage) =>
-        VarnInterface.Instance.IsNeedRuntimeUpdate() ? Main.instance.StartRoutine(DownloadPackage(package, onProgress, onMessage)) : null;
+        Packages.Start(package, onProgress, onMessage);
 
-    /// <summary>Downloads what a package lacks, behind all other downloads, and then marks it as complete.</summary>
-    /// <param name="onProgress">Told the current and the total size once, at the start.</param>
-    /// <param name="onMessage">Becomes the listener of all update messages.</param>
-    public static IEnumerator DownloadPackage(int package, Action<float, float>? onProgress, Action<Message>? onMessage)
-    {
-        HotUpdatePorcessMgr.onMessage = onMessage;
-        var missing = new List<Bundles.Info>();
-        int examined = 0;
-        foreach (var info in HotUpdatePorcessMgr.localBundles.infos.Values.Where(info => info.package == package).ToList())
-        {
-            if (PersistantDataFile.GetSize(info.GetLocalPath()) != info.size)
-                missing.Add(info);
-            if (++examined <= checkCount)
-                continue;
-            examined = 0;
-            yield return null;
-        }
+    /// <inheritdoc cref="PackageDownloader.Download"/>
+    public static IEnumerator DownloadPackage(int package, Action<float, float>? onProgress, Action<Message>? onMessage) =>
+        Packages.Download(package, onProgress, onMessage);
 
-        HotUpdatePorcessMgr.downloadRequests = null;
-        HotUpdatePorcessMgr.totalDownloadSize = missing.Sum(info => (long)info.size);
-        onProgress?.Invoke(HotUpdatePorcessMgr.currentDownloadSize, HotUpdatePorcessMgr.totalDownloadSize);
-
-        foreach (var group in missing.Index().ToLookup(entry => entry.Index % packCount, entry => entry.Item))
-        {
-            var batch = new DownloadBatch(group, priority: -1);
-            yield return WatchGroup(batch);
-            if (!batch.IsComplete)
-                yield break;
-        }
-        SetPackageDownloaded(package);
-        onMessage?.Invoke(Message.DownloadFinish);
-    }
-
-    /// <summary>Downloads one group of a package, adding its requests to the published ones.</summary>
-    public static IEnumerator DonwloadBundlesPackage(List<Bundles.Info> infos, int priority)
-    {
-        yield return WatchGroup(new DownloadBatch(infos, priority));
-    }
+    /// <inheritdoc cref="PackageDownloader.DownloadGroup"/>
+    public static IEnumerator DonwloadBundlesPackage(List<Bundles.Info> infos, int priority) => Packages.DownloadGroup(infos, priority);
 
     public override string GetDescription() => "开始下载资源";
 
     public override void Excute()
     {
+        // The text of this line is kept as it stands, as are those of the other steps.
         Log.Info("DownLoadProcess-------------------");
         m_isDone = false;
-        Main.instance.StartRoutine(Download());
+        Run(Download());
     }
 
     /// <summary>Downloads the entries, pausing on mobile data until the player allows it. A failure ends the chain.</summary>
     public IEnumerator DownloadBundles(List<Bundles.Info> infos, int priority)
     {
-        var batch = new DownloadBatch(infos, priority);
-        HotUpdatePorcessMgr.downloadRequests = batch.Requests;
-        HotUpdatePorcessMgr.totalDownloadSize = batch.TotalSize;
-        HotUpdatePorcessMgr.totalDownloadCount = infos.Count;
+        var batch = new DownloadBatch(Downloads, infos, priority);
+        Session.DownloadRequests = batch.Requests;
+        Session.TotalDownloadSize = batch.TotalSize;
+        Session.TotalDownloadCount = infos.Count;
 
         // A pause left over from an earlier chain would hold this one back without the player ever being asked.
         if (Connectivity.Reachability == Reachability.MobileData)
-            m_IsDownloadPaused = false;
-        Send(Message.DownloadStart);
+            Session.IsUpdatePaused = false;
+        Session.Send(Message.DownloadStart);
 
         while (true)
         {
-            var (paused, notice) = ApplyNetworkRule(m_IsDownloadPaused, HotUpdatePorcessMgr.useMobileData);
-            if (paused != m_IsDownloadPaused)
-                isDownloadPaused = paused;
+            var (paused, notice) = ApplyNetworkRule(Session.IsUpdatePaused, Session.UseMobileData);
+            if (paused != Session.IsUpdatePaused)
+                Session.SetUpdatePause(paused);
             batch.SetPaused(paused);
-            Send(notice);
+            Session.Send(notice);
 
             if (batch.HasFailed)
             {
@@ -108,49 +103,31 @@ public class DownLoadProcess : DownloadStep
             }
             if (!paused)
             {
-                Send(Message.DownloadData);
+                Session.Send(Message.DownloadData);
                 if (batch.IsComplete)
                     break;
             }
             yield return null;
         }
 
-        Send(Message.DownloadFinish);
-        HotUpdatePorcessMgr.downloadRequests = null;
-    }
-
-    private static IEnumerator WatchGroup(DownloadBatch batch)
-    {
-        HotUpdatePorcessMgr.downloadRequests = [.. HotUpdatePorcessMgr.downloadRequests ?? [], .. batch.Requests];
-        Send(Message.DownloadStart);
-
-        while (!batch.HasFailed)
-        {
-            batch.SetPaused(HotUpdatePorcessMgr.userPauseDown, backgroundOnly: true);
-            if (!batch.IsPaused)
-            {
-                Send(Message.DownloadData);
-                if (batch.IsComplete)
-                    yield break;
-            }
-            yield return null;
-        }
-        Send(Message.CheckVersionFailed);
+        Session.Send(Message.DownloadFinish);
+        Session.DownloadRequests = null;
     }
 
     private IEnumerator Download()
     {
         bool wantsBase = IsBaseOutdated;
-        bool wantsFirst = !VarnInterface.Instance.IsNeedRuntimeUpdate() || IsPackageDownloaded(1);
-        int resourceVer = HotUpdatePorcessMgr.serverVersion.resourceVer;
-        var list = HotUpdatePorcessMgr.serverBundles = new Bundles();
+        bool wantsFirst = !_platform().IsNeedRuntimeUpdate() || _store.Exists(PackageDownloader.GetMarker(1));
+        int resourceVer = Session.ServerVersion.resourceVer;
+        var list = Session.ServerBundles = new Bundles();
 
-        using (var fetch = new ServerFetch(ResourceServer.GetListUrl(resourceVer)))
+        using (var fetch = new ServerFetch(Downloads.Server.GetListUrl(resourceVer)))
         {
             yield return fetch;
             string? error = fetch.Request.Error;
             if (error is not null || !list.TryLoad(fetch.Request.Bytes, out error))
             {
+                // The text of this line is kept as it stands.
                 Log.Info($"load bundlesFileUrl: {error}");
                 if (fetch.Request.Error is not null)
                     HttpFailure.Report(fetch.Request);
@@ -158,7 +135,7 @@ public class DownLoadProcess : DownloadStep
                 yield break;
             }
         }
-        HotUpdatePorcessMgr.FetchedList = (list, resourceVer);
+        Session.FetchedList = (list, resourceVer);
 
         var changed = SelectChanged(list, package => package switch
         {
@@ -175,7 +152,7 @@ public class DownLoadProcess : DownloadStep
     /// <summary>After a power cut, the switch of versions must not have reached the disk without the files that it relies on.</summary>
     private IEnumerator Flush(List<Bundles.Info> downloaded)
     {
-        var flush = BundleCopy.FlushAsync(downloaded.ConvertAll(info => info.GetPersistentPath()));
+        var flush = BundleCopy.FlushAsync(downloaded.ConvertAll(info => info.GetPersistentPath(_store)));
         yield return Worker.Await(flush);
         if (flush.Exception is { } failure)
             Fail(failure.GetBaseException().Message);

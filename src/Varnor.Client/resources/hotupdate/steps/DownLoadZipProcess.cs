@@ -9,10 +9,24 @@ namespace Varnor.Client.Resources;
 /// </summary>
 public class DownLoadZipProcess : DownloadStep
 {
+    private readonly Func<Download> _settings;
+
     public DownloadRequest[]? downloadRequests;
     public bool useMobileData;
     public long totalDownloadSize;
     public int totalDownloadCount, totalClearCount, currentClearCount;
+
+    public DownLoadZipProcess()
+        : this(ResourceCore.Current.Session, ResourceCore.Current.Downloads, ResourceCore.Current.Settings, ResourceCore.Current.Run)
+    {
+    }
+
+    /// <param name="session">Gives the server's version.</param>
+    /// <param name="downloads">Fetches the bundles.</param>
+    /// <param name="settings">Give the resource server's address.</param>
+    /// <param name="run">Starts the step's routine.</param>
+    internal DownLoadZipProcess(UpdateSession session, BundleDownloader downloads, Func<Download> settings, Func<IEnumerator, Routine> run)
+        : base(session, downloads, run) => _settings = settings;
 
     /// <summary>This variant never pauses; writing has no effect.</summary>
     public static bool isDownloadPaused
@@ -31,9 +45,9 @@ public class DownLoadZipProcess : DownloadStep
     /// <summary>Fetches the list from the folder "client.resource" of the server, and then what has changed.</summary>
     public IEnumerator Download()
     {
-        var server = HotUpdatePorcessMgr.serverVersion;
+        var server = Session.ServerVersion;
         var list = new Bundles();
-        using (var fetch = new ServerFetch($"{ResourceAsset.instance.downloadConfig.serverUrl}{server}/{Version.BUNDLES_FILE}"))
+        using (var fetch = new ServerFetch($"{_settings().serverUrl}{server}/{Version.BUNDLES_FILE}"))
         {
             yield return fetch;
             if (fetch.Request.Error is not null || !list.TryLoad(fetch.Request.Bytes, out _))
@@ -55,20 +69,20 @@ public class DownLoadZipProcess : DownloadStep
     /// <summary>Downloads the entries. Mobile data is reported but not waited out, and a failed download counts as finished.</summary>
     public IEnumerator DownloadBundles(List<Bundles.Info> infos, int priority)
     {
-        var batch = new DownloadBatch(infos, priority);
+        var batch = new DownloadBatch(Downloads, infos, priority);
         (downloadRequests, totalDownloadSize, totalDownloadCount) = (batch.Requests, batch.TotalSize, infos.Count);
-        Send(Message.DownloadStart);
+        Session.Send(Message.DownloadStart);
 
         for (var waiting = new WaitAll(batch.Requests); ;)
         {
-            Send(ApplyNetworkRule(isDownloadPaused, useMobileData).Notice);
-            Send(Message.DownloadData);
+            Session.Send(ApplyNetworkRule(isDownloadPaused, useMobileData).Notice);
+            Session.Send(Message.DownloadData);
             if (!waiting.MoveNext())
                 break;
             yield return null;
         }
 
-        Send(Message.DownloadFinish);
+        Session.Send(Message.DownloadFinish);
         downloadRequests = null;
     }
 }

@@ -6,29 +6,40 @@ namespace Varnor.Client.Resources;
 /// <summary>A step that queues nothing itself and waits for the published downloads, heeding the network and the player's pause.</summary>
 public class DownloadStartProcess : DownloadStep
 {
-    private static bool m_IsDownloadPaused;
+    public DownloadStartProcess()
+    {
+    }
+
+    /// <param name="session">Holds the downloads to wait for.</param>
+    /// <param name="downloads">Fetches the bundles.</param>
+    /// <param name="run">Starts the step's routine.</param>
+    internal DownloadStartProcess(UpdateSession session, BundleDownloader downloads, Func<IEnumerator, Routine> run)
+        : base(session, downloads, run)
+    {
+    }
 
     /// <summary>Whether the downloads are paused because of the network type.</summary>
     public static bool isDownloadPaused
     {
-        get => m_IsDownloadPaused;
-        set => SetPauseFlag(out m_IsDownloadPaused, value);
+        get => ResourceCore.Current.Session.IsWatchPaused;
+        set => ResourceCore.Current.Session.SetWatchPause(value);
     }
 
     public override void Excute()
     {
+        // The text of this line is kept as it stands, as are those of the other steps.
         Log.Info("DownloadStartProcess-------------------");
         m_isDone = false;
-        Main.instance.StartRoutine(Watch(new DownloadBatch(HotUpdatePorcessMgr.downloadRequests ?? [])));
+        Run(Watch(new DownloadBatch(Session.DownloadRequests ?? [])));
     }
 
-    private static void FollowNetwork()
+    private void FollowNetwork()
     {
-        var (paused, notice) = ApplyNetworkRule(m_IsDownloadPaused, HotUpdatePorcessMgr.useMobileData);
-        if (paused == m_IsDownloadPaused || (!paused && HotUpdatePorcessMgr.userPauseDown))
+        var (paused, notice) = ApplyNetworkRule(Session.IsWatchPaused, Session.UseMobileData);
+        if (paused == Session.IsWatchPaused || (!paused && Session.IsUserPaused))
             return;
-        isDownloadPaused = paused;
-        Send(notice);
+        Session.SetWatchPause(paused);
+        Session.Send(notice);
     }
 
     private IEnumerator Watch(DownloadBatch batch)
@@ -38,20 +49,20 @@ public class DownloadStartProcess : DownloadStep
         {
             if (!waitedForPlayer)
                 FollowNetwork();
-            waitedForPlayer = !m_IsDownloadPaused && HotUpdatePorcessMgr.userPauseDown;
+            waitedForPlayer = !Session.IsWatchPaused && Session.IsUserPaused;
 
-            if (!m_IsDownloadPaused && !waitedForPlayer && !hasReportedFailure)
+            if (!Session.IsWatchPaused && !waitedForPlayer && !hasReportedFailure)
             {
                 hasReportedFailure = batch.HasFailed;
-                Send(hasReportedFailure ? Message.CheckVersionFailed : Message.DownloadData);
+                Session.Send(hasReportedFailure ? Message.CheckVersionFailed : Message.DownloadData);
                 if (batch.IsComplete)
                     break;
             }
             yield return null;
         }
 
-        Send(Message.DownloadFinish);
-        HotUpdatePorcessMgr.downloadRequests = null;
+        Session.Send(Message.DownloadFinish);
+        Session.DownloadRequests = null;
         m_isDone = true;
     }
 }

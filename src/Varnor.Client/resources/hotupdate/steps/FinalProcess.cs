@@ -8,13 +8,33 @@ namespace Varnor.Client.Resources;
 /// </summary>
 public class FinalProcess : IHotUpdateProcess
 {
+    private readonly BundleDownloader _downloads;
+    private readonly Func<VarnInterface> _platform;
+
+    public FinalProcess()
+        : this(ResourceCore.Current.Session, ResourceCore.Current.Downloads, ResourceCore.Current.Platform)
+    {
+    }
+
+    /// <param name="session">Gives the server's version and list, and makes them the local ones.</param>
+    /// <param name="downloads">Tells where the downloaded files lie, and keeps the record of those found right.</param>
+    /// <param name="platform">Is told of the new version.</param>
+    internal FinalProcess(UpdateSession session, BundleDownloader downloads, Func<VarnInterface> platform) : base(session) =>
+        (_downloads, _platform) = (downloads, platform);
+
+    private FileStore Store => _downloads.Store;
+
+    private VerifiedFiles Verified => _downloads.Verified;
+
     public override string GetDescription() => "版本更新完成";
 
     public override void Excute()
     {
-        var version = HotUpdatePorcessMgr.serverVersion;
+        var version = Session.ServerVersion;
+
+        // The text of this line is kept as it stands, as are those of the other steps.
         Log.Info($"FinalProcess------------------{version.Save()}");
-        if (HotUpdatePorcessMgr.serverBundles is not { } list || HotUpdatePorcessMgr.FetchedList != (list, version.resourceVer))
+        if (Session.ServerBundles is not { } list || Session.FetchedList != (list, version.resourceVer))
         {
             Fail($"no bundle list has been fetched for version {version.Save()}");
             return;
@@ -25,19 +45,19 @@ public class FinalProcess : IHotUpdateProcess
             return;
         }
 
-        PersistantDataFile.SaveText(ResourceAsset.VERSION_FILE, version.Save());
-        VarnInterface.Instance.ResUpdateSuccess($"{version.futureVer}.{version.clientVer}.{version.resourceVer}");
-        HotUpdatePorcessMgr.localBundles = list;
-        HotUpdatePorcessMgr.localVersion = version;
-        HotUpdatePorcessMgr.useMobileData = false;
-        HotUpdatePorcessMgr.SendMessage(Message.Finish);
+        Store.SaveText(ResourceAsset.VERSION_FILE, version.Save());
+        _platform().ResUpdateSuccess($"{version.futureVer}.{version.clientVer}.{version.resourceVer}");
+        Session.LocalBundles = list;
+        Session.LocalVersion = version;
+        Session.UseMobileData = false;
+        Session.Send(Message.Finish);
     }
 
     /// <summary>Stores the manifest and the list under the names that start-up reads; returns what went wrong, if anything.</summary>
-    private static string? PrepareNextStart(Bundles list, GameVersion version)
+    private string? PrepareNextStart(Bundles list, GameVersion version)
     {
         // An unchanged manifest is not downloaded, so it may lie in the package or under an earlier version's name.
-        string source = BundlesFile.GetFullPath(BundleManager.ManifestBundle, list);
+        string source = _downloads.GetFullPath(BundleManager.ManifestBundle, list);
         if (FileEx.ReadAllBytes(source) is not { } bytes || BundleManager.ExtractManifest(Bundle.LoadFromBytes(bytes)) is not { } manifest)
             return $"there is no manifest at {source}";
 
@@ -46,18 +66,18 @@ public class FinalProcess : IHotUpdateProcess
         LoadedAssets.Unload(manifest);
         if (unlisted is not null)
             return $"the bundle list lacks {unlisted}";
-        if (list.GetInfo(Bundles.ScriptBundle) is { } scripts && !BundlesFile.IsOnDevice(scripts))
+        if (list.GetInfo(Bundles.ScriptBundle) is { } scripts && !_downloads.IsOnDevice(scripts))
             return $"{scripts.path} has not been downloaded";
 
         string manifestFile = ResourceAsset.GetManifestFile(version);
-        bool isStored = (source == PersistantDataFile.dir + manifestFile || PersistantDataFile.TryReplace(manifestFile, bytes))
-            && list.TryStore(version.resourceVer);
+        bool isStored = (source == Store.Dir + manifestFile || Store.TryReplace(manifestFile, bytes))
+            && list.TryStore(version.resourceVer, Store, Verified);
         if (!isStored)
             return "the new version could not be stored";
 
         // Start-up takes a version whose files it cannot vouch for as damaged.
-        VerifiedFiles.Add(manifestFile, Hash128.Compute(bytes));
-        VerifiedFiles.Save();
+        Verified.Add(manifestFile, Hash128.Compute(bytes));
+        Verified.Save();
         return null;
     }
 }
