@@ -23,7 +23,7 @@ internal sealed class ResourceCore
         Session = new UpdateSession();
         Downloads = new BundleDownloader(
             Session, Files, Verified, () => !string.IsNullOrEmpty(settings().serverUrl), () => platform().IsNeedRuntimeUpdate(),
-            new ResourceServer(platform));
+            new ResourceServer(platform), settings);
         Packages = new PackageDownloader(Session, Downloads, Files, platform, run);
         Check = new UpdateCheck(Session, Downloads, platform);
         StartUp = new StartUpReader(Session, Files, Check, platform);

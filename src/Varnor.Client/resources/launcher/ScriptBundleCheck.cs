@@ -58,7 +58,7 @@ internal sealed class ScriptBundleCheck(
         if (localservervison == 0 || string.IsNullOrEmpty(platform().GetResUpdateUrl()))
             yield break;
 
-        using var fetch = new ServerFetch(downloads.Server.GetListUrl(localservervison));
+        using var fetch = new ServerFetch(downloads.Server.GetListUrl(localservervison), downloads.MaxListBytes);
         yield return fetch;
         showProgress(fetch.Request.Progress, $"Đang kiểm tra tài nguyên. {fetch.Request.Progress * 100:F0}%");
 
@@ -69,7 +69,8 @@ internal sealed class ScriptBundleCheck(
 
     private IEnumerator RedownloadLuaBundle(Bundles.Info local, Bundles.Info reference)
     {
-        using var fetch = new ServerFetch(downloads.Server.GetBundleUrl(localservervison, local.path), reference.size);
+        // Held in memory: the server's list says how long it is, but no more than a bundle may be.
+        using var fetch = new ServerFetch(downloads.Server.GetBundleUrl(localservervison, local.path), Math.Min(reference.size, downloads.MaxFileBytes));
         while (fetch.MoveNext())
         {
             float progress = fetch.Request.Progress;

@@ -104,15 +104,16 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Fact]
-    public void WhatCannotBeStoredFailsTheTask()
+    public void WhatCannotBeStoredFailsTheTaskWithoutARequest()
     {
         // A file where the copy's folder belongs: that is no folder of ours to remove.
         File.WriteAllText(Path.GetDirectoryName(Copy)!, "");
-        var negative = Entry("negative");
-        negative.size = -1;
+        var (negative, huge) = (Entry("negative"), Entry("huge"));
+        (negative.size, huge.size) = (-1, int.MaxValue);
 
         Assert.True(Finish(Download()).isError);
         Assert.True(Finish(BundlesFile.Download(negative, 0, 0)).isError);
+        Assert.StartsWith("listed at 2147483647 bytes, where a bundle has at most 536870912", Finish(BundlesFile.Download(huge, 0, 0)).error);
         Assert.Empty(_server.Requests);
     }
 

@@ -41,12 +41,12 @@ public class CompareProcess : IHotUpdateProcess
         }
         catch (FormatException error)
         {
-            Fail(error.Message);
+            Fail(error.Message, UpdateSession.TroubleKind.BadContent);
             return;
         }
         if (list.GetVersion(Session.ServerVersionType) is not { } server)
         {
-            Fail($"the version list has neither the key {Session.ServerVersionType} nor a default");
+            Fail($"the version list has neither the key {Session.ServerVersionType} nor a default", UpdateSession.TroubleKind.BadContent);
             return;
         }
 
@@ -90,7 +90,7 @@ public class CompareProcess : IHotUpdateProcess
         using var fetch = new ServerFetch(url);
         yield return fetch;
         if (fetch.Request.Error is { } error)
-            Fail($"{url}: {error}");
+            Fail($"{url}: {error}", UpdateSession.Classify(fetch.Request.ResponseCode, error));
         else
             Compare(fetch.Request.Text);
     }

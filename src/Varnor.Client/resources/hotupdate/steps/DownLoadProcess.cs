@@ -78,6 +78,7 @@ public class DownLoadProcess : DownloadStep
     /// <summary>Downloads the entries, pausing on mobile data until the player allows it. A failure ends the chain.</summary>
     public IEnumerator DownloadBundles(List<Bundles.Info> infos, int priority)
     {
+        Session.LastTrouble = null;
         var batch = new DownloadBatch(Downloads, infos, priority);
         Session.DownloadRequests = batch.Requests;
         Session.TotalDownloadSize = batch.TotalSize;
@@ -121,7 +122,7 @@ public class DownLoadProcess : DownloadStep
         int resourceVer = Session.ServerVersion.resourceVer;
         var list = Session.ServerBundles = new Bundles();
 
-        using (var fetch = new ServerFetch(Downloads.Server.GetListUrl(resourceVer)))
+        using (var fetch = new ServerFetch(Downloads.Server.GetListUrl(resourceVer), Downloads.MaxListBytes))
         {
             yield return fetch;
             string? error = fetch.Request.Error;
@@ -131,6 +132,9 @@ public class DownLoadProcess : DownloadStep
                 Log.Info($"load bundlesFileUrl: {error}");
                 if (fetch.Request.Error is not null)
                     HttpFailure.Report(fetch.Request);
+                Session.FailedBy = fetch.Request.Error is null
+                    ? UpdateSession.TroubleKind.BadContent
+                    : UpdateSession.Classify(fetch.Request.ResponseCode, fetch.Request.Error);
                 Break(Message.CheckVersionFailed);
                 yield break;
             }
@@ -143,6 +147,13 @@ public class DownLoadProcess : DownloadStep
             1 => wantsFirst,
             _ => package == 2,
         });
+
+        // A list that asks for more than a bundle may be, or than the disk holds, is refused before a byte is fetched.
+        if (Downloads.RefuseSizes(changed) is { } refusal)
+        {
+            Fail(refusal.Text, refusal.Kind);
+            yield break;
+        }
         yield return DownloadBundles(changed, priority: 0);
         if (changed.Count > 0 && !m_shouldbreak)
             yield return Flush(changed);
