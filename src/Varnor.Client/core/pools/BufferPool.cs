@@ -74,10 +74,12 @@ public static class BufferPool
         {
             if (!m_Size2Buffers.TryGetValue(buffer.Length, out var idle))
                 m_Size2Buffers[buffer.Length] = idle = [];
+            // Past the bound the array given back last still comes out first, in the place of the one before it.
             if (idle.Count > 0 && s_idleBytes + buffer.Length > MaxIdleBytes)
-                return;
+                idle.Pop();
+            else
+                s_idleBytes += buffer.Length;
             idle.Push(buffer);
-            s_idleBytes += buffer.Length;
         }
     }
 }
