@@ -12,6 +12,7 @@ internal static class CommandLine
     [
         (RunCommand.Name, RunCommand.Create),
         (PackCommand.Name, PackCommand.Create),
+        (KeyCommand.Name, KeyCommand.Create),
         ("test", () => new Command("test", "Build everything and run every test.")),
         ("bench", () => new Command("bench", "Measure each figure of the Speed table beside its baseline, and print the table.")
         {
@@ -19,6 +20,12 @@ internal static class CommandLine
             new Option<string?>("--markdown") { HelpName = "FILE", Description = "Also write the table as Markdown to this file." },
         }),
     ];
+
+    /// <summary>The names of the command and of those it is under, below the root, as one types them.</summary>
+    private static IEnumerable<string> Path(System.CommandLine.Parsing.CommandResult result, Command root) =>
+        result.Command == root || result.Parent is not System.CommandLine.Parsing.CommandResult parent
+            ? []
+            : Path(parent, root).Append(result.Command.Name);
 
     public static int Run(string[] args)
     {
@@ -42,7 +49,7 @@ internal static class CommandLine
             var parsed = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
             if (parsed.Action is System.CommandLine.Invocation.ParseErrorAction)
             {
-                string command = parsed.CommandResult.Command == root ? "" : parsed.CommandResult.Command.Name + " ";
+                string command = string.Concat(Path(parsed.CommandResult, root).Select(name => name + " "));
                 string problem = parsed.UnmatchedTokens is [var first, ..] ? $"'{first}' is not understood" : parsed.Errors[0].Message.TrimEnd('.');
                 throw new CommandException(ExitCode.BadCommandLine, $"{problem}; see './varnor {command}--help'");
             }

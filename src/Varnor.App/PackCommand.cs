@@ -30,7 +30,20 @@ internal static class PackCommand
             Description = "Also write the scripts, enciphered, into this folder: a project's Assets/Src/EncryptLua.",
         };
 
-        var command = new Command(Name, "Pack a project into bundles.") { project, output, version, server, encipher };
+        var key = new Option<FileInfo[]>("--key")
+        {
+            HelpName = "FILE",
+            Description = "Sign the release with this private key, which 'key new' wrote, and make the package trust it. May be repeated.",
+            Arity = ArgumentArity.ZeroOrMore,
+        };
+        var trust = new Option<FileInfo[]>("--trust")
+        {
+            HelpName = "FILE.pub",
+            Description = "Make the package also trust this public key, such as the team's next one. May be repeated.",
+            Arity = ArgumentArity.ZeroOrMore,
+        };
+
+        var command = new Command(Name, "Pack a project into bundles.") { project, output, version, server, encipher, key, trust };
         command.SetAction(parsed =>
         {
             var game = OpenProject(parsed.GetRequiredValue(project));
@@ -46,15 +59,39 @@ internal static class PackCommand
 
             // The package gets a copy of the settings, so a fault in them should show now.
             GameSettings.Read(game.SettingsFile, []).UseScriptKey();
-            var summary = new ProjectPacker(game.Root, StandardOutput.Error).Pack(packageFolder, number, serverFolder);
+            var signing = ReadSigning(game, parsed.GetValue(key) ?? [], parsed.GetValue(trust) ?? [], [packageFolder, serverFolder]);
+            if (serverFolder is not null && signing.Keys.Count == 0 && signing.Trusted.Count > 0)
+                throw Bad("--trust without --key would publish a release that the package itself refuses; sign it with --key");
+            var summary = new ProjectPacker(game.Root, StandardOutput.Error).Pack(packageFolder, number, serverFolder, signing);
             if (cipherFolder is not null)
                 ScriptEncipherer.Write(game.Root, cipherFolder.FullName);
             var (bundles, rebuilt, bytes) = summary;
-            StandardOutput.Out.WriteLine($"Packed {number} into {packageFolder}: {bundles} bundles ({rebuilt} new), {bytes / 1024.0:N0} KB");
+            string signed = serverFolder is not null && signing.Keys.Count > 0
+                ? $"; signed by {string.Join(", ", signing.Keys.Select(signer => signer.Id))}"
+                : "";
+            StandardOutput.Out.WriteLine($"Packed {number} into {packageFolder}: {bundles} bundles ({rebuilt} new), {bytes / 1024.0:N0} KB{signed}");
             return ExitCode.Success;
         });
         return command;
     }
+
+    /// <param name="published">The folders that the pack writes, where a private key must never lie.</param>
+    private static PackSigning ReadSigning(GameFolder game, FileInfo[] keys, FileInfo[] trusted, string?[] published)
+    {
+        foreach (var file in keys)
+        {
+            bool isPublished = IsWithin(Path.Combine(game.Root, "Assets"), file.FullName)
+                || published.Any(folder => folder is not null && IsWithin(folder, file.FullName));
+            if (isPublished)
+                throw Bad($"--key {file}: a private key must lie outside the project's Assets/ and what the pack writes");
+        }
+
+        return new PackSigning([.. keys.Select(file => SigningKey.Load(file.FullName))], [.. trusted.Select(file => SigningKey.LoadPublic(file.FullName))]);
+    }
+
+    private static bool IsWithin(string folder, string path) =>
+        Path.GetRelativePath(folder, path) is var relative && relative != ".." && !relative.StartsWith(".." + Path.DirectorySeparatorChar)
+        && !Path.IsPathRooted(relative);
 
     private static GameFolder OpenProject(DirectoryInfo folder)
     {

@@ -29,17 +29,22 @@ public sealed class ProjectPacker(string project, TextWriter? progress = null)
     });
 
     /// <summary>Writes a package and, if a folder is given for it, that version on a resource server.</summary>
+    /// <param name="signing">The keys that sign the release, and those that the package trusts; none by default.</param>
     /// <exception cref="PackException"/>
-    public PackSummary Pack(string packageFolder, PackVersion version, string? serverFolder = null) => WithCache(cache =>
+    public PackSummary Pack(string packageFolder, PackVersion version, string? serverFolder = null, PackSigning? signing = null)
     {
-        CacheRecord.Forget(cache.Folder);
-        cache.Refresh();
-        var server = serverFolder is null ? null : new ServerFolder(serverFolder);
-        byte[] list = BundleListing.Make(cache.Bundles, version, server?.ReadListBefore(version));
-        new PackageFolder(packageFolder, cache, progress).WritePackage(project, version, list);
-        server?.Publish(version, cache, list, progress);
-        return new PackSummary(cache.Bundles.Count - 1, cache.Rebuilt, cache.Bundles.Sum(bundle => bundle.File.Size));
-    });
+        var release = signing ?? PackSigning.None;
+        return WithCache(cache =>
+        {
+            CacheRecord.Forget(cache.Folder);
+            cache.Refresh();
+            var server = serverFolder is null ? null : new ServerFolder(serverFolder);
+            byte[] list = BundleListing.Make(cache.Bundles, version, server?.ReadListBefore(version));
+            new PackageFolder(packageFolder, cache, progress).WritePackage(project, version, list, release.PackageTrusts);
+            server?.Publish(version, cache, list, release.Keys, progress);
+            return new PackSummary(cache.Bundles.Count - 1, cache.Rebuilt, cache.Bundles.Sum(bundle => bundle.File.Size));
+        });
+    }
 
     private T WithCache<T>(Func<PackCache, T> use)
     {

@@ -38,4 +38,16 @@ public class CommandLineTests
         Assert.Contains(message, Assert.Single(result.Lines));
         Assert.Equal(1, result.ExitCode);
     }
+
+    [Theory]
+    [InlineData("key new", "see './varnor key new --help'")]
+    [InlineData("key", "see './varnor key --help'")]
+    [InlineData("pack", "see './varnor pack --help'")]
+    public void ABadCommandLineSaysWhichHelpToSee(string arguments, string advice)
+    {
+        var result = VarnorProcess.Run(arguments.Split(' '));
+
+        Assert.Contains(advice, Assert.Single(result.Lines));
+        Assert.Equal(2, result.ExitCode);
+    }
 }

@@ -21,9 +21,10 @@ internal sealed class ResourceCore
         Files = new FileStore(persistentFolder);
         Verified = new VerifiedFiles(Files);
         Session = new UpdateSession();
+        Trust = new UpdateTrust(() => StreamingAssetsFile.LoadText(TrustedKeys.FileName));
         Downloads = new BundleDownloader(
             Session, Files, Verified, () => !string.IsNullOrEmpty(settings().serverUrl), () => platform().IsNeedRuntimeUpdate(),
-            new ResourceServer(platform), settings);
+            new ResourceServer(platform, () => settings().allowRedirectToOtherHosts), settings);
         Packages = new PackageDownloader(Session, Downloads, Files, platform, run);
         Check = new UpdateCheck(Session, Downloads, platform);
         StartUp = new StartUpReader(Session, Files, Check, platform);
@@ -45,6 +46,9 @@ internal sealed class ResourceCore
 
     public UpdateSession Session { get; }
 
+    /// <summary>The keys that the package trusts with its updates.</summary>
+    public UpdateTrust Trust { get; }
+
     public BundleDownloader Downloads { get; }
 
     public PackageDownloader Packages { get; }
@@ -57,20 +61,22 @@ internal sealed class ResourceCore
 
     /// <summary>The script bundle's check after an update, which the launcher runs before the game starts.</summary>
     public ScriptBundleCheck CheckScripts(int resourceVer, Action<float, string> showProgress) =>
-        new(resourceVer, showProgress, Session, Downloads, Platform);
+        new(resourceVer, showProgress, Session, Downloads, Platform, Trust);
 
     /// <summary>The steps of a new update chain; the zip variant has two in place of the download.</summary>
     private IHotUpdateProcess[] BuildSteps() => Settings().useZip
         ?
         [
-            new LoadFileProcess(Session), new CompareProcess(Session, Platform, Run), new DownLoadZipProcess(Session, Downloads, Settings, Run),
+            new LoadFileProcess(Session), NewVersionCheck(), new DownLoadZipProcess(Session, Downloads, Settings, Run),
             new DeCompressProcess(Session), new FinalProcess(Session, Downloads, Platform),
         ]
         :
         [
-            new LoadFileProcess(Session), new CompareProcess(Session, Platform, Run),
-            new DownLoadProcess(Session, Downloads, Files, Platform, Run), new FinalProcess(Session, Downloads, Platform),
+            new LoadFileProcess(Session), NewVersionCheck(),
+            new DownLoadProcess(Session, Downloads, Files, Platform, Run, Trust), new FinalProcess(Session, Downloads, Platform),
         ];
+
+    private CompareProcess NewVersionCheck() => new(Session, Platform, Run, Downloads.Server, Trust);
 
     private static ResourceCore Unhosted() =>
         new(() => new Download(), () => VarnInterface.Instance, routine => Main.instance.StartRoutine(routine), () => Application.PersistentPath);

@@ -40,6 +40,12 @@ public sealed class WebRequest : IEnumerator, IDisposable
     /// <summary>Takes the body in place of <see cref="Bytes"/>.</summary>
     public DownloadSink? Sink { get; set; }
 
+    /// <summary>
+    /// Whether a redirect to another host is followed; when not, the request fails with the redirect as its error. A redirect from
+    /// https to plain http is never followed.
+    /// </summary>
+    public bool RedirectsToOtherHosts { get; set; } = true;
+
     /// <summary>The request fails rather than take a longer body.</summary>
     public long SizeLimit { get; set; } = Array.MaxLength;
 
@@ -121,7 +127,7 @@ public sealed class WebRequest : IEnumerator, IDisposable
         if (_content is null && LocalPathOf(Url) is { } path)
             _transfer.StartFile(path);
         else
-            _transfer.StartHttp(Url, _content, _headers);
+            _transfer.StartHttp(Url, _content, _headers, RedirectsToOtherHosts);
         return this;
     }
 

@@ -15,11 +15,17 @@ internal sealed class WebTransfer : IDisposable
     private static readonly PipeOptions Buffering = new(
         pauseWriterThreshold: BufferLimit, resumeWriterThreshold: BufferLimit / 2, useSynchronizationContext: false);
 
+    private const int MaxRedirects = 10;
+
     private static readonly Lazy<HttpMessageInvoker> Client = new(() => CreateClient(Timeout.InfiniteTimeSpan));
 
     // An HTTP/1.0 server hangs up after each answer without saying so. The pool would hand that connection to the next request, which
     // then fails, so such servers are remembered and get a new connection each time.
     private static readonly Lazy<HttpMessageInvoker> UnpooledClient = new(() => CreateClient(TimeSpan.Zero));
+
+    // For requests that must stay with their host: each redirect is looked at before it is followed.
+    private static readonly Lazy<HttpMessageInvoker> CheckingClient = new(() => CreateClient(Timeout.InfiniteTimeSpan, autoRedirect: false));
+    private static readonly Lazy<HttpMessageInvoker> UnpooledCheckingClient = new(() => CreateClient(TimeSpan.Zero, autoRedirect: false));
     private static readonly ConcurrentDictionary<string, bool> HangsUp = new();
 
     private readonly Pipe _pipe = new(Buffering);
@@ -46,8 +52,9 @@ internal sealed class WebTransfer : IDisposable
         await Copy(memory => ValueTask.FromResult(file.Read(memory.Span)), token).ConfigureAwait(false);
     });
 
-    public void StartHttp(string url, HttpContent? content, IReadOnlyList<KeyValuePair<string, string>> headers) =>
-        Task.Run(() => Run(token => Fetch(url, content, headers, token)));
+    /// <param name="toOtherHosts">Whether a redirect to another host is followed; one from https to http never is.</param>
+    public void StartHttp(string url, HttpContent? content, IReadOnlyList<KeyValuePair<string, string>> headers, bool toOtherHosts = true) =>
+        Task.Run(() => Run(token => toOtherHosts ? Fetch(url, content, headers, token) : FetchFromHost(url, content, headers, token)));
 
     public void Dispose()
     {
@@ -55,8 +62,9 @@ internal sealed class WebTransfer : IDisposable
         _pipe.Reader.Complete();
     }
 
-    private static HttpMessageInvoker CreateClient(TimeSpan connectionLifetime) => new(new SocketsHttpHandler
+    private static HttpMessageInvoker CreateClient(TimeSpan connectionLifetime, bool autoRedirect = true) => new(new SocketsHttpHandler
     {
+        AllowAutoRedirect = autoRedirect,
         AutomaticDecompression = DecompressionMethods.None,
         UseCookies = false,
         MaxResponseDrainSize = 0,
@@ -89,14 +97,60 @@ internal sealed class WebTransfer : IDisposable
 
     private async Task Fetch(string url, HttpContent? content, IReadOnlyList<KeyValuePair<string, string>> headers, CancellationToken token)
     {
-        using var request = new HttpRequestMessage(content is null ? HttpMethod.Get : HttpMethod.Post, url) { Content = content };
+        using var response = await Send(new Uri(url, UriKind.RelativeOrAbsolute), content, headers, followsRedirects: true, token)
+            .ConfigureAwait(false);
+        await Receive(response, token).ConfigureAwait(false);
+    }
+
+    /// <summary>A GET that follows redirects only while they stay with the host that was asked.</summary>
+    private async Task FetchFromHost(
+        string url, HttpContent? content, IReadOnlyList<KeyValuePair<string, string>> headers, CancellationToken token)
+    {
+        var address = new Uri(url);
+        for (int hop = 0; ; hop++)
+        {
+            using var response = await Send(address, content, headers, followsRedirects: false, token).ConfigureAwait(false);
+            if (!IsRedirect(response.StatusCode) || response.Headers.Location is not { } location)
+            {
+                await Receive(response, token).ConfigureAwait(false);
+                return;
+            }
+
+            var next = new Uri(address, location);
+            string shown = WebAddress.Redact(next.ToString());
+            if (content is not null || hop == MaxRedirects)
+                throw new HttpRequestException($"Redirected to {shown}, which is not followed here");
+            if (!WebAddress.MayRedirect(address, next, toOtherHosts: false))
+                throw new HttpRequestException($"Redirected to another host or to plain http ({shown}), which is not followed");
+            address = next;
+        }
+    }
+
+    private static bool IsRedirect(HttpStatusCode code) => code is HttpStatusCode.MovedPermanently or HttpStatusCode.Found
+        or HttpStatusCode.SeeOther or HttpStatusCode.TemporaryRedirect or HttpStatusCode.PermanentRedirect;
+
+    private static async Task<HttpResponseMessage> Send(Uri address, HttpContent? content,
+        IReadOnlyList<KeyValuePair<string, string>> headers, bool followsRedirects, CancellationToken token)
+    {
+        using var request = new HttpRequestMessage(content is null ? HttpMethod.Get : HttpMethod.Post, address) { Content = content };
         foreach (var (name, value) in headers)
             SetHeader(request, name, value);
 
-        string server = request.RequestUri!.Authority;
-        var client = HangsUp.GetValueOrDefault(server) ? UnpooledClient : Client;
-        using var response = await client.Value.SendAsync(request, token).ConfigureAwait(false);
+        string server = address.Authority;
+        var client = (HangsUp.GetValueOrDefault(server), followsRedirects) switch
+        {
+            (false, true) => Client,
+            (true, true) => UnpooledClient,
+            (false, false) => CheckingClient,
+            (true, false) => UnpooledCheckingClient,
+        };
+        var response = await client.Value.SendAsync(request, token).ConfigureAwait(false);
         HangsUp[server] = response.Version == HttpVersion.Version10;
+        return response;
+    }
+
+    private async Task Receive(HttpResponseMessage response, CancellationToken token)
+    {
         _head = new Head((int)response.StatusCode, response.ReasonPhrase, response.Content.Headers.ContentLength);
         using var body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
         await Copy(memory => body.ReadAsync(memory, token), token).ConfigureAwait(false);

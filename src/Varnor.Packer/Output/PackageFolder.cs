@@ -6,12 +6,13 @@ namespace Varnor.Packer;
 internal sealed class PackageFolder(string folder, PackCache cache, TextWriter? progress)
 {
     /// <summary>Writes a whole package.</summary>
-    public void WritePackage(string project, PackVersion version, byte[] list)
+    public void WritePackage(string project, PackVersion version, byte[] list, IReadOnlyList<byte[]> trustedKeys)
     {
         Mirror(Path.Combine(cache.Folder, BuiltInAssets.FileName));
         Mirror(Path.Combine(project, BundleRule.SettingsFile));
         WriteBundles(list);
         WriteVersion(version);
+        WriteTrustedKeys(trustedKeys);
     }
 
     /// <summary>Writes every bundle, and after them their list, so that the list never names a file that is not there yet.</summary>
@@ -37,6 +38,16 @@ internal sealed class PackageFolder(string folder, PackCache cache, TextWriter? 
 
     public void WriteVersion(PackVersion version) =>
         OutputFile.WriteIfDifferent(Path.Combine(folder, PackageLayout.VersionFile), Encoding.UTF8.GetBytes(version.ToString()));
+
+    /// <summary>A package made without keys takes updates unsigned, so the keys of an earlier pack into the folder go.</summary>
+    private void WriteTrustedKeys(IReadOnlyList<byte[]> keys)
+    {
+        string path = Path.Combine(folder, TrustedKeys.FileName);
+        if (keys.Count == 0)
+            File.Delete(path);
+        else
+            OutputFile.WriteIfDifferent(path, Encoding.ASCII.GetBytes(TrustedKeys.Write(keys)));
+    }
 
     private void Mirror(string source)
     {

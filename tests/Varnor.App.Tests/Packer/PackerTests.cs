@@ -116,6 +116,63 @@ public sealed class PackerTests : IDisposable
     }
 
     [Fact]
+    public void ASignedReleaseNamesItsOwnListAndThePackageTrustsItsKeysButHoldsNoPrivateOne()
+    {
+        string server = _engine.Folder["server"], keys = _engine.Folder["keys"];
+        using var team = SigningKey.Create();
+        using var next = SigningKey.Create();
+        team.Save($"{keys}/team.key");
+        next.Save($"{keys}/next.key");
+        var signing = new PackSigning([SigningKey.Load($"{keys}/team.key")], [SigningKey.LoadPublic($"{keys}/next.key.pub")]);
+
+        Pack(resourceVersion: 2, server, signing);
+
+        var trusted = TrustedKeys.Parse(File.ReadAllText($"{Package}/{TrustedKeys.FileName}"));
+        Assert.Equal([team.Id, next.Id], trusted.Ids);
+        Assert.Null(new ReleaseVerifier(trusted).FindFault(File.ReadAllBytes($"{server}/2/{ReleaseStatement.FileName}"),
+            File.ReadAllBytes($"{server}/2/bundles.txt"), new GameVersion("1.1.2"), new GameVersion("1.1.1")));
+        string privateKey = File.ReadAllText($"{keys}/team.key").Split('\n')[1];
+        Assert.All(Directory.GetFiles(_engine.Folder.Path, "*", SearchOption.AllDirectories).Where(file => !file.StartsWith(keys)),
+            file => Assert.DoesNotContain(privateKey, File.ReadAllText(file)));
+
+        // Packed again without a key, the package takes updates unsigned and the version's folder no longer claims a signature;
+        // the next version unsigned after a signed one is pointed out.
+        Pack(resourceVersion: 2, server);
+        Assert.False(File.Exists($"{Package}/{TrustedKeys.FileName}"));
+        Assert.False(File.Exists($"{server}/2/{ReleaseStatement.FileName}"));
+        Pack(resourceVersion: 2, server, signing);
+        var said = new StringWriter();
+        new ProjectPacker(_engine.Folder["project"], said).Pack(Package, new PackVersion(1, 1, 3), server);
+        Assert.Contains("version 3 is not signed, but 2 was; packages that trust a key will refuse it", said.ToString());
+    }
+
+    [Fact]
+    public void AKeyIsMadeOnceAndSignsOnlyFromOutsideWhatIsPublished()
+    {
+        // The project of the others names a type of the tests, which a process of its own does not have.
+        using var folder = new TempFolder();
+        folder.Write("project/Assets/Src/Lua/Main.lua", "");
+        string project = folder["project"], key = folder["keys/team.key"], server = folder["server"], package = folder["package"];
+
+        var made = VarnorProcess.Run(["key", "new", key]);
+        var again = VarnorProcess.Run(["key", "new", key]);
+        var signed = VarnorProcess.Run(["pack", project, "--out", package, "--server", server, "--key", key]);
+        var packedInAssets = VarnorProcess.Run(["pack", project, "--out", package, "--key", $"{project}/Assets/Res/team.key"]);
+        var trustOnly = VarnorProcess.Run(["pack", project, "--out", package, "--server", server, "--trust", key + ".pub"]);
+        var publicAsPrivate = VarnorProcess.Run(["pack", project, "--out", package, "--key", key + ".pub"]);
+
+        Assert.Equal((0, "Keep team.key secret"), (made.ExitCode, made.Output.Split('\n')[1][..20]));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(key));
+        Assert.Equal((1, true), (again.ExitCode, again.Output.Contains("exists already")));
+        Assert.Equal((0, true), (signed.ExitCode, File.Exists($"{server}/0/{ReleaseStatement.FileName}")));
+        Assert.Contains($"; signed by {made.Output.Split(' ')[4]}", signed.Output);
+        Assert.Equal((2, true), (packedInAssets.ExitCode, packedInAssets.Output.Contains("must lie outside the project's Assets/")));
+        Assert.Equal((2, true), (trustOnly.ExitCode, trustOnly.Output.Contains("--trust without --key")));
+        Assert.Equal((1, true), (publicAsPrivate.ExitCode, publicAsPrivate.Output.Contains("not a P-256 private key")));
+    }
+
+    [Fact]
     public void BuiltInContentNeedsNoBundle()
     {
         Write("Assets/Res/Startup.scene", """{ "objects": [{ "from": "UI/Shop/Shop.prefab" }] }""");
@@ -190,8 +247,8 @@ public sealed class PackerTests : IDisposable
 
     private void Write(string path, string text) => _engine.Folder.Write($"project/{path}", text);
 
-    private PackSummary Pack(int resourceVersion = 1, string? server = null) =>
-        new ProjectPacker(_engine.Folder["project"]).Pack(Package, new PackVersion(1, 1, resourceVersion), server);
+    private PackSummary Pack(int resourceVersion = 1, string? server = null, PackSigning? signing = null) =>
+        new ProjectPacker(_engine.Folder["project"]).Pack(Package, new PackVersion(1, 1, resourceVersion), server, signing);
 
     private string PackIntoCache() => new ProjectPacker(_engine.Folder["project"]).PackIntoCache();
 

@@ -71,6 +71,33 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Fact]
+    public void ARedirectToAnotherHostIsFollowedOnlyWhereAllowed()
+    {
+        // "localhost" reaches the same server under another host name than the address's 127.0.0.1.
+        string elsewhere = _server.Url.Replace("127.0.0.1", "localhost", StringComparison.Ordinal);
+        _server.Handler = exchange =>
+        {
+            if (exchange.Target == "/moved")
+                exchange.Answer(200, "moved");
+            else
+                exchange.SendHead(exchange.Target == "/away" ? 302 : 307, 0, $"Location: {(exchange.Target == "/away" ? elsewhere : "/")}moved\r\n");
+        };
+
+        string[] Fetch(bool toOtherHosts) => [.. new[] { "near", "away" }.Select(path =>
+        {
+            var request = WebRequest.Get($"{_server.Url}{path}");
+            request.RedirectsToOtherHosts = toOtherHosts;
+            Finish(request);
+            return request.Error ?? request.Text;
+        })];
+
+        Assert.Equal(["moved", "moved"], Fetch(toOtherHosts: true));
+        var held = Fetch(toOtherHosts: false);
+        Assert.Equal("moved", held[0]);
+        Assert.Equal($"Redirected to another host or to plain http ({elsewhere}moved), which is not followed", held[1]);
+    }
+
+    [Fact]
     public void FilePathsAreTakenLiterallyAndArriveAtTheNextFrame()
     {
         string path = Path.Combine(Path.GetTempPath(), $"{Guid.NewGuid()} %41#?.txt");

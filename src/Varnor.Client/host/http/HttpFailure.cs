@@ -21,7 +21,7 @@ public static class HttpFailure
             (0, { } text) => $"no answer ({text})",
             _ => $"HTTP {status}",
         };
-        return $"Request to {url} failed: {outcome}";
+        return $"Request to {WebAddress.Redact(url)} failed: {outcome}";
     }
 
     /// <summary>Logs <see cref="Describe(WebRequest)"/> as a warning.</summary>

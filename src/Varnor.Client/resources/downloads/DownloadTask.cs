@@ -264,6 +264,7 @@ public class DownloadTask : BaseTask
         var handler = new DownloadHandlerStream(webRequest, copy.Stream, size, currentSize, count => currentSize += count);
         webRequest.Sink = handler;
         webRequest.Timeout = RequestTimeout;
+        webRequest.RedirectsToOtherHosts = Files.Server.AllowsOtherHosts;
         webRequest.SetHeader("Range", $"bytes={currentSize}-");
         webRequest.Send();
         return handler;

@@ -5,14 +5,16 @@ namespace Varnor.Client.Resources;
 /// <summary>A file fetched from the resource server into memory, which fails rather than stall or grow without end.</summary>
 internal sealed class ServerFetch : IEnumerator, IDisposable
 {
-    private const int MaxListSize = 64 << 20;
+    public const int MaxListSize = 64 << 20;
 
     private StallWatch _watch = new(0);
 
-    public ServerFetch(string url, long sizeLimit = MaxListSize)
+    /// <param name="toOtherHosts">Whether a redirect to another host is followed.</param>
+    public ServerFetch(string url, long sizeLimit = MaxListSize, bool toOtherHosts = false)
     {
         Request = WebRequest.Get(url);
         Request.SizeLimit = sizeLimit;
+        Request.RedirectsToOtherHosts = toOtherHosts;
         Request.Send();
     }
 

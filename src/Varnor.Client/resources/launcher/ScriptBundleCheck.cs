@@ -8,8 +8,9 @@ namespace Varnor.Client.Resources;
 /// <param name="session">Gives the local list, which a replaced bundle changes.</param>
 /// <param name="downloads">Tells where the files lie, and keeps the record of those found right.</param>
 /// <param name="platform">Tells whether the game has a resource server.</param>
-internal sealed class ScriptBundleCheck(
-    int localservervison, Action<float, string> showProgress, UpdateSession session, BundleDownloader downloads, Func<VarnInterface> platform)
+/// <param name="trust">Takes the server's list only on the terms of an update.</param>
+internal sealed class ScriptBundleCheck(int localservervison, Action<float, string> showProgress, UpdateSession session,
+    BundleDownloader downloads, Func<VarnInterface> platform, UpdateTrust trust)
 {
     private Bundles? _remoteList;
     private bool _isReplaced;
@@ -58,19 +59,28 @@ internal sealed class ScriptBundleCheck(
         if (localservervison == 0 || string.IsNullOrEmpty(platform().GetResUpdateUrl()))
             yield break;
 
-        using var fetch = new ServerFetch(downloads.Server.GetListUrl(localservervison), downloads.MaxListBytes);
+        using var fetch = downloads.Server.Fetch(downloads.Server.GetListUrl(localservervison), downloads.MaxListBytes);
         yield return fetch;
         showProgress(fetch.Request.Progress, $"Đang kiểm tra tài nguyên. {fetch.Request.Progress * 100:F0}%");
+        if (!fetch.IsOk)
+            yield break;
 
+        // The list in use was checked as it was installed; another from the server is taken only on the same terms.
+        var version = session.LocalVersion;
+        var check = new ReleaseCheck(trust.Verifier, downloads.Server, version, version);
+        yield return check.Run(fetch.Request.Bytes);
         var list = new Bundles();
-        if (fetch.IsOk && list.TryLoad(fetch.Request.Bytes, out _))
+        if (check.Fault is { } fault)
+            Log.Warning($"The server's list of the version in use is not taken: {fault}");
+        else if (list.TryLoad(fetch.Request.Bytes, out _))
             _remoteList = list;
     }
 
     private IEnumerator RedownloadLuaBundle(Bundles.Info local, Bundles.Info reference)
     {
         // Held in memory: the server's list says how long it is, but no more than a bundle may be.
-        using var fetch = new ServerFetch(downloads.Server.GetBundleUrl(localservervison, local.path), Math.Min(reference.size, downloads.MaxFileBytes));
+        using var fetch = downloads.Server.Fetch(
+            downloads.Server.GetBundleUrl(localservervison, local.path), Math.Min(reference.size, downloads.MaxFileBytes));
         while (fetch.MoveNext())
         {
             float progress = fetch.Request.Progress;

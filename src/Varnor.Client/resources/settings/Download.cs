@@ -15,6 +15,9 @@ public class Download
     /// <summary>The web page that offers a new client; see <see cref="HotUpdatePorcessMgr.UpdateClientApp"/>.</summary>
     public string? clientUpdateUrl;
 
+    /// <summary>Whether the update follows a redirect of the resource server to another host; one from https to http never.</summary>
+    public bool allowRedirectToOtherHosts;
+
     /// <summary>For the scripts; the host does not read it.</summary>
     public string? platformPre;
 

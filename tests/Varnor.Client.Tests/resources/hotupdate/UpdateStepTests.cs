@@ -35,7 +35,7 @@ public sealed class UpdateStepTests : IDisposable
     public void TheChainPassesAStepThatIsDoneAtOnceAndWaitsForOneUnderWay()
     {
         var check = NewVersionCheck();
-        var download = new DownLoadProcess(_session, _downloads, _store, NoPlatform, Run);
+        var download = new DownLoadProcess(_session, _downloads, _store, NoPlatform, Run, Unsigned);
         var chain = new UpdateChain(() => [new LoadFileProcess(_session), check, download, NewCommit()]);
 
         chain.Init();
@@ -55,7 +55,7 @@ public sealed class UpdateStepTests : IDisposable
     [Fact]
     public void AStepThatBreaksEndsTheChainAndASkippedStepLeavesTheNextToRun()
     {
-        var chain = new UpdateChain(() => [NewVersionCheck(), new DownLoadProcess(_session, _downloads, _store, NoPlatform, Run), NewCommit()]);
+        var chain = new UpdateChain(() => [NewVersionCheck(), new DownLoadProcess(_session, _downloads, _store, NoPlatform, Run, Unsigned), NewCommit()]);
         chain.Init();
         chain.Drive();
         ((CompareProcess)chain.Current!).Compare("-1:1.1.1");
@@ -100,6 +100,22 @@ public sealed class UpdateStepTests : IDisposable
         Assert.Equal((server, minimum), (_session.ServerVersion.Save(), _session.MinResourceVersion));
     }
 
+    [Theory]
+    [InlineData(false, "-1:1.1.0", null)]
+    [InlineData(true, "-1:1.1.0", Message.CheckVersionFailed)]
+    [InlineData(true, "-1:1.0.9", Message.CheckVersionFailed)]
+    [InlineData(true, "-1:1.1.2", null)]
+    public void APackageThatTrustsKeysNeverGoesBackToAnOlderVersion(bool isSigned, string list, Message? ending)
+    {
+        var trust = isSigned ? new UpdateTrust(() => TrustedKeys.Write([new TestSigner().PublicKey])) : Unsigned;
+        var check = new CompareProcess(_session, NoPlatform, Run, _downloads.Server, trust);
+
+        check.Compare(list);
+
+        Assert.Equal(ending, _messages.Cast<Message?>().LastOrDefault());
+        Assert.Equal(ending is null ? list[3..] + ".0" : "1.1.0.0", _session.ServerVersion.Save());
+    }
+
     [Fact]
     public void TheLastStepCommitsOnlyTheListFetchedForTheServersVersion()
     {
@@ -119,7 +135,7 @@ public sealed class UpdateStepTests : IDisposable
     [Fact]
     public void NothingToDownloadFinishesAtOnceAndMobileDataWaitsForThePlayer()
     {
-        var download = new DownLoadProcess(_session, _downloads, _store, NoPlatform, Run);
+        var download = new DownLoadProcess(_session, _downloads, _store, NoPlatform, Run, Unsigned);
         Drain(download.DownloadBundles([], priority: 0));
         Assert.Equal([Message.DownloadStart, Message.DownloadData, Message.DownloadFinish], _messages);
         Assert.Null(_session.DownloadRequests);
@@ -169,6 +185,9 @@ public sealed class UpdateStepTests : IDisposable
         Assert.Null(_downloads.Load("unlisted.varnor"));
     }
 
+    // A package made without keys, whose updates go unchecked as before.
+    private static readonly UpdateTrust Unsigned = new(() => null);
+
     private static VarnInterface NoPlatform() => throw new InvalidOperationException("this step has no business with the platform");
 
     private static Bundles.Info Info(string path, int size = 1) => new() { path = path, size = size, version = 2, hash = Hash128.Compute(path) };
@@ -179,7 +198,7 @@ public sealed class UpdateStepTests : IDisposable
             Assert.True(frame < 100, "the routine does not end");
     }
 
-    private CompareProcess NewVersionCheck() => new(_session, NoPlatform, Run);
+    private CompareProcess NewVersionCheck() => new(_session, NoPlatform, Run, _downloads.Server, Unsigned);
 
     private FinalProcess NewCommit() => new(_session, _downloads, NoPlatform);
 

@@ -8,17 +8,23 @@ public class CompareProcess : IHotUpdateProcess
 {
     private readonly Func<VarnInterface> _platform;
     private readonly Func<IEnumerator, Routine> _run;
+    private readonly ResourceServer _server;
+    private readonly UpdateTrust _trust;
 
     public CompareProcess()
-        : this(ResourceCore.Current.Session, ResourceCore.Current.Platform, ResourceCore.Current.Run)
+        : this(ResourceCore.Current.Session, ResourceCore.Current.Platform, ResourceCore.Current.Run, ResourceCore.Current.Downloads.Server,
+            ResourceCore.Current.Trust)
     {
     }
 
     /// <param name="session">Gets the server's version.</param>
     /// <param name="platform">Gives the addresses of the resource server.</param>
     /// <param name="run">Starts the routine of the check.</param>
-    internal CompareProcess(UpdateSession session, Func<VarnInterface> platform, Func<IEnumerator, Routine> run) : base(session) =>
-        (_platform, _run) = (platform, run);
+    /// <param name="server">Fetches the version list.</param>
+    /// <param name="trust">Refuses a version older than the one in use, in a package that takes signed updates only.</param>
+    internal CompareProcess(
+        UpdateSession session, Func<VarnInterface> platform, Func<IEnumerator, Routine> run, ResourceServer server, UpdateTrust trust)
+        : base(session) => (_platform, _run, _server, _trust) = (platform, run, server, trust);
 
     public override string GetDescription() => "版本校验";
 
@@ -50,13 +56,19 @@ public class CompareProcess : IHotUpdateProcess
             return;
         }
 
+        if (_trust.Verifier.FindRollback(server, Session.LocalVersion) is { } rollback)
+        {
+            Fail($"the release was refused: {rollback}", UpdateSession.TroubleKind.BadContent);
+            return;
+        }
+
         Session.ServerVersion = server;
         Session.MinResourceVersion = list.minResourceVerson;
 
         // The text of this line is kept as it stands.
         Log.Info($"NoUpdateRequired1-----------------{Session.LocalVersion}  {server}");
 
-        // An older version on the server is a change like any other: that is how a release is taken back.
+        // Without keys, an older version on the server is a change like any other: that is how such a package takes a release back.
         if (server == Session.LocalVersion)
             Break(Message.NoUpdateRequired);
         else
@@ -81,16 +93,17 @@ public class CompareProcess : IHotUpdateProcess
             Break(Message.NoUpdateRequired);
             yield break;
         }
+        _trust.WarnOfWeaknesses(updateUrl);
         if (GetVersionListUrl(updateUrl) is not { } url)
         {
             Fail("the platform gives no address for the version list");
             yield break;
         }
 
-        using var fetch = new ServerFetch(url);
+        using var fetch = _server.Fetch(url);
         yield return fetch;
         if (fetch.Request.Error is { } error)
-            Fail($"{url}: {error}", UpdateSession.Classify(fetch.Request.ResponseCode, error));
+            Fail($"{WebAddress.Redact(url)}: {error}", UpdateSession.Classify(fetch.Request.ResponseCode, error));
         else
             Compare(fetch.Request.Text);
     }

@@ -8,10 +8,11 @@ public class DownLoadProcess : DownloadStep
 {
     private readonly FileStore _store;
     private readonly Func<VarnInterface> _platform;
+    private readonly UpdateTrust _trust;
 
     public DownLoadProcess()
         : this(ResourceCore.Current.Session, ResourceCore.Current.Downloads, ResourceCore.Current.Files, ResourceCore.Current.Platform,
-            ResourceCore.Current.Run)
+            ResourceCore.Current.Run, ResourceCore.Current.Trust)
     {
     }
 
@@ -20,9 +21,10 @@ public class DownLoadProcess : DownloadStep
     /// <param name="store">Holds what was downloaded.</param>
     /// <param name="platform">Tells whether the package holds all content.</param>
     /// <param name="run">Starts the step's routine.</param>
-    internal DownLoadProcess(
-        UpdateSession session, BundleDownloader downloads, FileStore store, Func<VarnInterface> platform, Func<IEnumerator, Routine> run)
-        : base(session, downloads, run) => (_store, _platform) = (store, platform);
+    /// <param name="trust">Checks the server's list before anything of it is used.</param>
+    internal DownLoadProcess(UpdateSession session, BundleDownloader downloads, FileStore store, Func<VarnInterface> platform,
+        Func<IEnumerator, Routine> run, UpdateTrust trust)
+        : base(session, downloads, run) => (_store, _platform, _trust) = (store, platform, trust);
 
     /// <summary>The number of groups into which a package download is cut; it queues one at a time.</summary>
     public static int packCount
@@ -122,10 +124,20 @@ public class DownLoadProcess : DownloadStep
         int resourceVer = Session.ServerVersion.resourceVer;
         var list = Session.ServerBundles = new Bundles();
 
-        using (var fetch = new ServerFetch(Downloads.Server.GetListUrl(resourceVer), Downloads.MaxListBytes))
+        using (var fetch = Downloads.Server.Fetch(Downloads.Server.GetListUrl(resourceVer), Downloads.MaxListBytes))
         {
             yield return fetch;
             string? error = fetch.Request.Error;
+            if (error is null)
+            {
+                var check = new ReleaseCheck(_trust.Verifier, Downloads.Server, Session.ServerVersion, Session.LocalVersion);
+                yield return check.Run(fetch.Request.Bytes);
+                if (check.Fault is { } fault)
+                {
+                    Fail($"the release was refused: {fault}", UpdateSession.TroubleKind.BadContent);
+                    yield break;
+                }
+            }
             if (error is not null || !list.TryLoad(fetch.Request.Bytes, out error))
             {
                 // The text of this line is kept as it stands.

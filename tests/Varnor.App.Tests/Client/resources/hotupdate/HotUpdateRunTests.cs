@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Varnor.Packer;
 using Varnor.Testing;
 using Xunit.Abstractions;
 
@@ -37,10 +38,13 @@ public sealed class HotUpdateRunTests : IDisposable
     private readonly TempFolder _folder = new();
     private readonly ITestOutputHelper _output;
     private readonly TestHttpServer _server;
+    private string _site = "server";
 
     public HotUpdateRunTests(ITestOutputHelper output)
     {
         _output = output;
+        var made = VarnorProcess.Run("key", "new", _folder["keys/team.key"]);
+        Assert.True(made.ExitCode == 0, made.Output);
         Publish(1);
         Publish(2);
         Directory.Delete(_folder["project"], recursive: true);
@@ -153,6 +157,106 @@ public sealed class HotUpdateRunTests : IDisposable
         Assert.Contains($"Request to {_server.Url}2/Bundles/{Texts} failed: HTTP 404", game.Output);
     }
 
+    [Fact]
+    public void ATamperedReleaseIsRefusedBeforeAnythingOfItIsUsedAndEveryStartIsWhollyWhatItHad()
+    {
+        byte[] otherScripts = File.ReadAllBytes(_folder[$"package1/Bundles/{Scripts}"]);
+        void SwapScripts(string site)
+        {
+            File.WriteAllBytes($"{site}/2/Bundles/{Scripts}", otherScripts);
+            EditEntry(site, Scripts, entry => (entry[2], entry[3]) = (Hash128.Compute(otherScripts).ToString(), $"{otherScripts.Length}"));
+        }
+
+        var tamperings = new (string Name, Action<string> Alter, string Refusal)[]
+        {
+            ("a byte of the list", site => EditEntry(site, Texts, entry => entry[4] = "3"), "the bundle list of version 1.1.2 is not the one"),
+            ("the scripts swapped, with their digest in the list", SwapScripts, "the bundle list of version 1.1.2 is not the one"),
+            ("that list signed again by another key", site =>
+            {
+                SwapScripts(site);
+                Resign(site);
+            }, "whom this package does not trust"),
+            ("the signature stripped", site => File.Delete($"{site}/2/{ReleaseStatement.FileName}"), "version 1.1.2 is not signed"),
+            ("the signature of another release", site => File.Copy($"{site}/1/{ReleaseStatement.FileName}",
+                $"{site}/2/{ReleaseStatement.FileName}", overwrite: true), "the signature is that of version 1.1.1, not of 1.1.2"),
+        };
+        foreach (var (name, alter, refusal) in tamperings)
+        {
+            ServeAltered(alter);
+            for (int start = 0; start < 2; start++)
+            {
+                using var game = Launch(_server.Url);
+                game.WaitFor("settled in failure");
+                string[] refusals = [.. game.Output.Split('\n').Where(line => line.Contains("Hot update failed"))];
+                Assert.True(Starts(game) is [var only] && only == Old && refusals is [var line] && line.Contains(refusal), $"{name}:\n{game.Output}");
+            }
+            Assert.Empty(Directory.GetFiles(_folder["data"], "*.v2*", SearchOption.AllDirectories));
+            Directory.Delete(_folder["data"], recursive: true);
+        }
+
+        _site = "server";
+        Assert.Equal([Old, New], PlayUntilSettled(_server.Url));
+    }
+
+    [Fact]
+    public void AnOlderReleaseIsNotInstalledOverANewerOneHoweverWellSigned()
+    {
+        Assert.Equal([Old, New], PlayUntilSettled(_server.Url));
+        ServeAltered(site => File.WriteAllText($"{site}/ServerVersions.txt", "-1:1.1.1"));
+
+        using var game = Launch(_server.Url);
+        game.WaitFor("settled in failure");
+
+        Assert.Equal([New], Starts(game));
+        Assert.Contains("version 1.1.1 is older than 1.1.2, which is installed", game.Output);
+    }
+
+    [Fact]
+    public void APackageMadeWithoutAKeyTakesUnsignedUpdatesAndSaysSoOnceAnUpdate()
+    {
+        CopyFolder(_folder["package1"], _folder["unsigned"]);
+        File.Delete(_folder[$"unsigned/{TrustedKeys.FileName}"]);
+        ServeAltered(site =>
+        {
+            foreach (string statement in Directory.GetFiles(site, ReleaseStatement.FileName, SearchOption.AllDirectories))
+                File.Delete(statement);
+        });
+
+        using var game = Launch(_server.Url, "unsigned");
+        game.WaitFor("settled");
+
+        Assert.Equal([Old, New], Starts(game));
+        Assert.Single(game.Output.Split('\n'), line => line.Contains("The updates of this package are not signed"));
+        Assert.Contains($"The update address {_server.Url} is plain http", game.Output);
+    }
+
+    [Fact]
+    public void TheServerSendsTheUpdateToAnotherHostOnlyWhereTheSettingsAllowAndNoPasswordIsLogged()
+    {
+        // "localhost" reaches this same server under another name than the address's 127.0.0.1.
+        string elsewhere = _server.Url.Replace("127.0.0.1", "localhost", StringComparison.Ordinal);
+        _server.Handler = exchange =>
+        {
+            if (exchange.Target == "/2/bundles.txt" && exchange.Headers["Host"].StartsWith("127.0.0.1", StringComparison.Ordinal))
+                exchange.SendHead(302, 0, $"Location: {elsewhere}2/bundles.txt\r\n");
+            else
+                Serve(exchange);
+        };
+        string withPassword = _server.Url.Replace("//", "//player:secret@", StringComparison.Ordinal);
+
+        using (var held = Launch(withPassword))
+        {
+            held.WaitFor("settled in failure");
+            Assert.Equal([Old], Starts(held));
+            Assert.Contains($"Redirected to another host or to plain http ({elsewhere}2/bundles.txt)", held.Output);
+            Assert.Contains("player:***@", held.Output);
+            Assert.DoesNotContain("secret", held.Output);
+        }
+        using var allowed = Launch(withPassword, "package1", "--set", "download.allowRedirectToOtherHosts=true");
+        allowed.WaitFor("settled");
+        Assert.Equal([Old, New], Starts(allowed));
+    }
+
     /// <summary>Set VARNOR_TEST_KILLS for a long run.</summary>
     [Fact]
     public void KilledAtAnyMomentOfAnUpdateFromAFaultyServerTheGameStartsWhollyOldOrWhollyNew()
@@ -258,13 +362,20 @@ public sealed class HotUpdateRunTests : IDisposable
             _folder.Write($"project/Assets/Res/Texts/{i}.txt", version + new Random(i).GetHexString(20_000));
 
         var (project, package, server) = (_folder["project"], _folder[$"package{version}"], _folder["server"]);
-        var packed = VarnorProcess.Run("pack", project, "--out", package, "--version", $"1.1.{version}", "--server", server);
+        var packed = VarnorProcess.Run(
+            "pack", project, "--out", package, "--version", $"1.1.{version}", "--server", server, "--key", _folder["keys/team.key"]);
         Assert.True(packed.ExitCode == 0, packed.Output);
     }
 
-    private byte[] Read(HttpExchange exchange) => File.ReadAllBytes(_folder["server" + exchange.Target]);
+    private byte[] Read(HttpExchange exchange) => File.ReadAllBytes(_folder[_site + exchange.Target]);
 
-    private void Serve(HttpExchange exchange) => exchange.AnswerFile(Read(exchange));
+    private void Serve(HttpExchange exchange)
+    {
+        if (File.Exists(_folder[_site + exchange.Target]))
+            exchange.AnswerFile(Read(exchange));
+        else
+            exchange.Answer(404, "");
+    }
 
     private void ServeBadly(HttpExchange exchange, Random faults)
     {
@@ -292,15 +403,44 @@ public sealed class HotUpdateRunTests : IDisposable
         }
     }
 
-    private VarnorProcess Launch(string serverUrl) =>
-        new(["run", _folder["package1"], "--headless", "--data", _folder["data"], "--set", $"download.serverUrl={serverUrl}"]);
+    private VarnorProcess Launch(string serverUrl, string package = "package1", params string[] more) =>
+        new(["run", _folder[package], "--headless", "--data", _folder["data"], "--set", $"download.serverUrl={serverUrl}", .. more]);
 
-    private string[] PlayUntilSettled(string serverUrl)
+    private string[] PlayUntilSettled(string serverUrl, string package = "package1")
     {
-        using var game = Launch(serverUrl);
+        using var game = Launch(serverUrl, package);
         game.WaitFor("settled");
         Assert.DoesNotContain("failure", game.Output);
         return Starts(game);
+    }
+
+    /// <summary>Serves a copy of the server's folder, changed as an attacker who controls the server would.</summary>
+    private void ServeAltered(Action<string> alter)
+    {
+        string site = _folder["altered"];
+        if (Directory.Exists(site))
+            Directory.Delete(site, recursive: true);
+        CopyFolder(_folder["server"], site);
+        alter(site);
+        _site = "altered";
+    }
+
+    /// <summary>Changes the fields of a bundle's line in the list of version 2.</summary>
+    private static void EditEntry(string site, string bundle, Action<string[]> edit)
+    {
+        string list = $"{site}/2/bundles.txt";
+        var lines = File.ReadAllText(list).Split('\n').Select(line => line.Split('|')).ToList();
+        edit(lines.Single(fields => fields[0] == bundle));
+        File.WriteAllText(list, string.Join('\n', lines.Select(fields => string.Join('|', fields))));
+    }
+
+    /// <summary>Signs the version's list again, as one whose key the package does not trust would.</summary>
+    private static void Resign(string site)
+    {
+        using var stranger = SigningKey.Create();
+        var statement = ReleaseStatement.Of("1.1.2", File.ReadAllBytes($"{site}/2/bundles.txt"));
+        stranger.Sign(statement);
+        File.WriteAllBytes($"{site}/2/{ReleaseStatement.FileName}", statement.ToBytes());
     }
 
     /// <summary>The files of an installation updated to version 2, beside the package of version 1.</summary>
