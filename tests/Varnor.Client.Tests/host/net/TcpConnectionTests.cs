@@ -318,6 +318,31 @@ public sealed class TcpConnectionTests : IDisposable
     }
 
     [Fact]
+    public void AConnectionLostWhileItWaitsForRoomDeliversWhatArrivedAndThenSaysSo()
+    {
+        Tcp.MaxReceiveQueueBytes = 64 << 10;
+        int delivered = 0;
+        _net.SetOnReceiveAction((_, _, _, _) => delivered++);
+        var peer = Connect();
+        var flood = Start(() =>
+        {
+            byte[] frame = Frame(1, new byte[4096]);
+            for (int id = 0; id < 4000; id++)
+                peer.Send(frame);
+        });
+        Thread.Sleep(300);
+
+        // The receive thread waits for room, and the main thread must not wait for it in turn.
+        Connectivity.Reachability = Reachability.None;
+        RunUntil(() => _disconnects > 0);
+        peer.Close();
+        flood.Join();
+
+        Assert.Equal((1, TcpConnection.State.Closed), (_disconnects, Tcp.state));
+        Assert.InRange(delivered, (64 << 10) / 8192, 4000);
+    }
+
+    [Fact]
     public void MemoryThatAFloodTookIsGivenBackOnceItIsDelivered()
     {
         const int count = 6000;
