@@ -889,23 +889,14 @@ using System.Diagnostics.CodeAnalysis;
 
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.AssetLoader.m_Cortoutine")]
 
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.AssetMananger.m_CurrentLoadAsync")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.AssetMananger.m_TaskMap")]
-
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.BaseRequest.m_Callback")]
 
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.BaseTask.m_coLoad")]
 
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.BundleCopy.fs")]
 
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.BundleManager.m_Bundles")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.BundleManager.m_CurrentLoadAsync")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.BundleManager.m_TaskMap")]
-
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.Bundles.m_Infos")]
 
-
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.BundleTask.m_LoadStack")]
 
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.DownloadHandlerStream.m_IsError")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.DownloadHandlerStream.m_OnReceiveData")]
@@ -924,9 +915,6 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.HotUpdatePorcessMgr.m_instance")]
 
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.IHotUpdateProcess.m_next")]
-
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.InstatiateManager.m_CurrentInstantiate")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.InstatiateManager.m_Pool")]
 
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.LauncherStringTable.m_Key2String")]
 
@@ -950,7 +938,6 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.LauncherUI.showingTip")]
 
 
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.ResourceAsset.m_DefaultAssetCacheTime")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.ResourceAsset.m_resouceCallback")]
 
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.ResourceManager.m_instace")]

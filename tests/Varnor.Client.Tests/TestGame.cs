@@ -62,7 +62,7 @@ public sealed class TestGame : IDisposable
         BundleManager.SetBundles(null);
         EngineObject.DestroyNow(Main.instance.GameObject);
 
-        AssetMananger.m_LastUpdateCache = BundleManager.m_LastUpdateCache = 0;
+        (ResourceCore.Current.Assets.LastSweep, ResourceCore.Current.Bundles.LastSweep) = (0, 0);
         HotUpdatePorcessMgr.GetInstance().Dispose();
         HotUpdatePorcessMgr.onMessage = null;
         HotUpdatePorcessMgr.downloadRequests = null;

@@ -11,8 +11,6 @@ public class ResourceAsset : AbstractResource
     public const string BUNDLES_DIR = "Bundles";
     public const float ASSET_CACHE_TIME_USE_DEFAULT = ResourceManager.ASSET_CACHE_TIME_USE_DEFAULT;
 
-    private static float m_DefaultAssetCacheTime;
-
     public Package packageConfig = new();
     public Download downloadConfig = new();
     public Config resConfig = new();
@@ -27,7 +25,8 @@ public class ResourceAsset : AbstractResource
 
     // The one place where the module's parts are made and handed to one another.
     public ResourceAsset() => Core = new ResourceCore(
-        () => downloadConfig, () => VarnInterface.Instance, routine => Main.instance.StartRoutine(routine), () => Application.PersistentPath);
+        () => downloadConfig, () => VarnInterface.Instance, routine => Main.instance.StartRoutine(routine), () => Application.PersistentPath,
+        () => resConfig, ResourceManager.instance);
 
     /// <summary>The module's parts.</summary>
     internal ResourceCore Core { get; }
@@ -35,14 +34,14 @@ public class ResourceAsset : AbstractResource
     /// <summary>Seconds for which an asset loaded with the cache time -1 outlives its last request.</summary>
     public static float defaultAssetCacheTime
     {
-        get => m_DefaultAssetCacheTime;
-        set => m_DefaultAssetCacheTime = value;
+        get => ResourceCore.Current.Assets.DefaultCacheTime;
+        set => ResourceCore.Current.Assets.DefaultCacheTime = value;
     }
 
     public static int maxInstantiatePerFrame
     {
-        get => InstatiateManager.maxInstantiatePerFrame;
-        set => InstatiateManager.maxInstantiatePerFrame = value;
+        get => ResourceCore.Current.Instances.MaxPerFrame;
+        set => ResourceCore.Current.Instances.MaxPerFrame = value;
     }
 
     public ResourceMode mode => string.IsNullOrEmpty(downloadConfig.serverUrl) ? ResourceMode.Package : ResourceMode.HotUpdate;
@@ -59,7 +58,7 @@ public class ResourceAsset : AbstractResource
     public static string GetBundlesFile(GameVersion version) => GetBundlesFile(version.resourceVer);
 
     /// <summary>Where start-up finds a resource version's manifest in the persistent folder.</summary>
-    internal static string GetManifestFile(GameVersion version) => $"{BUNDLES_DIR}/{BundleManager.ManifestBundle}.v{version.resourceVer}";
+    internal static string GetManifestFile(GameVersion version) => $"{BUNDLES_DIR}/{BundleTable.ManifestBundle}.v{version.resourceVer}";
 
     public override void OnCreate()
     {
@@ -91,25 +90,25 @@ public class ResourceAsset : AbstractResource
     public override void OnFrame()
     {
         Core.Downloads.Update();
-        BundleManager.Update();
-        AssetMananger.Update();
+        Core.Bundles.Sweep(force: false);
+        Core.Assets.Sweep(force: false);
     }
 
     public override void Restart(bool first)
     {
-        InstatiateManager.DestoryPool();
-        AssetMananger.Clear();
-        BundleManager.Clear();
+        Core.Instances.DestroyParked();
+        Core.Assets.Clear();
+        Core.Bundles.Clear();
         Core.Downloads.Clear();
         LoadedAssets.UnloadUnused();
-        BundleManager.LoadManifest();
+        Core.Bundles.LoadManifest();
     }
 
     public override void ClearMemory()
     {
-        InstatiateManager.DestoryPool();
-        AssetMananger.ClearMemory();
-        BundleManager.ClearMemory();
+        Core.Instances.DestroyParked();
+        Core.Assets.Sweep(force: true);
+        Core.Bundles.Sweep(force: true);
     }
 
     public override bool HotUpdate(Action<HotUpdateManager.Message>? onMessage)
@@ -122,7 +121,7 @@ public class ResourceAsset : AbstractResource
         return true;
     }
 
-    public override bool FileExists(string path) => BundleManager.FindBunle(path) is not null && Core.Downloads.Exists(path);
+    public override bool FileExists(string path) => Core.Bundles.Find(path) is not null && Core.Downloads.Exists(path);
 
     public override long GetFileSize(string path) => Core.Downloads.GetSize(path);
 
@@ -130,36 +129,36 @@ public class ResourceAsset : AbstractResource
 
     public override string? LoadFileText(string path, Encoding? encoding) => Core.Downloads.LoadText(path);
 
-    public override BaseRequest LoadBundle(string path) => BundleManager.Request(path, async: false);
+    public override BaseRequest LoadBundle(string path) => Core.Bundles.Request(path, async: false);
 
-    public override BaseRequest LoadBundleAsync(string path) => BundleManager.Request(path, async: true);
+    public override BaseRequest LoadBundleAsync(string path) => Core.Bundles.Request(path, async: true);
 
-    public override BaseRequest LoadAsset(string path, Type type, float cacheTime) => AssetMananger.Request(path, async: false, type, cacheTime);
+    public override BaseRequest LoadAsset(string path, Type type, float cacheTime) => Core.Assets.Request(path, async: false, type, cacheTime);
 
-    public override BaseRequest LoadAssetAsync(string path, Type type, float cacheTime) => AssetMananger.Request(path, async: true, type, cacheTime);
+    public override BaseRequest LoadAssetAsync(string path, Type type, float cacheTime) => Core.Assets.Request(path, async: true, type, cacheTime);
 
     public override GameObject? Instantiate(string path, Transform? parent, bool worldPositionStays, float cacheTime) =>
-        InstatiateManager.Instantiate(path, parent, worldPositionStays, cacheTime);
+        Core.Instances.Instantiate(path, new Placement(parent, worldPositionStays), cacheTime);
 
     public override GameObject? Instantiate(string path, Vector3 position, Quaternion rotation, Transform? parent, float cacheTime) =>
-        InstatiateManager.Instantiate(path, position, rotation, parent, cacheTime);
+        Core.Instances.Instantiate(path, new Placement(position, rotation, parent), cacheTime);
 
     public override InstantiateRequest InstantiateAsync(string path, Transform? parent, bool worldPositionStays, float cacheTime) =>
-        InstatiateManager.InstantiateAsync(path, parent, worldPositionStays, cacheTime);
+        Core.Instances.InstantiateAsync(path, new Placement(parent, worldPositionStays), cacheTime);
 
     public override InstantiateRequest InstantiateAsync(
         string path, Vector3 position, Quaternion rotation, Transform? parent, float cacheTime) =>
-        InstatiateManager.InstantiateAsync(path, position, rotation, parent, cacheTime);
+        Core.Instances.InstantiateAsync(path, new Placement(position, rotation, parent), cacheTime);
 
-    public override void Recycle(GameObject? gameObjcect) => InstatiateManager.Recycle(gameObjcect, poolParent);
+    public override void Recycle(GameObject? gameObjcect) => Core.Instances.Recycle(gameObjcect, poolParent);
 
     public override BaseRequest LoadScene(string path, SceneLoadMode mode) => RequestScene(path, mode, async: false);
 
     public override BaseRequest LoadSceneAsync(string path, SceneLoadMode mode) => RequestScene(path, mode, async: true);
 
-    private static BaseRequest RequestScene(string path, SceneLoadMode mode, bool async)
+    private BaseRequest RequestScene(string path, SceneLoadMode mode, bool async)
     {
-        var task = SceneTask.Create(path, mode);
+        var task = SceneTask.Create(path, mode, Core.Bundles);
         task.Load(async);
         return BaseRequest.HandOver(task);
     }

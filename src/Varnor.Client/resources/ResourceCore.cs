@@ -15,7 +15,11 @@ internal sealed class ResourceCore
     /// <param name="platform">The platform's SDK, made on first use.</param>
     /// <param name="run">Starts a routine that survives scene loads.</param>
     /// <param name="persistentFolder">Gives the persistent folder in use.</param>
-    public ResourceCore(Func<Download> settings, Func<VarnInterface> platform, Func<IEnumerator, Routine> run, Func<string> persistentFolder)
+    /// <param name="config">Gives the bundles' file extension.</param>
+    /// <param name="counters">Shows the loads and instances that the current frame has started.</param>
+    public ResourceCore(
+        Func<Download> settings, Func<VarnInterface> platform, Func<IEnumerator, Routine> run, Func<string> persistentFolder,
+        Func<Config> config, ResourceManager counters)
     {
         (Settings, Platform, Run) = (settings, platform, run);
         Files = new FileStore(persistentFolder);
@@ -27,7 +31,10 @@ internal sealed class ResourceCore
             new ResourceServer(platform, () => settings().allowRedirectToOtherHosts), settings);
         Packages = new PackageDownloader(Session, Downloads, Files, platform, run);
         Check = new UpdateCheck(Session, Downloads, platform);
-        StartUp = new StartUpReader(Session, Files, Check, platform);
+        Bundles = new BundleTable(Downloads, Session, () => platform().GetDebugState(), config, counters, run);
+        Assets = new AssetTable(Bundles, counters);
+        Instances = new InstancePool(Assets, run, counters);
+        StartUp = new StartUpReader(Session, Files, Check, Bundles, platform);
         Chain = new UpdateChain(BuildSteps);
     }
 
@@ -57,6 +64,15 @@ internal sealed class ResourceCore
 
     public StartUpReader StartUp { get; }
 
+    /// <summary>The load tasks: the bundles, the assets taken out of them, and the instances made of those.</summary>
+    public BundleTable Bundles { get; }
+
+    /// <inheritdoc cref="Bundles"/>
+    public AssetTable Assets { get; }
+
+    /// <inheritdoc cref="Bundles"/>
+    public InstancePool Instances { get; }
+
     public UpdateChain Chain { get; }
 
     /// <summary>The script bundle's check after an update, which the launcher runs before the game starts.</summary>
@@ -78,6 +94,10 @@ internal sealed class ResourceCore
 
     private CompareProcess NewVersionCheck() => new(Session, Platform, Run, Downloads.Server, Trust);
 
-    private static ResourceCore Unhosted() =>
-        new(() => new Download(), () => VarnInterface.Instance, routine => Main.instance.StartRoutine(routine), () => Application.PersistentPath);
+    private static ResourceCore Unhosted()
+    {
+        var config = new Config();
+        return new(() => new Download(), () => VarnInterface.Instance, routine => Main.instance.StartRoutine(routine),
+            () => Application.PersistentPath, () => config, ResourceManager.instance);
+    }
 }

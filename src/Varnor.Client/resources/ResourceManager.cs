@@ -26,9 +26,8 @@ public class ResourceManager
     {
         set
         {
-            InstatiateManager.maxInstantiatePerFrame = value;
-            BundleManager.maxLoadAsyncPerFrame = value;
-            AssetMananger.maxLoadAsyncPerFrame = value;
+            var core = ResourceCore.Current;
+            (core.Instances.MaxPerFrame, core.Bundles.MaxLoadsPerFrame, core.Assets.MaxLoadsPerFrame) = (value, value, value);
         }
     }
 

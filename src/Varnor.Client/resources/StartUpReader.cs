@@ -9,8 +9,9 @@ namespace Varnor.Client.Resources;
 /// <param name="session">Takes the versions and lists that were read.</param>
 /// <param name="store">The persistent folder.</param>
 /// <param name="check">Tells whether an installed update can start.</param>
+/// <param name="bundles">Takes the manifest that was read.</param>
 /// <param name="platform">Gives the installed and the local version.</param>
-internal sealed class StartUpReader(UpdateSession session, FileStore store, UpdateCheck check, Func<VarnInterface> platform)
+internal sealed class StartUpReader(UpdateSession session, FileStore store, UpdateCheck check, BundleTable bundles, Func<VarnInterface> platform)
 {
     /// <summary>Runs <paramref name="onReady"/> only if everything could be read, else <paramref name="onFailed"/>.</summary>
     /// <param name="unloadScripts">Lets go of the script bundle, which goes with the manifest that is read anew.</param>
@@ -35,7 +36,7 @@ internal sealed class StartUpReader(UpdateSession session, FileStore store, Upda
     {
         // The texts of this line and of the others of start-up are kept as they stand.
         Log.Info("start load file");
-        if (BundleManager.UnloadManifest())
+        if (bundles.UnloadManifest())
             unloadScripts();
         LogManager.instance.HttpPostActionSteps(2);
 
@@ -93,7 +94,7 @@ internal sealed class StartUpReader(UpdateSession session, FileStore store, Upda
 
     private IEnumerator ReadPackage(Outcome outcome)
     {
-        yield return ReadManifest($"{Application.PackagePath}/{BundlesFile.BUNDLES_DIR}{BundleManager.ManifestBundle}", outcome);
+        yield return ReadManifest($"{Application.PackagePath}/{BundlesFile.BUNDLES_DIR}{BundleTable.ManifestBundle}", outcome);
         if (outcome.Fault is not null)
             yield break;
 
@@ -107,7 +108,7 @@ internal sealed class StartUpReader(UpdateSession session, FileStore store, Upda
     {
         using var manifest = WebRequest.Get(url);
         yield return manifest.Send();
-        if (!BundleManager.TakeManifest(manifest.Error is null ? Bundle.LoadFromBytes(manifest.Bytes) : null, manifest.Url))
+        if (!bundles.TakeManifest(manifest.Error is null ? Bundle.LoadFromBytes(manifest.Bytes) : null, manifest.Url))
             outcome.Fault = "its manifest cannot be read";
     }
 
@@ -116,7 +117,7 @@ internal sealed class StartUpReader(UpdateSession session, FileStore store, Upda
     /// <summary>Forgets what was read of the update. Its files stay: those that still check out need not be fetched again.</summary>
     private void FallBack(GameVersion installed)
     {
-        BundleManager.UnloadManifest();
+        bundles.UnloadManifest();
         session.LocalVersion = new GameVersion(installed.futureVer, installed.clientVer, installed.resourceVer, installed.packageCount);
         session.LocalBundles = new Bundles();
         session.InstallBundles = new Bundles();

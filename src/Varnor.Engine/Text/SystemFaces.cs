@@ -1,3 +1,5 @@
+using System.IO.MemoryMappedFiles;
+
 namespace Varnor.Engine.Text;
 
 /// <summary>The machine's fonts that every font falls back on. Each is read when a character first needs it.</summary>
@@ -37,13 +39,27 @@ internal static class SystemFaces
             .FirstOrDefault();
         try
         {
-            return path is null ? null : new TrueTypeFace(File.ReadAllBytes(path));
+            return path is null ? null : MapFace(path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Log.Warning($"The system font {path} cannot be used: {error.Message}");
             return null;
         }
+    }
+
+    // A face is kept for the rest of the run, and with it the view of its file.
+    private static unsafe TrueTypeFace MapFace(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (stream.Length is 0 or > int.MaxValue)
+            throw new InvalidDataException("The file is empty or too large to be a font.");
+        int length = (int)stream.Length;
+        using var file = MemoryMappedFile.CreateFromFile(stream, null, 0, MemoryMappedFileAccess.Read, HandleInheritability.None, leaveOpen: false);
+        var view = file.CreateViewAccessor(0, length, MemoryMappedFileAccess.Read);
+        byte* start = null;
+        view.SafeMemoryMappedViewHandle.AcquirePointer(ref start);
+        return new TrueTypeFace(start + view.PointerOffset, length, view);
     }
 
     /// <summary>The main font draws "ờ" as "ớ" and "ỡ" as "õ", which spell other words. Both are made from letters it gets right.</summary>

@@ -11,10 +11,29 @@ internal sealed unsafe class TrueTypeFace : IFontFace
 
     private readonly stbtt_fontinfo _info;
 
+    // What keeps the memory that the face is read from, when it is not the rasteriser's own copy.
+    private readonly object? _memory;
+
     /// <exception cref="InvalidDataException">The bytes are not a whole font file.</exception>
     public TrueTypeFace(byte[] file)
+        : this(CreateFont(file, FindFirstFace(file)), null)
     {
-        _info = CreateFont(file, FindFirstFace(file)) ?? throw new InvalidDataException("The font file lacks a table that drawing needs.");
+    }
+
+    /// <summary>
+    /// A face read where it lies, in memory that <paramref name="memory"/> keeps for as long as the face lives, such as a mapped file,
+    /// so that the file is neither read whole nor copied: the system's main font is 5 MB, of which a label's glyphs touch a few pages.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The bytes are not a whole font file.</exception>
+    public TrueTypeFace(byte* file, int length, object memory)
+        : this(InitInPlace(file, length), memory)
+    {
+    }
+
+    private TrueTypeFace(stbtt_fontinfo? info, object? memory)
+    {
+        _info = info ?? throw new InvalidDataException("The font file lacks a table that drawing needs.");
+        _memory = memory;
 
         int ascent, descent, lineGap;
         stbtt_GetFontVMetrics(_info, &ascent, &descent, &lineGap);
@@ -46,6 +65,12 @@ internal sealed unsafe class TrueTypeFace : IFontFace
         fixed (byte* pixels = coverage)
             stbtt_MakeGlyphBitmap(_info, pixels, width, height, width, scale, scale, glyph);
         return new GlyphPicture(advance, left, -bottom, width, height, coverage);
+    }
+
+    private static stbtt_fontinfo? InitInPlace(byte* file, int length)
+    {
+        var info = new stbtt_fontinfo();
+        return stbtt_InitFont(info, file, FindFirstFace(new ReadOnlySpan<byte>(file, length))) != 0 ? info : null;
     }
 
     // The rasteriser trusts the table directory, so a foreign or cut-off file has to be refused before it gets there.

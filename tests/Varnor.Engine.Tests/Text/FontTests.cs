@@ -87,6 +87,18 @@ public sealed class FontTests : IDisposable
         Assert.StartsWith("Bad.ttf: The file is not a TrueType", Assert.Single(_engine.Errors));
     }
 
+    [Fact]
+    public unsafe void AFaceReadWhereItLiesDrawsAsOneFromItsBytesAndACutOffOneIsRefused()
+    {
+        byte[] file = File.ReadAllBytes(Directory.GetFiles("/usr/share/fonts", "Loma.ttf", SearchOption.AllDirectories)[0]);
+        fixed (byte* start = file)
+        {
+            nint at = (nint)start;
+            Assert.Equal(new TrueTypeFace(file).Rasterise('ก', 24).Coverage, new TrueTypeFace(start, file.Length, file).Rasterise('ก', 24).Coverage);
+            Assert.Throws<InvalidDataException>(() => new TrueTypeFace((byte*)at, file.Length / 2, file));
+        }
+    }
+
     /// <summary>The area that the glyph's picture covers, in pixels.</summary>
     private static double Ink(Font font, Glyph glyph)
     {

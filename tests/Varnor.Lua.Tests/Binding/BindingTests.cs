@@ -65,7 +65,12 @@ public sealed class BindingTests : IDisposable
     [InlineData("return CS.System.Func(CS.System.Int32)(function() return 3 end)()", "3")]
     [InlineData("local n = 0; local function f(v) n = n + v end; w.Changed:Add(f); w:Raise(2); w.Changed:Remove(f); w:Raise(9); return n",
         "2")]
-    public void Scripts_reach_the_host(string script, string expected) => Assert.Equal(expected, _state.Show(script));
+    public void Scripts_reach_the_host(string script, string expected)
+    {
+        // A member's first calls in a process go through reflection and its later ones through compiled code: both must agree.
+        for (int run = 0; run <= Thunk.ReflectedCalls; run++)
+            Assert.Equal(expected, _state.Show(script));
+    }
 
     [Theory]
     [InlineData("local _ = w.nope", "chunk:1: Test.Widget has no member 'nope'")]
@@ -118,8 +123,11 @@ public sealed class BindingTests : IDisposable
     [InlineData("w.Changed.Remove(print)", "chunk:1: event.Remove: bad self (event expected, got function); call methods with ':'")]
     [InlineData("local _ = typeof(nil)", "chunk:1: typeof: bad argument #1 (Type expected, got nil)")]
     [InlineData("local _ = typeof('Widget')", "chunk:1: typeof: bad argument #1 (Type expected, got string)")]
-    public void A_mistake_is_named(string script, string expected) =>
-        Assert.Contains(expected, Assert.Throws<LuaException>(() => _state.Run(script)).Message);
+    public void A_mistake_is_named(string script, string expected)
+    {
+        for (int run = 0; run <= Thunk.ReflectedCalls; run++)
+            Assert.Contains(expected, Assert.Throws<LuaException>(() => _state.Run(script)).Message);
+    }
 
     [Theory]
     [InlineData("w.Number = 1", "Test.Widget has no member 'Number'; did you mean 'number'?")]

@@ -51,7 +51,7 @@ public class ResourceScalingBenchmarks
         for (int i = 0; i < count; i++)
             ResourceManager.LoadAsset(_entries[i].path, typeof(TextAsset), cacheTime: i % 2 * 1000).Dispose();
         _game.Engine.Run();
-        AssetMananger.m_LastUpdateCache = float.MinValue;
+        ResourceCore.Current.Assets.LastSweep = float.MinValue;
     }
 
     private void Queue(int count)

@@ -6,7 +6,7 @@ namespace Varnor.Client.DebugTools;
 
 /// <summary>
 /// The sizes of the collections in a host type or object. The user types the type's full name, and after it the dotted path
-/// from one of its static fields to the object.
+/// from one of its static fields, or properties, to the object.
 /// </summary>
 [ScriptNamespace("DebugTool")]
 public sealed class DebugCollectionProfilerPanel : DebugScrollPanel
@@ -44,11 +44,19 @@ public sealed class DebugCollectionProfilerPanel : DebugScrollPanel
     private static object? GetField(Type type, string path)
     {
         string[] names = path.Split('.');
-        object? value = type.GetField(names[0], Statics | BindingFlags.FlattenHierarchy)?.GetValue(null);
+        object? value = ValueOf(type, null, names[0], Statics | BindingFlags.FlattenHierarchy);
         foreach (string name in names.AsSpan(1))
-            value = value?.GetType().GetField(name, Statics | Instances)?.GetValue(value);
+            value = value is null ? null : ValueOf(value.GetType(), value, name, Statics | Instances);
         return value;
     }
+
+    // A step of the path is a field; where the type has none of that name, a property without arguments serves, since the host's
+    // parts are reached through properties such as Varnor.Client.Resources.ResourceCore.Current.Bundles.
+    private static object? ValueOf(Type type, object? owner, string name, BindingFlags flags) =>
+        type.GetField(name, flags) is { } field ? field.GetValue(owner)
+        : type.GetProperty(name, flags, null, null, Type.EmptyTypes, null) is { CanRead: true } property
+            && (owner is not null || property.GetMethod!.IsStatic) ? property.GetValue(owner)
+        : null;
 
     private static void DrawCollections(Type type, object? value)
     {

@@ -193,7 +193,7 @@ public class SoundGroup
     }
 
     // Only a missing file costs the look at the script's place.
-    private static string PlaceOfMissing(string path) => BundleManager.FindBunle(path) is null ? LuaAsset.ScriptPlaceNote : "";
+    private static string PlaceOfMissing(string path) => ResourceCore.Current.Bundles.Find(path) is null ? LuaAsset.ScriptPlaceNote : "";
 
     private static bool Refuse(string? reason)
     {

@@ -9,6 +9,9 @@ public class AssetTask : BundledTask
 
     private static readonly TaskBatches<AssetTask> Batches = new(static () => new AssetTask());
 
+    // The bundles that hold the asset: those of the table that made the task.
+    private BundleTable _bundles = null!;
+
     public Type type = typeof(EngineObject);
 
     /// <summary>Seconds for which the asset outlives its last request.</summary>
@@ -23,10 +26,13 @@ public class AssetTask : BundledTask
 
     public override float progress => GetProgress(BUNDLE_PROGRESS, assetRequest);
 
-    public static AssetTask Create(string path, Type type)
+    public static AssetTask Create(string path, Type type) => Create(path, type, ResourceCore.Current.Bundles);
+
+    internal static AssetTask Create(string path, Type type, BundleTable bundles)
     {
         var task = Batches.Take();
         task.Init(path, type);
+        task._bundles = bundles;
         return task;
     }
 
@@ -64,6 +70,8 @@ public class AssetTask : BundledTask
         assetRequest = null;
     }
 
+    private protected override Routine StartRoutine(IEnumerator routine) => _bundles.Run(routine);
+
     protected override void LoadSync()
     {
         if (RequestBundle(async: false) && RequireBundle() is { } bundle)
@@ -90,12 +98,12 @@ public class AssetTask : BundledTask
 
     private bool RequestBundle(bool async)
     {
-        if (BundleManager.FindBunle(path) is not { } name)
+        if (_bundles.Find(path) is not { } name)
         {
             SetError(FileNotExist);
             return false;
         }
-        bundleRequest = BundleManager.Load(name, async);
+        bundleRequest = _bundles.Load(name, async);
         return true;
     }
 }

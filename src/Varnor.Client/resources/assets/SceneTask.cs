@@ -7,14 +7,19 @@ public class SceneTask : BundledTask
 {
     private const float BUNDLE_PROGRESS = 0.5f;
 
+    // The bundles that hold the scene: those of the module that asked for it.
+    private BundleTable _bundles = null!;
+
     public SceneLoadMode mode;
     public SceneOperation? asyncOperation;
 
     public override float progress => GetProgress(BUNDLE_PROGRESS, asyncOperation);
 
-    public static SceneTask Create(string path, SceneLoadMode mode)
+    public static SceneTask Create(string path, SceneLoadMode mode) => Create(path, mode, ResourceCore.Current.Bundles);
+
+    internal static SceneTask Create(string path, SceneLoadMode mode, BundleTable bundles)
     {
-        var task = new SceneTask();
+        var task = new SceneTask { _bundles = bundles };
         task.Init(path, mode);
         return task;
     }
@@ -31,16 +36,18 @@ public class SceneTask : BundledTask
         asyncOperation = null;
     }
 
+    private protected override Routine StartRoutine(IEnumerator routine) => _bundles.Run(routine);
+
     protected override void LoadSync()
     {
-        bundleRequest = BundleManager.Request(path, async: false);
+        bundleRequest = _bundles.Request(path, async: false);
         if (RequireBundle() is not null)
             Finish(SceneLoader.Load(PathEx.GetFileName(path), mode));
     }
 
     protected override IEnumerator LoadAsync()
     {
-        bundleRequest = BundleManager.Request(path, async: true);
+        bundleRequest = _bundles.Request(path, async: true);
         yield return bundleRequest;
         if (RequireBundle() is null)
             yield break;

@@ -5,13 +5,10 @@ namespace Varnor.Client.Resources;
 /// <summary>Loads one bundle after its dependencies; the asynchronous form first downloads a file that is missing.</summary>
 public class BundleTask : BaseTask
 {
-    /// <summary>Whether asynchronous loads also read the file across frames.</summary>
-    public static bool loadFromFileAsync;
-
-    // A routine's first step runs inside the call that starts it, so this covers a whole chain, asynchronous or not.
-    private static readonly Stack<string> m_LoadStack = [];
-
     private static readonly TaskBatches<BundleTask> Batches = new(static () => new BundleTask());
+
+    // The table that made the task, which holds its dependencies and knows its file.
+    private BundleTable _table = null!;
 
     public DownloadRequest? downloadRequest;
     public BundleOperation? bundleRequest;
@@ -21,6 +18,13 @@ public class BundleTask : BaseTask
 
     /// <summary>Whether unloading the bundle also destroys what was loaded from it.</summary>
     public bool unloadAll = true;
+
+    /// <summary>Whether asynchronous loads also read the file across frames.</summary>
+    public static bool loadFromFileAsync
+    {
+        get => ResourceCore.Current.Bundles.ReadAcrossFrames;
+        set => ResourceCore.Current.Bundles.ReadAcrossFrames = value;
+    }
 
     public Bundle? bundle => res as Bundle;
 
@@ -42,10 +46,12 @@ public class BundleTask : BaseTask
         }
     }
 
-    public static BundleTask Create(string path)
+    public static BundleTask Create(string path) => Create(path, ResourceCore.Current.Bundles);
+
+    internal static BundleTask Create(string path, BundleTable table)
     {
         var task = Batches.Take();
-        task.path = path;
+        (task.path, task._table) = (path, table);
         return task;
     }
 
@@ -69,13 +75,15 @@ public class BundleTask : BaseTask
             dependency.Disconnect(dispose: false);
     }
 
-    private static BundleDownloader Downloads => ResourceCore.Current.Downloads;
+    private BundleDownloader Downloads => _table.Downloads;
+
+    private protected override Routine StartRoutine(IEnumerator routine) => _table.Run(routine);
 
     protected override void LoadSync()
     {
         LoadDependencies(async: false);
         if (!FailWithDependency())
-            SetBundle(BundleManager.LoadFromFile(path));
+            SetBundle(_table.LoadFromFile(path));
     }
 
     protected override IEnumerator LoadAsync()
@@ -85,7 +93,7 @@ public class BundleTask : BaseTask
         {
             // The text of this line is kept as it stands.
             Log.Info($"Download: {path}");
-            if (ResourceCore.Current.Session.LocalBundles?.GetInfo(path) is not { } info)
+            if (_table.Session.LocalBundles?.GetInfo(path) is not { } info)
             {
                 Log.Error(FileNotExist);
                 SetError(FileNotExist);
@@ -100,8 +108,8 @@ public class BundleTask : BaseTask
             DropDownload();
         }
 
-        if (loadFromFileAsync)
-            bundleRequest = BundleManager.LoadFromFileAsync(path);
+        if (_table.ReadAcrossFrames)
+            bundleRequest = _table.LoadFromFileAsync(path);
         if (dependiences is not null)
             yield return new WaitAll(dependiences);
         if (FailWithDependency())
@@ -109,7 +117,7 @@ public class BundleTask : BaseTask
 
         if (bundleRequest is null)
         {
-            SetBundle(BundleManager.LoadFromFile(path));
+            SetBundle(_table.LoadFromFile(path));
             yield break;
         }
         yield return bundleRequest;
@@ -120,18 +128,8 @@ public class BundleTask : BaseTask
 
     private void LoadDependencies(bool async)
     {
-        if (BundleManager.manifest?.GetDirectDependencies(path) is not [_, ..] names)
-            return;
-
-        m_LoadStack.Push(path);
-        try
-        {
-            dependiences = [.. names.Where(name => !m_LoadStack.Contains(name)).Select(name => BundleManager.Load(name, async))];
-        }
-        finally
-        {
-            m_LoadStack.Pop();
-        }
+        if (_table.LoadDependencies(path, async) is { } requests)
+            dependiences = requests;
     }
 
     private bool FailWithDependency()

@@ -46,7 +46,7 @@ public abstract class BaseTask
     {
         StopLoad();
         if (async)
-            m_coLoad = Main.instance.StartRoutine(DoLoadAsync());
+            m_coLoad = StartRoutine(DoLoadAsync());
         else
             LoadSync();
     }
@@ -117,6 +117,9 @@ public abstract class BaseTask
     }
 
     private static string PathNote(string path) => $", path:{path}";
+
+    /// <summary>Starts the routine of an asynchronous load: a task of a table starts it as its table does.</summary>
+    private protected virtual Routine StartRoutine(IEnumerator routine) => Main.instance.StartRoutine(routine);
 
     protected virtual void LoadSync()
     {

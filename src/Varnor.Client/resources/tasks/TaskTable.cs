@@ -1,29 +1,81 @@
+using System.Collections;
 using System.Runtime.InteropServices;
 
 namespace Varnor.Client.Resources;
 
-/// <summary>The upkeep that the tables of bundle and asset tasks share. A table holds the first reference of each of its tasks.</summary>
-internal static class TaskTable
+/// <summary>
+/// What the tables of bundle and asset tasks share: the tasks in the order of creation and by key, the release sweeps, and the
+/// budget of asynchronous loads a frame. A table holds the first reference of each of its tasks.
+/// </summary>
+/// <param name="kind">Names the tasks in the warnings of <see cref="Clear"/>.</param>
+internal abstract class TaskTable<TKey, TTask>(string kind)
+    where TKey : notnull, IEquatable<TKey>
+    where TTask : BaseTask
 {
     // How many tasks ahead the sweep asks for memory, and how far into a task it reads: its count and, in an asset task, the
     // times that follow the fields of its bases.
     private const int PrefetchAhead = 8;
-    private const int TaskBytesRead = 104;
+    private const int TaskBytesRead = 112;
 
-    /// <summary>Whether a sweep is to run now; if so, that is noted in <paramref name="lastSweep"/>.</summary>
-    public static bool IsSweepDue(ref float lastSweep, float interval, bool force)
+    private readonly FrameBudget _budget = new();
+
+    /// <summary>Every task, in the order of creation.</summary>
+    public List<TTask> Tasks { get; } = [];
+
+    /// <summary>Seconds between two release sweeps.</summary>
+    public float SweepInterval { get; set; } = 1;
+
+    /// <summary>The game time of the last sweep.</summary>
+    public float LastSweep { get; set; }
+
+    /// <summary>The limit of <see cref="LoadWithinBudget"/>; a load asked for directly does not heed it.</summary>
+    public int MaxLoadsPerFrame { get; set; } = 10;
+
+    protected TaskMap<TKey, TTask> Map { get; } = new();
+
+    /// <summary>Where the count of the current frame's budgeted loads is shown.</summary>
+    protected abstract ref int Started { get; }
+
+    /// <summary>Starts the task's asynchronous load in the first frame whose budget allows it.</summary>
+    public IEnumerator LoadWithinBudget(TTask task)
     {
-        if (!force && Time.GameTime < lastSweep + interval)
-            return false;
-        lastSweep = Time.GameTime;
-        return true;
+        while (!_budget.TryTake(MaxLoadsPerFrame, ref Started))
+            yield return null;
+        task.Load(async: true);
+    }
+
+    /// <summary>Once in each interval, or now if forced, releases the tasks that have expired and that only the table holds.</summary>
+    public void Sweep(bool force)
+    {
+        if (!force && Time.GameTime < LastSweep + SweepInterval)
+            return;
+        LastSweep = Time.GameTime;
+        SweepExpired(IsExpired(force));
+    }
+
+    /// <summary>Destroys every task, also those still held.</summary>
+    public virtual void Clear()
+    {
+        foreach (var task in Tasks)
+            task.Abandon(kind);
+        Tasks.Clear();
+        Map.Clear();
+    }
+
+    /// <summary>Whether a task that nobody else holds is to be released by a sweep.</summary>
+    protected abstract Predicate<TTask> IsExpired(bool force);
+
+    /// <summary>Lists a new task under its key; the caller has looked the key up first.</summary>
+    protected void Add(TKey key, TTask task)
+    {
+        Tasks.Add(task);
+        Map.Add(key, task);
     }
 
     /// <summary>Releases, newest first, the expired tasks that only the table holds, and forgets the destroyed ones.</summary>
-    public static void Sweep<TKey, TTask>(List<TTask> tasks, TaskMap<TKey, TTask> map, Predicate<TTask> isExpired)
-        where TKey : notnull, IEquatable<TKey>
-        where TTask : BaseTask
+    private void SweepExpired(Predicate<TTask> isExpired)
     {
+        var (tasks, map) = (Tasks, Map);
         bool removed = false;
         for (int i = tasks.Count - 1; i >= 0; i--)
         {
@@ -55,15 +107,5 @@ internal static class TaskTable
             }
             tasks.RemoveRange(kept, items.Length - kept);
         }
-    }
-
-    public static void Clear<TKey, TTask>(List<TTask> tasks, TaskMap<TKey, TTask> map, string kind)
-        where TKey : notnull, IEquatable<TKey>
-        where TTask : BaseTask
-    {
-        foreach (var task in tasks)
-            task.Abandon(kind);
-        tasks.Clear();
-        map.Clear();
     }
 }

@@ -55,6 +55,9 @@ public static class AStar
         return arrived;
     }
 
+    /// <summary>The corners of the rectangle around every point that the latest search which left its start reached.</summary>
+    internal static (Vector2Int Min, Vector2Int Max) ReachedBounds() => m_Nodes.Bounds();
+
     /// <summary>Closes a node and opens its neighbours. Returns the target's node as soon as that is opened.</summary>
     private static int Expand<TMethod>(int current, ref TMethod method)
         where TMethod : IAStarMethod

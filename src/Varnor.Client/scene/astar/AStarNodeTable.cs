@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Varnor.Client.Scene;
 
 /// <summary>The nodes of the running search in the order they were reached, with a look-up by point.</summary>
@@ -21,6 +23,7 @@ internal sealed class AStarNodeTable
     /// <summary>The reference is good until the next <see cref="Add"/>.</summary>
     public ref AStarNode this[int index] => ref _nodes[index];
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int Find(Vector2Int tile)
     {
         int index = Bucket(tile);
@@ -29,14 +32,29 @@ internal sealed class AStarNodeTable
         return index;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int Add(Vector2Int tile, int g, int h, int parent)
     {
         if (Count == _nodes.Length)
             Array.Resize(ref _nodes, Count * 2);
 
         ref int bucket = ref Bucket(tile);
-        _nodes[Count] = new AStarNode { tile = tile, G = g, H = h, parent = parent, state = AStarNodeState.Open, nextInBucket = bucket };
+        ref var node = ref _nodes[Count];
+        (node.tile, node.G, node.H, node.parent, node.state, node.nextInBucket) = (tile, g, h, parent, AStarNodeState.Open, bucket);
         return bucket = Count++;
+    }
+
+    /// <summary>The corners of the rectangle around every point in the table.</summary>
+    public (Vector2Int Min, Vector2Int Max) Bounds()
+    {
+        var (min, max) = (new Vector2Int(int.MaxValue, int.MaxValue), new Vector2Int(int.MinValue, int.MinValue));
+        foreach (ref readonly var node in _nodes.AsSpan(0, Count))
+        {
+            (min.X, min.Y) = (Math.Min(min.X, node.tile.X), Math.Min(min.Y, node.tile.Y));
+            (max.X, max.Y) = (Math.Max(max.X, node.tile.X), Math.Max(max.Y, node.tile.Y));
+        }
+
+        return (min, max);
     }
 
     /// <summary>Costs as much as the search reached, not as much as the table holds.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Varnor.Client.Scene;
 
 /// <summary>The geometry of <see cref="Direction8"/>.</summary>
@@ -13,6 +15,7 @@ public static class Direction8Utility
         Direction8.LeftUp, Direction8.Up, Direction8.RightUp,
     ];
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector2Int GetDirectionOffset(Direction8 direction) =>
         IsStep(direction) ? new Vector2Int(OffsetsX[(int)direction], OffsetsY[(int)direction]) : default;
 

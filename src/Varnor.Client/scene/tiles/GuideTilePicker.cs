@@ -13,21 +13,33 @@ internal static class GuideTilePicker
 
     private static readonly UInt128 LeftColumn = ((UInt128.One << Side * Side) - 1) / ((1 << Side) - 1);
     private static readonly UInt128 RightColumn = LeftColumn << Side - 1;
+    private static readonly UInt128 FirstRow = (1 << Side) - 1;
 
     /// <summary>The first free tile marked as preferred, else the middle of the block's main region; null when nothing is free.</summary>
     public static Vector2Int? CalcBestTile(TileGrid grid, Vector2Int block)
     {
         var origin = block * Side;
+        var (tiles, blocking, preferred) = (grid.tiles ?? [], blockType, guidePointType);
         UInt128 free = 0;
         for (int y = 0; y < Side; y++)
         {
+            int ty = origin.Y + y;
+            if ((uint)ty >= (uint)grid.height)
+                continue;
+
             uint row = 0;
             for (int x = 0; x < Side; x++)
             {
-                var tile = origin + new Vector2Int(x, y);
-                bool walkable = grid.IsWalkable(tile.X, tile.Y);
-                if (guidePointType != 0 && walkable && grid.IsTileType(tile.X, tile.Y, guidePointType))
-                    return tile;
+                int tx = origin.X + x;
+                if ((uint)tx >= (uint)grid.width)
+                    continue;
+
+                // A grid whose array is shorter than its size reads as free beyond the array's end.
+                uint index = (uint)(tx + ty * grid.width);
+                int flags = index < (uint)tiles.Length ? tiles[index] : 0;
+                bool walkable = (flags & blocking) == 0;
+                if (preferred != 0 && walkable && (flags & preferred) != 0)
+                    return new Vector2Int(tx, ty);
                 row |= (walkable ? 1u : 0) << x;
             }
             free |= (UInt128)row << y * Side;
@@ -65,8 +77,11 @@ internal static class GuideTilePicker
         // Halves round to even, so it matters that the mean is taken in map coordinates.
         int count = (int)UInt128.PopCount(region);
         var sum = origin * count;
-        for (var rest = region; rest != 0; rest &= rest - 1)
-            sum += FirstTile(rest);
+        for (int i = 0; i < Side; i++)
+        {
+            sum.X += i * (int)UInt128.PopCount(region & LeftColumn << i);
+            sum.Y += i * (int)UInt128.PopCount(region & FirstRow << i * Side);
+        }
         var mean = (Vector2)sum / count;
         var centroid = new Vector2Int(FloatMath.RoundToInt(mean.X), FloatMath.RoundToInt(mean.Y)) - origin;
         if ((region & BitOf(centroid)) != 0)

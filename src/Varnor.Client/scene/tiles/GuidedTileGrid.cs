@@ -11,6 +11,7 @@ public class GuidedTileGrid(List<PathCost> pathCosts) : TileGrid
 
     private readonly HashSet<int> m_GuidePointTiles = [];
     private readonly List<Vector2Int> _link = [];
+    private readonly GuideWalks _walks = new();
 
     public int guideWidth;
     public int guideHeight;
@@ -50,6 +51,7 @@ public class GuidedTileGrid(List<PathCost> pathCosts) : TileGrid
     /// <summary>Builds the graph anew from the tiles as they are now.</summary>
     public void GenerateGuidePoints()
     {
+        ForgetWalks();
         guideWidth = (width + GUIDE_POINT_SIZE - 1) / GUIDE_POINT_SIZE;
         guideHeight = (height + GUIDE_POINT_SIZE - 1) / GUIDE_POINT_SIZE;
         guidePoints = new GuidePoint?[guideWidth * guideHeight];
@@ -108,6 +110,25 @@ public class GuidedTileGrid(List<PathCost> pathCosts) : TileGrid
 
     internal bool SearchTilePath(Vector2Int start, Vector2Int end, List<Vector2Int> path, int maxStep) =>
         AStar.Search(start, path, new SearchTilePathMethod(this, end), maxStep);
+
+    /// <summary>Lets go of the walks kept so far; a new map has its own.</summary>
+    internal void ForgetWalks() => _walks.ForgetAll();
+
+    /// <summary>The same as an unlimited tile search, from memory when this walk was searched before and its tiles are unchanged.</summary>
+    internal bool WalkBetweenGuides(Vector2Int from, Vector2Int to, List<Vector2Int> path)
+    {
+        if (HasPathCosts)
+            return SearchTilePath(from, to, path, 0);
+        if (_walks.TryRecall(this, from, to, path))
+            return true;
+        if (!SearchTilePath(from, to, path, 0))
+            return false;
+
+        // A start that is its own target searches nothing, and so leaves the table of an earlier search.
+        if (path.Count > 0)
+            _walks.Keep(this, from, to, path, AStar.ReachedBounds());
+        return true;
+    }
 
     internal bool SearchGuidePath(Vector2Int startBlock, Vector2Int endBlock, List<Vector2Int> blocks) =>
         AStar.Search(startBlock, blocks, new SearchGuidePathMethod(this, endBlock), 0);

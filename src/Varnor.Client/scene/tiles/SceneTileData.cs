@@ -84,6 +84,9 @@ public sealed partial class SceneTileData : Behaviour
     /// <inheritdoc cref="TileGrid.InitTileData"/>
     public void InitTileData() => _grid.InitTileData();
 
+    /// <summary>Searches the walks between guide points again, as on a map that no route has crossed yet.</summary>
+    internal void ForgetWalks() => _grid.ForgetWalks();
+
     /// <inheritdoc cref="TileGrid.Resize"/>
     public void Resize(int w, int h) => _grid.Resize(w, h);
 

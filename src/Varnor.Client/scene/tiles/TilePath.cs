@@ -1,8 +1,13 @@
+using System.Runtime.InteropServices;
+
 namespace Varnor.Client.Scene;
 
 /// <summary>Measures and shortens lists of tiles.</summary>
 public static class TilePath
 {
+    /// <summary>By the square of a step's length: no step, a straight one, a diagonal one, measured as any other line is.</summary>
+    private static readonly float[] StepLengths = [0, Vector2.Distance(Vector2.Zero, Vector2.Right), Vector2.Distance(Vector2.Zero, Vector2.One)];
+
     /// <summary>The number of steps between two tiles on open ground.</summary>
     public static int TileDistance(Vector2Int a, Vector2Int b) => Math.Max(Math.Abs(a.X - b.X), Math.Abs(a.Y - b.Y));
 
@@ -11,9 +16,15 @@ public static class TilePath
     /// <summary>The walking length in tiles.</summary>
     public static float CalcPathDistance(List<Vector2Int> path)
     {
+        var tiles = CollectionsMarshal.AsSpan(path);
         float length = 0;
-        for (int i = 1; i < path.Count; i++)
-            length += Vector2.Distance(path[i - 1], path[i]);
+        for (int i = 1; i < tiles.Length; i++)
+        {
+            var (dx, dy) = (tiles[i].X - tiles[i - 1].X, tiles[i].Y - tiles[i - 1].Y);
+            bool single = dx is >= -1 and <= 1 && dy is >= -1 and <= 1;
+            length += single ? StepLengths[dx * dx + dy * dy] : Vector2.Distance(tiles[i - 1], tiles[i]);
+        }
+
         return length;
     }
 

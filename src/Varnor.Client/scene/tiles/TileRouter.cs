@@ -133,7 +133,7 @@ internal sealed class TileRouter(GuidedTileGrid grid)
                 from = path[^2];
 
             standIn = grid.IsBlock(far.x, far.y) ? grid.CalcBestTile(guidePath[i + 1]) : null;
-            if (!grid.SearchTilePath(from, standIn ?? far.Tile, m_TempPath, 0) || m_TempPath.Count == 0)
+            if (!grid.WalkBetweenGuides(from, standIn ?? far.Tile, m_TempPath) || m_TempPath.Count == 0)
                 return false;
 
             AppendSegment(path, m_TempPath);

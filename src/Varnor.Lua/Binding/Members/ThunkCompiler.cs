@@ -138,7 +138,7 @@ internal sealed class ThunkCompiler
     }
 
     // The default of a nullable enum is recorded as a plain number.
-    private static object? DefaultOf(ParameterInfo parameter, Type type)
+    public static object? DefaultOf(ParameterInfo parameter, Type type)
     {
         object? value = parameter.HasDefaultValue ? parameter.DefaultValue : null;
         return value is not null && Nullable.GetUnderlyingType(type) is { IsEnum: true } kind ? Enum.ToObject(kind, value) : value;

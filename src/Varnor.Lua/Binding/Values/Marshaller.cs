@@ -21,7 +21,8 @@ internal abstract class Marshaller
 
     public abstract bool TryReadBoxed(LuaStack stack, int index, out object? value);
 
-    public abstract void PushBoxed(LuaStack stack, object value);
+    /// <summary>Pushes a boxed value of this type; null where the type takes it.</summary>
+    public abstract void PushBoxed(LuaStack stack, object? value);
 
     private static Marshaller Create(Type type)
     {
@@ -75,5 +76,5 @@ internal abstract class Marshaller<T> : Marshaller
         return read;
     }
 
-    public sealed override void PushBoxed(LuaStack stack, object value) => Push(stack, (T)value);
+    public sealed override void PushBoxed(LuaStack stack, object? value) => Push(stack, (T?)value);
 }

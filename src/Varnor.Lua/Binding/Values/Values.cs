@@ -22,6 +22,10 @@ internal static class Values
     public static T? Read<T>(LuaStack stack, int index, string role) =>
         Marshaller<T>.Instance.TryRead(stack, index, out var value) ? value : throw Mismatch(stack, index, role, typeof(T));
 
+    /// <summary>Reads a value of a type known only when the bridge runs, boxed, as <see cref="Read{T}"/> does.</summary>
+    public static object? ReadBoxed(LuaStack stack, int index, string role, Type type) =>
+        Marshaller.For(type).TryReadBoxed(stack, index, out object? value) ? value : throw Mismatch(stack, index, role, type);
+
     public static T? ReadOptional<T>(LuaStack stack, int index, string role, object? fallback)
     {
         if (!stack.IsNil(index))
@@ -41,6 +45,19 @@ internal static class Values
         return rest;
     }
 
+    /// <summary>Reads a <c>params</c> array of a type known only when the bridge runs, as <see cref="ReadRest{T}"/> does.</summary>
+    public static Array ReadRestBoxed(LuaStack stack, int index, string role, Type element)
+    {
+        int count = Math.Max(stack.Top - index + 1, 0);
+        var arrayType = element.MakeArrayType();
+        if (count == 1 && IsWholeArray(stack, index, Marshaller.For(element), Marshaller.For(arrayType)))
+            return (Array)ReadBoxed(stack, index, role, arrayType)!;
+        var rest = Array.CreateInstance(element, count);
+        for (int i = 0; i < count; i++)
+            rest.SetValue(ReadBoxed(stack, index + i, role, element), i);
+        return rest;
+    }
+
     /// <summary>Whether a lone value for a <c>params</c> array is the array rather than its one element.</summary>
     public static bool IsWholeArray(LuaStack stack, int index, Marshaller element, Marshaller array)
     {
@@ -54,6 +71,10 @@ internal static class Values
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static T ReadSelf<T>(LuaStack stack)
         where T : class => HostValue.Box(stack, 1) as T ?? throw BadSelf(stack, typeof(T));
+
+    /// <summary>The object of a class known only when the bridge runs that a method is called on, as <see cref="ReadSelf{T}"/> reads it.</summary>
+    public static object ReadSelfBoxed(LuaStack stack, Type owner) =>
+        HostValue.Box(stack, 1) is { } self && owner.IsInstanceOfType(self) ? self : throw BadSelf(stack, owner);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static ref T LocateSelf<T>(LuaStack stack)

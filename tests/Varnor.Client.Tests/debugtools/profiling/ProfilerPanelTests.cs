@@ -189,6 +189,7 @@ public sealed class ProfilerPanelTests : DebugToolTest
     [InlineData("Varnor.Client.Tests.DebugTools.ProfilerPanelTests+Hoard", "|Name|Count|Shared|2|")]
     [InlineData("Varnor.Client.Tests.DebugTools.ProfilerPanelTests+Hoard.First._next", "|Name|Count|Shared|2|_own|3|")]
     [InlineData("Varnor.Client.Tests.DebugTools.ProfilerPanelTests+Hoard.First._next._next.x", "|Name|Count|Shared|2|")]
+    [InlineData("Varnor.Client.Tests.DebugTools.ProfilerPanelTests+Hoard.Last.Next", "|Name|Count|Shared|2|_own|3|")]
     [InlineData("System.Collections.Generic.List`1", "|")]
     [InlineData(".[no, such].+", "|")]
     [InlineData("+.", "|")]
@@ -207,6 +208,10 @@ public sealed class ProfilerPanelTests : DebugToolTest
     {
         public static readonly Hoard First = new(new Hoard(null, 1, 2, 3));
         public static readonly List<int> Shared = [1, 2];
+
+        public static Hoard Last => First;
+
+        public Hoard? Next => _next;
 
         private readonly Hoard? _next = next;
         private readonly HashSet<int> _own = [.. own];

@@ -73,6 +73,50 @@ public sealed class TileSearchTests : IDisposable
             : new(random.Next(-2, width + 2), random.Next(-2, height + 2));
     }
 
+    [Theory]
+    [InlineData("the way round walled up")]
+    [InlineData("a door made in the wall")]
+    [InlineData("the wall's flag no longer blocks")]
+    public void AWalkBetweenGuidePointsIsGivenAgainOnlyWhileItsTilesAreUnchanged(string change)
+    {
+        const int Wall = 2;
+        string[] rows =
+        [
+            "..........#.........",
+            "..........#.........",
+            "..........#.........",
+            "....................",
+        ];
+        var grid = new GuidedTileGrid([]) { width = rows[0].Length, height = rows.Length };
+        grid.tiles = [.. string.Concat(rows).Select(c => c == '#' ? Wall : 0)];
+        var (from, to) = (new Vector2Int(2, 0), new Vector2Int(17, 0));
+        List<Vector2Int> first = [], expected = [];
+        Assert.True(grid.WalkBetweenGuides(from, to, first));
+        Assert.True(grid.WalkBetweenGuides(from, to, _path));
+        Assert.Equal(first, _path);
+
+        int blockType = SceneTileData.blockType;
+        try
+        {
+            // Scripts may write the flag array itself, past every method of the grid.
+            if (change == "the way round walled up")
+                grid.tiles[10 + 3 * grid.width] = Wall;
+            else if (change == "a door made in the wall")
+                grid.tiles[10] = 0;
+            else
+                SceneTileData.blockType = 1;
+
+            bool found = grid.SearchTilePath(from, to, expected, 0);
+            Assert.NotEqual(first, expected);
+            Assert.Equal(found, grid.WalkBetweenGuides(from, to, _path));
+            Assert.Equal(expected, _path);
+        }
+        finally
+        {
+            SceneTileData.blockType = blockType;
+        }
+    }
+
     [Fact]
     public void AWalledOffEndFailsWithTheClosestApproach()
     {

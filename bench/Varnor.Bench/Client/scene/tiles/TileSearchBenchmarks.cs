@@ -85,6 +85,14 @@ public class TileSearchBenchmarks
         return all;
     }
 
+    /// <summary>The same routes on a map whose walks between guide points are not yet remembered.</summary>
+    [Benchmark, BenchmarkCategory("routes")]
+    public bool RoutesWalkedFirst()
+    {
+        _map.ForgetWalks();
+        return Routes();
+    }
+
     [Benchmark(Baseline = true), BenchmarkCategory("walled off")]
     public bool ShortestNoRoute() => _shortest.Search(Start, WalledOff, _path);
 
