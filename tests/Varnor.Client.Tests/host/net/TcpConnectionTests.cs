@@ -335,7 +335,7 @@ public sealed class TcpConnectionTests : IDisposable
         // The receive thread waits for room, and the main thread must not wait for it in turn.
         Connectivity.Reachability = Reachability.None;
         RunUntil(() => _disconnects > 0);
-        peer.Close();
+        peer.Shutdown(SocketShutdown.Both);
         flood.Join();
 
         Assert.Equal((1, TcpConnection.State.Closed), (_disconnects, Tcp.state));
@@ -470,9 +470,9 @@ public sealed class TcpConnectionTests : IDisposable
             {
                 body();
             }
-            catch (SocketException)
+            catch (Exception error) when (error is SocketException or ObjectDisposedException)
             {
-                // The client has hung up.
+                // The client has hung up, or the test has closed the server's end.
             }
         });
         thread.Start();
