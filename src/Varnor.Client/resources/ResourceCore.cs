@@ -34,7 +34,7 @@ internal sealed class ResourceCore
         Bundles = new BundleTable(Downloads, Session, () => platform().GetDebugState(), config, counters, run);
         Assets = new AssetTable(Bundles, counters);
         Instances = new InstancePool(Assets, run, counters);
-        StartUp = new StartUpReader(Session, Files, Check, Bundles, platform);
+        StartUp = new StartUpReader(Session, Files, Verified, Check, Bundles, platform);
         Chain = new UpdateChain(BuildSteps);
     }
 
@@ -74,6 +74,9 @@ internal sealed class ResourceCore
     public InstancePool Instances { get; }
 
     public UpdateChain Chain { get; }
+
+    /// <summary>The check of every file that the version in use keeps, which the launcher runs before the script bundle's.</summary>
+    public KeptFilesCheck CheckKeptFiles() => new(Downloads);
 
     /// <summary>The script bundle's check after an update, which the launcher runs before the game starts.</summary>
     public ScriptBundleCheck CheckScripts(int resourceVer, Action<float, string> showProgress) =>

@@ -8,10 +8,12 @@ namespace Varnor.Client.Resources;
 /// </summary>
 /// <param name="session">Takes the versions and lists that were read.</param>
 /// <param name="store">The persistent folder.</param>
+/// <param name="verified">Tells how large the update's stored files were, which is as far as they are read.</param>
 /// <param name="check">Tells whether an installed update can start.</param>
 /// <param name="bundles">Takes the manifest that was read.</param>
 /// <param name="platform">Gives the installed and the local version.</param>
-internal sealed class StartUpReader(UpdateSession session, FileStore store, UpdateCheck check, BundleTable bundles, Func<VarnInterface> platform)
+internal sealed class StartUpReader(
+    UpdateSession session, FileStore store, VerifiedFiles verified, UpdateCheck check, BundleTable bundles, Func<VarnInterface> platform)
 {
     /// <summary>Runs <paramref name="onReady"/> only if everything could be read, else <paramref name="onFailed"/>.</summary>
     /// <param name="unloadScripts">Lets go of the script bundle, which goes with the manifest that is read anew.</param>
@@ -73,14 +75,26 @@ internal sealed class StartUpReader(UpdateSession session, FileStore store, Upda
     /// <summary>The update in the persistent folder, and the package's list that tells which of its bundles the package holds.</summary>
     private IEnumerator ReadUpdate(GameVersion local, Outcome outcome)
     {
-        yield return ReadManifest($"{store.Url}/{ResourceAsset.GetManifestFile(local)}", outcome);
-        if (outcome.Fault is not null)
+        string manifest = ResourceAsset.GetManifestFile(local);
+        if (!bundles.TakeManifest(ReadStored(manifest) is { } bytes ? Bundle.LoadFromBytes(bytes) : null, StoredUrl(manifest)))
+        {
+            outcome.Fault = "its manifest cannot be read";
             yield break;
+        }
 
-        using var list = WebRequest.Get($"{store.Url}/{ResourceAsset.GetBundlesFile(local)}");
-        yield return list.Send();
-        if (!ReadList(list, session.LocalBundles, "Read txt Error From ", outcome))
+        string list = ResourceAsset.GetBundlesFile(local);
+        if (ReadStored(list) is not { } listBytes)
+        {
+            // The text of this line is kept as it stands.
+            Log.Error("Read txt Error From " + StoredUrl(list));
+            outcome.Fault = $"{StoredUrl(list)} cannot be read";
             yield break;
+        }
+        if (!session.LocalBundles.TryLoad(listBytes, out string? error))
+        {
+            outcome.Fault = error;
+            yield break;
+        }
 
         using var installed = WebRequest.Get(InstalledList);
         yield return installed.Send();
@@ -111,6 +125,14 @@ internal sealed class StartUpReader(UpdateSession session, FileStore store, Upda
         if (!bundles.TakeManifest(manifest.Error is null ? Bundle.LoadFromBytes(manifest.Bytes) : null, manifest.Url))
             outcome.Fault = "its manifest cannot be read";
     }
+
+    /// <summary>
+    /// A file that the update stored, as it was recorded: a plain file of the persistent folder, read only up to the size it had then,
+    /// so that whatever else stands in its place costs nothing.
+    /// </summary>
+    private byte[]? ReadStored(string file) => verified.RecordedSize(file) is { } size ? store.Files.Read(file, size) : null;
+
+    private string StoredUrl(string file) => $"{store.Url}/{file}";
 
     private static string InstalledList => $"{Application.PackagePath}/{ResourceAsset.BUNDLES_FILE}";
 

@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Varnor.Client.Core;
 using Varnor.Client.Platform;
 using Varnor.Client.Resources;
 
@@ -42,7 +43,12 @@ public sealed class DesktopActivity : IJavaObject
 
     private static Download DownloadSettings => ResourceAsset.instance.downloadConfig;
 
-    private static string LocalVersionFile => Path.Combine(Application.PersistentPath, "sdk-resource-version.txt");
+    private const string LocalVersionFile = "sdk-resource-version.txt";
+
+    // Two version texts and a line break; anything longer is not the record, and is not read.
+    private const int LocalVersionLimit = 256;
+
+    private static PlainFiles Persistent => new(Application.PersistentPath);
 
     public object? Call(string method, params object?[] arguments) =>
         (_methods.GetValueOrDefault(method) ?? throw new MissingMethodException("Activity", method))(arguments);
@@ -59,12 +65,16 @@ public sealed class DesktopActivity : IJavaObject
 
     private static string? ReadVersion(string path) => File.Exists(path) ? File.ReadAllText(path).Trim() : null;
 
+    /// <summary>The record is read only as a plain file of the data folder, where another program may have put anything.</summary>
+    private static string? ReadLocalVersions() =>
+        Persistent.Read(LocalVersionFile, LocalVersionLimit) is { } bytes ? Encoding.UTF8.GetString(bytes).Trim() : null;
+
     // The facade swallows every error, and this one would otherwise only show as an update that comes again at each start.
     private static void StoreVersions(string text)
     {
         try
         {
-            AtomicFile.Write(LocalVersionFile, Encoding.UTF8.GetBytes(text));
+            Persistent.Write(LocalVersionFile, Encoding.UTF8.GetBytes(text));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -139,7 +149,7 @@ public sealed class DesktopActivity : IJavaObject
         // An update holds only what its package lacked, so it is void once another package has been installed.
         string? Installed() => (string?)Call("GetInstallResVersion");
         AddQuery("GetLocalResVersion", () =>
-            ReadVersion(LocalVersionFile)?.Split('\n') is [var local, var updated] && updated == Installed() ? local : Installed());
+            ReadLocalVersions()?.Split('\n') is [var local, var updated] && updated == Installed() ? local : Installed());
         AddRequest("ResUpdateSuccess", arguments => StoreVersions($"{arguments[0]}\n{Installed()}"));
 
         // A desktop package has nothing to unpack.

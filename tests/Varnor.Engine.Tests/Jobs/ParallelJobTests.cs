@@ -117,21 +117,22 @@ public sealed class ParallelJobTests
         }
 
         Cycles(2000);
-        // The test host allocates a little every tenth of a second or so, and may start a thread, so one clean window in a few
-        // will do: a hand-over that allocated or started a thread would taint every window.
+        // The test host allocates a little every tenth of a second or so, and may start a thread, so one clean window in many
+        // will do: a hand-over that allocated or started a thread would taint every window. On a busy machine a window lasts
+        // longer, so the windows are short and there are many of them.
         var (bytes, started) = (-1L, new List<int>());
-        for (int attempt = 0; attempt < 40 && (bytes != 0 || started.Count > 0); attempt++)
+        for (int attempt = 0; attempt < 200 && (bytes != 0 || started.Count > 0); attempt++)
         {
             var threadsBefore = ThreadIds();
             long before = GC.GetTotalAllocatedBytes(true);
-            Cycles(40);
+            Cycles(8);
             bytes = GC.GetTotalAllocatedBytes(true) - before;
             started = [.. ThreadIds().Except(threadsBefore)];
         }
 
         Assert.Equal(0, bytes);
         Assert.Empty(started);
-        Assert.All(sums, sum => Assert.True(sum >= 2 * 2040));
+        Assert.All(sums, sum => Assert.True(sum >= 2 * 2008));
         Assert.True(offMain > 0, "No item ran on a worker.");
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Security.Cryptography;
 
 namespace Varnor.Client.Core;
@@ -9,6 +10,24 @@ public static class MD5Util
 
     /// <summary>Hashes the rest of the stream and closes it.</summary>
     public static Hash128 File(FileStream fs) => Digest(() => fs);
+
+    /// <summary>The MD5 of what is left of the stream, followed by <paramref name="tail"/>. Errors go to the caller.</summary>
+    internal static Hash128 Of(Stream stream, ReadOnlySpan<byte> tail)
+    {
+        using var digest = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
+        byte[] buffer = ArrayPool<byte>.Shared.Rent(128 * 1024);
+        try
+        {
+            for (int count; (count = stream.Read(buffer)) > 0;)
+                digest.AppendData(buffer, 0, count);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+        digest.AppendData(tail);
+        return Hash128.FromBytes(digest.GetCurrentHash());
+    }
 
     /// <summary>The word whose least significant byte is <paramref name="b1"/>.</summary>
     public static uint MakeUint(byte b1, byte b2, byte b3, byte b4) => (uint)(b1 | b2 << 8 | b3 << 16 | b4 << 24);

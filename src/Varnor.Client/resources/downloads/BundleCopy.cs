@@ -1,6 +1,4 @@
-using System.Buffers;
 using System.Runtime.ExceptionServices;
-using System.Security.Cryptography;
 
 namespace Varnor.Client.Resources;
 
@@ -11,20 +9,17 @@ internal sealed class BundleCopy : IDisposable
 {
     private const int FlushesAtOnce = 16;
 
+    private readonly PlainFiles _files;
     private readonly string _path;
     private FileStream? fs;
 
-    /// <summary>Opens the copy at its end, creating it if need be.</summary>
-    public BundleCopy(string path)
+    /// <summary>Opens the copy at its end, creating it if need be; whatever else stood in its place is removed.</summary>
+    /// <param name="files">The persistent folder.</param>
+    /// <param name="path">The copy's path there.</param>
+    public BundleCopy(PlainFiles files, string path)
     {
-        _path = path;
-        Try(() =>
-        {
-            DirectoryEx.CreateDirectoryForFile(path);
-            FileStore.ClearFolderAt(path);
-            fs = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read, bufferSize: 0);
-            fs.Seek(0, SeekOrigin.End);
-        });
+        (_files, _path) = (files, path);
+        Try(() => fs = files.OpenAppend(path));
     }
 
     public string? Error { get; private set; }
@@ -59,22 +54,18 @@ internal sealed class BundleCopy : IDisposable
 
     public void Append(byte[] bytes) => Try(() => fs!.Write(bytes));
 
-    /// <summary>The MD5 of the copy followed by <paramref name="tail"/>, worked out on another thread.</summary>
-    public Task<Hash128> DigestAsync(byte[] tail) => Task.Run(() =>
+    /// <summary>The MD5 of the copy followed by <paramref name="tail"/>, worked out on another thread; null for no plain file.</summary>
+    /// <param name="size">The most that the copy may hold.</param>
+    public Task<Hash128?> DigestAsync(byte[] tail, long size) => Task.Run(() =>
     {
-        using var digest = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
-        using var buffer = MemoryPool<byte>.Shared.Rent(128 * 1024);
-        using var file = new FileStream(_path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
-        for (int count; (count = file.Read(buffer.Memory.Span)) > 0;)
-            digest.AppendData(buffer.Memory.Span[..count]);
-        digest.AppendData(tail);
-        return Hash128.FromBytes(digest.GetCurrentHash());
+        using var file = _files.OpenRead(_path, size);
+        return file is null ? (Hash128?)null : MD5Util.Of(file, tail);
     });
 
     public void Delete()
     {
         Dispose();
-        Try(() => File.Delete(_path));
+        Try(() => _files.Delete(_path));
     }
 
     public void Dispose() => fs?.Dispose();

@@ -172,8 +172,8 @@ internal sealed class BundleDownloader(
         _front.Clear();
     }
 
-    /// <summary>Whether the entry's file is in the package or wholly downloaded.</summary>
-    public bool IsOnDevice(Bundles.Info info) => IsInPackage(info) || store.Exists(info.GetLocalPath(), info.size);
+    /// <summary>Whether the entry's file is in the package or wholly downloaded, as a plain file.</summary>
+    public bool IsOnDevice(Bundles.Info info) => IsInPackage(info) || store.Files.SizeOf(info.GetLocalPath()) == info.size;
 
     public bool IsInPackage(Bundles.Info info) => session.InstallBundles?.ContainsInPackage(info.path, info, isBaseOnly()) ?? true;
 

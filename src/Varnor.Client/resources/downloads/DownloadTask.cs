@@ -128,7 +128,7 @@ public class DownloadTask : BaseTask
         m_IsPaused = false;
         m_Info = info;
         FileKey = (info.path, info.version);
-        currentSize = FileEx.GetSize(GetDownloadPath());
+        currentSize = (int)(Files.Store.Files.SizeOf(info.GetLocalPath()) ?? 0);
         if (size < 0)
             SetError($"invalid size {size}");
         else if (size > Files.MaxFileBytes)
@@ -154,7 +154,7 @@ public class DownloadTask : BaseTask
     protected override IEnumerator LoadAsync()
     {
         m_DownloadPath = GetDownloadPath();
-        using var copy = _copy = new BundleCopy(m_DownloadPath);
+        using var copy = _copy = new BundleCopy(Files.Store.Files, m_Info!.GetLocalPath());
         if (copy.Length > size)
         {
             // The text of this line is kept as it stands.
@@ -164,11 +164,11 @@ public class DownloadTask : BaseTask
 
         while (!isDone)
         {
+            // A copy that is there already is read all the same: what looks as it did when it was verified may have decayed since,
+            // and the start may have refused it for that very reason.
             currentSize = (int)copy.Length;
             if (copy.Error is not null)
                 Finish(copy.Error);
-            else if (currentSize == size && Files.Verified.IsRecorded(m_Info!.GetLocalPath(), m_Info.hash))
-                Finish(null);
             else
                 yield return currentSize < size ? FetchRest(copy) : Verify(copy, withheld: []);
         }
@@ -230,7 +230,7 @@ public class DownloadTask : BaseTask
     /// </summary>
     private IEnumerator Verify(BundleCopy copy, byte[] withheld)
     {
-        var digest = copy.DigestAsync(withheld);
+        var digest = copy.DigestAsync(withheld, size);
         yield return Worker.Await(digest);
 
         if (digest.IsCompletedSuccessfully && digest.Result == m_Info!.hash)

@@ -12,6 +12,7 @@ internal sealed class FileStore(Func<string> folderOf)
     // Made once for each persistent folder: every download and every file test starts with one of them.
     private string? _folder;
     private string _dir = "", _url = "";
+    private PlainFiles _files = null!;
 
     /// <summary>The persistent folder, ending in "/".</summary>
     public string Dir
@@ -44,17 +45,29 @@ internal sealed class FileStore(Func<string> folderOf)
 
     public string? LoadText(string path, Encoding? encoding = null) => FileEx.ReadAllText(Dir + path, encoding);
 
-    public void Save(string path, byte[] bytes) => FileEx.WriteAllBytes(Dir + path, bytes);
+    public void Save(string path, byte[] bytes) => TryReplace(path, bytes);
 
-    public void SaveText(string path, string text) => FileEx.WriteAllText(Dir + path, text);
+    public void SaveText(string path, string text) => TryReplace(path, Encoding.UTF8.GetBytes(text));
+
+    /// <summary>
+    /// The folder's files as the update keeps them: plain files below plain folders, whatever else stands in their place removed
+    /// rather than followed or opened, written beside their place and moved over it, and read no further than a limit.
+    /// </summary>
+    public PlainFiles Files
+    {
+        get
+        {
+            Refresh();
+            return _files;
+        }
+    }
 
     /// <summary>Writes a file that start-up depends on: whenever the process dies, it is wholly the old or wholly the new one.</summary>
     public bool TryReplace(string path, byte[] bytes)
     {
         try
         {
-            ClearFolderAt(Dir + path);
-            AtomicFile.Write(Dir + path, bytes);
+            Files.Write(path, bytes);
             return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -64,22 +77,10 @@ internal sealed class FileStore(Func<string> folderOf)
         }
     }
 
-    /// <summary>
-    /// Removes a folder that stands where a file of ours is to be written. Nothing of the game is a folder there, and left in place
-    /// it would fail every write, so that the launcher could never mend the installation.
-    /// </summary>
-    public static void ClearFolderAt(string file)
-    {
-        if (!Directory.Exists(file))
-            return;
-        Log.Warning($"{file} is a folder where a file belongs; it is removed");
-        Directory.Delete(file, recursive: true);
-    }
-
     private void Refresh()
     {
         string folder = folderOf();
         if (!ReferenceEquals(folder, _folder))
-            (_folder, _dir, _url) = (folder, $"{folder}/", string.Format("file://{0}", folder));
+            (_folder, _dir, _url, _files) = (folder, $"{folder}/", string.Format("file://{0}", folder), new PlainFiles(folder));
     }
 }

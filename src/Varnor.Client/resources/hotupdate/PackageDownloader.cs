@@ -42,7 +42,7 @@ internal sealed class PackageDownloader(
         int examined = 0;
         foreach (var info in session.LocalBundles.infos.Values.Where(info => info.package == package).ToList())
         {
-            if (store.GetSize(info.GetLocalPath()) != info.size)
+            if (store.Files.SizeOf(info.GetLocalPath()) != info.size)
                 missing.Add(info);
             if (++examined <= CheckCount)
                 continue;

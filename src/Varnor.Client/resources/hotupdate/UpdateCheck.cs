@@ -32,7 +32,7 @@ internal sealed class UpdateCheck(UpdateSession session, BundleDownloader downlo
 
         string manifestFile = ResourceAsset.GetManifestFile(version);
         bool isManifestRight = list.GetInfo(BundleManager.ManifestBundle) is { } manifest
-            ? Verified.CheckContent(manifestFile, manifest.hash)
+            ? Verified.CheckContent(manifestFile, manifest.hash, manifest.size)
             : Verified.CheckRecorded(manifestFile, isStampEnough: false);
         if (!isManifestRight)
             return $"{manifestFile} is not the manifest that the update stored";
@@ -47,8 +47,8 @@ internal sealed class UpdateCheck(UpdateSession session, BundleDownloader downlo
             // A bundle that was never fetched is fetched when it is needed, from this same version.
             string file = info.GetLocalPath();
             bool isScripts = info.path == Bundles.ScriptBundle;
-            bool isRight = isScripts ? Verified.CheckContent(file, info.hash) : Verified.Check(file, info.hash);
-            if (!isRight && (isScripts || Verified.IsKnown(file) || downloads.Store.Exists(file)))
+            bool isRight = isScripts ? Verified.CheckContent(file, info.hash, info.size) : Verified.Check(file, info.hash, info.size);
+            if (!isRight && (isScripts || Verified.IsKnown(file) || downloads.Store.Files.Exists(file)))
                 return $"{file} is missing or damaged";
         }
 

@@ -185,6 +185,19 @@ public partial class LauncherUI
         // While the versions are equal the scripts come from the package, which needs no check.
         if (Session.InstallVersion != Session.LocalVersion)
         {
+            // An update that has just finished has read what it keeps already; one that was not needed has not.
+            if (!updated)
+            {
+                var kept = ResourceCore.Current.CheckKeptFiles();
+                yield return kept.Repair(Session.LocalBundles);
+                if (!kept.HasPassed)
+                {
+                    ShowFailure();
+                    yield break;
+                }
+                updated = kept.HasRefetched;
+            }
+
             var check = ResourceCore.Current.CheckScripts(Session.LocalVersion.resourceVer, SetProgress);
             yield return check.VerifyLuaBundleIntegrity();
             if (!check.HasPassed)

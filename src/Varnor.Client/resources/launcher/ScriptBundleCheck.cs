@@ -28,7 +28,7 @@ internal sealed class ScriptBundleCheck(int localservervison, Action<float, stri
             yield break;
 
         var reference = _remoteList?.GetInfo(Bundles.ScriptBundle) ?? local;
-        HasRefetched = !downloads.Verified.Check(local.GetLocalPath(), reference.hash);
+        HasRefetched = !downloads.Verified.Check(local.GetLocalPath(), reference.hash, reference.size);
         if (HasRefetched)
             yield return RedownloadLuaBundle(local, reference);
         HasPassed = !HasRefetched || _isReplaced || downloads.IsInPackage(local);

@@ -59,18 +59,39 @@ public sealed class DownloadTests : IDisposable
         Assert.Equal("/1/Bundles/a%20b%23.varnor", _server.Requests.First().Target);
     }
 
+    /// <summary>A copy is read whatever its record says, and only a plain file is ever taken for one.</summary>
     [Theory]
     [InlineData("right", 0)]
     [InlineData("wrong", 1)]
     [InlineData("too long", 1)]
-    public void ACopyThatIsFoundIsKeptOnlyIfItsDigestIsRight(string copy, int requests)
+    [InlineData("wrong, recorded as right", 1)]
+    [InlineData("a link to the right file outside", 1)]
+    [InlineData("a pipe", 1)]
+    public void ACopyThatIsFoundIsKeptOnlyIfItIsAPlainFileWithTheRightDigest(string copy, int requests)
     {
-        Engine.Folder.Write(Copy, copy switch { "right" => Content, "wrong" => Wrong, _ => [.. Content, 0] });
+        string outside = Engine.Folder.Write("outside", Content);
+        Directory.CreateDirectory(Path.GetDirectoryName(Copy)!);
+        switch (copy)
+        {
+            case "a link to the right file outside":
+                Damage.PutLink(Copy, outside);
+                break;
+            case "a pipe":
+                Damage.PutPipe(Copy);
+                break;
+            default:
+                Engine.Folder.Write(Copy, copy switch { "right" => Content, "too long" => [.. Content, 0], _ => Wrong });
+                if (copy == "wrong, recorded as right")
+                    ResourceCore.Current.Verified.Add(Entry().GetLocalPath(), Hash128.Compute(Content));
+                break;
+        }
 
         Assert.Null(Finish(Download()).error);
 
         Assert.Equal(Content, File.ReadAllBytes(Copy));
+        Assert.Null(new FileInfo(Copy).LinkTarget);
         Assert.Equal(requests, _server.Requests.Count);
+        Assert.Equal(Content, File.ReadAllBytes(outside));
     }
 
     [Fact]
@@ -104,17 +125,16 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Fact]
-    public void WhatCannotBeStoredFailsTheTaskWithoutARequest()
+    public void AFileWhereTheCopysFolderBelongsMakesWayAndANegativeOrHugeSizeFailsTheTask()
     {
-        // A file where the copy's folder belongs: that is no folder of ours to remove.
         File.WriteAllText(Path.GetDirectoryName(Copy)!, "");
         var (negative, huge) = (Entry("negative"), Entry("huge"));
         (negative.size, huge.size) = (-1, int.MaxValue);
 
-        Assert.True(Finish(Download()).isError);
+        Assert.Null(Finish(Download()).error);
         Assert.True(Finish(BundlesFile.Download(negative, 0, 0)).isError);
         Assert.StartsWith("listed at 2147483647 bytes, where a bundle has at most 536870912", Finish(BundlesFile.Download(huge, 0, 0)).error);
-        Assert.Empty(_server.Requests);
+        Assert.Single(_server.Requests);
     }
 
     [Theory]

@@ -156,14 +156,12 @@ public sealed class HotUpdateTests : IDisposable
     [Theory]
     [InlineData("bundles.txt.v2")]
     [InlineData("Bundles/Bundles.v2")]
-    public void AFailedWriteFailsTheUpdateAndALaterOneCompletes(string blocked)
+    public void AFolderInThePlaceOfAStoredFileOrItsDraftMakesWay(string blocked)
     {
-        // A folder in the file's own place is removed; one in the place of its draft fails the write.
-        var obstacle = Directory.CreateDirectory(PersistantDataFile.dir + blocked + ".tmp");
-        AssertUpdateFails();
-
-        obstacle.Delete();
+        Directory.CreateDirectory(PersistantDataFile.dir + blocked + ".tmp/inside");
+        Directory.CreateDirectory(PersistantDataFile.dir + blocked + "/inside");
         Assert.Equal(Message.Finish, Update());
+        Assert.True(File.Exists(PersistantDataFile.dir + blocked));
     }
 
     [Fact]

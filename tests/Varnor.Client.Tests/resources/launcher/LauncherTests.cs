@@ -185,8 +185,27 @@ public sealed class LauncherTests : IDisposable
         Open();
         Settle();
 
+        // A copy that is not the listed one is never kept, whatever the server gives in its place.
         Assert.Equal(passes ? [true] : [], _finished);
-        Assert.Equal(passes ? right : damaged, PersistantDataFile.Load(Copy));
+        Assert.Equal(passes ? right : null, PersistantDataFile.Load(Copy));
+    }
+
+    /// <summary>Decay that keeps a file's size and times passes the start, which only looks at the stamps of most files.</summary>
+    [Fact]
+    public void AKeptFileThatIsNotTheListedOneIsFetchedAgainThoughNoUpdateIsNeeded()
+    {
+        InstallSecond();
+        string copy = Engine.Folder["persistent/Bundles/big.varnor.v2"];
+        byte[] right = File.ReadAllBytes(copy);
+        Damage.KeepingTimes(copy, Damage.FlipBit);
+        _server.Requests.Clear();
+
+        Open();
+        Settle();
+
+        Assert.Equal([true], _finished);
+        Assert.Equal(right, File.ReadAllBytes(copy));
+        Assert.Single(_server.Requests, request => request.Target.EndsWith("/big.varnor"));
     }
 
     [Fact]

@@ -6,7 +6,8 @@ namespace Varnor.Bench.Client.Resources;
 
 /// <summary>
 /// The check that start-up makes of an installed update whose files were all verified before, every bundle downloaded: ten times the
-/// bundles should take at most twelve times as long. The sample's size shows what the check adds to a start.
+/// bundles should take at most twelve times as long. The sample's size shows what the check adds to a start. The launcher's check
+/// reads every file that the update keeps, here as many and as large as the sample's.
 /// </summary>
 public class UpdateCheckBenchmarks
 {
@@ -15,6 +16,9 @@ public class UpdateCheckBenchmarks
 
     [GlobalSetup(Target = nameof(TheSamplesSize))]
     public void InstallTheSamplesSize() => Install(220);
+
+    [GlobalSetup(Target = nameof(TheLaunchersCheckOfTheSamplesSize))]
+    public void InstallTheSamplesContent() => Install(220, bundleSize: 14 << 10);
 
     [GlobalSetup(Target = nameof(OneThousand))]
     public void InstallOneThousand() => Install(1_000);
@@ -38,15 +42,25 @@ public class UpdateCheckBenchmarks
     [Benchmark]
     public string? TheSamplesSize() => Check();
 
+    [Benchmark]
+    public int TheLaunchersCheckOfTheSamplesSize()
+    {
+        var wanting = new List<Bundles.Info>();
+        var check = ResourceCore.Current.CheckKeptFiles().FindWanting(HotUpdatePorcessMgr.localBundles.infos.Values, wanting);
+        var routine = Main.instance.StartRoutine(check);
+        _game.Engine.RunUntil(() => routine.IsDone);
+        return wanting.Count == 0 ? 0 : throw new InvalidOperationException($"{wanting[0].path} is wanting");
+    }
+
     private static string? Check() =>
         ResourceCore.Current.Check.FindFault(HotUpdatePorcessMgr.localVersion, HotUpdatePorcessMgr.localBundles) is { } fault
             ? throw new InvalidOperationException(fault)
             : null;
 
-    private void Install(int count)
+    private void Install(int count, int bundleSize = 4)
     {
-        var release = Enumerable.Range(0, count)
-            .Aggregate(new TestRelease(2), (release, i) => release.With($"{i}.varnor", BitConverter.GetBytes(i)));
+        var release = Enumerable.Range(0, count).Aggregate(new TestRelease(2), (release, i) =>
+            release.With($"{i}.varnor", [.. BitConverter.GetBytes(i), .. new byte[bundleSize - 4]]));
         _server = new TestHttpServer(release.Serve);
         _game = new TestGame(new TestRelease(1), _server.Url);
 

@@ -153,12 +153,18 @@ public class DownLoadProcess : DownloadStep
         }
         Session.FetchedList = (list, resourceVer);
 
-        var changed = SelectChanged(list, package => package switch
+        Predicate<int> isChosen = package => package switch
         {
             0 => wantsBase,
             1 => wantsFirst,
             _ => package == 2,
-        });
+        };
+        var changed = SelectChanged(list, isChosen);
+
+        // What the new version keeps of the local one is vouched for by reading it, since the start only looked at its stamps.
+        var isChanged = changed.ToHashSet();
+        var kept = list.infos.Values.Where(info => isChosen(info.package) && !isChanged.Contains(info));
+        yield return new KeptFilesCheck(Downloads).FindWanting(kept, changed);
 
         // A list that asks for more than a bundle may be, or than the disk holds, is refused before a byte is fetched.
         if (Downloads.RefuseSizes(changed) is { } refusal)

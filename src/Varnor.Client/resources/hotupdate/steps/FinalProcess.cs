@@ -53,12 +53,18 @@ public class FinalProcess : IHotUpdateProcess
         Session.Send(Message.Finish);
     }
 
+    /// <summary>A downloaded manifest is read as a plain file of the persistent folder, no longer than the list says.</summary>
+    private byte[]? ReadManifest(Bundles list, string source) =>
+        list.GetInfo(BundleManager.ManifestBundle) is { } entry && source == entry.GetPersistentPath(Store)
+            ? Store.Files.Read(entry.GetLocalPath(), entry.size)
+            : FileEx.ReadAllBytes(source);
+
     /// <summary>Stores the manifest and the list under the names that start-up reads; returns what went wrong, if anything.</summary>
     private string? PrepareNextStart(Bundles list, GameVersion version)
     {
         // An unchanged manifest is not downloaded, so it may lie in the package or under an earlier version's name.
         string source = _downloads.GetFullPath(BundleManager.ManifestBundle, list);
-        if (FileEx.ReadAllBytes(source) is not { } bytes || BundleManager.ExtractManifest(Bundle.LoadFromBytes(bytes)) is not { } manifest)
+        if (ReadManifest(list, source) is not { } bytes || BundleManager.ExtractManifest(Bundle.LoadFromBytes(bytes)) is not { } manifest)
             return $"there is no manifest at {source}";
 
         // A list that was cut off at the end of a line still reads well; the manifest tells what it should hold.
@@ -68,6 +74,11 @@ public class FinalProcess : IHotUpdateProcess
             return $"the bundle list lacks {unlisted}";
         if (list.GetInfo(Bundles.ScriptBundle) is { } scripts && !_downloads.IsOnDevice(scripts))
             return $"{scripts.path} has not been downloaded";
+
+        // Only a whole version is committed: each of its files that the device holds is the listed one.
+        var kept = new KeptFilesCheck(_downloads).Kept(list.infos.Values);
+        if (kept.Find(info => !Verified.Check(info.GetLocalPath(), info.hash, info.size)) is { } wrong)
+            return $"{wrong.GetLocalPath()} is not the listed file";
 
         string manifestFile = ResourceAsset.GetManifestFile(version);
         bool isStored = (source == Store.Dir + manifestFile || Store.TryReplace(manifestFile, bytes))

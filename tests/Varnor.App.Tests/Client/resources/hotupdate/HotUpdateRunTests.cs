@@ -40,6 +40,9 @@ public sealed class HotUpdateRunTests : IDisposable
     private readonly TestHttpServer _server;
     private string _site = "server";
 
+    // A server that is not there as far as the game can tell.
+    private readonly TestHttpServer _offline = new(exchange => exchange.Answer(503, ""));
+
     public HotUpdateRunTests(ITestOutputHelper output)
     {
         _output = output;
@@ -54,6 +57,7 @@ public sealed class HotUpdateRunTests : IDisposable
     public void Dispose()
     {
         _server.Dispose();
+        _offline.Dispose();
         _folder.Dispose();
     }
 
@@ -73,67 +77,92 @@ public sealed class HotUpdateRunTests : IDisposable
         Assert.Equal([Old, New], PlayUntilSettled(_server.Url));
     }
 
-    /// <summary>One file of an updated installation is damaged at a time, as disks, other programs and cut-off copies do.</summary>
+    /// <summary>
+    /// An updated installation damaged in one way at a time, as disks, other programs and cut-off copies do, is started without the
+    /// server, with it and without it again: each start is wholly old or new, the launcher makes it new, and it stays so. Nothing
+    /// outside the data folder is touched.
+    /// </summary>
     [Fact]
-    public void AnUpdateDamagedInAnyOneFileStartsWhollyOldOrNewAndTheLauncherMakesItNewAgain()
+    public void AnUpdateDamagedInAnyOneWayStartsWhollyOldOrNewAndOneLauncherRunMakesItNewForGood()
     {
-        Assert.Equal([Old, New], PlayUntilSettled(_server.Url));
-        string updated = _folder["updated"], data = _folder["data"];
-        Directory.Move(data, updated);
-
-        var damages = new (string Name, Action<Installation> Damage)[]
+        var damages = new Damaged[]
         {
-            ("a bit flipped in the script bundle", at => FlipBit(at.Bundle(Scripts))),
-            ("a bit flipped in the manifest", at => FlipBit(at.Manifest)),
-            ("a bit flipped in a content bundle", at => FlipBit(at.Bundle(Texts))),
-            ("a content bundle cut short", at => Truncate(at.Bundle(Texts))),
-            ("a content bundle deleted", at => File.Delete(at.Bundle(Texts))),
-            ("the script bundle deleted", at => File.Delete(at.Bundle(Scripts))),
-            ("the manifest deleted", at => File.Delete(at.Manifest)),
-            ("the manifest emptied", at => File.WriteAllBytes(at.Manifest, [])),
-            ("the other build's content bundle in its place", at => File.Copy(at.PackageBundle(Texts), at.Bundle(Texts), overwrite: true)),
-            ("a line of the list malformed", at => at.EditList(lines => lines[1] = lines[1].Replace('|', ','))),
-            ("a line of the list deleted", at => at.EditList(lines => lines.RemoveAt(lines.FindIndex(line => line.StartsWith(Texts + "|"))))),
-            ("a line of the list naming the package's bundle", at => at.EditList(lines =>
+            new("a bit flipped in the script bundle", at => Damage.FlipBit(at.Bundle(Scripts))),
+            new("a bit flipped in the manifest", at => Damage.FlipBit(at.Manifest)),
+            new("a bit flipped in a content bundle", at => Damage.FlipBit(at.Bundle(Texts))),
+            new("a content bundle cut short", at => Damage.Truncate(at.Bundle(Texts))),
+            new("a content bundle deleted", at => File.Delete(at.Bundle(Texts))),
+            new("the script bundle deleted", at => File.Delete(at.Bundle(Scripts))),
+            new("the manifest deleted", at => File.Delete(at.Manifest)),
+            new("the manifest emptied", at => File.WriteAllBytes(at.Manifest, [])),
+            new("the other build's content bundle in its place", at => File.Copy(at.PackageBundle(Texts), at.Bundle(Texts), overwrite: true)),
+            new("a line of the list malformed", at => at.EditList(lines => lines[1] = lines[1].Replace('|', ','))),
+            new("a line of the list deleted", at => at.EditList(lines => lines.RemoveAt(lines.FindIndex(line => line.StartsWith(Texts + "|"))))),
+            new("a line of the list naming the package's bundle", at => at.EditList(lines =>
                 lines[lines.FindIndex(line => line.StartsWith(Texts + "|"))] = at.PackageLine(Texts))),
-            ("the list ending in a line break", at => at.EditList(lines => lines.Add(""))),
-            ("the list emptied", at => File.WriteAllBytes(at.List, [])),
-            ("the list deleted", at => File.Delete(at.List)),
-            ("the record of verified files deleted", at => File.Delete(at.Record)),
-            ("the record of verified files garbled", at => FlipBit(at.Record)),
-            ("the platform's version record garbled", at => File.WriteAllText(at.Path("sdk-resource-version.txt"), "x\ny")),
-            ("a folder in the manifest's place", at => PutFolder(at.Manifest)),
-            ("a folder in a content bundle's place", at => PutFolder(at.Bundle(Texts))),
-            ("a folder in the list's place", at => PutFolder(at.List)),
-            ("a bit flipped in the list, its times kept", at => KeepingTimes(at.List, FlipBit)),
-            ("a bit flipped in the script bundle, its times kept", at => KeepingTimes(at.Bundle(Scripts), FlipBit)),
-            ("the other build's script bundle in its place, its times kept", at =>
-                KeepingTimes(at.Bundle(Scripts), file => File.Copy(at.PackageBundle(Scripts), file, overwrite: true))),
-        };
+            new("the list ending in a line break", at => at.EditList(lines => lines.Add(""))),
+            new("the list emptied", at => File.WriteAllBytes(at.List, [])),
+            new("the list deleted", at => File.Delete(at.List)),
+            new("the record of verified files deleted", at => File.Delete(at.Record)),
+            new("the record of verified files garbled", at => Damage.FlipBit(at.Record)),
+            new("the platform's version record garbled", at => File.WriteAllText(at.Path(VersionRecord), "x\ny")),
+            new("a folder in the manifest's place", at => Damage.PutFolder(at.Manifest)),
+            new("a folder in a content bundle's place", at => Damage.PutFolder(at.Bundle(Texts))),
+            new("a folder in the list's place", at => Damage.PutFolder(at.List)),
+            new("a bit flipped in the list, its times kept", at => Damage.KeepingTimes(at.List, Damage.FlipBit)),
+            new("a bit flipped in the script bundle, its times kept", at => Damage.KeepingTimes(at.Bundle(Scripts), Damage.FlipBit)),
+            new("the other build's script bundle in its place, its times kept", at =>
+                Damage.KeepingTimes(at.Bundle(Scripts), file => File.Copy(at.PackageBundle(Scripts), file, overwrite: true))),
 
-        // Damage that keeps a file's size and times, as a disk's decay does, is seen in a content bundle only as it fails to load:
-        // the start after that one is whole again.
-        var seenLate = new (string Name, Action<Installation> Damage)[]
-        {
-            ("a bit flipped in a content bundle, its times kept", at => KeepingTimes(at.Bundle(Texts), FlipBit)),
+            // Damage that keeps a content bundle's size and times is not looked for at a start, which only sees it when the bundle
+            // fails to load; such a start may be mixed.
+            new("a bit flipped in a content bundle, its times kept", at => Damage.KeepingTimes(at.Bundle(Texts), Damage.FlipBit),
+                IsSeenAtStart: false),
         };
-        foreach (var (name, damage, isSeenLate) in damages.Select(row => (row.Name, row.Damage, false))
-            .Concat(seenLate.Select(row => (row.Name, row.Damage, true))))
+        var failures = Check(damages);
+        Assert.True(failures.Count == 0, string.Join("\n\n", failures));
+    }
+
+    /// <summary>The same for entries that are not plain files, damage that keeps times, and pairs of damages.</summary>
+    [Fact]
+    public void AnUpdateWithOtherEntriesInPlaceOfItsFilesIsMadeNewForGoodAndNothingOutsideIsTouched()
+    {
+        var damages = new Damaged[]
         {
-            CopyFolder(updated, data);
-            damage(new Installation(data, _folder["package1"]));
-            if (isSeenLate)
+            new("a bit flipped in the manifest, its times kept", at => Damage.KeepingTimes(at.Manifest, Damage.FlipBit)),
+            new("the other build's content bundle in its place, its times kept", at =>
+                Damage.KeepingTimes(at.Bundle(Texts), file => File.Copy(at.PackageBundle(Texts), file, overwrite: true)),
+                IsSeenAtStart: false),
+            new("a content bundle linked to another one", at => Damage.PutLink(at.Bundle(Texts), at.Bundle(OtherTexts))),
+            new("a content bundle linked to a file outside", at => Damage.PutLink(at.Bundle(Texts), at.Outside("target"))),
+            new("the script bundle linked to nothing outside", at => Damage.PutLink(at.Bundle(Scripts), at.Outside("created"))),
+            new("the list linked to itself", at => Damage.PutLink(at.List, at.List)),
+            new("a content bundle linked to an endless device", at => Damage.PutLink(at.Bundle(Texts), "/dev/zero")),
+            new("the manifest linked to an endless device", at => Damage.PutLink(at.Manifest, "/dev/zero")),
+            new("a pipe in a content bundle's place", at => Damage.PutPipe(at.Bundle(Texts))),
+            new("a pipe in the list's place", at => Damage.PutPipe(at.List)),
+            new("a socket in the script bundle's place", at => Damage.PutSocket(at.Bundle(Scripts))),
+            new("a huge sparse file in the manifest's place", at => Damage.PutSparse(at.Manifest, 1L << 36)),
+            new("a huge sparse file in a content bundle's place", at => Damage.PutSparse(at.Bundle(Texts), 1L << 36)),
+            new("a content bundle that cannot be read", at => Damage.MakeUnreadable(at.Bundle(Texts))),
+            new("a file in the place of a folder of bundles", at => Damage.PutFile(at.Path("Bundles/texts"))),
+            new("a link in the place of the folder of bundles, to a folder outside", at =>
+                Damage.PutLink(at.Path("Bundles"), at.Outside("folder"))),
+            new("a folder in the platform's version record's place", at => Damage.PutFolder(at.Path(VersionRecord))),
+            new("a folder in the place of the record of verified files", at => Damage.PutFolder(at.Record)),
+            new("the manifest and the script bundle decayed, their times kept", at =>
             {
-                using var damaged = Launch(_server.Url);
-                damaged.WaitFor("settled");
-            }
-            using var game = Launch(_server.Url);
-            game.WaitFor("settled");
-            string[] starts = Starts(game);
-            bool isWhole = starts.Length > 0 && starts[0] is var first && (first == Old || first == New) && starts[^1] == New;
-            Assert.True(isWhole && !game.Output.Contains("failure"), $"{name}:\n{game.Output}");
-            Directory.Delete(data, recursive: true);
-        }
+                Damage.KeepingTimes(at.Manifest, Damage.FlipBit);
+                Damage.KeepingTimes(at.Bundle(Scripts), Damage.FlipBit);
+            }),
+            new("a pipe in a content bundle's place and the list deleted", at =>
+            {
+                Damage.PutPipe(at.Bundle(Texts));
+                File.Delete(at.List);
+            }),
+        };
+        var failures = Check(damages);
+        Assert.True(failures.Count == 0, string.Join("\n\n", failures));
     }
 
     [Fact]
@@ -295,33 +324,8 @@ public sealed class HotUpdateRunTests : IDisposable
         Assert.Equal(New, starts[^1]);
     }
 
-    private const string Scripts = "lua.varnor", Texts = "texts/7.varnor";
-
-    private static void FlipBit(string file)
-    {
-        byte[] bytes = File.ReadAllBytes(file);
-        bytes[bytes.Length / 2] ^= 0x10;
-        File.WriteAllBytes(file, bytes);
-    }
-
-    private static void KeepingTimes(string file, Action<string> damage)
-    {
-        var written = File.GetLastWriteTimeUtc(file);
-        damage(file);
-        File.SetLastWriteTimeUtc(file, written);
-    }
-
-    private static void PutFolder(string file)
-    {
-        File.Delete(file);
-        Directory.CreateDirectory(file);
-    }
-
-    private static void Truncate(string file)
-    {
-        using var stream = File.OpenWrite(file);
-        stream.SetLength(stream.Length / 2);
-    }
+    private const string Scripts = "lua.varnor", Texts = "texts/7.varnor", OtherTexts = "texts/8.varnor";
+    private const string VersionRecord = "sdk-resource-version.txt";
 
     private static void CopyFolder(string from, string to)
     {
@@ -404,7 +408,74 @@ public sealed class HotUpdateRunTests : IDisposable
     }
 
     private VarnorProcess Launch(string serverUrl, string package = "package1", params string[] more) =>
-        new(["run", _folder[package], "--headless", "--data", _folder["data"], "--set", $"download.serverUrl={serverUrl}", .. more]);
+        LaunchIn(_folder["data"], serverUrl, package, more);
+
+    private VarnorProcess LaunchIn(string data, string serverUrl, string package = "package1", params string[] more) =>
+        new(["run", _folder[package], "--headless", "--data", data, "--set", $"download.serverUrl={serverUrl}", .. more]);
+
+
+    /// <summary>What went wrong with each damage, each tried in an installation of its own, several side by side.</summary>
+    private List<string> Check(Damaged[] damages)
+    {
+        Assert.Equal([Old, New], PlayUntilSettled(_server.Url));
+        string updated = _folder["updated"];
+        Directory.Move(_folder["data"], updated);
+
+        var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.For(0, damages.Length, new ParallelOptions { MaxDegreeOfParallelism = 4 }, i =>
+        {
+            var at = new Installation(_folder[$"data{i}"], _folder["package1"], _folder[$"outside{i}"]);
+            CopyFolder(updated, at.Data);
+            _folder.Write($"outside{i}/target", "kept");
+            _folder.Write($"outside{i}/folder/file", "kept");
+            string outside = Damage.Describe(at.OutsideFolder);
+            damages[i].Damage(at);
+
+            string? failure = Play(at, damages[i]) ?? (Damage.Describe(at.OutsideFolder) == outside ? null : "it wrote outside its folder");
+            if (failure is not null)
+                failures.Add($"{damages[i].Name}: {failure}");
+        });
+        return [.. failures.Order(StringComparer.Ordinal)];
+    }
+
+    /// <summary>Null when the damaged installation started as it should without the server, with it and without it again.</summary>
+    private string? Play(Installation at, Damaged damaged)
+    {
+        string[] offline, online, after;
+        string output = "";
+        try
+        {
+            (offline, output) = Play(at, _offline.Url);
+            if (damaged.IsSeenAtStart && !(offline is [var only] && IsWhole(only)))
+                return $"without the server it started as {string.Join(", ", offline)}:\n{Tail(output)}";
+
+            (online, output) = Play(at, _server.Url);
+            bool isRight = online.Length > 0 && (!damaged.IsSeenAtStart || IsWhole(online[0])) && online[^1] == New;
+            if (!isRight || output.Contains("failure"))
+                return $"with the server it started as {string.Join(", ", online)}:\n{Tail(output)}";
+
+            (after, output) = Play(at, _offline.Url);
+            return after.SequenceEqual([New])
+                ? null
+                : $"without the server again it started as {string.Join(", ", after)}:\n{Tail(output)}";
+        }
+        catch (TimeoutException timeout)
+        {
+            return Tail(timeout.Message);
+        }
+    }
+
+    private static bool IsWhole(string start) => start == Old || start == New;
+
+    /// <summary>The end of a run's output, where it says what went wrong.</summary>
+    private static string Tail(string output) => string.Join('\n', output.TrimEnd().Split('\n').TakeLast(12));
+
+    private (string[] Starts, string Output) Play(Installation at, string serverUrl)
+    {
+        using var game = LaunchIn(at.Data, serverUrl);
+        game.WaitFor("settled");
+        return (Starts(game), game.Output);
+    }
 
     private string[] PlayUntilSettled(string serverUrl, string package = "package1")
     {
@@ -443,8 +514,12 @@ public sealed class HotUpdateRunTests : IDisposable
         File.WriteAllBytes($"{site}/2/{ReleaseStatement.FileName}", statement.ToBytes());
     }
 
-    /// <summary>The files of an installation updated to version 2, beside the package of version 1.</summary>
-    private sealed record Installation(string Data, string Package)
+
+    /// <param name="IsSeenAtStart">Whether the first start sees the damage, and so starts wholly old or new.</param>
+    private sealed record Damaged(string Name, Action<Installation> Damage, bool IsSeenAtStart = true);
+
+    /// <summary>The files of an installation updated to version 2, beside the package of version 1 and a folder outside.</summary>
+    private sealed record Installation(string Data, string Package, string OutsideFolder)
     {
         public string List => Path("bundles.txt.v2");
 
@@ -453,6 +528,8 @@ public sealed class HotUpdateRunTests : IDisposable
         public string Record => Path("verified.txt");
 
         public string Path(string relative) => System.IO.Path.Combine(Data, relative);
+
+        public string Outside(string relative) => System.IO.Path.Combine(OutsideFolder, relative);
 
         /// <summary>The downloaded copy of a bundle.</summary>
         public string Bundle(string name) => Path($"Bundles/{name}.v{ListedVersion(name)}");
