@@ -31,6 +31,9 @@ public sealed class VarnorProcess : IDisposable
         _process.BeginErrorReadLine();
     }
 
+    /// <summary>The process's id, by which the system tells what it uses.</summary>
+    public int Id => _process.Id;
+
     /// <summary>Both output streams so far.</summary>
     public string Output
     {

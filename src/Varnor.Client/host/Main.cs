@@ -61,6 +61,21 @@ public class Main : MonoCallback
     /// <summary>The base address of the start-up reports when the SDK names none. Empty: nothing is sent.</summary>
     public string reportUrl = "";
 
+    /// <summary>The most bytes of server messages that wait for the scripts before the connection stops reading.</summary>
+    public long netReceiveLimit = TcpConnection.DefaultMaxReceiveQueueBytes;
+
+    /// <summary>Seconds that a server message may take to arrive once it has begun; past them the connection is given up.</summary>
+    public float netFrameTimeLimit = TcpConnection.DefaultFrameTimeLimit;
+
+    /// <summary>Seconds that the scripts' HTTP requests may take; a download's, that it may go without a byte.</summary>
+    public float httpTimeout = HttpManager.DefaultTimeout;
+
+    /// <summary>The longest answer to the scripts' HTTP requests that is held in memory.</summary>
+    public long httpAnswerLimit = HttpManager.DefaultMaxAnswerBytes;
+
+    /// <summary>The largest file that the scripts' HTTP downloads write.</summary>
+    public long httpFileLimit = HttpManager.DefaultMaxFileBytes;
+
     private readonly int coreVersion = 1;
 
     /// <summary>Raised when start-up has stopped short of the scripts. The frames go on, but nothing will try again.</summary>
@@ -112,6 +127,7 @@ public class Main : MonoCallback
         instance = this;
         ScriptCipher.IsScriptCipherOpened = UseEncryptLua;
         ScriptCipher.SetKey(scriptKey);
+        ApplyLimits();
         LogManager.instance.HttpPostActionSteps(1);
         Scenes.Keep(GameObject);
         Application.LowMemory += OnLowMemory;
@@ -135,6 +151,16 @@ public class Main : MonoCallback
     }
 
     protected override void OnLateFrame() => audio.OnLateFrame();
+
+    /// <summary>Gives the network module's connection and the HTTP requests the bounds of this game's settings.</summary>
+    private void ApplyLimits()
+    {
+        if (net is NetAsset module)
+            (module.tcp.MaxReceiveQueueBytes, module.tcp.FrameTimeLimit) = (netReceiveLimit, netFrameTimeLimit);
+
+        var http = HttpManager.instance;
+        (http.Timeout, http.MaxAnswerBytes, http.MaxFileBytes) = (httpTimeout, httpAnswerLimit, httpFileLimit);
+    }
 
     private static void InitScreen()
     {

@@ -28,7 +28,7 @@ internal sealed class ResourceCore
         Trust = new UpdateTrust(() => StreamingAssetsFile.LoadText(TrustedKeys.FileName));
         Downloads = new BundleDownloader(
             Session, Files, Verified, () => !string.IsNullOrEmpty(settings().serverUrl), () => platform().IsNeedRuntimeUpdate(),
-            new ResourceServer(platform, () => settings().allowRedirectToOtherHosts));
+            new ResourceServer(platform, () => settings().allowRedirectToOtherHosts), settings);
         Packages = new PackageDownloader(Session, Downloads, Files, platform, run);
         Check = new UpdateCheck(Session, Downloads, platform);
         Bundles = new BundleTable(Downloads, Session, () => platform().GetDebugState(), config, counters, run);

@@ -20,6 +20,7 @@ public sealed class WebRequest : IEnumerator, IDisposable
     private WebTransfer? _transfer;
     private WebTransfer.Head? _head;
     private long _sentAt;
+    private long _lastArrival;
 
     private WebRequest(string url, HttpContent? content)
     {
@@ -32,6 +33,9 @@ public sealed class WebRequest : IEnumerator, IDisposable
 
     /// <summary>Real seconds after which the request fails; 0 waits for ever.</summary>
     public float Timeout { get; set; }
+
+    /// <summary>Real seconds without a byte of the answer after which the request fails; 0 waits for ever.</summary>
+    public float StallTimeout { get; set; }
 
     /// <summary>Takes the body in place of <see cref="Bytes"/>.</summary>
     public DownloadSink? Sink { get; set; }
@@ -115,7 +119,7 @@ public sealed class WebRequest : IEnumerator, IDisposable
     public WebRequest Send()
     {
         ThrowIfSent();
-        _sentAt = Stopwatch.GetTimestamp();
+        _sentAt = _lastArrival = Stopwatch.GetTimestamp();
         _transfer = new WebTransfer();
         Running.Add(this);
 
@@ -161,6 +165,8 @@ public sealed class WebRequest : IEnumerator, IDisposable
         }
         if (Timeout > 0 && Stopwatch.GetElapsedTime(_sentAt).TotalSeconds > Timeout)
             Finish("Request timed out");
+        else if (StallTimeout > 0 && Stopwatch.GetElapsedTime(_lastArrival).TotalSeconds > StallTimeout)
+            Finish($"Request timed out: nothing arrived for {StallTimeout} s");
     }
 
     private void Receive(WebTransfer transfer)
@@ -172,6 +178,8 @@ public sealed class WebRequest : IEnumerator, IDisposable
         if (!hasNews || !Take(read.Buffer))
             return;
 
+        if (!read.Buffer.IsEmpty)
+            _lastArrival = Stopwatch.GetTimestamp();
         transfer.Body.AdvanceTo(read.Buffer.End);
         if (read.IsCompleted)
             Finish(transfer.Error);

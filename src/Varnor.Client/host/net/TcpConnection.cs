@@ -51,6 +51,12 @@ public partial class TcpConnection
 
     internal const int RECEIVE_BUFFER_SIZE = 10240;
 
+    /// <summary>The default of <see cref="MaxReceiveQueueBytes"/>: room for a largest frame, or a few thousand small messages.</summary>
+    public const long DefaultMaxReceiveQueueBytes = 16 << 20;
+
+    /// <summary>The default of <see cref="FrameTimeLimit"/>: a largest frame takes about 16 s at 1 MB a second.</summary>
+    public const float DefaultFrameTimeLimit = 30;
+
     private readonly byte[] m_ReceiveBuffer = new byte[RECEIVE_BUFFER_SIZE];
     private readonly ReceiveStream m_ReadMemoryStream = new();
     private readonly BinaryReader m_NetReader;
@@ -62,6 +68,10 @@ public partial class TcpConnection
 
     // The entries of m_ReceiveQueue before this one are spent: their messages have gone back to the pool.
     private int m_ReceiveCount;
+
+    // What the received messages that wait for delivery hold, by QueuedSize; the receive thread stops reading above the bound.
+    private long _undeliveredBytes;
+    private readonly ManualResetEventSlim _roomMade = new();
 
     private readonly Lock m_SendQueueLock = new();
     private readonly NetSemaphore m_SendSemaphore = new();
@@ -76,6 +86,9 @@ public partial class TcpConnection
     private static readonly TimeSpan QuitFlushTime = TimeSpan.FromSeconds(1);
 
     private static readonly List<TcpConnection> Connected = [];
+
+    // How often a receive thread that waits for room looks again, in case the bound has been raised meanwhile.
+    private static readonly TimeSpan RoomCheckInterval = TimeSpan.FromMilliseconds(100);
 
     // The socket may still count as connected after a time-out, or after a message that could not write itself.
     private volatile bool _hasSendFailed;
@@ -103,6 +116,16 @@ public partial class TcpConnection
     public float checkConnectInterval { get; set; } = 1;
 
     public int maxReceiveCountPerFrame { get; set; } = 100;
+
+    /// <summary>
+    /// The most bytes of received messages that may wait for delivery; past it the connection stops reading until the scripts have
+    /// taken half of them, so that the server's sends wait in its own buffers and nothing is lost. A frame is always taken whole,
+    /// whatever its size.
+    /// </summary>
+    public long MaxReceiveQueueBytes { get; set; } = DefaultMaxReceiveQueueBytes;
+
+    /// <summary>Seconds that a frame may take from its first byte to its last before the connection is given up; 0 waits for ever.</summary>
+    public float FrameTimeLimit { get; set; } = DefaultFrameTimeLimit;
 
     public State state => m_State;
 
@@ -268,8 +291,10 @@ public partial class TcpConnection
         // What the server sent before the loss, often the reason for it, is delivered first: Update comes back here until it has been.
         if (!_isLost)
         {
+            // A receive thread that waits for room reads on without a bound now, up to the end that the shutdown puts in the stream.
             _isLost = true;
             ShutDownSocket();
+            _roomMade.Set();
             m_ReceiveThread?.Join();
         }
 
@@ -320,8 +345,11 @@ public partial class TcpConnection
 
     private void OnFailure(Failure failure, LogMask mask, bool disconnect)
     {
+        // A server that breaks the frames is said to have done so, even where the game asked for no log lines.
         if (IsLogEnabled(mask))
             LogFailure(failure.Error, mask == LogMask.RecvException ? "the connection to the server was lost" : "a send to the server failed");
+        else if (failure.Error is InvalidDataException or TimeoutException)
+            Log.Warning($"TcpConnection: the connection to the server was lost: {failure.Error.Message.TrimEnd('.')}.");
 
         if (disconnect && failure.Socket == m_Tcp)
             OnDisconnect();

@@ -10,9 +10,16 @@ namespace Varnor.Client.Resources;
 /// <param name="isHotUpdate">Whether the game runs with hot update, which the settings may change.</param>
 /// <param name="isBaseOnly">Whether the package holds only its base content, as the platform says.</param>
 /// <param name="server">Where the bundles are fetched from.</param>
+/// <param name="settings">The bounds on what a server's lists may ask for, which scripts may change; the defaults without.</param>
 internal sealed class BundleDownloader(
-    UpdateSession session, FileStore store, VerifiedFiles verified, Func<bool> isHotUpdate, Func<bool> isBaseOnly, ResourceServer server)
+    UpdateSession session, FileStore store, VerifiedFiles verified, Func<bool> isHotUpdate, Func<bool> isBaseOnly, ResourceServer server,
+    Func<Download>? settings = null)
 {
+    // What a download leaves free on its disk, so that the game can still write its settings and logs.
+    private const long FreeSpaceKept = 64 << 20;
+
+    private static readonly Download Defaults = new();
+
     // Each version of a bundle is a file of its own, so one path can have several tasks: the map holds the newest of a path, which
     // links the older ones. So one look-up finds a file's task and a path's, and a new path is hashed once: a long queue's tables
     // do not stay in the processor's caches, and each table a new task had to reach into cost it a wait on memory.
@@ -29,6 +36,45 @@ internal sealed class BundleDownloader(
     public VerifiedFiles Verified => verified;
 
     public ResourceServer Server => server;
+
+    /// <summary>The largest bundle that a task fetches.</summary>
+    public long MaxFileBytes => Settings.maxBundleBytes;
+
+    /// <summary>The longest bundle list that is taken from the server.</summary>
+    public long MaxListBytes => Settings.maxListBytes;
+
+    private Download Settings => settings?.Invoke() ?? Defaults;
+
+    /// <summary>
+    /// Why the entries are not to be fetched at all, before any of them is: one is listed larger than a bundle may be, or they need
+    /// more room than the disk has. Null when they may be.
+    /// </summary>
+    public UpdateSession.Trouble? RefuseSizes(IReadOnlyCollection<Bundles.Info> infos)
+    {
+        long needed = 0;
+        foreach (var info in infos)
+        {
+            if (info.size < 0 || info.size > MaxFileBytes)
+                return new(UpdateSession.TroubleKind.BadContent, $"the server lists {info.path} at {info.size} bytes, where a bundle has at most {MaxFileBytes}");
+            needed += info.size - Math.Min(store.GetSize(info.GetLocalPath()), info.size);
+        }
+
+        long free = DiskSpace.FreeBytesFor(store.Dir);
+        return needed > free - FreeSpaceKept
+            ? new(UpdateSession.TroubleKind.NoRoom, $"the update needs {needed} bytes, and the disk has {free} free")
+            : null;
+    }
+
+    /// <summary>What last held a download back, for the player, or null once bytes arrive: the downloads try again themselves.</summary>
+    public void Report(UpdateSession.Trouble? trouble) => session.LastTrouble = trouble;
+
+    /// <inheritdoc cref="Report(UpdateSession.Trouble?)"/>
+    /// <returns>The text.</returns>
+    public string Report(UpdateSession.TroubleKind kind, string text)
+    {
+        Report(new UpdateSession.Trouble(kind, text));
+        return text;
+    }
 
     /// <summary>The file's address in the folder of the server's version or, before any version check, of the local one.</summary>
     public string GetDownloadUrl(string path) => server.GetBundleUrl(session.DownloadResourceVer, path);

@@ -11,6 +11,10 @@ public class DownloadTask : BaseTask
     private const float RetryDelay = 0.1f;
     private const int RangeNotSatisfiable = 416;
 
+    // Answers in a row that say the file is not on the server before the release counts as broken: with the back-off, about a
+    // minute of asking, where the first answers of a release still being uploaded may well be such.
+    private const int MostMissingAnswers = 8;
+
     /// <summary>Larger runs first.</summary>
     public int priority;
 
@@ -31,6 +35,7 @@ public class DownloadTask : BaseTask
     private bool _hadWrongDigest;
     private Backoff _backoff;
     private BundleCopy? _copy;
+    private int _missingAnswers;
 
     /// <summary>The listed size in bytes.</summary>
     public int size => m_Info?.size ?? 0;
@@ -126,6 +131,8 @@ public class DownloadTask : BaseTask
         currentSize = (int)(Files.Store.Files.SizeOf(info.GetLocalPath()) ?? 0);
         if (size < 0)
             SetError($"invalid size {size}");
+        else if (size > Files.MaxFileBytes)
+            SetError($"listed at {size} bytes, where a bundle has at most {Files.MaxFileBytes}");
     }
 
     /// <summary>The file's address in the folder of the server's version or, before any version check, of the local one.</summary>
@@ -187,24 +194,34 @@ public class DownloadTask : BaseTask
         if (isRefused)
             copy.Empty();
         else if (currentSize > start)
-            _backoff.Reset();
+            (_backoff, _missingAnswers) = (default, 0);
+        if (currentSize > start)
+            Files.Report(null);
+        _missingAnswers = UpdateSession.Classify(code, null) == UpdateSession.TroubleKind.BadContent ? _missingAnswers + 1 : 0;
 
         bool hasEnd = currentSize == size;
+        string failure = HttpFailure.Describe(url, code, handler.LengthError ?? requestError ?? (isRefused ? null : "an empty body"));
         if (handler.WriteError is not null)
             Finish(handler.WriteError);
         else if (hasEnd && (requestError is null || m_RetryCount <= 0))
             yield return Verify(copy, handler.Withheld);
         else if (hasEnd && --m_RetryCount == 0)
             Finish(requestError);
+        else if (_missingAnswers >= MostMissingAnswers)
+            Finish(Files.Report(UpdateSession.TroubleKind.BadContent, $"{failure}, {MostMissingAnswers} times: the release on the server lacks it"));
         else if (hasEnd || currentSize == start || isRefused)
-            yield return RetryLater(HttpFailure.Describe(url, code, handler.LengthError ?? requestError ?? (isRefused ? null : "an empty body")));
+            yield return RetryLater(failure, handler.LengthError is null ? UpdateSession.Classify(code, requestError) : UpdateSession.TroubleKind.BadContent);
     }
 
-    /// <summary>Tries are unlimited and the player only sees a bar that stands still, so each wait goes to the log.</summary>
-    private Wait RetryLater(string failure)
+    /// <summary>
+    /// Tries are unlimited, so each wait goes to the log, and what held the file back to the player, who would otherwise only see a
+    /// bar that stands still.
+    /// </summary>
+    private Wait RetryLater(string failure, UpdateSession.TroubleKind kind)
     {
         float wait = _backoff.Next();
         Log.Warning($"{failure}; tried again in {wait:0.0} s");
+        Files.Report(kind, failure);
         return Wait.Seconds(wait);
     }
 
@@ -225,13 +242,13 @@ public class DownloadTask : BaseTask
         }
         else if (_hadWrongDigest)
         {
-            copy.Delete();
             currentSize = 0;
-            Finish("md5 mismatch");
+            Finish(Files.Report(UpdateSession.TroubleKind.BadContent, "md5 mismatch"));
         }
         else
         {
             _hadWrongDigest = true;
+            Files.Report(UpdateSession.TroubleKind.BadContent, $"{path} came with another digest than its list's; fetched again");
             copy.Empty();
         }
     }
@@ -271,14 +288,22 @@ public class DownloadTask : BaseTask
             Log.Error($"webRequest {path} 为空");
     }
 
-    /// <summary>Closes the copy first: the callbacks may want to read it.</summary>
+    /// <summary>
+    /// Closes the copy first: the callbacks may want to read it. A download that fails for good leaves no part of its file, which
+    /// would otherwise hold the disk until the same version is asked for again.
+    /// </summary>
     private void Finish(string? failure)
     {
-        _copy?.Dispose();
         if (failure is null)
+        {
+            _copy?.Dispose();
             SetDone(null);
+        }
         else
+        {
+            _copy?.Delete();
             SetError(failure);
+        }
     }
 
     private void DropRequest()

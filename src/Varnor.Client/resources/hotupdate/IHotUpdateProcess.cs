@@ -45,10 +45,17 @@ public class IHotUpdateProcess
         Session.Send(reason);
     }
 
-    /// <summary>Ends the chain as failed. The player sees one text for all failures, so the cause goes to the log.</summary>
-    protected void Fail(string? cause)
+    /// <summary>
+    /// Ends the chain as failed. The player is told what kind of failure it was, by default that of what last held a download back
+    /// or else no answer; the cause goes to the log.
+    /// </summary>
+    protected void Fail(string? cause) => Fail(cause, null);
+
+    /// <inheritdoc cref="Fail(string?)"/>
+    private protected void Fail(string? cause, UpdateSession.TroubleKind? kind)
     {
         Log.Warning($"Hot update failed: {cause}");
+        Session.FailedBy = kind ?? Session.LastTrouble?.Kind ?? UpdateSession.TroubleKind.NoAnswer;
         Break(HotUpdateManager.Message.CheckVersionFailed);
     }
 }

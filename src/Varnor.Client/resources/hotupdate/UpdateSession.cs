@@ -57,6 +57,12 @@ internal sealed class UpdateSession
     /// <summary>Whether the downloads that a watching step waits for are paused because of the network type.</summary>
     public bool IsWatchPaused { get; private set; }
 
+    /// <summary>What last held a download back, while it tries again; null once bytes arrive.</summary>
+    public Trouble? LastTrouble { get; set; }
+
+    /// <summary>Why the last chain failed, for the player.</summary>
+    public TroubleKind FailedBy { get; set; }
+
     /// <summary>The last bundle list that arrived whole, with the resource version it was asked for.</summary>
     public (Bundles List, int ResourceVer)? FetchedList { get; set; }
 
@@ -142,4 +148,34 @@ internal sealed class UpdateSession
         DownloadBatch.Pause(DownloadRequests, paused);
         return paused;
     }
+
+    /// <summary>What an answer that did not bring the file says of the server.</summary>
+    /// <param name="code">The status; 0 when none came.</param>
+    /// <param name="error">What the request reported.</param>
+    public static TroubleKind Classify(int code, string? error) => code switch
+    {
+        404 or 410 => TroubleKind.BadContent,
+        >= 400 => TroubleKind.ServerError,
+        _ when error?.Contains("longer than", StringComparison.Ordinal) == true => TroubleKind.BadContent,
+        _ => TroubleKind.NoAnswer,
+    };
+
+    /// <summary>What keeps an update from going on, as the player is told of it.</summary>
+    public enum TroubleKind
+    {
+        /// <summary>No answer, or one that stalls: the network, or a server that does not send.</summary>
+        NoAnswer,
+
+        /// <summary>The server answers with an error of its own.</summary>
+        ServerError,
+
+        /// <summary>What the server sends is not what its lists promise: sizes beyond the bounds, wrong lengths or digests, missing files.</summary>
+        BadContent,
+
+        /// <summary>The device has no room for what the update needs.</summary>
+        NoRoom,
+    }
+
+    /// <summary>One thing that held a download back, with what the log says of it.</summary>
+    public sealed record Trouble(TroubleKind Kind, string Text);
 }

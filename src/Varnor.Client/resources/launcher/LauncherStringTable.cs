@@ -22,7 +22,8 @@ public static class LauncherStringTable
     /// <summary>The text with its placeholders {0}, {1}... filled in.</summary>
     public static string FormatString(string key, params object?[] args) => Find(key) is { } text ? string.Format(text, args) : key;
 
-    private static string? Find(string key)
+    /// <summary>The text, or null where the table has none.</summary>
+    internal static string? Find(string key)
     {
         if (m_Key2String is null)
             Load();

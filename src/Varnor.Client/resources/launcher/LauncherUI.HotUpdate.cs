@@ -41,6 +41,7 @@ public partial class LauncherUI
                 break;
             case Message.DownloadStart:
                 (m_LastDownloadSize, m_LastDownloadTime) = (Session.CurrentDownloadSize, Time.RealTime);
+                (_progressSize, _progressTime) = (m_LastDownloadSize, m_LastDownloadTime);
                 break;
             case Message.DownloadUseMobileData:
                 ShowUseMobileDataTip();
@@ -117,7 +118,37 @@ public partial class LauncherUI
             OnHotUpdateFinish(updated: false);
     }
 
-    private void ShowFailure() => ShowMessageBox(GetString("CheckVersionFailed"), GetString("Quit"), Close);
+    /// <summary>The scripts' text says to check the connection, which is no help where the server or the device is at fault.</summary>
+    private void ShowFailure()
+    {
+        string text = Session.FailedBy switch
+        {
+            UpdateSession.TroubleKind.ServerError => GetString("UpdateServerError", "The update server reports an error. Please try again later."),
+            UpdateSession.TroubleKind.BadContent => GetString("UpdateBroken", "The update on the server is damaged. Please try again later."),
+            UpdateSession.TroubleKind.NoRoom => GetString("UpdateNoRoom", "There is not enough free space on this device for the update."),
+            _ => GetString("CheckVersionFailed"),
+        };
+        ShowMessageBox(text, GetString("Quit"), Close);
+    }
+
+    /// <summary>A text of the scripts' table that a game of an earlier time may lack, with what stands in for it then.</summary>
+    private static string GetString(string key, string fallback) => LauncherStringTable.Find(key) ?? fallback;
+
+    /// <summary>While the download has stood still for some seconds, what holds it back, which the downloads keep trying past.</summary>
+    private string? DescribeStall(long current)
+    {
+        if (current != _progressSize)
+            (_progressSize, _progressTime) = (current, Time.RealTime);
+        if (Time.RealTime - _progressTime < SecondsWithoutProgress)
+            return null;
+
+        return Session.LastTrouble?.Kind switch
+        {
+            UpdateSession.TroubleKind.ServerError => GetString("DownloadServerError", "The update server reports an error. Trying again…"),
+            UpdateSession.TroubleKind.BadContent => GetString("DownloadBadContent", "The update server sent damaged files. Trying again…"),
+            _ => GetString("DownloadWaiting", "Waiting for the update server…"),
+        };
+    }
 
     private void ShowDownload()
     {
@@ -131,7 +162,7 @@ public partial class LauncherUI
         }
 
         string speed = GetSizeString(m_DownloadSpeed);
-        string text = FormatString("DownloadData", GetSizeString(current, total), GetSizeString(total, total), speed);
+        string text = DescribeStall(current) ?? FormatString("DownloadData", GetSizeString(current, total), GetSizeString(total, total), speed);
         SetProgress(UpdateSession.Share(current, total), text);
     }
 

@@ -32,6 +32,7 @@ public partial class LauncherUI : Behaviour
 
     private const long KiB = 1024, MiB = 1024 * KiB;
     private const float SecondsBetweenPrompts = 5;
+    private const float SecondsWithoutProgress = 5;
 
     private static Action<bool>? m_OnHotUpdateFinish;
     private static Action<bool>? m_OnHotUpdateDownFinish;
@@ -50,6 +51,10 @@ public partial class LauncherUI : Behaviour
     private long m_LastDownloadSize;
     private float m_LastDownloadTime;
     private long m_DownloadSpeed;
+
+    // The size of the download when it last grew, and the real time then: a bar that stands still longer is explained.
+    private long _progressSize;
+    private float _progressTime;
 
     /// <summary>The open screen, or null.</summary>
     public static LauncherUI? instance => m_Instance.IsAlive() ? m_Instance : null;

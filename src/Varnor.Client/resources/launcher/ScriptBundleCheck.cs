@@ -59,7 +59,7 @@ internal sealed class ScriptBundleCheck(int localservervison, Action<float, stri
         if (localservervison == 0 || string.IsNullOrEmpty(platform().GetResUpdateUrl()))
             yield break;
 
-        using var fetch = downloads.Server.Fetch(downloads.Server.GetListUrl(localservervison));
+        using var fetch = downloads.Server.Fetch(downloads.Server.GetListUrl(localservervison), downloads.MaxListBytes);
         yield return fetch;
         showProgress(fetch.Request.Progress, $"Đang kiểm tra tài nguyên. {fetch.Request.Progress * 100:F0}%");
         if (!fetch.IsOk)
@@ -78,7 +78,9 @@ internal sealed class ScriptBundleCheck(int localservervison, Action<float, stri
 
     private IEnumerator RedownloadLuaBundle(Bundles.Info local, Bundles.Info reference)
     {
-        using var fetch = downloads.Server.Fetch(downloads.Server.GetBundleUrl(localservervison, local.path), reference.size);
+        // Held in memory: the server's list says how long it is, but no more than a bundle may be.
+        using var fetch = downloads.Server.Fetch(
+            downloads.Server.GetBundleUrl(localservervison, local.path), Math.Min(reference.size, downloads.MaxFileBytes));
         while (fetch.MoveNext())
         {
             float progress = fetch.Request.Progress;

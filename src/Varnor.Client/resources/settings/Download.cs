@@ -20,4 +20,10 @@ public class Download
 
     /// <summary>For the scripts; the host does not read it.</summary>
     public string? platformPre;
+
+    /// <summary>The largest bundle that is fetched; a list that names a larger one is refused before anything is fetched.</summary>
+    public long maxBundleBytes = 512L << 20;
+
+    /// <summary>The longest bundle list that is taken from the server; a longer one fails the update.</summary>
+    public long maxListBytes = 8 << 20;
 }

@@ -286,6 +286,146 @@ public sealed class TcpConnectionTests : IDisposable
         GC.KeepAlive(neverReads);
     }
 
+    [Fact]
+    public void AFloodThatTheScriptsCannotKeepUpWithWaitsAtTheServerAndLosesNothing()
+    {
+        const int count = 8000;
+        Tcp.MaxReceiveQueueBytes = 256 << 10;
+        var pool = new CountingPool();
+        Tcp.packagePool = pool;
+        var ids = new List<int>();
+        _net.SetOnReceiveAction((id, _, _, _) => ids.Add(id));
+        var peer = Connect();
+
+        // 32 MiB, far more than the sockets' buffers: the server's sends have to wait for the client to read.
+        byte[] body = new byte[4096];
+        var flood = Start(() =>
+        {
+            for (int id = 0; id < count; id++)
+                peer.Send(Frame(id, body));
+        });
+        // Until the receive thread has stopped taking messages.
+        for (int held = -1, look = 0; (held != pool.Held || held == 0) && look < 100; look++, Thread.Sleep(100))
+            held = pool.Held;
+
+        // Each message holds an 8 KiB buffer, and a read may bring one more than the bound.
+        Assert.InRange(pool.Held, 1, (256 << 10) / 8192 + 3);
+        Assert.True(flood.IsAlive);
+        RunUntil(() => ids.Count == count);
+        Assert.True(flood.Join(TimeSpan.FromSeconds(10)));
+        Assert.Equal(Enumerable.Range(0, count), ids);
+        Assert.Empty(_engine.Logged);
+    }
+
+    [Fact]
+    public void AConnectionLostWhileItWaitsForRoomDeliversWhatArrivedAndThenSaysSo()
+    {
+        Tcp.MaxReceiveQueueBytes = 64 << 10;
+        int delivered = 0;
+        _net.SetOnReceiveAction((_, _, _, _) => delivered++);
+        var peer = Connect();
+        var flood = Start(() =>
+        {
+            byte[] frame = Frame(1, new byte[4096]);
+            for (int id = 0; id < 4000; id++)
+                peer.Send(frame);
+        });
+        Thread.Sleep(300);
+
+        // The receive thread waits for room, and the main thread must not wait for it in turn.
+        Connectivity.Reachability = Reachability.None;
+        RunUntil(() => _disconnects > 0);
+        peer.Shutdown(SocketShutdown.Both);
+        flood.Join();
+
+        Assert.Equal((1, TcpConnection.State.Closed), (_disconnects, Tcp.state));
+        Assert.InRange(delivered, (64 << 10) / 8192, 4000);
+    }
+
+    [Fact]
+    public void MemoryThatAFloodTookIsGivenBackOnceItIsDelivered()
+    {
+        const int count = 6000;
+        Tcp.MaxReceiveQueueBytes = 1L << 30;
+        var pool = new CountingPool();
+        Tcp.packagePool = pool;
+        int delivered = 0;
+        _net.SetOnReceiveAction((_, _, _, _) => delivered++);
+        var peer = Connect();
+        long before = GC.GetTotalMemory(forceFullCollection: true);
+
+        // All of it waits at once, 48 MiB of buffers, before the scripts take any.
+        var flood = Start(() =>
+        {
+            byte[] frame = Frame(1, new byte[4096]);
+            for (int id = 0; id < count; id++)
+                peer.Send(frame);
+        });
+        SpinWait.SpinUntil(() => pool.Held >= count, TimeSpan.FromSeconds(30));
+        Assert.Equal(count, pool.Held);
+        RunUntil(() => delivered == count);
+        flood.Join();
+
+        Assert.InRange(BufferPool.IdleBytes, 0, BufferPool.MaxIdleBytes + 8192);
+        Assert.InRange(GC.GetTotalMemory(forceFullCollection: true) - before, long.MinValue, BufferPool.MaxIdleBytes + (4 << 20));
+    }
+
+    [Theory]
+    [InlineData("silent")]           // the first KiB of a frame of 16 MiB, then nothing
+    [InlineData("trickle")]          // a byte every 20 ms
+    [InlineData("broken length")]    // a length of 100,000 followed by 50 short frames
+    [InlineData("short")]            // a length of 5,000, less than a read, followed by 100 bytes
+    public void AFrameThatDoesNotEndInItsTimeEndsTheConnectionWithOneLine(string server)
+    {
+        Tcp.FrameTimeLimit = 0.3f;
+        var peer = Connect();
+        peer.Send(Frame(1));
+
+        // Silence between frames is the game's own business.
+        RunUntil(() => _received.Count == 1);
+        Thread.Sleep(600);
+        _net.OnFrame();
+        peer.Send(Frame(2));
+        RunUntil(() => _received.Count == 2);
+
+        byte[] whole = Frame(3, new byte[(16 << 20) - 10]);
+        if (server == "silent")
+            peer.Send(whole.AsSpan(0, 1024));
+        else if (server == "broken length")
+            peer.Send([.. Frame(3, length: 100_000), .. Enumerable.Range(4, 50).SelectMany(id => Frame(id))]);
+        else if (server == "short")
+            peer.Send(Frame(3, new byte[90], length: 5000));
+        var trickle = Start(() =>
+        {
+            if (server != "trickle")
+                return;
+            for (int sent = 0; sent < 200; sent++, Thread.Sleep(20))
+                peer.Send(whole.AsSpan(sent, 1));
+        });
+
+        RunUntil(() => _disconnects > 0);
+        _engine.Run(5);
+        _net.OnFrame();
+        Assert.Equal([1, 2], ReceivedIds);
+        Assert.Equal((1, TcpConnection.State.Closed), (_disconnects, Tcp.state));
+        var line = Assert.Single(_engine.Logged);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains("did not end it within 0.3 s", line.Text);
+        trickle.Join();
+    }
+
+    [Fact]
+    public void AnImpossibleLengthIsSaidEvenWithoutTheOptionalLines()
+    {
+        Connect().Send([.. Frame(1), .. Frame(2, length: 4)]);
+        RunUntil(() => _disconnects > 0);
+
+        Assert.Equal([1], ReceivedIds);
+        var line = Assert.Single(_engine.Logged);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains("announced 4", line.Text);
+    }
+
     [Theory]
     [InlineData("time-out", "TcpConnection.CheckConnect:not connected")]
     [InlineData("bad message", "TcpConnection.CheckConnect:not connected")]
@@ -321,6 +461,24 @@ public sealed class TcpConnectionTests : IDisposable
         Assert.InRange(CountThreads(), 0, before + 30);
     }
 
+    /// <summary>A server's part on a thread of its own, which ends quietly when the client hangs up.</summary>
+    private static Thread Start(Action body)
+    {
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                body();
+            }
+            catch (Exception error) when (error is SocketException or ObjectDisposedException)
+            {
+                // The client has hung up, or the test has closed the server's end.
+            }
+        });
+        thread.Start();
+        return thread;
+    }
+
     private void StartConnecting() => _net.Connect(Loopback, _server.Port, _outcomes.Add, 60);
 
     private Socket Connect()
@@ -335,4 +493,24 @@ public sealed class TcpConnectionTests : IDisposable
         _net.OnFrame();
         return condition();
     });
+
+    /// <summary>Counts the messages out of the pool: those that wait for delivery, and the one that collects the next frame.</summary>
+    private sealed class CountingPool : NetPackagePool<DefaultNetPackage>
+    {
+        private int _held;
+
+        public int Held => Volatile.Read(ref _held) - 1;
+
+        public override INetPackage Get()
+        {
+            Interlocked.Increment(ref _held);
+            return base.Get();
+        }
+
+        public override void Recycle(INetPackage package)
+        {
+            Interlocked.Decrement(ref _held);
+            base.Recycle(package);
+        }
+    }
 }

@@ -125,14 +125,15 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Fact]
-    public void AFileWhereTheCopysFolderBelongsMakesWayAndANegativeSizeFailsTheTask()
+    public void AFileWhereTheCopysFolderBelongsMakesWayAndANegativeOrHugeSizeFailsTheTask()
     {
         File.WriteAllText(Path.GetDirectoryName(Copy)!, "");
-        var negative = Entry("negative");
-        negative.size = -1;
+        var (negative, huge) = (Entry("negative"), Entry("huge"));
+        (negative.size, huge.size) = (-1, int.MaxValue);
 
         Assert.Null(Finish(Download()).error);
         Assert.True(Finish(BundlesFile.Download(negative, 0, 0)).isError);
+        Assert.StartsWith("listed at 2147483647 bytes, where a bundle has at most 536870912", Finish(BundlesFile.Download(huge, 0, 0)).error);
         Assert.Single(_server.Requests);
     }
 

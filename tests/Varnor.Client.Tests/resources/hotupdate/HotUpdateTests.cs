@@ -91,6 +91,61 @@ public sealed class HotUpdateTests : IDisposable
         Assert.Empty(Fetched);
     }
 
+    [Theory]
+    [InlineData("a bundle larger than a bundle may be", "BadContent")]
+    [InlineData("more than the disk holds", "NoRoom")]
+    [InlineData("a list longer than a list may be", "BadContent")]
+    public void AListThatAsksForTooMuchIsRefusedBeforeAnyBundleIsFetched(string list, string kind)
+    {
+        string text = System.Text.Encoding.UTF8.GetString(Second.Files["bundles.txt"]);
+        string Huge(int i) => $"\nhuge{i}.varnor|0|00000000000000000000000000000000|2000000000|2";
+        if (list == "a bundle larger than a bundle may be")
+            text += Huge(0);
+        else if (list == "more than the disk holds")
+        {
+            _game.Settings.maxBundleBytes = long.MaxValue;
+            long free = new DriveInfo(PersistantDataFile.dir).AvailableFreeSpace;
+            text += string.Concat(Enumerable.Range(0, (int)(free / 2_000_000_000) + 1).Select(Huge));
+        }
+        else
+            _game.Settings.maxListBytes = text.Length - 1;
+        Intercept("/2/bundles.txt", exchange => exchange.Answer(200, text));
+
+        Assert.Equal((Message.CheckVersionFailed, kind), (Update(), ResourceCore.Current.Session.FailedBy.ToString()));
+        Assert.Empty(Fetched);
+        Assert.Null(Reported());
+    }
+
+    [Fact]
+    public void ABundleThatStaysMissingIsAskedForLessAndLessOftenAndThenFailsTheReleaseLeavingNoPart()
+    {
+        const string Missing = "/2/Bundles/lua.varnor";
+        PersistantDataFile.Save("Bundles/lua.varnor.v2", [1, 2, 3]);
+        var asked = new List<float>();
+        _server.Handler = exchange =>
+        {
+            if (exchange.Target != Missing)
+                Second.Serve(exchange);
+            else
+                exchange.Answer(404, "not yet");
+        };
+        Main.instance.updateWithTime = (_, _) =>
+        {
+            int count = _server.Requests.Count(request => request.Target == Missing);
+            if (count > asked.Count)
+                asked.Add(Time.UnscaledTime);
+        };
+
+        Assert.Equal(Message.CheckVersionFailed, Update());
+        Assert.Equal(UpdateSession.TroubleKind.BadContent, ResourceCore.Current.Session.FailedBy);
+
+        Assert.Equal(8, _server.Requests.Count(request => request.Target == Missing));
+        var waits = asked.Zip(asked.Skip(1), (first, next) => next - first).ToList();
+        Assert.True(waits[^1] > 4 * waits[1], $"waits of {string.Join(", ", waits)} s");
+        Assert.False(File.Exists(PersistantDataFile.dir + "Bundles/lua.varnor.v2"));
+        Assert.Contains(Engine.Logged, entry => entry.Text.Contains("the release on the server lacks it"));
+    }
+
     [Fact]
     public void WrongBundleContentFailsTheUpdate()
     {

@@ -107,18 +107,56 @@ public sealed class LauncherTests : IDisposable
         Assert.Equal([true], _finished);
     }
 
-    [Fact]
-    public void AFailureOffersOnlyToCloseTheScreen()
+    [Theory]
+    [InlineData("silent", "failed")]
+    [InlineData("server error", "The update server reports an error. Please try again later.")]
+    [InlineData("damaged", "The update on the server is damaged. Please try again later.")]
+    public void AFailureSaysWhoseFaultItIsAndOffersOnlyToCloseTheScreen(string server, string told)
     {
-        _server.Handler = exchange => exchange.Answer(500, "");
+        // A release whose script bundle the server lacks is damaged, however well the server answers.
+        _server.Handler = exchange =>
+        {
+            if (server == "silent")
+                exchange.Stall();
+            else if (server == "server error")
+                exchange.Answer(500, "");
+            else if (exchange.Target.EndsWith("/Bundles/lua.varnor"))
+                exchange.Answer(404, "");
+            else
+                Second.Serve(exchange);
+        };
         Open();
         Settle();
-        Assert.Equal(("failed", "Quit", false), (Screen.TextMessage.Text, Screen.TextOK.Text, Screen.ButtonCancel.GameObject.ActiveSelf));
+        Assert.Equal((told, "Quit", false), (Screen.TextMessage.Text, Screen.TextOK.Text, Screen.ButtonCancel.GameObject.ActiveSelf));
         Assert.Equal(20, RectTransform.Of(Screen.ButtonOK.GameObject).AnchoredPosition.X);
 
         Screen.ButtonOK.Clicked.Invoke();
 
         Assert.Null(LauncherUI.instance);
+        Assert.Empty(_finished);
+    }
+
+    [Theory]
+    [InlineData("silent", "Waiting for the update server…")]
+    [InlineData("server error", "The update server reports an error. Trying again…")]
+    [InlineData("wrong length", "The update server sent damaged files. Trying again…")]
+    public void ADownloadThatStandsStillSaysWhatHoldsItBack(string server, string told)
+    {
+        _server.Handler = exchange =>
+        {
+            if (!exchange.Target.EndsWith("big.varnor"))
+                Second.Serve(exchange);
+            else if (server == "silent")
+                exchange.Stall();
+            else if (server == "server error")
+                exchange.Answer(500, "");
+            else
+                exchange.Answer(200, new byte[100]);
+        };
+        Open();
+
+        Engine.RunUntil(() => Screen.TextProgress.Text != "CheckVersion" && Screen.TextProgress.Text.Contains(" of "));
+        Engine.RunUntil(() => Screen.TextProgress.Text == told);
         Assert.Empty(_finished);
     }
 

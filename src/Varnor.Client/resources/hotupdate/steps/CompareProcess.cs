@@ -47,18 +47,18 @@ public class CompareProcess : IHotUpdateProcess
         }
         catch (FormatException error)
         {
-            Fail(error.Message);
+            Fail(error.Message, UpdateSession.TroubleKind.BadContent);
             return;
         }
         if (list.GetVersion(Session.ServerVersionType) is not { } server)
         {
-            Fail($"the version list has neither the key {Session.ServerVersionType} nor a default");
+            Fail($"the version list has neither the key {Session.ServerVersionType} nor a default", UpdateSession.TroubleKind.BadContent);
             return;
         }
 
         if (_trust.Verifier.FindRollback(server, Session.LocalVersion) is { } rollback)
         {
-            Fail($"the release was refused: {rollback}");
+            Fail($"the release was refused: {rollback}", UpdateSession.TroubleKind.BadContent);
             return;
         }
 
@@ -103,7 +103,7 @@ public class CompareProcess : IHotUpdateProcess
         using var fetch = _server.Fetch(url);
         yield return fetch;
         if (fetch.Request.Error is { } error)
-            Fail($"{WebAddress.Redact(url)}: {error}");
+            Fail($"{WebAddress.Redact(url)}: {error}", UpdateSession.Classify(fetch.Request.ResponseCode, error));
         else
             Compare(fetch.Request.Text);
     }

@@ -80,6 +80,7 @@ public class DownLoadProcess : DownloadStep
     /// <summary>Downloads the entries, pausing on mobile data until the player allows it. A failure ends the chain.</summary>
     public IEnumerator DownloadBundles(List<Bundles.Info> infos, int priority)
     {
+        Session.LastTrouble = null;
         var batch = new DownloadBatch(Downloads, infos, priority);
         Session.DownloadRequests = batch.Requests;
         Session.TotalDownloadSize = batch.TotalSize;
@@ -123,7 +124,7 @@ public class DownLoadProcess : DownloadStep
         int resourceVer = Session.ServerVersion.resourceVer;
         var list = Session.ServerBundles = new Bundles();
 
-        using (var fetch = Downloads.Server.Fetch(Downloads.Server.GetListUrl(resourceVer)))
+        using (var fetch = Downloads.Server.Fetch(Downloads.Server.GetListUrl(resourceVer), Downloads.MaxListBytes))
         {
             yield return fetch;
             string? error = fetch.Request.Error;
@@ -133,7 +134,7 @@ public class DownLoadProcess : DownloadStep
                 yield return check.Run(fetch.Request.Bytes);
                 if (check.Fault is { } fault)
                 {
-                    Fail($"the release was refused: {fault}");
+                    Fail($"the release was refused: {fault}", UpdateSession.TroubleKind.BadContent);
                     yield break;
                 }
             }
@@ -143,6 +144,9 @@ public class DownLoadProcess : DownloadStep
                 Log.Info($"load bundlesFileUrl: {error}");
                 if (fetch.Request.Error is not null)
                     HttpFailure.Report(fetch.Request);
+                Session.FailedBy = fetch.Request.Error is null
+                    ? UpdateSession.TroubleKind.BadContent
+                    : UpdateSession.Classify(fetch.Request.ResponseCode, fetch.Request.Error);
                 Break(Message.CheckVersionFailed);
                 yield break;
             }
@@ -161,6 +165,13 @@ public class DownLoadProcess : DownloadStep
         var isChanged = changed.ToHashSet();
         var kept = list.infos.Values.Where(info => isChosen(info.package) && !isChanged.Contains(info));
         yield return new KeptFilesCheck(Downloads).FindWanting(kept, changed);
+
+        // A list that asks for more than a bundle may be, or than the disk holds, is refused before a byte is fetched.
+        if (Downloads.RefuseSizes(changed) is { } refusal)
+        {
+            Fail(refusal.Text, refusal.Kind);
+            yield break;
+        }
         yield return DownloadBundles(changed, priority: 0);
         if (changed.Count > 0 && !m_shouldbreak)
             yield return Flush(changed);
