@@ -25,7 +25,8 @@ internal sealed class ResourceCore
         Files = new FileStore(persistentFolder);
         Verified = new VerifiedFiles(Files);
         Session = new UpdateSession();
-        Trust = new UpdateTrust(() => StreamingAssetsFile.LoadText(TrustedKeys.FileName));
+        Trust = new UpdateTrust(
+            () => UpdateTrust.ReadKeysFile(AndroidAssetManager.GetFullPath(StreamingAssetsFile.dir + TrustedKeys.FileName)));
         Downloads = new BundleDownloader(
             Session, Files, Verified, () => !string.IsNullOrEmpty(settings().serverUrl), () => platform().IsNeedRuntimeUpdate(),
             new ResourceServer(platform, () => settings().allowRedirectToOtherHosts), settings);

@@ -13,17 +13,22 @@ internal sealed class PlainFiles(string root)
 
     /// <summary>The full path of a file or folder inside.</summary>
     /// <exception cref="ArgumentException">The path is empty, rooted, or has a part that is empty, "." or "..".</exception>
-    public string PathOf(string relative)
+    public string PathOf(string relative) => IsInside(relative)
+        ? Path.Join(root, relative)
+        : throw new ArgumentException($"'{relative}' is not a path inside the folder.", nameof(relative));
+
+    /// <summary>Whether the path names something inside a folder: relative, and with no part that is empty, "." or "..".</summary>
+    public static bool IsInside(string relative)
     {
         if (relative.Length == 0 || Path.IsPathRooted(relative) || relative.Contains('\0'))
-            throw new ArgumentException($"'{relative}' is not a path inside the folder.", nameof(relative));
+            return false;
         var parts = relative.AsSpan();
         foreach (var part in parts.Split('/'))
         {
             if (parts[part] is "" or "." or "..")
-                throw new ArgumentException($"'{relative}' is not a path inside the folder.", nameof(relative));
+                return false;
         }
-        return Path.Join(root, relative);
+        return true;
     }
 
     /// <summary>Whether anything at all stands at the path, or something on the way cannot be looked at.</summary>

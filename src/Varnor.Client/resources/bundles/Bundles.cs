@@ -138,8 +138,7 @@ public class Bundles
 
         private static bool IsDigest(string text) => text.Length == 32 && text.All(char.IsAsciiHexDigit);
 
-        private static bool StaysInFolder(string path) =>
-            path.Length > 0 && !Path.IsPathRooted(path) && !$"/{path}/".Contains("/../")
-            && !path.Contains('\\') && !path.Any(char.IsControl);
+        // The rule by which the persistent folder takes a path: a listed path that it refused would fail only once it is fetched.
+        private static bool StaysInFolder(string path) => PlainFiles.IsInside(path) && !path.Contains('\\') && !path.Any(char.IsControl);
     }
 }

@@ -129,15 +129,19 @@ internal sealed class VerifiedFiles(FileStore store)
         }
     }
 
-    /// <summary>Writes the record if anything was added. A record that is lost or damaged only costs reading the files again.</summary>
-    public void Save()
+    /// <summary>
+    /// Writes the record if anything was added; false when it could not be written. A record that is lost or damaged only costs
+    /// reading the files again, but the stored lists are known only from it.
+    /// </summary>
+    public bool Save()
     {
         if (!_isChanged)
-            return;
+            return true;
         var text = new StringBuilder();
         foreach (var (path, stamp) in _records)
             text.Append(CultureInfo.InvariantCulture, $"{path}|{stamp.Size}|{stamp.Written}|{stamp.Created}|{stamp.Digest}\n");
         _isChanged = !store.TryReplace(RecordFile, Encoding.UTF8.GetBytes(text.ToString()));
+        return !_isChanged;
     }
 
     /// <summary>A file whose digest is wrong loses its record, so that nothing takes it for the verified one by its looks.</summary>

@@ -55,7 +55,7 @@ public class IHotUpdateProcess
     private protected void Fail(string? cause, UpdateSession.TroubleKind? kind)
     {
         Log.Warning($"Hot update failed: {cause}");
-        Session.FailedBy = kind ?? Session.LastTrouble?.Kind ?? UpdateSession.TroubleKind.NoAnswer;
+        Session.SetFailedBy(kind);
         Break(HotUpdateManager.Message.CheckVersionFailed);
     }
 }

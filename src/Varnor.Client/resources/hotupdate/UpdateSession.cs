@@ -63,6 +63,9 @@ internal sealed class UpdateSession
     /// <summary>Why the last chain failed, for the player.</summary>
     public TroubleKind FailedBy { get; set; }
 
+    /// <summary>Records why an update failed: the kind given, else that of what last held a download back, else no answer.</summary>
+    public void SetFailedBy(TroubleKind? kind) => FailedBy = kind ?? LastTrouble?.Kind ?? TroubleKind.NoAnswer;
+
     /// <summary>The last bundle list that arrived whole, with the resource version it was asked for.</summary>
     public (Bundles List, int ResourceVer)? FetchedList { get; set; }
 

@@ -192,6 +192,8 @@ public partial class LauncherUI
                 yield return kept.Repair(Session.LocalBundles);
                 if (!kept.HasPassed)
                 {
+                    // No step failed: what the player hears of is what held the downloads of the repair.
+                    Session.SetFailedBy(null);
                     ShowFailure();
                     yield break;
                 }
@@ -202,6 +204,7 @@ public partial class LauncherUI
             yield return check.VerifyLuaBundleIntegrity();
             if (!check.HasPassed)
             {
+                Session.SetFailedBy(null);
                 ShowFailure();
                 yield break;
             }

@@ -46,9 +46,9 @@ internal sealed class ScriptBundleCheck(int localservervison, Action<float, stri
         (local.hash, local.size, local.version) = (reference.hash, reference.size, reference.version);
         if (session.LocalBundles.TryStore(localservervison, downloads.Store, downloads.Verified))
         {
+            // The stored list is known to the next start only from the record.
             downloads.Verified.Add(reference.GetLocalPath(), reference.hash);
-            downloads.Verified.Save();
-            return true;
+            return downloads.Verified.Save();
         }
         (local.hash, local.size, local.version) = former;
         return false;

@@ -28,6 +28,9 @@ internal sealed class TrustedKeys
     /// <summary>No key: updates are taken unsigned.</summary>
     public static TrustedKeys None { get; } = new([], isRequired: false);
 
+    /// <summary>No key, and updates must be signed all the same: what a package whose keys cannot be read trusts.</summary>
+    public static TrustedKeys Nobody { get; } = new([], isRequired: true);
+
     /// <summary>Whether updates must be signed by one of the keys; false only for a package made without any.</summary>
     public bool IsRequired { get; }
 
@@ -65,7 +68,7 @@ internal sealed class TrustedKeys
         {
             problem = $"{FileName}: {error.Message}";
         }
-        return new TrustedKeys([], isRequired: true);
+        return Nobody;
     }
 
     /// <summary>The key's DER form (SubjectPublicKeyInfo) out of its PEM text, checked to be a P-256 key.</summary>

@@ -29,6 +29,9 @@ public class BundleListTests
     [InlineData($"../b|0|{Digest}|1|1")]
     [InlineData($"a/../../b|0|{Digest}|1|1")]
     [InlineData($"a/..|0|{Digest}|1|1")]
+    [InlineData($"a//b|0|{Digest}|1|1")]
+    [InlineData($"./b|0|{Digest}|1|1")]
+    [InlineData($"a/./b|0|{Digest}|1|1")]
     [InlineData($"a\\b|0|{Digest}|1|1")]
     [InlineData($"a\0b|0|{Digest}|1|1")]
     public void ABadLineFailsTheLoadAndKeepsTheLinesBeforeIt(string line)

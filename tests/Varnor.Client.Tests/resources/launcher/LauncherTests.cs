@@ -209,6 +209,26 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void AKeptFileThatCannotBeFetchedAgainSaysWhoseFaultItIs()
+    {
+        InstallSecond();
+        Damage.KeepingTimes(Engine.Folder["persistent/Bundles/big.varnor.v2"], Damage.FlipBit);
+        _server.Handler = exchange =>
+        {
+            if (exchange.Target.EndsWith("/big.varnor"))
+                exchange.Answer(404, "");
+            else
+                Second.Serve(exchange);
+        };
+
+        Open();
+        Settle();
+
+        Assert.Equal("The update on the server is damaged. Please try again later.", Screen.TextMessage.Text);
+        Assert.Empty(_finished);
+    }
+
+    [Fact]
     public void AScriptBundleFetchedUnderAnotherVersionIsFoundAtTheNextStart()
     {
         InstallSecond();

@@ -86,9 +86,8 @@ public class FinalProcess : IHotUpdateProcess
         if (!isStored)
             return "the new version could not be stored";
 
-        // Start-up takes a version whose files it cannot vouch for as damaged.
+        // Start-up takes a version whose files it cannot vouch for as damaged, so one without its record is not committed.
         Verified.Add(manifestFile, Hash128.Compute(bytes));
-        Verified.Save();
-        return null;
+        return Verified.Save() ? null : "the record of the verified files could not be written";
     }
 }

@@ -245,11 +245,7 @@ public sealed class HotUpdateRunTests : IDisposable
     {
         CopyFolder(_folder["package1"], _folder["unsigned"]);
         File.Delete(_folder[$"unsigned/{TrustedKeys.FileName}"]);
-        ServeAltered(site =>
-        {
-            foreach (string statement in Directory.GetFiles(site, ReleaseStatement.FileName, SearchOption.AllDirectories))
-                File.Delete(statement);
-        });
+        ServeUnsigned();
 
         using var game = Launch(_server.Url, "unsigned");
         game.WaitFor("settled");
@@ -257,6 +253,23 @@ public sealed class HotUpdateRunTests : IDisposable
         Assert.Equal([Old, New], Starts(game));
         Assert.Single(game.Output.Split('\n'), line => line.Contains("The updates of this package are not signed"));
         Assert.Contains($"The update address {_server.Url} is plain http", game.Output);
+    }
+
+    [Fact]
+    public void APackageWhoseFileOfKeysIsThereButCannotBeReadTakesNoUnsignedUpdate()
+    {
+        // Something stands where the keys belong, but nothing that reads as a file: that is no package made without a key.
+        string keys = _folder[$"package1/{TrustedKeys.FileName}"];
+        File.Delete(keys);
+        Directory.CreateDirectory(keys);
+        ServeUnsigned();
+
+        using var game = Launch(_server.Url);
+        game.WaitFor("settled in failure");
+
+        Assert.Equal([Old], Starts(game));
+        Assert.Contains("The package's keys cannot be read", game.Output);
+        Assert.DoesNotContain("The updates of this package are not signed", game.Output);
     }
 
     [Fact]
@@ -495,6 +508,13 @@ public sealed class HotUpdateRunTests : IDisposable
         alter(site);
         _site = "altered";
     }
+
+    /// <summary>Serves the releases without their signatures, as a package made without a key would have them.</summary>
+    private void ServeUnsigned() => ServeAltered(site =>
+    {
+        foreach (string statement in Directory.GetFiles(site, ReleaseStatement.FileName, SearchOption.AllDirectories))
+            File.Delete(statement);
+    });
 
     /// <summary>Changes the fields of a bundle's line in the list of version 2.</summary>
     private static void EditEntry(string site, string bundle, Action<string[]> edit)
