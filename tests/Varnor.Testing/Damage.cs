@@ -63,6 +63,47 @@ public static partial class Damage
         File.Move(file + ".bound", file);
     }
 
+    /// <summary>
+    /// Puts at the path something that the program cannot clear away, until the result is disposed of: for the system's
+    /// administrator, who may write anywhere, an immutable file; for anyone else, a folder holding a file in a folder that may not
+    /// be written into.
+    /// </summary>
+    public static IDisposable PutUnremovable(string path)
+    {
+        Clear(path);
+        if (OperatingSystem.IsWindows())
+            throw new PlatformNotSupportedException("Unremovable entries are made only on Unix.");
+        if (Environment.UserName == "root")
+        {
+            File.WriteAllText(path, "");
+            if (!Chattr("+i", path))
+                throw new InvalidOperationException($"chattr +i {path} failed: root could still replace it");
+            return new Undo(() => Chattr("-i", path));
+        }
+        string locked = Path.Combine(path, "locked");
+        Directory.CreateDirectory(locked);
+        File.WriteAllText(Path.Combine(locked, "file"), "");
+        File.SetUnixFileMode(locked, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        return new Undo(() =>
+        {
+            if (!OperatingSystem.IsWindows())
+                File.SetUnixFileMode(locked, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        });
+    }
+
+    private static bool Chattr(string change, string path)
+    {
+        using var process = System.Diagnostics.Process.Start(
+            new System.Diagnostics.ProcessStartInfo("chattr", [change, path]) { RedirectStandardError = true })!;
+        process.WaitForExit();
+        return process.ExitCode == 0;
+    }
+
+    private sealed class Undo(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+
     /// <summary>Takes every right to the file away, which keeps others than the system's administrator from reading it.</summary>
     public static void MakeUnreadable(string file)
     {

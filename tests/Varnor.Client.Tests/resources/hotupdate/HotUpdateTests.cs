@@ -1,5 +1,3 @@
-using System.ComponentModel;
-using System.Diagnostics;
 using Varnor.Testing;
 using static Varnor.Client.Resources.HotUpdateManager;
 
@@ -182,20 +180,9 @@ public sealed class HotUpdateTests : IDisposable
     [Fact]
     public void AnUpdateWhoseRecordOfVerifiedFilesCannotBeWrittenIsNotCommitted()
     {
-        // Without its record the next start takes the new version for damaged, so a version told of then would never run. An
-        // immutable draft stops even root from replacing the record; where the system lets no test make one, this shows nothing.
-        string draft = PersistantDataFile.dir + VerifiedFiles.RecordFile + ".tmp";
-        File.WriteAllText(draft, "");
-        if (!SetImmutable(draft, true))
-            return;
-        try
-        {
+        // Without its record the next start takes the new version for damaged, so a version told of then would never run.
+        using (Damage.PutUnremovable(PersistantDataFile.dir + VerifiedFiles.RecordFile + ".tmp"))
             AssertUpdateFails();
-        }
-        finally
-        {
-            SetImmutable(draft, false);
-        }
     }
 
     [Fact]
@@ -406,20 +393,6 @@ public sealed class HotUpdateTests : IDisposable
         Assert.Null(Reported());
         Relaunch();
         Assert.Equal("one", Read("Lua/Main.bytes"));
-    }
-
-    private static bool SetImmutable(string file, bool immutable)
-    {
-        try
-        {
-            using var change = Process.Start(new ProcessStartInfo("chattr", [immutable ? "+i" : "-i", file]) { RedirectStandardError = true })!;
-            change.WaitForExit();
-            return change.ExitCode == 0;
-        }
-        catch (Win32Exception)
-        {
-            return false;
-        }
     }
 
     /// <summary>The version that the platform was last told of.</summary>
