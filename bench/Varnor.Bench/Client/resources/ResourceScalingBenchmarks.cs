@@ -11,8 +11,13 @@ namespace Varnor.Bench.Client.Resources;
 [IterationCount(24)]
 public class ResourceScalingBenchmarks
 {
+    // More than all the processor's caches together hold, on the machines this runs on.
+    private const int OtherWorkBytes = 64 << 20;
+
     private readonly Bundles.Info[] _entries = [.. Enumerable.Range(0, 100_000).Select(i => new Bundles.Info { path = $"{i}", size = 1 })];
     private TestGame _game = null!;
+    private long[]? _otherWork;
+    private long _otherResult;
 
     [GlobalSetup]
     public void Start() => _game = new TestGame(new TestRelease());
@@ -44,7 +49,11 @@ public class ResourceScalingBenchmarks
     [Benchmark(Baseline = true), BenchmarkCategory("Idle")]
     public void IdleFrame() => _game.Engine.Run();
 
-    /// <summary>Every other task is due at the next sweep, which is the worst case for closing the gaps.</summary>
+    /// <summary>
+    /// Every other task is due at the next sweep, which is the worst case for closing the gaps. A game sweeps a second after the last
+    /// sweep, with frames of other work between, so the sweep meets its tasks where memory holds them: just loaded, 5,000 of them
+    /// would still lie in the caches where 50,000 do not, and the figure would be that of the caches rather than of the sweep.
+    /// </summary>
     private void Load(int count)
     {
         AssetMananger.Clear();
@@ -52,6 +61,25 @@ public class ResourceScalingBenchmarks
             ResourceManager.LoadAsset(_entries[i].path, typeof(TextAsset), cacheTime: i % 2 * 1000).Dispose();
         _game.Engine.Run();
         ResourceCore.Current.Assets.LastSweep = float.MinValue;
+        DoOtherWork();
+    }
+
+    /// <summary>Reads a line of memory after another, enough of them to take the place of all that the caches hold.</summary>
+    private void DoOtherWork()
+    {
+        var memory = _otherWork ??= Written(OtherWorkBytes);
+        long sum = 0;
+        for (int i = 0; i < memory.Length; i += 8)
+            sum += memory[i];
+        _otherResult = sum;
+    }
+
+    // Each page written once is memory of its own, where pages never written would all read the system's one page of zeros.
+    private static long[] Written(int bytes)
+    {
+        var memory = new long[bytes / sizeof(long)];
+        Array.Fill(memory, 1);
+        return memory;
     }
 
     private void Queue(int count)
