@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Varnor.Desktop.OpenGL;
 using Varnor.Desktop.Sdk;
@@ -10,11 +11,15 @@ namespace Varnor.App;
 /// <summary>Wires the engine, the desktop's devices and the client together, and runs the frames.</summary>
 internal static class GameRunner
 {
+    /// <summary>The file in the data folder where the runtime keeps what a start prepares.</summary>
+    public const string StartUpProfile = "start-up.jitprofile";
+
     public static int Run(RunOptions options)
     {
         var game = GameFolder.Open(options.Folder);
         var settings = GameSettings.Read(game.SettingsFile, options.Overrides);
         string dataFolder = CreateDataFolder(options.DataFolder ?? game.DefaultDataFolder);
+        RecordStartUp(dataFolder);
         string package = game.IsProject ? new ProjectPacker(game.Root, StandardOutput.Error).PackIntoCache() : game.Root;
         if (game.IsProject)
             Directory.SetCurrentDirectory(game.Root);
@@ -84,6 +89,17 @@ internal static class GameRunner
             throw new CommandException(
                 ExitCode.BadCommandLine, $"'{file}' cannot be written ({error.Message}); name another with --screenshot");
         }
+    }
+
+    /// <summary>
+    /// Has the runtime note what a start prepares, its methods and the types that they need, in the data folder, and prepare that on
+    /// other processors at the next start, ahead of the frames that need it. Most of a short run went in those first uses, on one
+    /// thread, even with the code compiled ahead of time. A profile that does not fit the code, or that cannot be read, is passed over.
+    /// </summary>
+    private static void RecordStartUp(string dataFolder)
+    {
+        ProfileOptimization.SetProfileRoot(dataFolder);
+        ProfileOptimization.StartProfile(StartUpProfile);
     }
 
     private static string CreateDataFolder(string path)

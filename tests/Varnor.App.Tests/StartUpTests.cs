@@ -46,6 +46,22 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void AStartKeepsWhatItPreparesAndALaterStartRunsPastASpoiltRecordOfIt()
+    {
+        _project.Write(Entry, "print 'started'; CS.ApplicationEx.Quit()");
+        string[] run = ["run", _project.Path, "--headless", "--data", _project["data"]];
+        string profile = _project["data/" + GameRunner.StartUpProfile];
+        Assert.Contains("started", VarnorProcess.Run(run).Succeeded().Lines);
+        byte[] kept = File.ReadAllBytes(profile);
+
+        foreach (byte[] spoilt in new[] { kept[..(kept.Length / 2)], new Random(7).GetItems<byte>([0, 1, 0xff, 0x4d], 4096), [] })
+        {
+            File.WriteAllBytes(profile, spoilt);
+            Assert.Contains("started", VarnorProcess.Run(run).Succeeded().Lines);
+        }
+    }
+
+    [Fact]
     public void AnUncaughtErrorFailsACountedRunButNotItsFrames()
     {
         var result = VarnorProcess.RunScript("CS.Main.instance.update = function() error('again') end", frames: 3);

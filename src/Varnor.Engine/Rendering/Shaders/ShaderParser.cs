@@ -1,9 +1,13 @@
-using System.Text.RegularExpressions;
+using System.Globalization;
 
 namespace Varnor.Engine.Rendering;
 
 /// <summary>Splits a shader file into passes, and collects the properties and keywords that its GLSL mentions.</summary>
-internal sealed partial class ShaderParser
+/// <remarks>
+/// Its lines are matched by hand: the pattern matcher's first use, its tables and the searches that it compiles, was the larger part
+/// of reading the first shader that a game draws.
+/// </remarks>
+internal sealed class ShaderParser
 {
     private const int MaxKeywords = 64;
 
@@ -84,9 +88,9 @@ internal sealed partial class ShaderParser
                 Name = name;
             else if (code.StartsWith("#pragma ", StringComparison.Ordinal))
                 Directive(code.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)[1..]);
-            else if (IncludeDirective().Match(code) is { Success: true } include)
-                Include(include.Groups[1].Value);
-            else if (Declaration().Match(code) is { Success: true } declaration)
+            else if (IncludedFile(code) is { } include)
+                Include(include);
+            else if (Declaration.Read(code) is { } declaration)
                 Declare(declaration);
             else
                 Emit(text, code);
@@ -133,8 +137,7 @@ internal sealed partial class ShaderParser
 
     private int ParseQueue(string text)
     {
-        var match = Queue().Match(text);
-        int? queue = !match.Success ? null : match.Groups["name"].Value switch
+        int? queue = !SplitQueue(text, out string name, out int offset) ? null : name switch
         {
             "" => 0,
             nameof(RenderQueues.Background) => RenderQueues.Background,
@@ -144,20 +147,34 @@ internal sealed partial class ShaderParser
             nameof(RenderQueues.Overlay) => RenderQueues.Overlay,
             _ => null,
         };
-        queue += match.Groups["offset"].Success ? int.Parse(match.Groups["offset"].Value) : 0;
+        queue += offset;
         return queue is >= 0 and <= RenderQueues.Last ? queue.Value : throw Error($"\"{text}\" is no render queue");
     }
 
-    private void Declare(Match declaration)
+    /// <summary>Splits a queue into a name of letters and an offset of up to four digits, either of which may be left out: "Overlay-10".</summary>
+    internal static bool SplitQueue(string text, out string name, out int offset)
     {
-        var (type, name) = (declaration.Groups["type"].Value, declaration.Groups["name"].Value);
+        int letters = 0;
+        while (letters < text.Length && char.IsAsciiLetter(text[letters]))
+            letters++;
+        var rest = text.AsSpan(letters);
+        var digits = rest.StartsWith('+') || rest.StartsWith('-') ? rest[1..] : rest;
+        bool splits = rest.IsEmpty || (digits.Length is >= 1 and <= 4 && AreDigits(digits));
+        name = splits ? text[..letters] : "";
+        offset = splits && !rest.IsEmpty ? int.Parse(rest, CultureInfo.InvariantCulture) : 0;
+        return splits;
+    }
+
+    private void Declare(Declaration declaration)
+    {
+        var (type, name) = (declaration.Type, declaration.Name);
         int id = PropertyIds.Of(name);
-        Defaults.Set(id, declaration.Groups["value"] is { Success: true } value ? ParseValue(value.Value)
+        Defaults.Set(id, declaration.Value is { } value ? ParseValue(value)
             : name.EndsWith("_ST", StringComparison.Ordinal) ? new Vector4(1, 1, 0, 0)
             : Vector4.Zero);
 
-        string uniform = $"uniform {type} {name}{declaration.Groups["length"]};";
-        if (declaration.Groups["kind"].Value == "uniform")
+        string uniform = $"uniform {type} {name}{declaration.Length};";
+        if (!declaration.IsInstanced)
         {
             Emit(uniform);
             return;
@@ -194,9 +211,8 @@ internal sealed partial class ShaderParser
     private void Emit(string text, string code = "")
     {
         Current.Lines.Add(new SourceLine(text.TrimEnd(), _place.File, _place.Number, _stage));
-        foreach (Match test in code.StartsWith('#') ? KeywordTest().Matches(code) : Enumerable.Empty<Match>())
+        foreach (string keyword in code.StartsWith('#') ? KeywordsTestedIn(code) : [])
         {
-            string keyword = test.Groups[1].Value;
             if (keyword is not ("VERTEX" or "FRAGMENT" or "INSTANCED" or "SKINNED") && !Keywords.Contains(keyword))
                 Keywords.Add(keyword);
         }
@@ -207,15 +223,111 @@ internal sealed partial class ShaderParser
 
     private InvalidDataException Error(string text) => new($"{_place.File}:{_place.Number}: {text}.");
 
-    [GeneratedRegex("""^#include\s+"([^"]+)"$""")]
-    private static partial Regex IncludeDirective();
+    private static bool AreDigits(ReadOnlySpan<char> text)
+    {
+        foreach (char c in text)
+        {
+            if (!char.IsAsciiDigit(c))
+                return false;
+        }
+        return true;
+    }
 
-    [GeneratedRegex(@"^(?<kind>uniform|instanced)\s+(?<type>\w+)\s+(?<name>\w+)\s*(?<length>\[\w+\])?\s*(=\s*(?<value>[^;]+))?;$")]
-    private static partial Regex Declaration();
+    /// <summary>The file of <c>#include "File"</c>, which is all of the line.</summary>
+    internal static string? IncludedFile(string code)
+    {
+        const string Directive = "#include";
+        int at = 0;
+        if (!code.StartsWith(Directive, StringComparison.Ordinal) || !SkipSpace(code, ref at, Directive.Length) || at == code.Length || code[at] != '"')
+            return null;
+        var file = code.AsSpan(at + 1);
+        return file is [.. var name, '"'] && !name.IsEmpty && !name.Contains('"') ? name.ToString() : null;
+    }
 
-    [GeneratedRegex(@"^(?<name>[A-Za-z]*)(?<offset>[+-]?[0-9]{1,4})?$")]
-    private static partial Regex Queue();
+    /// <summary>The words that a directive tests: each after "ifdef", "ifndef" or "defined", past any spaces and opening brackets.</summary>
+    internal static IEnumerable<string> KeywordsTestedIn(string code)
+    {
+        for (int at = 0; WordAt(code, ref at) is (int start, int end);)
+        {
+            if (code.AsSpan(start, end - start) is not ("ifdef" or "ifndef" or "defined"))
+                continue;
+            int next = end;
+            while (next < code.Length && (code[next] == '(' || char.IsWhiteSpace(code[next])))
+                next++;
+            if (next < code.Length && IsWordCharacter(code[next]) && WordAt(code, ref next) is (int first, int last))
+            {
+                yield return code[first..last];
+                at = last;
+            }
+        }
+    }
 
-    [GeneratedRegex(@"\b(?:ifdef|ifndef|defined)\b[\s(]*(\w+)")]
-    private static partial Regex KeywordTest();
+    /// <summary>The next word at or after <paramref name="at"/>, which is moved past it; null when there is none.</summary>
+    private static (int Start, int End)? WordAt(string text, ref int at)
+    {
+        while (at < text.Length && !IsWordCharacter(text[at]))
+            at++;
+        if (at == text.Length)
+            return null;
+        int start = at;
+        while (at < text.Length && IsWordCharacter(text[at]))
+            at++;
+        return (start, at);
+    }
+
+    /// <summary>A letter, a digit, a joining mark or a connector such as '_': what may make up a name.</summary>
+    private static bool IsWordCharacter(char c) => char.GetUnicodeCategory(c) is <= UnicodeCategory.OtherLetter
+        or UnicodeCategory.NonSpacingMark or UnicodeCategory.DecimalDigitNumber or UnicodeCategory.ConnectorPunctuation;
+
+    /// <summary>
+    /// A property: <c>uniform|instanced type name[length] = value;</c>, of which the length and the value may be left out, and
+    /// the value runs to the semicolon that ends the line.
+    /// </summary>
+    internal readonly record struct Declaration(bool IsInstanced, string Type, string Name, string Length, string? Value)
+    {
+        public static Declaration? Read(string code)
+        {
+            int at = 0;
+            bool instanced = code.StartsWith("instanced", StringComparison.Ordinal);
+            if (!(instanced || code.StartsWith("uniform", StringComparison.Ordinal))
+                || !SkipSpace(code, ref at, instanced ? "instanced".Length : "uniform".Length)
+                || Word(code, ref at) is not { } type || !SkipSpace(code, ref at, 0) || Word(code, ref at) is not { } name)
+            {
+                return null;
+            }
+
+            SkipSpace(code, ref at, 0);
+            string length = "";
+            if (at < code.Length && code[at] == '[')
+            {
+                int start = at++;
+                if (Word(code, ref at) is null || at == code.Length || code[at] != ']')
+                    return null;
+                length = code[start..++at];
+                SkipSpace(code, ref at, 0);
+            }
+
+            if (code.Length == 0 || code[^1] != ';')
+                return null;
+            if (at == code.Length - 1)
+                return new Declaration(instanced, type, name, length, null);
+            if (code[at] != '=')
+                return null;
+
+            // The value is what lies between the spaces after '=' and the semicolon; spaces alone are a value of their last one.
+            var value = code.AsSpan(at + 1, code.Length - at - 2);
+            if (value.IsEmpty || value.Contains(';'))
+                return null;
+            var trimmed = value.TrimStart();
+            return new Declaration(instanced, type, name, length, (trimmed.IsEmpty ? value[^1..] : trimmed).ToString());
+        }
+
+        private static string? Word(string code, ref int at)
+        {
+            int start = at;
+            while (at < code.Length && IsWordCharacter(code[at]))
+                at++;
+            return at > start ? code[start..at] : null;
+        }
+    }
 }

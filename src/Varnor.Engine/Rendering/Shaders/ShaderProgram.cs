@@ -15,11 +15,30 @@ internal sealed class ShaderProgram : IDisposable
     public ShaderProgram(IDeviceProgram program)
     {
         _program = program;
-        var uniforms = program.Uniforms.Select((info, index) => new Uniform(index, info)).ToList();
-        _objectToWorld = uniforms.Find(uniform => uniform.Id == PropertyIds.ObjectToWorld);
-        _numbers = [.. uniforms.Where(uniform => uniform.Width > 0 && uniform != _objectToWorld)];
-        _textures = [.. uniforms.Where(uniform => uniform.Width == 0)];
-        _scratch = new float[_numbers.Select(uniform => uniform.Held.Length).DefaultIfEmpty().Max()];
+        // Plain loops: queries over the device's uniforms, which are values, were compiled afresh at every start.
+        var numbers = new List<Uniform>();
+        var textures = new List<Uniform>();
+        int scratch = 0;
+        var infos = program.Uniforms;
+        for (int index = 0; index < infos.Count; index++)
+        {
+            var uniform = new Uniform(index, infos[index]);
+            if (_objectToWorld is null && uniform.Id == PropertyIds.ObjectToWorld)
+                _objectToWorld = uniform;
+            if (uniform.Width == 0)
+            {
+                textures.Add(uniform);
+            }
+            else if (uniform != _objectToWorld)
+            {
+                numbers.Add(uniform);
+                scratch = Math.Max(scratch, uniform.Held.Length);
+            }
+        }
+
+        _numbers = [.. numbers];
+        _textures = [.. textures];
+        _scratch = new float[scratch];
     }
 
     public void Use(in PropertySources sources, Texture? mainTexture, in Matrix4x4 objectToWorld)
