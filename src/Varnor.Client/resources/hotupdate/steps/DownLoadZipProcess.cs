@@ -46,7 +46,10 @@ public class DownLoadZipProcess : DownloadStep
 
     public override string GetDescription() => "Downloading...";
 
-    /// <summary>Fetches the list from the folder "client.resource" of the server, and then what has changed.</summary>
+    /// <summary>
+    /// Fetches the list from the folder "client.resource" of the server, and then what has changed. The list is taken as the update
+    /// takes its own: no longer than a list may be, and only when the release's signature vouches for it.
+    /// </summary>
     public IEnumerator Download()
     {
         var server = Session.ServerVersion;
