@@ -212,6 +212,23 @@ public sealed class UpdateStepTests : IDisposable
         Assert.Equal(isRefused ? UpdateSession.TroubleKind.NoRoom : null, downloads.RefuseSizes(infos)?.Kind);
     }
 
+    [Theory]
+    [InlineData(1_000L, 1_000)]
+    [InlineData(3_000L, 0)]
+    [InlineData((1L << 32) + 1_000, 0)]
+    [InlineData((1L << 32) + int.MaxValue, 0)]
+    public void AQueuedDownloadCountsOnlyWhatItsCopyCanKeep(long length, int counted)
+    {
+        // A copy longer than the list says is emptied as its download starts; until then it shows as no progress at all.
+        var info = Info("part.varnor", size: 2_000);
+        Damage.PutSparse(_folder[info.GetLocalPath()], length);
+
+        var request = _downloads.Download(info, priority: 0, retryCount: -1);
+
+        Assert.Equal(counted, request.currentSize);
+        _downloads.Clear();
+    }
+
     // A package made without keys, whose updates go unchecked as before.
     private static readonly UpdateTrust Unsigned = new(() => null);
 
