@@ -87,7 +87,7 @@ internal sealed class ResourceCore
     private IHotUpdateProcess[] BuildSteps() => Settings().useZip
         ?
         [
-            new LoadFileProcess(Session), NewVersionCheck(), new DownLoadZipProcess(Session, Downloads, Settings, Run),
+            new LoadFileProcess(Session), NewVersionCheck(), new DownLoadZipProcess(Session, Downloads, Settings, Run, Trust),
             new DeCompressProcess(Session), new FinalProcess(Session, Downloads, Platform),
         ]
         :

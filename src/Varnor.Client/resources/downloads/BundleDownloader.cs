@@ -56,7 +56,7 @@ internal sealed class BundleDownloader(
         {
             if (info.size < 0 || info.size > MaxFileBytes)
                 return new(UpdateSession.TroubleKind.BadContent, $"the server lists {info.path} at {info.size} bytes, where a bundle has at most {MaxFileBytes}");
-            needed += info.size - Math.Min(store.GetSize(info.GetLocalPath()), info.size);
+            needed += info.size - Math.Min(store.Files.SizeOf(info.GetLocalPath()) ?? 0, info.size);
         }
 
         long free = DiskSpace.FreeBytesFor(store.Dir);

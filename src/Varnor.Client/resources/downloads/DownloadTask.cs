@@ -128,7 +128,8 @@ public class DownloadTask : BaseTask
         m_IsPaused = false;
         m_Info = info;
         FileKey = (info.path, info.version);
-        currentSize = (int)(Files.Store.Files.SizeOf(info.GetLocalPath()) ?? 0);
+        // A copy longer than the entry is emptied as the download starts, so none of it counts.
+        currentSize = Files.Store.Files.SizeOf(info.GetLocalPath()) is { } length && length <= size ? (int)length : 0;
         if (size < 0)
             SetError($"invalid size {size}");
         else if (size > Files.MaxFileBytes)

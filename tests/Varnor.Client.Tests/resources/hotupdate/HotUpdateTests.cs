@@ -229,6 +229,44 @@ public sealed class HotUpdateTests : IDisposable
     }
 
     [Theory]
+    [InlineData("signed", true)]
+    [InlineData("not signed", false)]
+    [InlineData("changed after it was signed", false)]
+    [InlineData("longer than a list may be", false)]
+    public void TheZipVariantTakesItsListOnTheUpdatesTerms(string list, bool isTaken)
+    {
+        var team = new TestSigner();
+        File.WriteAllText(AndroidAssetManager.GetFullPath(StreamingAssetsFile.dir + TrustedKeys.FileName), TrustedKeys.Write([team.PublicKey]));
+        Relaunch();
+        byte[] signed = Second.Files["bundles.txt"];
+        byte[] served = list == "changed after it was signed" ? [.. signed, (byte)'\n'] : signed;
+        if (list == "longer than a list may be")
+            _game.Settings.maxListBytes = signed.Length - 1;
+        // The variant's list lies apart, in a folder named by the whole version; the release's signature lies beside its list.
+        var version = new GameVersion(Second.Version);
+        _server.Handler = exchange =>
+        {
+            if (exchange.Target == $"/{version}/{ResourceConfig.BUNDLES_FILE}")
+                exchange.AnswerFile(served);
+            else if (exchange.Target == "/2/release.sig" && list != "not signed")
+                exchange.AnswerFile(TestSigner.Sign(Second.Version, signed, team));
+            else
+                Second.Serve(exchange);
+        };
+        ResourceCore.Current.Session.ServerVersion = version;
+        HotUpdatePorcessMgr.onMessage = _messages.Add;
+        Engine.Logged.Clear();
+
+        var download = Main.instance.StartRoutine(new DownLoadZipProcess().Download());
+        Engine.RunUntil(() => download.IsDone);
+
+        Assert.Equal(isTaken ? Message.DownloadFinish : Message.CheckVersionFailed, _messages[^1]);
+        Assert.Equal(isTaken ? ["/2/Bundles/lua.varnor", "/2/Bundles/maps/east.varnor"] : [], Fetched);
+        int refusals = Engine.Logged.Count(entry => entry.Text.StartsWith("Hot update failed: the release was refused: "));
+        Assert.Equal(list is "not signed" or "changed after it was signed" ? 1 : 0, refusals);
+    }
+
+    [Theory]
     [InlineData("", "", Message.NoUpdateRequired)]
     [InlineData("{0}", "", Message.CheckVersionFailed)]
     [InlineData("{0}", "config", Message.CheckVersionFailed)]

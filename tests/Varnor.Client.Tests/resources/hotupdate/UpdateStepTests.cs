@@ -185,6 +185,50 @@ public sealed class UpdateStepTests : IDisposable
         Assert.Null(_downloads.Load("unlisted.varnor"));
     }
 
+    [Theory]
+    [InlineData("a file of the listed length", 2_000_000_000L, false)]
+    [InlineData("a file of over 4 GiB, whose low 32 bits are small", (1L << 32) + 1000, false)]
+    [InlineData("a link to a file of the listed length", 2_000_000_000L, true)]
+    public void OnlyAPlainFileOfTheDataFolderCountsAsRoomThatAnUpdateHasAlready(string inPlace, long length, bool isRefused)
+    {
+        // More bundles than the disk holds, each with something of at least its length in its place.
+        const int Size = 2_000_000_000;
+        var downloads = new BundleDownloader(_session, _store, new VerifiedFiles(_store), () => true, () => false,
+            new ResourceServer(NoPlatform), () => new Download { maxBundleBytes = long.MaxValue });
+        var infos = Enumerable.Range(0, (int)(DiskSpace.FreeBytesFor(_folder.Path) / Size) + 1)
+            .Select(i => Info($"huge{i}.varnor", Size)).ToList();
+        using var outside = new TempFolder();
+        Damage.PutSparse(outside["huge"], length);
+
+        // A download removes a link that stands where its file goes, so whatever the link leads to is no room gained.
+        foreach (var info in infos)
+        {
+            if (inPlace.StartsWith("a link", StringComparison.Ordinal))
+                Damage.PutLink(_folder[info.GetLocalPath()], outside["huge"]);
+            else
+                Damage.PutSparse(_folder[info.GetLocalPath()], length);
+        }
+
+        Assert.Equal(isRefused ? UpdateSession.TroubleKind.NoRoom : null, downloads.RefuseSizes(infos)?.Kind);
+    }
+
+    [Theory]
+    [InlineData(1_000L, 1_000)]
+    [InlineData(3_000L, 0)]
+    [InlineData((1L << 32) + 1_000, 0)]
+    [InlineData((1L << 32) + int.MaxValue, 0)]
+    public void AQueuedDownloadCountsOnlyWhatItsCopyCanKeep(long length, int counted)
+    {
+        // A copy longer than the list says is emptied as its download starts; until then it shows as no progress at all.
+        var info = Info("part.varnor", size: 2_000);
+        Damage.PutSparse(_folder[info.GetLocalPath()], length);
+
+        var request = _downloads.Download(info, priority: 0, retryCount: -1);
+
+        Assert.Equal(counted, request.currentSize);
+        _downloads.Clear();
+    }
+
     // A package made without keys, whose updates go unchecked as before.
     private static readonly UpdateTrust Unsigned = new(() => null);
 

@@ -124,33 +124,15 @@ public class DownLoadProcess : DownloadStep
         int resourceVer = Session.ServerVersion.resourceVer;
         var list = Session.ServerBundles = new Bundles();
 
-        using (var fetch = Downloads.Server.Fetch(Downloads.Server.GetListUrl(resourceVer), Downloads.MaxListBytes))
+        yield return FetchList(Downloads.Server.GetListUrl(resourceVer), list, _trust, (request, error) =>
         {
-            yield return fetch;
-            string? error = fetch.Request.Error;
-            if (error is null)
-            {
-                var check = new ReleaseCheck(_trust.Verifier, Downloads.Server, Session.ServerVersion, Session.LocalVersion);
-                yield return check.Run(fetch.Request.Bytes);
-                if (check.Fault is { } fault)
-                {
-                    Fail($"the release was refused: {fault}", UpdateSession.TroubleKind.BadContent);
-                    yield break;
-                }
-            }
-            if (error is not null || !list.TryLoad(fetch.Request.Bytes, out error))
-            {
-                // The text of this line is kept as it stands.
-                Log.Info($"load bundlesFileUrl: {error}");
-                if (fetch.Request.Error is not null)
-                    HttpFailure.Report(fetch.Request);
-                Session.FailedBy = fetch.Request.Error is null
-                    ? UpdateSession.TroubleKind.BadContent
-                    : UpdateSession.Classify(fetch.Request.ResponseCode, fetch.Request.Error);
-                Break(Message.CheckVersionFailed);
-                yield break;
-            }
-        }
+            // The text of this line is kept as it stands.
+            Log.Info($"load bundlesFileUrl: {error}");
+            if (request.Error is not null)
+                HttpFailure.Report(request);
+        });
+        if (m_shouldbreak)
+            yield break;
         Session.FetchedList = (list, resourceVer);
 
         Predicate<int> isChosen = package => package switch

@@ -10,6 +10,7 @@ namespace Varnor.Client.Resources;
 public class DownLoadZipProcess : DownloadStep
 {
     private readonly Func<Download> _settings;
+    private readonly UpdateTrust _trust;
 
     public DownloadRequest[]? downloadRequests;
     public bool useMobileData;
@@ -17,7 +18,8 @@ public class DownLoadZipProcess : DownloadStep
     public int totalDownloadCount, totalClearCount, currentClearCount;
 
     public DownLoadZipProcess()
-        : this(ResourceCore.Current.Session, ResourceCore.Current.Downloads, ResourceCore.Current.Settings, ResourceCore.Current.Run)
+        : this(ResourceCore.Current.Session, ResourceCore.Current.Downloads, ResourceCore.Current.Settings, ResourceCore.Current.Run,
+            ResourceCore.Current.Trust)
     {
     }
 
@@ -25,8 +27,10 @@ public class DownLoadZipProcess : DownloadStep
     /// <param name="downloads">Fetches the bundles.</param>
     /// <param name="settings">Give the resource server's address.</param>
     /// <param name="run">Starts the step's routine.</param>
-    internal DownLoadZipProcess(UpdateSession session, BundleDownloader downloads, Func<Download> settings, Func<IEnumerator, Routine> run)
-        : base(session, downloads, run) => _settings = settings;
+    /// <param name="trust">Checks the server's list before anything of it is used.</param>
+    internal DownLoadZipProcess(
+        UpdateSession session, BundleDownloader downloads, Func<Download> settings, Func<IEnumerator, Routine> run, UpdateTrust trust)
+        : base(session, downloads, run) => (_settings, _trust) = (settings, trust);
 
     /// <summary>This variant never pauses; writing has no effect.</summary>
     public static bool isDownloadPaused
@@ -42,20 +46,17 @@ public class DownLoadZipProcess : DownloadStep
 
     public override string GetDescription() => "Downloading...";
 
-    /// <summary>Fetches the list from the folder "client.resource" of the server, and then what has changed.</summary>
+    /// <summary>
+    /// Fetches the list from the folder "client.resource" of the server, and then what has changed. The list is taken as the update
+    /// takes its own: no longer than a list may be, and only when the release's signature vouches for it.
+    /// </summary>
     public IEnumerator Download()
     {
         var server = Session.ServerVersion;
         var list = new Bundles();
-        using (var fetch = new ServerFetch($"{_settings().serverUrl}{server}/{Version.BUNDLES_FILE}"))
-        {
-            yield return fetch;
-            if (fetch.Request.Error is not null || !list.TryLoad(fetch.Request.Bytes, out _))
-            {
-                Break(Message.CheckVersionFailed);
-                yield break;
-            }
-        }
+        yield return FetchList($"{_settings().serverUrl}{server}/{Version.BUNDLES_FILE}", list, _trust);
+        if (m_shouldbreak)
+            yield break;
 
         yield return DownloadBundles(SelectChanged(list, package => package switch
         {

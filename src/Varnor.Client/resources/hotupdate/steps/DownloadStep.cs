@@ -33,6 +33,37 @@ public abstract class DownloadStep : IHotUpdateProcess
         _ => (paused, null),
     };
 
+    /// <summary>
+    /// Fetches a release's bundle list into <paramref name="list"/>, through the resource server and no longer than a list may be, and
+    /// checks it against the release's signature before anything of it is used. A list that is refused, or that cannot be fetched
+    /// or read, ends the chain; <paramref name="onUnread"/> first hears of one of the latter, with why.
+    /// </summary>
+    /// <param name="trust">What the list is checked against.</param>
+    private protected IEnumerator FetchList(string url, Bundles list, UpdateTrust trust, Action<WebRequest, string?>? onUnread = null)
+    {
+        using var fetch = Downloads.Server.Fetch(url, Downloads.MaxListBytes);
+        yield return fetch;
+        string? error = fetch.Request.Error;
+        if (error is null)
+        {
+            var check = new ReleaseCheck(trust.Verifier, Downloads.Server, Session.ServerVersion, Session.LocalVersion);
+            yield return check.Run(fetch.Request.Bytes);
+            if (check.Fault is { } fault)
+            {
+                Fail($"the release was refused: {fault}", UpdateSession.TroubleKind.BadContent);
+                yield break;
+            }
+        }
+        if (error is not null || !list.TryLoad(fetch.Request.Bytes, out error))
+        {
+            onUnread?.Invoke(fetch.Request, error);
+            Session.FailedBy = fetch.Request.Error is null
+                ? UpdateSession.TroubleKind.BadContent
+                : UpdateSession.Classify(fetch.Request.ResponseCode, fetch.Request.Error);
+            Break(Message.CheckVersionFailed);
+        }
+    }
+
     /// <summary>The entries of the chosen packages that neither the package nor the local list holds.</summary>
     private protected List<Bundles.Info> SelectChanged(Bundles list, Predicate<int> isChosen) =>
     [
