@@ -20,6 +20,7 @@ internal static class GameRunner
         var settings = GameSettings.Read(game.SettingsFile, options.Overrides);
         string dataFolder = CreateDataFolder(options.DataFolder ?? game.DefaultDataFolder);
         RecordStartUp(dataFolder);
+        using var record = new StartUpRecord();
         string package = game.IsProject ? new ProjectPacker(game.Root, StandardOutput.Error).PackIntoCache() : game.Root;
         if (game.IsProject)
             Directory.SetCurrentDirectory(game.Root);
@@ -60,6 +61,7 @@ internal static class GameRunner
             main.StartUpFailed += Application.Quit;
 
         engine.Run(options.Frames);
+        record.EndBesideTheRest();
         if (options.Screenshot is not null)
             SaveScreenshot(options.Screenshot);
         return sawUncaughtError || !main.HasStartedScripts ? ExitCode.Failure : ExitCode.Success;
@@ -100,6 +102,20 @@ internal static class GameRunner
     {
         ProfileOptimization.SetProfileRoot(dataFolder);
         ProfileOptimization.StartProfile(StartUpProfile);
+    }
+
+    /// <summary>
+    /// Ends the record once the frames are over, on another processor. The runtime writes it in thousands of small pieces, about 10 ms,
+    /// which would otherwise come at the very end of the process, after all else; here the quit and the clearing away go on beside it.
+    /// Disposed last, it waits for the record to be whole.
+    /// </summary>
+    private sealed class StartUpRecord : IDisposable
+    {
+        private Task _written = Task.CompletedTask;
+
+        public void EndBesideTheRest() => _written = Task.Run(() => ProfileOptimization.StartProfile(null));
+
+        public void Dispose() => _written.Wait();
     }
 
     private static string CreateDataFolder(string path)

@@ -53,6 +53,7 @@ public sealed class StartUpTests : IDisposable
         string profile = _project["data/" + GameRunner.StartUpProfile];
         Assert.Contains("started", VarnorProcess.Run(run).Succeeded().Lines);
         byte[] kept = File.ReadAllBytes(profile);
+        Assert.NotEmpty(kept);
 
         foreach (byte[] spoilt in new[] { kept[..(kept.Length / 2)], new Random(7).GetItems<byte>([0, 1, 0xff, 0x4d], 4096), [] })
         {
