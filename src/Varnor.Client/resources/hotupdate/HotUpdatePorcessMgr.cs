@@ -1,6 +1,9 @@
 namespace Varnor.Client.Resources;
 
-/// <summary>Drives the update chain, a step at a time, and holds the versions, bundle lists and download state of the process.</summary>
+/// <summary>
+/// The scripts' hold on the update: its members read and drive the chain and the session of the running resource module, which
+/// keep the steps, the versions, the bundle lists and the download state.
+/// </summary>
 public class HotUpdatePorcessMgr
 {
     private static HotUpdatePorcessMgr? m_instance;

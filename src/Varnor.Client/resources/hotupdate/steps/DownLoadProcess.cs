@@ -3,7 +3,10 @@ using static Varnor.Client.Resources.HotUpdateManager;
 
 namespace Varnor.Client.Resources;
 
-/// <summary>The step that downloads what has changed, and the background download of whole content packages.</summary>
+/// <summary>
+/// The step that downloads what has changed. Its statics on whole content packages hand on to the background download of the
+/// running resource module, <see cref="PackageDownloader"/>.
+/// </summary>
 public class DownLoadProcess : DownloadStep
 {
     private readonly FileStore _store;
