@@ -76,25 +76,12 @@ internal sealed class StartUpReader(
     private IEnumerator ReadUpdate(GameVersion local, Outcome outcome)
     {
         string manifest = ResourceAsset.GetManifestFile(local);
-        if (!bundles.TakeManifest(ReadStored(manifest) is { } bytes ? Bundle.LoadFromBytes(bytes) : null, StoredUrl(manifest)))
-        {
-            outcome.Fault = "its manifest cannot be read";
+        if (!TakeManifest(ReadStored(manifest), StoredUrl(manifest), outcome))
             yield break;
-        }
 
         string list = ResourceAsset.GetBundlesFile(local);
-        if (ReadStored(list) is not { } listBytes)
-        {
-            // The text of this line is kept as it stands.
-            Log.Error("Read txt Error From " + StoredUrl(list));
-            outcome.Fault = $"{StoredUrl(list)} cannot be read";
+        if (!ReadList(ReadStored(list), StoredUrl(list), session.LocalBundles, "Read txt Error From ", outcome))
             yield break;
-        }
-        if (!session.LocalBundles.TryLoad(listBytes, out string? error))
-        {
-            outcome.Fault = error;
-            yield break;
-        }
 
         using var installed = WebRequest.Get(InstalledList);
         yield return installed.Send();
@@ -122,8 +109,16 @@ internal sealed class StartUpReader(
     {
         using var manifest = WebRequest.Get(url);
         yield return manifest.Send();
-        if (!bundles.TakeManifest(manifest.Error is null ? Bundle.LoadFromBytes(manifest.Bytes) : null, manifest.Url))
-            outcome.Fault = "its manifest cannot be read";
+        TakeManifest(manifest.Error is null ? manifest.Bytes : null, manifest.Url, outcome);
+    }
+
+    /// <summary>Makes the manifest in <paramref name="bytes"/> the current one; null bytes are a manifest that could not be read.</summary>
+    private bool TakeManifest(byte[]? bytes, string url, Outcome outcome)
+    {
+        if (bundles.TakeManifest(bytes is null ? null : Bundle.LoadFromBytes(bytes), url))
+            return true;
+        outcome.Fault = "its manifest cannot be read";
+        return false;
     }
 
     /// <summary>
@@ -145,16 +140,20 @@ internal sealed class StartUpReader(
         session.InstallBundles = new Bundles();
     }
 
-    private static bool ReadList(WebRequest request, Bundles list, string failure, Outcome outcome)
+    private static bool ReadList(WebRequest request, Bundles list, string failure, Outcome outcome) =>
+        ReadList(request.Error is null ? request.Bytes : null, request.Url, list, failure, outcome);
+
+    /// <summary>Fills <paramref name="list"/> from <paramref name="bytes"/>; null bytes are a list that could not be read.</summary>
+    private static bool ReadList(byte[]? bytes, string url, Bundles list, string failure, Outcome outcome)
     {
-        if (request.Error is not null)
+        if (bytes is null)
         {
             // The text of this line is kept as it stands.
-            Log.Error(failure + request.Url);
-            outcome.Fault = $"{request.Url} cannot be read";
+            Log.Error(failure + url);
+            outcome.Fault = $"{url} cannot be read";
             return false;
         }
-        if (!list.TryLoad(request.Bytes, out string? error))
+        if (!list.TryLoad(bytes, out string? error))
         {
             outcome.Fault = error;
             return false;

@@ -195,7 +195,10 @@ public class DownloadTask : BaseTask
         if (isRefused)
             copy.Empty();
         else if (currentSize > start)
-            (_backoff, _missingAnswers) = (default, 0);
+        {
+            _backoff.Reset();
+            _missingAnswers = 0;
+        }
         if (currentSize > start)
             Files.Report(null);
         _missingAnswers = UpdateSession.Classify(code, null) == UpdateSession.TroubleKind.BadContent ? _missingAnswers + 1 : 0;

@@ -168,23 +168,22 @@ internal sealed class VerifiedFiles(FileStore store)
         return true;
     }
 
-    /// <summary>Reads the record of the persistent folder in use, once; gives that folder.</summary>
-    private string Open()
+    /// <summary>Reads the record of the persistent folder in use, once.</summary>
+    private void Open()
     {
         string folder = store.Dir;
         if (folder == _folder)
-            return folder;
+            return;
 
         _records.Clear();
         (_folder, _isChanged) = (folder, false);
         if (store.Files.Read(RecordFile, RecordLimit) is not { } bytes)
-            return folder;
+            return;
         foreach (string line in Encoding.UTF8.GetString(bytes).Split('\n'))
         {
             if (Parse(line) is var (path, stamp))
                 _records[path] = stamp;
         }
-        return folder;
     }
 
     /// <summary>A damaged line is dropped: its file will be read again.</summary>
