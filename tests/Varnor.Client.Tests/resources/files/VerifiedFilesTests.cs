@@ -40,9 +40,7 @@ public sealed class VerifiedFilesTests : IDisposable
     {
         string file = Write(File1, "abc");
         Assert.True(_verified.Check(File1, Abc, 3));
-        var written = File.GetLastWriteTimeUtc(file);
-        Write(File1, "abd");
-        File.SetLastWriteTimeUtc(file, written);
+        Damage.KeepingTimes(file, path => File.WriteAllText(path, "abd"));
 
         Assert.True(_verified.Check(File1, Abc, 3));
         Assert.False(_verified.CheckContent(File1, Abc, 3));
@@ -50,11 +48,9 @@ public sealed class VerifiedFilesTests : IDisposable
         Assert.False(_verified.IsRecorded(File1, Abc));
 
         // A file that failed to load is read again at its next check, though it looks unchanged.
-        Write(File2, "abd");
+        string file2 = Write(File2, "abd");
         Assert.True(_verified.Check(File2, Hash128.Compute("abd"), 3));
-        written = File.GetLastWriteTimeUtc(_engine.Folder[$"persistent/{File2}"]);
-        Write(File2, "abc");
-        File.SetLastWriteTimeUtc(_engine.Folder[$"persistent/{File2}"], written);
+        Damage.KeepingTimes(file2, path => File.WriteAllText(path, "abc"));
         _verified.Forget(File2);
         Assert.False(_verified.Check(File2, Hash128.Compute("abd"), 3));
         Assert.True(_verified.CheckContent(File2, Abc, 3));

@@ -35,7 +35,7 @@ public sealed class UpdateStepTests : IDisposable
     public void TheChainPassesAStepThatIsDoneAtOnceAndWaitsForOneUnderWay()
     {
         var check = NewVersionCheck();
-        var download = new DownLoadProcess(_session, _downloads, _store, NoPlatform, Run, Unsigned);
+        var download = NewDownload();
         var chain = new UpdateChain(() => [new LoadFileProcess(_session), check, download, NewCommit()]);
 
         chain.Init();
@@ -55,7 +55,7 @@ public sealed class UpdateStepTests : IDisposable
     [Fact]
     public void AStepThatBreaksEndsTheChainAndASkippedStepLeavesTheNextToRun()
     {
-        var chain = new UpdateChain(() => [NewVersionCheck(), new DownLoadProcess(_session, _downloads, _store, NoPlatform, Run, Unsigned), NewCommit()]);
+        var chain = new UpdateChain(() => [NewVersionCheck(), NewDownload(), NewCommit()]);
         chain.Init();
         chain.Drive();
         ((CompareProcess)chain.Current!).Compare("-1:1.1.1");
@@ -135,7 +135,7 @@ public sealed class UpdateStepTests : IDisposable
     [Fact]
     public void NothingToDownloadFinishesAtOnceAndMobileDataWaitsForThePlayer()
     {
-        var download = new DownLoadProcess(_session, _downloads, _store, NoPlatform, Run, Unsigned);
+        var download = NewDownload();
         Drain(download.DownloadBundles([], priority: 0));
         Assert.Equal([Message.DownloadStart, Message.DownloadData, Message.DownloadFinish], _messages);
         Assert.Null(_session.DownloadRequests);
@@ -243,6 +243,8 @@ public sealed class UpdateStepTests : IDisposable
     }
 
     private CompareProcess NewVersionCheck() => new(_session, NoPlatform, Run, _downloads.Server, Unsigned);
+
+    private DownLoadProcess NewDownload() => new(_session, _downloads, _store, NoPlatform, Run, Unsigned);
 
     private FinalProcess NewCommit() => new(_session, _downloads, NoPlatform);
 

@@ -426,7 +426,6 @@ public sealed class HotUpdateRunTests : IDisposable
     private VarnorProcess LaunchIn(string data, string serverUrl, string package = "package1", params string[] more) =>
         new(["run", _folder[package], "--headless", "--data", data, "--set", $"download.serverUrl={serverUrl}", .. more]);
 
-
     /// <summary>What went wrong with each damage, each tried in an installation of its own, several side by side.</summary>
     private List<string> Check(Damaged[] damages)
     {
@@ -490,9 +489,9 @@ public sealed class HotUpdateRunTests : IDisposable
         return (Starts(game), game.Output);
     }
 
-    private string[] PlayUntilSettled(string serverUrl, string package = "package1")
+    private string[] PlayUntilSettled(string serverUrl)
     {
-        using var game = Launch(serverUrl, package);
+        using var game = Launch(serverUrl);
         game.WaitFor("settled");
         Assert.DoesNotContain("failure", game.Output);
         return Starts(game);
@@ -533,7 +532,6 @@ public sealed class HotUpdateRunTests : IDisposable
         stranger.Sign(statement);
         File.WriteAllBytes($"{site}/2/{ReleaseStatement.FileName}", statement.ToBytes());
     }
-
 
     /// <param name="IsSeenAtStart">Whether the first start sees the damage, and so starts wholly old or new.</param>
     private sealed record Damaged(string Name, Action<Installation> Damage, bool IsSeenAtStart = true);
