@@ -897,13 +897,10 @@ using System.Diagnostics.CodeAnalysis;
 
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.Bundles.m_Infos")]
 
-
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.DownloadHandlerStream.m_IsError")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.DownloadHandlerStream.m_OnReceiveData")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.DownloadHandlerStream.m_Stream")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.DownloadHandlerStream.m_WebRequest")]
-
-
 
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.DownloadTask.m_DownloadPath")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.DownloadTask.m_Info")]
@@ -936,7 +933,6 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.LauncherUI.m_PositionOK")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.LauncherUI.m_sizeDelta")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.LauncherUI.showingTip")]
-
 
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Varnor.Client.Resources.ResourceAsset.m_resouceCallback")]
 

@@ -32,7 +32,7 @@ public static class WebAddress
 
     /// <summary>
     /// Whether a redirect from one address to another may be followed: never from https to http, and to another host or port only
-    /// when that is allowed.
+    /// when that is allowed, save from http to https on the same host at the default ports.
     /// </summary>
     public static bool MayRedirect(Uri from, Uri to, bool toOtherHosts)
     {
@@ -40,8 +40,11 @@ public static class WebAddress
             return false;
         if (to.Scheme != Uri.UriSchemeHttp && to.Scheme != Uri.UriSchemeHttps)
             return false;
-        return toOtherHosts || (string.Equals(from.IdnHost, to.IdnHost, StringComparison.OrdinalIgnoreCase) && from.Port == to.Port)
-            || (from.Scheme == Uri.UriSchemeHttp && to.Scheme == Uri.UriSchemeHttps && from.IsDefaultPort && to.IsDefaultPort
-                && string.Equals(from.IdnHost, to.IdnHost, StringComparison.OrdinalIgnoreCase));
+        if (toOtherHosts)
+            return true;
+        if (!string.Equals(from.IdnHost, to.IdnHost, StringComparison.OrdinalIgnoreCase))
+            return false;
+        return from.Port == to.Port
+            || (from.Scheme == Uri.UriSchemeHttp && to.Scheme == Uri.UriSchemeHttps && from.IsDefaultPort && to.IsDefaultPort);
     }
 }

@@ -58,11 +58,11 @@ internal sealed class ServerFolder(string folder)
     /// </summary>
     private void Sign(PackVersion version, byte[] list, IReadOnlyList<SigningKey> keys, TextWriter? progress)
     {
-        string file = Path.Combine(Path.GetDirectoryName(ListOf(version.Resource))!, ReleaseStatement.FileName);
+        string file = StatementOf(version.Resource);
         if (keys.Count == 0)
         {
             File.Delete(file);
-            if (NewestBefore(version) is { } earlier && File.Exists(Path.Combine(folder, $"{earlier}", ReleaseStatement.FileName)))
+            if (NewestBefore(version) is { } earlier && File.Exists(StatementOf(earlier)))
                 progress?.WriteLine($"varnor: version {version.Resource} is not signed, but {earlier} was; packages that trust a key will refuse it");
             return;
         }
@@ -74,4 +74,6 @@ internal sealed class ServerFolder(string folder)
     }
 
     private string ListOf(int resourceVersion) => Path.Combine(folder, $"{resourceVersion}", PackageLayout.BundleList);
+
+    private string StatementOf(int resourceVersion) => Path.Combine(folder, $"{resourceVersion}", ReleaseStatement.FileName);
 }

@@ -8,6 +8,7 @@ internal sealed partial class ProtobufModule
 {
     // Pinned, so that the address of no bytes stays the same.
     private static readonly byte[] NoBytes = GC.AllocateArray<byte>(1, pinned: true);
+
     /// <summary>Adds <c>tohex</c>, <c>fromhex</c> and <c>result</c>, which take any data and a range of it.</summary>
     private void AddDataFunctions(LuaStack stack, string module)
     {
