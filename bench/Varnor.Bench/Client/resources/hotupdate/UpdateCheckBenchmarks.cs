@@ -7,18 +7,29 @@ namespace Varnor.Bench.Client.Resources;
 /// <summary>
 /// The check that start-up makes of an installed update whose files were all verified before, every bundle downloaded: ten times the
 /// bundles should take at most twelve times as long. The sample's size shows what the check adds to a start. The launcher's check
-/// reads every file that the update keeps, here as many and as large as the sample's.
+/// reads every file that the update keeps, here as many and as large as the sample's, against the plainest parallel read of the same
+/// files with a digest.
 /// </summary>
 public class UpdateCheckBenchmarks
 {
+    /// <summary>As many files at once as the launcher's check reads.</summary>
+    private const int ReadsAtOnce = 8;
+
     private TestHttpServer _server = null!;
     private TestGame _game = null!;
+    private (string Path, Hash128 Digest)[] _kept = [];
 
     [GlobalSetup(Target = nameof(TheSamplesSize))]
     public void InstallTheSamplesSize() => Install(220);
 
-    [GlobalSetup(Target = nameof(TheLaunchersCheckOfTheSamplesSize))]
-    public void InstallTheSamplesContent() => Install(220, bundleSize: 14 << 10);
+    [GlobalSetup(Targets = [nameof(TheLaunchersCheckOfTheSamplesSize), nameof(ReadingTheSamplesKeptFiles)])]
+    public void InstallTheSamplesContent()
+    {
+        Install(220, bundleSize: 14 << 10);
+        var downloads = ResourceCore.Current.Downloads;
+        _kept = [.. ResourceCore.Current.CheckKeptFiles().Kept(HotUpdatePorcessMgr.localBundles.infos.Values)
+            .Select(info => (Path.Combine(downloads.Store.Dir, info.GetLocalPath()), info.hash))];
+    }
 
     [GlobalSetup(Target = nameof(OneThousand))]
     public void InstallOneThousand() => Install(1_000);
@@ -50,6 +61,19 @@ public class UpdateCheckBenchmarks
         var routine = Main.instance.StartRoutine(check);
         _game.Engine.RunUntil(() => routine.IsDone);
         return wanting.Count == 0 ? 0 : throw new InvalidOperationException($"{wanting[0].path} is wanting");
+    }
+
+    /// <summary>The same kept files, each read whole and its MD5 compared with the list's, as many at once.</summary>
+    [Benchmark]
+    public int ReadingTheSamplesKeptFiles()
+    {
+        int wrong = 0;
+        Parallel.For(0, _kept.Length, new ParallelOptions { MaxDegreeOfParallelism = ReadsAtOnce }, i =>
+        {
+            if (Hash128.Compute(File.ReadAllBytes(_kept[i].Path)) != _kept[i].Digest)
+                Interlocked.Increment(ref wrong);
+        });
+        return wrong == 0 ? _kept.Length : throw new InvalidOperationException($"{wrong} kept files are not the listed ones");
     }
 
     private static string? Check() =>
