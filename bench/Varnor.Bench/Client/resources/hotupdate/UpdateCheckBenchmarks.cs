@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using Varnor.Client.Tests;
 using Varnor.Testing;
@@ -59,7 +60,15 @@ public class UpdateCheckBenchmarks
         var wanting = new List<Bundles.Info>();
         var check = ResourceCore.Current.CheckKeptFiles().FindWanting(HotUpdatePorcessMgr.localBundles.infos.Values, wanting);
         var routine = Main.instance.StartRoutine(check);
-        _game.Engine.RunUntil(() => routine.IsDone);
+
+        // Frames follow one another at once, so that the figure is the check's own work and not the length of the frames it spans.
+        var began = Stopwatch.StartNew();
+        while (!routine.IsDone)
+        {
+            _game.Engine.Run();
+            if (began.Elapsed > TimeSpan.FromSeconds(60))
+                throw new TimeoutException("The launcher's check never ended");
+        }
         return wanting.Count == 0 ? 0 : throw new InvalidOperationException($"{wanting[0].path} is wanting");
     }
 
