@@ -15,8 +15,8 @@ internal sealed class VerifiedFiles(FileStore store)
     /// <summary>The record, in the persistent folder: one "path|size|written|created|digest" line a file.</summary>
     internal const string RecordFile = "verified.txt";
 
-    // Reads of small files wait on the disk more than on the processor.
-    private const int ReadsAtOnce = 8;
+    /// <summary>How many files a check of many reads at once: reads of small files wait on the disk more than on the processor.</summary>
+    internal const int ReadsAtOnce = 8;
 
     // Far more than the lines of the largest update; anything longer is not the record, and is not read.
     private const long RecordLimit = 64 << 20;

@@ -13,9 +13,6 @@ namespace Varnor.Bench.Client.Resources;
 /// </summary>
 public class UpdateCheckBenchmarks
 {
-    /// <summary>As many files at once as the launcher's check reads.</summary>
-    private const int ReadsAtOnce = 8;
-
     private TestHttpServer _server = null!;
     private TestGame _game = null!;
     private (string Path, Hash128 Digest)[] _kept = [];
@@ -77,7 +74,7 @@ public class UpdateCheckBenchmarks
     public int ReadingTheSamplesKeptFiles()
     {
         int wrong = 0;
-        Parallel.For(0, _kept.Length, new ParallelOptions { MaxDegreeOfParallelism = ReadsAtOnce }, i =>
+        Parallel.For(0, _kept.Length, new ParallelOptions { MaxDegreeOfParallelism = VerifiedFiles.ReadsAtOnce }, i =>
         {
             if (Hash128.Compute(File.ReadAllBytes(_kept[i].Path)) != _kept[i].Digest)
                 Interlocked.Increment(ref wrong);
