@@ -270,9 +270,16 @@ internal sealed class ShaderParser
         if (at == text.Length)
             return null;
         int start = at;
+        at = WordEnd(text, at);
+        return (start, at);
+    }
+
+    /// <summary>Where the word that begins at <paramref name="at"/> ends; <paramref name="at"/> itself when none begins there.</summary>
+    private static int WordEnd(string text, int at)
+    {
         while (at < text.Length && IsWordCharacter(text[at]))
             at++;
-        return (start, at);
+        return at;
     }
 
     /// <summary>A letter, a digit, a joining mark or a connector such as '_': what may make up a name.</summary>
@@ -325,8 +332,7 @@ internal sealed class ShaderParser
         private static string? Word(string code, ref int at)
         {
             int start = at;
-            while (at < code.Length && IsWordCharacter(code[at]))
-                at++;
+            at = WordEnd(code, at);
             return at > start ? code[start..at] : null;
         }
     }
