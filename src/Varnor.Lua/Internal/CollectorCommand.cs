@@ -8,6 +8,7 @@ internal enum CollectorCommand
     Collect = 2,
     CountKilobytes = 3,
     CountRemainder = 4,
+    Step = 5,
     SetPause = 6,
     SetStepMultiplier = 7,
     IsRunning = 9,

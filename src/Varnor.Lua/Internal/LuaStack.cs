@@ -203,6 +203,17 @@ internal readonly unsafe struct LuaStack(nint thread)
     }
 
     /// <summary>
+    /// Counts memory that the host took for a value of this state toward the collector's pace, as if Lua had allocated it: a value
+    /// that holds much of the host's memory and little of Lua's is then collected as soon as one that Lua allocated, and a script
+    /// that makes such values in a loop does not fill the machine. Nothing while a script has stopped the collector.
+    /// </summary>
+    public void CountHostMemory(long bytes)
+    {
+        if (bytes >= 1024 && lua_gc(Allocator, CollectorCommand.IsRunning, 0) != 0)
+            lua_gc(Allocator, CollectorCommand.Step, (int)Math.Min(bytes / 1024, int.MaxValue));
+    }
+
+    /// <summary>
     /// Pushes a managed function, whose exceptions are raised in the calling script under its name. The state keeps it until it closes.
     /// Saying how many results it always has makes its calls cheaper.
     /// </summary>

@@ -13,6 +13,9 @@ internal sealed class ByteBuffer(bool pinned = false)
 
     public int Length { get; set; }
 
+    /// <summary>How many bytes it holds room for.</summary>
+    public int Capacity => _bytes.Length;
+
     public Span<byte> From(int start) => _bytes.AsSpan(start, Length - start);
 
     /// <summary>At least that much room after the end; what is used of it must be added to <see cref="Length"/>.</summary>

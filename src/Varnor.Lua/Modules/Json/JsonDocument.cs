@@ -32,6 +32,9 @@ internal sealed class JsonDocument
     /// <summary>A tape that nothing reads, to parse into.</summary>
     public JsonTape? Spare => _spare;
 
+    /// <summary>The larger of the tapes that it holds, for another document to parse into once this one is gone.</summary>
+    public JsonTape? LargestTape => _tape is null || _spare is not null && _spare.Bytes > _tape.Bytes ? _spare : _tape;
+
     /// <summary>Holds what a text was read into, in place of what it held; a tape that it replaces becomes the spare.</summary>
     public void Hold(JsonTape tape) => (_tape, _spare) = (tape, _tape);
 

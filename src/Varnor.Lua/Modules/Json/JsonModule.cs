@@ -8,6 +8,9 @@ internal sealed class JsonModule
     /// <summary>Documents nest no deeper than the tables they can be made from.</summary>
     private const int DeepestDocument = JsonEncoding.DeepestTable;
 
+    /// <summary>The most memory that the tape of a collected document may hold to be kept for the next new one.</summary>
+    private const long LargestKeptTape = 16 << 20;
+
     private readonly RegistrySlot _objectMetatable = new();
     private readonly RegistrySlot _arrayMetatable = new();
     private readonly RaisingFunctions _raising = new("=[rapidjson]");
@@ -23,6 +26,9 @@ internal sealed class JsonModule
 
     // A finaliser that a script wrote may decode while a decoding allocates; it then gets a reader of its own.
     private JsonReader? _idleReader = new();
+
+    // The largest tape of a collected document, whose room the next new document parses into.
+    private JsonTape? _spareTape;
 
     public JsonModule() => _encoder = new JsonEncoder(_typeKey);
 
@@ -42,7 +48,7 @@ internal sealed class JsonModule
         SetMethod(stack, "rapidjson.Document:parseFile", ParseFile);
         SetMethod(stack, "rapidjson.Document:stringify", Stringify);
         SetMethod(stack, "rapidjson.Document:save", Save);
-        OpenKind(stack, _documents);
+        OpenKind(stack, _documents, document => Keep(document.LargestTape));
         stack.PushTable();
         OpenKind(stack, _schemas);
         stack.PushTable();
@@ -69,7 +75,8 @@ internal sealed class JsonModule
     }
 
     /// <summary>Makes the metatable of a kind of object, whose methods are in the table at the top, which it pops.</summary>
-    private static void OpenKind<T>(LuaStack stack, ModuleObjects<T> objects)
+    /// <param name="dropped">What to do with an object that was collected, if anything.</param>
+    private static void OpenKind<T>(LuaStack stack, ModuleObjects<T> objects, Action<T>? dropped = null)
         where T : class
     {
         stack.Reserve(4);
@@ -89,7 +96,8 @@ internal sealed class JsonModule
 
         int Drop(LuaStack stack)
         {
-            objects.Collect(stack);
+            if (objects.Collect(stack) is { } collected)
+                dropped?.Invoke(collected);
             return 0;
         }
     }
@@ -306,12 +314,25 @@ internal sealed class JsonModule
         return error.Failed ? null : builder.Root;
     }
 
-    /// <summary>Reads a text into a tape, or into the room of one that is no longer read; null if it is not JSON.</summary>
-    private JsonTape? ReadTape(ReadOnlySpan<byte> json, out JsonError error, JsonTape? unused = null)
+    /// <summary>
+    /// Reads a text into a tape, or into the room of one that is no longer read; null if it is not JSON. The room that it had to add
+    /// is to count toward the collector's pace once a document holds the tape, since Lua does not see it.
+    /// </summary>
+    private JsonTape? ReadTape(ReadOnlySpan<byte> json, out JsonError error, JsonTape? unused, out long added)
     {
+        long had = unused?.Bytes ?? 0;
         var builder = JsonTape.Begin(DeepestDocument, json, unused);
         error = Read(json, ref builder);
-        return error.Failed ? null : builder.Finish();
+        var tape = error.Failed ? null : builder.Finish();
+        added = tape is null ? 0 : tape.Bytes - had;
+        return tape;
+    }
+
+    /// <summary>Keeps a tape that nothing reads any longer for the next new document, if it is the largest kept yet but not too large.</summary>
+    private void Keep(JsonTape? tape)
+    {
+        if (tape is not null && tape.Bytes <= LargestKeptTape && tape.Bytes > (_spareTape?.Bytes ?? 0))
+            _spareTape = tape;
     }
 
     /// <summary>A Lua value as a document holds it: written as JSON and read again, so that it matches what decoding gives.</summary>
@@ -324,13 +345,19 @@ internal sealed class JsonModule
     private int NewDocument(LuaStack stack)
     {
         var document = new JsonDocument();
+        long added = 0;
         switch (stack.TypeAt(1))
         {
             case LuaType.None:
                 break;
             case LuaType.String:
-                if (ReadTape(stack.CheckBytes(1), out _) is { } tape)
+                var json = stack.CheckBytes(1);
+                var spare = _spareTape;
+                _spareTape = null;
+                if (ReadTape(json, out _, spare, out added) is { } tape)
                     document.Hold(tape);
+                else
+                    Keep(spare);
                 break;
             case LuaType.Table:
                 document.Root = ToTree(stack, 1);
@@ -339,6 +366,7 @@ internal sealed class JsonModule
                 throw BadArgument(1, $"none, string or table expected, got {stack.TypeNameAt(1)}");
         }
         _documents.Push(stack, document);
+        stack.CountHostMemory(added);
         return 1;
     }
 
@@ -403,7 +431,7 @@ internal sealed class JsonModule
 
     private int Parsed(LuaStack stack, JsonDocument document, ReadOnlySpan<byte> json)
     {
-        var tape = ReadTape(json, out var error, document.Spare);
+        var tape = ReadTape(json, out var error, document.Spare, out long added);
         if (tape is null)
         {
             stack.PushNil();
@@ -411,6 +439,7 @@ internal sealed class JsonModule
             return 2;
         }
         document.Hold(tape);
+        stack.CountHostMemory(added);
         stack.PushBoolean(true);
         return 1;
     }

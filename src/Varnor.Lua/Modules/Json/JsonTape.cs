@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
@@ -20,7 +21,13 @@ internal sealed class JsonTape
     private JsonEntry[] _entries = [];
     private readonly ByteBuffer _bytes = new();
 
+    // Where the builder keeps the values of the open containers, kept for the next text read into this tape.
+    private JsonEntry[] _waiting = new JsonEntry[64];
+
     public JsonEntry Root { get; private set; }
+
+    /// <summary>The memory that the tape holds, in use or room kept for the next text.</summary>
+    public long Bytes => ((long)_entries.Length + _waiting.Length) * Unsafe.SizeOf<JsonEntry>() + _bytes.Capacity;
 
     /// <summary>
     /// A handler that lays out a tape, nesting containers no deeper than <paramref name="maxDepth"/>: a new one, or one that is no
@@ -128,7 +135,6 @@ internal sealed class JsonTape
     /// </summary>
     public struct Builder(JsonTape tape, int maxDepth) : IJsonHandler
     {
-        private JsonEntry[] _waiting = new JsonEntry[64];
         private int _waitingCount;
         private int[] _starts = new int[16];
         private int _depth;
@@ -137,7 +143,7 @@ internal sealed class JsonTape
         /// <summary>The tape of the one value that was read.</summary>
         public readonly JsonTape Finish()
         {
-            tape.Root = _waiting[0];
+            tape.Root = tape._waiting[0];
             return tape;
         }
 
@@ -178,9 +184,10 @@ internal sealed class JsonTape
 
         private void Wait(JsonEntry entry)
         {
-            if (_waitingCount == _waiting.Length)
-                Array.Resize(ref _waiting, 2 * _waiting.Length);
-            _waiting[_waitingCount++] = entry;
+            ref var waiting = ref tape._waiting;
+            if (_waitingCount == waiting.Length)
+                Array.Resize(ref waiting, 2 * waiting.Length);
+            waiting[_waitingCount++] = entry;
         }
 
         private bool Open()
@@ -205,7 +212,7 @@ internal sealed class JsonTape
                 entries.AsSpan(0, _entryCount).CopyTo(grown);
                 entries = grown;
             }
-            _waiting.AsSpan(start, count).CopyTo(entries.AsSpan(_entryCount));
+            tape._waiting.AsSpan(start, count).CopyTo(entries.AsSpan(_entryCount));
             _waitingCount = start;
             Wait(new(kind, count / entriesEach, _entryCount));
             _entryCount += count;

@@ -296,6 +296,37 @@ public sealed class JsonTests : IDisposable
         return doc:get '/n' == 1
         """));
 
+    // A document read from a text holds its values in host memory and next to none in Lua's: the collector must still keep pace
+    // with a script that makes one after another, and stay stopped where the script stopped it.
+    [Theory]
+    [InlineData("", "true")]
+    [InlineData("collectgarbage 'stop'", "false")]
+    public void DocumentsMadeInALoopAreCollectedWithoutBeingAsked(string before, string expected) => Assert.Equal(expected, _state.Show($$"""
+        local rows = {}
+        for i = 1, 20000 do rows[i] = { i, i * 0.5, -i } end
+        local text = json.encode(rows)
+        rows = nil
+        collectgarbage() collectgarbage()
+        {{before}}
+        local alive = setmetatable({}, { __mode = 'k' })
+        for _ = 1, 40 do alive[json.Document(text)] = true end
+        local left = 0
+        for _ in pairs(alive) do left = left + 1 end
+        collectgarbage 'restart'
+        return left < 10
+        """));
+
+    [Fact]
+    public void NewDocumentsReadIntoTheRoomOfCollectedOnesHoldOnlyTheirOwnText() => Assert.Equal("""[1,{"a":"b"}] 2 nil""", _state.Show("""
+        local large = json.encode { ('x'):rep(100000), { 1, 2, 3, { y = ('z'):rep(1000) } } }
+        for _ = 1, 5 do json.Document(large) end
+        collectgarbage() collectgarbage()
+        local small = json.Document '[1,{"a":"b"}]'
+        json.Document '{'
+        local other = json.Document '{"n":2}'
+        return small:stringify(), other:get '/n', small:get '/2'
+        """));
+
     [Fact]
     public void MutatedTextGivesNilOrAValueThatEncodesAgain() => Assert.Equal("true true", _state.Show("""
         math.randomseed(1)
