@@ -44,11 +44,7 @@ public class CharacterBenchmarks
     }
 
     [GlobalCleanup(Target = nameof(SamplingAndSkinningByHand))]
-    public void QuitByHand()
-    {
-        Allocations.Report($"{_byHand.Count} characters by hand", () => SamplingAndSkinningByHand());
-        _engine.Dispose();
-    }
+    public void QuitByHand() => _engine.Dispose();
 
     [Benchmark(Baseline = true)]
     public void Hundred() => Frame();

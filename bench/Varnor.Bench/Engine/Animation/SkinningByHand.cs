@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Varnor.Testing;
 using Numerics = System.Numerics;
@@ -26,6 +27,11 @@ internal sealed class SkinningByHand
     private readonly Playing[] _playing;
     private readonly Numerics.Matrix4x4[] _worlds;
     private readonly Numerics.Matrix4x4[] _skins;
+    private readonly float[] _sums;
+
+    // The engine's pose job: batches of four characters, on up to eight threads besides the calling one.
+    private readonly OrderablePartitioner<Tuple<int, int>> _batches;
+    private readonly ParallelOptions _threads = new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 8) + 1 };
 
     /// <param name="characters">Alike, as clones of one; each starts in its controller's first state.</param>
     public SkinningByHand(IReadOnlyList<Animator> characters, float fadeLength)
@@ -54,6 +60,8 @@ internal sealed class SkinningByHand
         _playing = [.. characters.Select(_ => new Playing { From = -1 })];
         _worlds = new Numerics.Matrix4x4[characters.Count * bones.Length];
         _skins = new Numerics.Matrix4x4[_worlds.Length];
+        _sums = new float[characters.Count];
+        _batches = Partitioner.Create(0, characters.Count, 4);
     }
 
     public int Count => _playing.Length;
@@ -70,10 +78,12 @@ internal sealed class SkinningByHand
             playing = new Playing { Clip = clip, From = playing.Clip, FromTime = playing.Time };
     }
 
-    /// <summary>Moves every character on in time and works out its pose; gives a sum over the skin matrices, so none is idle.</summary>
+    /// <summary>
+    /// Moves every character on in time and works out its pose, four characters at a time on as many threads as the engine poses them
+    /// on; gives a sum over the skin matrices, so none is idle.
+    /// </summary>
     public float Frame(float seconds)
     {
-        float sum = 0;
         for (int character = 0; character < _playing.Length; character++)
         {
             ref var playing = ref _playing[character];
@@ -85,9 +95,13 @@ internal sealed class SkinningByHand
                 if (playing.Faded >= _fadeLength)
                     playing.From = -1;
             }
-            sum += Pose(character, playing);
         }
-        return sum;
+        Parallel.ForEach(_batches, _threads, batch =>
+        {
+            for (int character = batch.Item1; character < batch.Item2; character++)
+                _sums[character] = Pose(character, _playing[character]);
+        });
+        return _sums.Sum();
     }
 
     /// <summary>The world matrix of each bone of a character, as the engine's matrices are: a * b applies b first.</summary>
