@@ -93,7 +93,7 @@ internal static class Figures
         new("five scroll views of 300 items, dragged, against their content moved by a script", "ScrollBenchmarks.AllDragged",
             Aim.NoBytes().AndPrinted(@"(\d+) texts generated", 0, "nothing rebuilt"), SharesCpu: true),
         new("the HUD tick of 200 titles under a moving camera, against a copy of its vertex bytes", "HudBenchmarks.CameraMoves(Titles=200)",
-            Aim.AtMost(12).AndNoBytes(), SharesCpu: true),
+            Aim.AtMost(12).AndNoBytes(), MovesCpu: true),
         new("2,000 titles under a moving camera, against 200", "HudBenchmarks.CameraMoves(Titles=2000)", Aim.AtMost(12),
             "HudBenchmarks.CameraMoves(Titles=200)", SharesCpu: true),
         new("2,000 titles with twenty walking, against 200", "HudBenchmarks.TwentyWalkUnderAStillCamera(Titles=2000)", Aim.AtMost(12),

@@ -20,15 +20,22 @@ namespace Varnor.Bench.Harness;
 /// Whether the two processes of a pair make their calls on one processor, the same for both: for a figure whose cases do their
 /// work on the calling thread, or on threads they started as they were set up. See <see cref="SharedCpus"/>.
 /// </param>
+/// <param name="MovesCpu">
+/// Whether the processor of each pair moves on by one each round rather than each visit, so that every process meets every
+/// processor: for a figure whose two cases the host's other work slows in different ways, such as a copy of megabytes beside work
+/// that stays in the caches. A figure whose calls read megabytes anew, as a search over a large map does, would meet cold caches
+/// after each move instead. See <see cref="SharedCpus"/>.
+/// </param>
 /// <param name="BaselineWaits">
 /// Whether the baseline waits a set time rather than doing work, so that the figure is a time said as a share of that wait, and
 /// is taken at its quietest visit as a time alone is.
 /// </param>
 internal sealed record Figure(string Text, string Benchmark, Aim Aim, string? Baseline = null, bool AsShipped = false,
-    bool ThreadTime = false, bool CountsCallsAtOnce = false, bool SharesCpu = false, bool BaselineWaits = false)
+    bool ThreadTime = false, bool CountsCallsAtOnce = false, bool SharesCpu = false, bool BaselineWaits = false, bool MovesCpu = false)
 {
     /// <summary>How the figure's processes run; figures share a case's processes only where these are the same.</summary>
-    public ProcessSettings Processes => new(AsShipped, ThreadTime, CountsCallsAtOnce && !AsShipped, SharesCpu && SharedCpus.Allowed.Count > 0);
+    public ProcessSettings Processes =>
+        new(AsShipped, ThreadTime, CountsCallsAtOnce && !AsShipped, (SharesCpu || MovesCpu) && SharedCpus.Allowed.Count > 0);
 }
 
 /// <summary>How a case's processes run: see <see cref="Figure"/>.</summary>

@@ -25,8 +25,9 @@ internal static class Interleaving
     /// <param name="timed">
     /// Whether the figure is a time, taken at its quietest visit: one alone, or one against a baseline that waits a set time.
     /// </param>
+    /// <param name="cpuOf">The processor of a pair, by its index and the round, for a figure whose pairs each share one.</param>
     public static Measurement Measure(IReadOnlyList<CaseProcess> figure, IReadOnlyList<CaseProcess>? baseline, Settings settings,
-        Measurement? earlier, bool timed)
+        Measurement? earlier, bool timed, Func<int, int, int>? cpuOf = null)
     {
         IReadOnlyList<CaseProcess> all = baseline is null ? figure : [.. figure, .. baseline];
         CaseProcess.AtOnce(all, process => WarmUp(process, settings));
@@ -45,6 +46,13 @@ internal static class Interleaving
         {
             for (int i = 0; i < figure.Count; i++)
             {
+                if (cpuOf is not null)
+                {
+                    // A process serves every figure of its visit that needs it, and the one before may have moved it on.
+                    int cpu = cpuOf(i, rounds);
+                    figure[i].KeepCallsTo(cpu);
+                    baseline?[i].KeepCallsTo(cpu);
+                }
                 bool baselineFirst = (rounds + i) % 2 == 0;
                 if (baseline is not null && baselineFirst)
                     theirs[i].Add(baseline[i].Run(baseline[i].CallsPerBatch).SecondsPerOperation);

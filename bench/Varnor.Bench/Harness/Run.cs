@@ -60,7 +60,8 @@ internal static class Run
             {
                 var mine = Start(benchmark, figure, visit);
                 var theirs = baseline is null ? null : Start(baseline, figure, visit);
-                var measured = measurements[i] = Interleaving.Measure(mine, theirs, settings, measurements[i], IsATime(figures[i]));
+                var measured = measurements[i] = Interleaving.Measure(mine, theirs, settings, measurements[i], IsATime(figures[i]),
+                    CpuOf(figure, visit, settings.Processes));
                 Console.WriteLine($"{Progress(measured)}, {Stopwatch.GetElapsedTime(began).TotalSeconds:0.0} s in all");
             }
             catch (BenchmarkException exception)
@@ -126,6 +127,19 @@ internal static class Run
                     Console.WriteLine($"    {first.Case.Name}, process {i + 1}: {string.Join(" ", group[i].Notes)}");
             }
         }
+    }
+
+    /// <summary>
+    /// The processor of each pair in each round, for a figure that shares one: the visit's, or one further on each round for a figure
+    /// that moves.
+    /// </summary>
+    private static Func<int, int, int>? CpuOf(Figure figure, int visit, int pairs)
+    {
+        if (!figure.Processes.SharesCpu)
+            return null;
+        return figure.MovesCpu
+            ? (pair, round) => SharedCpus.For(pair, pairs, visit + round, SharedCpus.Allowed)
+            : (pair, _) => SharedCpus.For(pair, pairs, visit, SharedCpus.Allowed);
     }
 
     /// <summary>Whether the figure is a time, which its quietest visit gives: see <see cref="Estimate.QuietestVisit"/>.</summary>

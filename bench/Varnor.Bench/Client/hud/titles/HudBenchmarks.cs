@@ -45,8 +45,8 @@ public class HudBenchmarks
 
     /// <summary>
     /// The vertex bytes copied through the caches by the runtime's own copy, the fastest plain copy there is: 2.1 MB took either
-    /// about 60 µs or about 76, by turns of seconds to minutes that follow nothing a process can see. Stores that pass the caches by
-    /// are steadier, at 91 to 98 µs, but slower, and so no fair measure.
+    /// about 57 µs or about 75, as the processor that ran it was one that the host's other work slowed or not. Stores that pass the
+    /// caches by are steadier, at 91 to 98 µs, but slower, and so no fair measure.
     /// </summary>
     [Benchmark(Baseline = true)]
     public void CopyVertexBytes() => _source.AsSpan().CopyTo(_target);
