@@ -43,8 +43,11 @@ public sealed class TestEngine : IDisposable
 
     public void RunFor(float seconds) => Run((int)MathF.Round(seconds / _step));
 
-    /// <summary>Runs frames until the condition holds, giving other threads time in between; fails after a generous while.</summary>
-    public void RunUntil(Func<bool> condition)
+    /// <summary>
+    /// Runs frames until the condition holds, giving other threads time in between unless told not to pause, as a bench does that
+    /// times the work and not the frames; fails after a generous while.
+    /// </summary>
+    public void RunUntil(Func<bool> condition, bool pausing = true)
     {
         var waited = Stopwatch.StartNew();
         while (!condition())
@@ -52,7 +55,8 @@ public sealed class TestEngine : IDisposable
             if (waited.Elapsed > TimeSpan.FromSeconds(60))
                 throw new TimeoutException($"The condition never came true. Errors logged: {string.Join("; ", Errors)}");
             _loop.RunFrame();
-            Thread.Sleep(1);
+            if (pausing)
+                Thread.Sleep(1);
             WebRequest.AwaitEnd(_step);
         }
     }

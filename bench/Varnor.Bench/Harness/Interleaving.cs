@@ -30,6 +30,7 @@ internal static class Interleaving
         Measurement? earlier, bool timed, Func<int, int, int>? cpuOf = null)
     {
         IReadOnlyList<CaseProcess> all = baseline is null ? figure : [.. figure, .. baseline];
+        KeepPairsTo(cpuOf, 0, figure, baseline);
         CaseProcess.AtOnce(all, process => WarmUp(process, settings));
         foreach (var process in all)
             Settle(process, settings);
@@ -44,15 +45,9 @@ internal static class Interleaving
         bool bound;
         while (true)
         {
+            KeepPairsTo(cpuOf, rounds, figure, baseline);
             for (int i = 0; i < figure.Count; i++)
             {
-                if (cpuOf is not null)
-                {
-                    // A process serves every figure of its visit that needs it, and the one before may have moved it on.
-                    int cpu = cpuOf(i, rounds);
-                    figure[i].KeepCallsTo(cpu);
-                    baseline?[i].KeepCallsTo(cpu);
-                }
                 bool baselineFirst = (rounds + i) % 2 == 0;
                 if (baseline is not null && baselineFirst)
                     theirs[i].Add(baseline[i].Run(baseline[i].CallsPerBatch).SecondsPerOperation);
@@ -80,6 +75,23 @@ internal static class Interleaving
         return new Measurement(timed ? quietest.Ratio : estimate.Ratio, timed ? quietSpread : estimate.Spread, estimate.Between,
             (bound || earlier?.TimeBound == true) && estimate.Within > settings.Spread, rounds + (earlier?.Rounds ?? 0), estimate.Each,
             quietest.Seconds, bytes, threadBytes, took, allMine, allTheirs, visits);
+    }
+
+    /// <summary>
+    /// Puts each pair on its processor for the round. A process serves every figure of its visit that needs it, and the one before
+    /// may have moved it on.
+    /// </summary>
+    private static void KeepPairsTo(Func<int, int, int>? cpuOf, int round, IReadOnlyList<CaseProcess> figure,
+        IReadOnlyList<CaseProcess>? baseline)
+    {
+        if (cpuOf is null)
+            return;
+        for (int i = 0; i < figure.Count; i++)
+        {
+            int cpu = cpuOf(i, round);
+            figure[i].KeepCallsTo(cpu);
+            baseline?[i].KeepCallsTo(cpu);
+        }
     }
 
     /// <summary>

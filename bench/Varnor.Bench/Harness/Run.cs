@@ -58,8 +58,8 @@ internal static class Run
             long began = Stopwatch.GetTimestamp();
             try
             {
-                var mine = Start(benchmark, figure, visit);
-                var theirs = baseline is null ? null : Start(baseline, figure, visit);
+                var mine = Start(benchmark, figure);
+                var theirs = baseline is null ? null : Start(baseline, figure);
                 var measured = measurements[i] = Interleaving.Measure(mine, theirs, settings, measurements[i], IsATime(figures[i]),
                     CpuOf(figure, visit, settings.Processes));
                 Console.WriteLine($"{Progress(measured)}, {Stopwatch.GetElapsedTime(began).TotalSeconds:0.0} s in all");
@@ -78,7 +78,7 @@ internal static class Run
             }
         }
 
-        CaseProcess[] Start(BenchmarkCase benchmark, Figure figure, int visit)
+        CaseProcess[] Start(BenchmarkCase benchmark, Figure figure)
         {
             var key = (benchmark.Name, figure.Processes);
             if (processes.TryGetValue(key, out var group))
@@ -87,11 +87,6 @@ internal static class Run
             try
             {
                 CaseProcess.AtOnce([.. Enumerable.Range(0, group.Length)], index => group[index] = new CaseProcess(benchmark, figure.Processes));
-                if (figure.Processes.SharesCpu)
-                {
-                    for (int index = 0; index < group.Length; index++)
-                        group[index].KeepCallsTo(SharedCpus.For(index, group.Length, visit, SharedCpus.Allowed));
-                }
             }
             catch (BenchmarkException)
             {

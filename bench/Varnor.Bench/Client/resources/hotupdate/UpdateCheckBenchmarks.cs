@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using Varnor.Client.Tests;
 using Varnor.Testing;
@@ -59,13 +58,7 @@ public class UpdateCheckBenchmarks
         var routine = Main.instance.StartRoutine(check);
 
         // Frames follow one another at once, so that the figure is the check's own work and not the length of the frames it spans.
-        var began = Stopwatch.StartNew();
-        while (!routine.IsDone)
-        {
-            _game.Engine.Run();
-            if (began.Elapsed > TimeSpan.FromSeconds(60))
-                throw new TimeoutException("The launcher's check never ended");
-        }
+        _game.Engine.RunUntil(() => routine.IsDone, pausing: false);
         return wanting.Count == 0 ? 0 : throw new InvalidOperationException($"{wanting[0].path} is wanting");
     }
 
