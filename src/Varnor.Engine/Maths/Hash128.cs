@@ -24,7 +24,10 @@ public readonly record struct Hash128(ulong Low, ulong High)
         new(BinaryPrimitives.ReadUInt64LittleEndian(bytes), BinaryPrimitives.ReadUInt64LittleEndian(bytes[8..]));
 
     /// <summary>Reads hexadecimal digits; any other text gives the invalid hash.</summary>
-    public static Hash128 Parse(string? text) =>
+    public static Hash128 Parse(string? text) => Parse(text.AsSpan());
+
+    /// <inheritdoc cref="Parse(string?)"/>
+    public static Hash128 Parse(ReadOnlySpan<char> text) =>
         UInt128.TryParse(text, NumberStyles.AllowHexSpecifier, null, out var value)
             ? new Hash128(Swapped((ulong)(value >> 64)), Swapped((ulong)value))
             : default;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
 
@@ -44,11 +45,18 @@ public class Bundles
             return;
 
         m_Infos.Clear();
-        foreach (string line in Encoding.UTF8.GetString(GZip.DecompressWithSize(bytes)).Split('\n'))
+        // A line at a time: the text of a large list as one string would lie on the large-object heap, and each load of it would
+        // bring a full collection.
+        ReadOnlySpan<byte> rest = GZip.DecompressWithSize(bytes);
+        while (true)
         {
-            var info = new Info(line);
+            int end = rest.IndexOf((byte)'\n');
+            var info = new Info(Encoding.UTF8.GetString(end < 0 ? rest : rest[..end]));
             if (!m_Infos.TryAdd(info.path, info))
                 throw new FormatException($"The bundle list names '{info.path}' twice.");
+            if (end < 0)
+                return;
+            rest = rest[(end + 1)..];
         }
     }
 
@@ -115,14 +123,16 @@ public class Bundles
         /// <exception cref="FormatException">The line is malformed, or its path would lead out of the bundle folder.</exception>
         public Info(string line)
         {
-            string[] fields = line.Split('|');
-            bool isWellFormed = fields.Length >= 5 && StaysInFolder(fields[0]) && IsDigest(fields[2])
-                && int.TryParse(fields[1], out package) && int.TryParse(fields[3], out size) && int.TryParse(fields[4], out version);
+            // The fields are read in place: only the path is kept as a string of its own.
+            ReadOnlySpan<char> text = line;
+            Span<Range> fields = stackalloc Range[6];
+            bool isWellFormed = text.Split(fields, '|') >= 5 && StaysInFolder(path = text[fields[0]].ToString())
+                && IsDigest(text[fields[2]]) && int.TryParse(text[fields[1]], out package) && int.TryParse(text[fields[3]], out size)
+                && int.TryParse(text[fields[4]], out version);
             if (!isWellFormed)
                 throw new FormatException($"The bundle list has a malformed line: '{line[..Math.Min(line.Length, 200)]}'.");
 
-            path = fields[0];
-            hash = Hash128.Parse(fields[2]);
+            hash = Hash128.Parse(text[fields[2]]);
         }
 
         /// <summary>Where the downloaded file lies, relative to the persistent folder.</summary>
@@ -136,9 +146,13 @@ public class Bundles
         private StringBuilder AppendLocalPath(StringBuilder text) =>
             text.Append(BundlesFile.BUNDLES_DIR).Append(path).Append(".v").Append(version);
 
-        private static bool IsDigest(string text) => text.Length == 32 && text.All(char.IsAsciiHexDigit);
+        private static readonly SearchValues<char> HexDigits = SearchValues.Create("0123456789ABCDEFabcdef");
+
+        private static bool IsDigest(ReadOnlySpan<char> text) => text.Length == 32 && !text.ContainsAnyExcept(HexDigits);
 
         // The rule by which the persistent folder takes a path: a listed path that it refused would fail only once it is fetched.
-        private static bool StaysInFolder(string path) => PlainFiles.IsInside(path) && !path.Contains('\\') && !path.Any(char.IsControl);
+        private static bool StaysInFolder(string path) =>
+            PlainFiles.IsInside(path) && !path.Contains('\\') && !path.AsSpan().ContainsAnyInRange('\0', '\x1f')
+            && !path.AsSpan().ContainsAnyInRange('\x7f', '\x9f');
     }
 }

@@ -9,12 +9,12 @@ public class BundleListTests
     [Fact]
     public void AListIsWrittenBackInItsOrderAndPlainForm()
     {
-        var list = Load($"z.varnor|0|{Digest}|10|1\r\nui/a b.varnor|2|{Digest.ToUpperInvariant()}| -5|+3|more");
+        var list = Load($"z.varnor|0|{Digest}|10|1\r\nui/ä b.varnor|2|{Digest.ToUpperInvariant()}| -5|+3|more");
         list.Load(null);
         list.Add(new Bundles.Info { path = "z.varnor", version = 9 });
 
-        Assert.Equal($"z.varnor|0|{Digest}|10|1\nui/a b.varnor|2|{Digest}|-5|3", Encoding.UTF8.GetString(list.Save()));
-        Assert.Equal("Bundles/ui/a b.varnor.v3", list.GetInfo("ui/a b.varnor")!.GetLocalPath());
+        Assert.Equal($"z.varnor|0|{Digest}|10|1\nui/ä b.varnor|2|{Digest}|-5|3", Encoding.UTF8.GetString(list.Save()));
+        Assert.Equal("Bundles/ui/ä b.varnor.v3", list.GetInfo("ui/ä b.varnor")!.GetLocalPath());
     }
 
     [Theory]
@@ -34,6 +34,10 @@ public class BundleListTests
     [InlineData($"a/./b|0|{Digest}|1|1")]
     [InlineData($"a\\b|0|{Digest}|1|1")]
     [InlineData($"a\0b|0|{Digest}|1|1")]
+    [InlineData($"a\u001fb|0|{Digest}|1|1")]
+    [InlineData($"a\u007fb|0|{Digest}|1|1")]
+    [InlineData($"a\u0085b|0|{Digest}|1|1")]
+    [InlineData("b|0|000102030405060708090a0b0c0d0e0g|1|1")]
     public void ABadLineFailsTheLoadAndKeepsTheLinesBeforeIt(string line)
     {
         var list = new Bundles();
