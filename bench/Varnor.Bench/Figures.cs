@@ -10,10 +10,11 @@ internal static class Figures
 {
     /// <summary>
     /// The crowd's frames at their quietest, and over a long run of frames as a player meets them: the mean of those frames is the
-    /// figure that counts, and their 99th percentile is shown beside it.
+    /// figure that counts, and their 99th percentile is shown beside it. Each process runs its long run once, as it ends; those of
+    /// the quietest visit give the mean, as that visit gives the quietest frames, for the others' means follow the machine's other work.
     /// </summary>
     private static readonly Aim TownAim = Aim.AtMost(1).AndNoBytes(onCallingThread: true)
-        .AndPrinted(@"mean (\d+(?:\.\d+)?)x, 99th percentile \d+(?:\.\d+)?x", 1, "a mean of at most 1x over 1,000 frames");
+        .AndPrinted(@"mean (\d+(?:\.\d+)?)x, 99th percentile \d+(?:\.\d+)?x", 1, "a mean of at most 1x over 1,000 frames", inQuietestVisit: true);
 
     public static readonly Figure[] All =
     [

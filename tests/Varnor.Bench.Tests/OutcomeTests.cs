@@ -26,10 +26,27 @@ public sealed class OutcomeTests
     public void AMissedAimIsMarkedWhereverItIsMissed(string aim, double? ratio, double bytes, string note, bool missed, string measured)
     {
         var outcome = new Outcome(new Figure("a figure", "A.B", Aims[aim]),
-            new Measurement(ratio, 0.01, 0.01, false, 10, [], 0.25, bytes, bytes, TimeSpan.Zero, [], [], [default]), note.Length == 0 ? [] : [note], null);
+            new Measurement(ratio, 0.01, 0.01, false, 10, [], 0.25, bytes, bytes, TimeSpan.Zero, [], [], [default]), note.Length == 0 ? [] : [new VisitNotes(1, [[note]])], null);
 
         Assert.Equal((missed, measured), (outcome.Missed, outcome.MeasuredText));
         Assert.Equal(missed, Table.Markdown([outcome]).Contains("**missed: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AMeanPrintedByEachProcessIsTheMedianOfTheQuietestVisit()
+    {
+        var aim = Aim.AtMost(1).AndPrinted(@"mean (\d+(?:\.\d+)?)x", 1, "a mean of at most 1x", inQuietestVisit: true);
+        Estimate Visit(double seconds) => new(null, seconds, 0.01, 0.01, []);
+        VisitNotes Means(int visit, params double[] means) =>
+            new(visit, [.. means.Select(mean => (IReadOnlyList<string>)[$"// 1000 frames: mean {mean:0.00}x"])]);
+        var measured = new Measurement(null, 0.01, 0.01, false, 30, [], 0.002, 0, 0, TimeSpan.Zero, [], [], [Visit(0.003), Visit(0.002), Visit(0.004)]);
+
+        var outcome = new Outcome(new Figure("a town", "A.B", aim), measured,
+            [Means(1, 1.20, 1.30, 1.25, 1.10), Means(2, 0.90, 0.70, 0.80, 0.95), Means(3, 0.5, 0.5, 0.5, 0.5)], null);
+
+        Assert.Equal("2.00 ms, mean 0.90x", outcome.MeasuredText);
+        Assert.False(outcome.Missed);
+        Assert.True(outcome with { Notes = [Means(2, 0.90, 1.05, 1.10, 0.95)] } is { Missed: true });
     }
 
     [Fact]

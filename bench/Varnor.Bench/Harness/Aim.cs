@@ -28,6 +28,12 @@ internal sealed record Aim
 
     public string? PrintedText { get; init; }
 
+    /// <summary>
+    /// Whether the count is read in every process of the figure's quietest visit, and their median taken, rather than in the first
+    /// process of the last visit: for a count that the machine's speed moves as it moves the figure's time.
+    /// </summary>
+    public bool PrintedInQuietestVisit { get; init; }
+
     /// <summary>What no number here can check, said beside the rest.</summary>
     public string? Remark { get; init; }
 
@@ -46,8 +52,13 @@ internal sealed record Aim
 
     public Aim AndSeconds(double seconds) => this with { MaxSeconds = seconds };
 
-    public Aim AndPrinted(string pattern, double atMost, string text) =>
-        this with { Printed = new Regex(pattern, RegexOptions.CultureInvariant), MaxPrinted = atMost, PrintedText = text };
+    public Aim AndPrinted(string pattern, double atMost, string text, bool inQuietestVisit = false) => this with
+    {
+        Printed = new Regex(pattern, RegexOptions.CultureInvariant),
+        MaxPrinted = atMost,
+        PrintedText = text,
+        PrintedInQuietestVisit = inQuietestVisit,
+    };
 
     public Aim And(string remark) => this with { Remark = remark };
 

@@ -2,8 +2,12 @@ using System.Globalization;
 
 namespace Varnor.Bench.Harness;
 
+/// <summary>The lines that each of a case's processes printed in one visit, the first process's first.</summary>
+internal sealed record VisitNotes(int Visit, IReadOnlyList<IReadOnlyList<string>> Processes);
+
 /// <summary>A figure as a line of the table: measured, or the reason it could not be.</summary>
-internal sealed record Outcome(Figure Figure, Measurement? Measurement, IReadOnlyList<string> Notes, string? Error)
+/// <param name="Notes">What the case's processes printed, visit by visit.</param>
+internal sealed record Outcome(Figure Figure, Measurement? Measurement, IReadOnlyList<VisitNotes> Notes, string? Error)
 {
     public string MeasuredText
     {
@@ -45,10 +49,30 @@ internal sealed record Outcome(Figure Figure, Measurement? Measurement, IReadOnl
     private static long Bytes(Measurement measured, Aim aim) =>
         (long)Math.Round(aim.BytesOnCallingThread ? measured.ThreadBytes : measured.Bytes);
 
-    /// <summary>The last of the figure's printed lines that holds the pattern, and the count in it.</summary>
+    /// <summary>
+    /// The last of the figure's printed lines that holds the pattern, and the count in it: the first process's in the last visit, or
+    /// for an aim that says so the median process's in the quietest visit (the higher of the middle two).
+    /// </summary>
     private (string Value, double Count)? Printed()
     {
-        foreach (string note in Notes.Reverse())
+        if (!Figure.Aim.PrintedInQuietestVisit)
+            return Notes.Count == 0 ? null : LastPrinted(Notes[^1].Processes[0]);
+        if (Measurement is not { } measured || QuietestNotes(measured) is not { } quietest)
+            return null;
+        var printed = quietest.Processes.Select(LastPrinted).OfType<(string Value, double Count)>().OrderBy(line => line.Count).ToArray();
+        return printed.Length == 0 ? null : printed[printed.Length / 2];
+    }
+
+    // The visits of a figure are the first ones, one after another, so the quietest is known by its place.
+    private VisitNotes? QuietestNotes(Measurement measured)
+    {
+        int visit = measured.Visited.ToList().IndexOf(Estimate.QuietestVisit(measured.Visited).Visit) + 1;
+        return Notes.FirstOrDefault(notes => notes.Visit == visit);
+    }
+
+    private (string Value, double Count)? LastPrinted(IReadOnlyList<string> notes)
+    {
+        foreach (string note in notes.Reverse())
         {
             var match = Figure.Aim.Printed!.Match(note);
             if (match.Success && double.TryParse(match.Groups[1].Value, CultureInfo.InvariantCulture, out double count))

@@ -14,13 +14,15 @@ internal static class Run
         Settings settings)
     {
         var processes = new Dictionary<(string Name, ProcessSettings Settings), CaseProcess[]>();
-        var notes = new Dictionary<string, IReadOnlyList<string>>();
+        var notes = new Dictionary<string, List<VisitNotes>>();
+        int visiting = 0;
         var measurements = new Measurement?[figures.Count];
         var errors = new string?[figures.Count];
         int MostVisits((Figure, BenchmarkCase, BenchmarkCase?) figure) => IsATime(figure) ? settings.MostVisitsOfATime : settings.MostVisits;
         var watch = Stopwatch.StartNew();
         for (int visit = 1; visit <= Math.Max(settings.MostVisits, settings.MostVisitsOfATime); visit++)
         {
+            visiting = visit;
             int[] visited = [.. Enumerable.Range(0, figures.Count).Where(i => errors[i] is null && (visit <= settings.Visits ||
                 visit <= MostVisits(figures[i]) && measurements[i]!.Spread > settings.Settled))];
             if (visited.Length == 0)
@@ -96,7 +98,7 @@ internal static class Run
             return processes[key] = group;
         }
 
-        // The table reads the notes of a case's first process, the one whose allocations it shows; another's are printed where they differ.
+        // Each visit's notes of all of a case's processes are kept; the log shows the first process's, and another's where they differ.
         void End(CaseProcess[] group)
         {
             CaseProcess.AtOnce(group, process =>
@@ -113,7 +115,9 @@ internal static class Run
             if (group.Length == 0)
                 return;
             var first = group[0];
-            notes[first.Case.Name] = first.Notes;
+            if (!notes.TryGetValue(first.Case.Name, out var visits))
+                notes[first.Case.Name] = visits = [];
+            visits.Add(new VisitNotes(visiting, [.. group.Select(process => process.Notes)]));
             foreach (string note in first.Notes)
                 Console.WriteLine($"    {first.Case.Name} {note}");
             for (int i = 1; i < group.Length; i++)
