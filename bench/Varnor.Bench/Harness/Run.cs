@@ -15,14 +15,13 @@ internal static class Run
     {
         var processes = new Dictionary<(string Name, ProcessSettings Settings), CaseProcess[]>();
         var notes = new Dictionary<string, List<VisitNotes>>();
-        int visiting = 0;
+        int visit;
         var measurements = new Measurement?[figures.Count];
         var errors = new string?[figures.Count];
         int MostVisits((Figure, BenchmarkCase, BenchmarkCase?) figure) => IsATime(figure) ? settings.MostVisitsOfATime : settings.MostVisits;
         var watch = Stopwatch.StartNew();
-        for (int visit = 1; visit <= Math.Max(settings.MostVisits, settings.MostVisitsOfATime); visit++)
+        for (visit = 1; visit <= Math.Max(settings.MostVisits, settings.MostVisitsOfATime); visit++)
         {
-            visiting = visit;
             int[] visited = [.. Enumerable.Range(0, figures.Count).Where(i => errors[i] is null && (visit <= settings.Visits ||
                 visit <= MostVisits(figures[i]) && measurements[i]!.Spread > settings.Settled))];
             if (visited.Length == 0)
@@ -117,7 +116,7 @@ internal static class Run
             var first = group[0];
             if (!notes.TryGetValue(first.Case.Name, out var visits))
                 notes[first.Case.Name] = visits = [];
-            visits.Add(new VisitNotes(visiting, [.. group.Select(process => process.Notes)]));
+            visits.Add(new VisitNotes(visit, [.. group.Select(process => process.Notes)]));
             foreach (string note in first.Notes)
                 Console.WriteLine($"    {first.Case.Name} {note}");
             for (int i = 1; i < group.Length; i++)
