@@ -76,6 +76,25 @@ public sealed class EstimateTests
     [InlineData(new[] { 7.0 }, 7)]
     public void TheMedianIsTheMiddleValue(double[] values, double median) => Assert.Equal(median, Statistics.Median(values));
 
+    // Pairs that fall into two groups, as 5 to 3 and then 3 to 5: the median jumps from one group to the other, and the middle half's
+    // mean moves by a part of it. One pair far apart moves it no further than the median.
+    [Theory]
+    [InlineData(new[] { 0.5, 0.5, 0.5, 0.5, 0.5, 0.57, 0.57, 0.57 }, 0.5175)]
+    [InlineData(new[] { 0.57, 0.5, 0.57, 0.5, 0.57, 0.5, 0.57, 0.57 }, 0.5525)]
+    [InlineData(new[] { 6.0, 2, 2.04, 1.98 }, 2.02)]
+    [InlineData(new[] { 9.0, 1, 2 }, 2)]
+    [InlineData(new[] { 7.0 }, 7)]
+    public void TheMiddleHalfsMeanMovesByDegreesBetweenTwoGroups(double[] values, double mean) =>
+        Assert.Equal(mean, Statistics.MiddleMean(values), 1e-12);
+
+    [Fact]
+    public void TheMiddleMeansSpreadIsNarrowerThanTheMediansForTheSameValues()
+    {
+        double[] values = [1, 1.1, 0.95, 1.05, 1.02, 0.98];
+        Assert.InRange(Statistics.MiddleMeanSpread(values), 0.01, Statistics.MedianSpread(values) * 0.9);
+        Assert.True(double.IsPositiveInfinity(Statistics.MiddleMeanSpread([3])));
+    }
+
     [Fact]
     public void TheMediansSpreadIsThatOfRatiosAndGrowsAsTheValuesPartAndShrinksAsTheyAreMore()
     {

@@ -60,12 +60,14 @@ public sealed class OutcomeTests
     [Theory]
     [InlineData(123.4, "123")]
     [InlineData(22.04, "22")]
-    [InlineData(0.344, "0.34")]
-    [InlineData(0.0344, "0.034")]
-    [InlineData(0.00344, "0.0034")]
-    [InlineData(0.000244, "0.00024")]
-    [InlineData(0.0000261, "0.000026")]
-    public void ANumberKeepsTwoSignificantDigitsHoweverSmall(double value, string text) => Assert.Equal(text, Aim.Number(value));
+    [InlineData(5.974, "5.97")]
+    [InlineData(0.2128, "0.213")]
+    [InlineData(0.5, "0.5")]
+    [InlineData(0.03444, "0.0344")]
+    [InlineData(0.003444, "0.00344")]
+    [InlineData(0.0002444, "0.000244")]
+    [InlineData(0.00002614, "0.0000261")]
+    public void ANumberKeepsThreeSignificantDigitsHoweverSmall(double value, string text) => Assert.Equal(text, Aim.Number(value));
 
     [Theory]
     [InlineData(new[] { 1.0, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12 }, 4, 0.75)]

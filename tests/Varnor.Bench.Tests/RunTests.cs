@@ -8,7 +8,7 @@ namespace Varnor.Bench.Tests;
 public sealed class RunTests
 {
     // A figure known closer than the settled spread stops after the visits that every figure takes; one that is not goes on, a
-    // time for longer. A ratio is the median of every visit's pairs; a time alone is the quietest visit's.
+    // time for longer. A ratio is the middle half's mean of every visit's pairs; a time alone is the quietest visit's.
     [Theory]
     [InlineData(double.PositiveInfinity, 2, false)]
     [InlineData(0, 3, false)]
@@ -44,7 +44,7 @@ public sealed class RunTests
         }
         else
         {
-            Assert.Equal(Statistics.Median(measured.Each), measured.Ratio!.Value, 1e-12);
+            Assert.Equal(Statistics.MiddleMean(measured.Each), measured.Ratio!.Value, 1e-12);
         }
     }
 

@@ -78,9 +78,12 @@ internal sealed record Aim
         return string.Join(", ", parts);
     }
 
-    /// <summary>Three significant digits at most, and two below 1, however small the value.</summary>
+    /// <summary>
+    /// Three significant digits at most, however small the value: with two, a ratio of 0.2 could move by 2.5% in its rounding alone,
+    /// a sixth of what two runs may differ by.
+    /// </summary>
     public static string Number(double value) => value.ToString(
-        value >= 100 ? "0" : value >= 10 ? "0.#" : value >= 0.1 ? "0.##" : value >= 0.01 ? "0.###"
-            : "0." + new string('#', Math.Clamp(1 - (int)Math.Floor(Math.Log10(value)), 4, 15)),
+        value >= 100 ? "0" : value >= 10 ? "0.#" : value >= 1 ? "0.##" : value >= 0.1 ? "0.###" : value >= 0.01 ? "0.####"
+            : "0." + new string('#', Math.Clamp(2 - (int)Math.Floor(Math.Log10(value)), 5, 15)),
         CultureInfo.InvariantCulture);
 }

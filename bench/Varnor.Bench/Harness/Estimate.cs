@@ -3,11 +3,11 @@ namespace Varnor.Bench.Harness;
 /// <summary>
 /// What the batches of a figure's processes say: the figure, and how far it could move. Each process's time is the lower quartile of
 /// its batches, those that what else ran on the machine disturbed least. Processes of the same case differ in what of the machine
-/// they meet, which the two of a pair meet alike as they take turns, so the ratio is the median of the pairs' ratios.
+/// they meet, which the two of a pair meet alike as they take turns, so the ratio is the mean of the middle half of the pairs' ratios.
 /// </summary>
-/// <param name="Ratio">The median of the pairs' ratios; null for a case alone.</param>
+/// <param name="Ratio">The mean of the middle half of the pairs' ratios; null for a case alone.</param>
 /// <param name="Seconds">The median of the figure's processes' times per operation.</param>
-/// <param name="Within">How far the median could move for want of batches, which more rounds narrow.</param>
+/// <param name="Within">How far the figure could move for want of batches, which more rounds narrow.</param>
 /// <param name="Between">How far it could move from how far apart the pairs lie, which more rounds do not narrow; infinite for one pair.</param>
 /// <param name="Each">The pairs' ratios, or for a case alone its processes' times.</param>
 internal readonly record struct Estimate(double? Ratio, double Seconds, double Within, double Between, IReadOnlyList<double> Each)
@@ -32,8 +32,8 @@ internal readonly record struct Estimate(double? Ratio, double Seconds, double W
         if (theirs.Count != mine.Count)
             throw new ArgumentException("a figure's processes and its baseline's come in pairs", nameof(theirs));
         double[] ratios = [.. theirs.Select((batches, i) => myTimes[i] / Statistics.Quantile(batches, Quietest))];
-        return new Estimate(Statistics.Median(ratios), seconds, Statistics.RatioSpread(OwnSpread(mine), OwnSpread(theirs)),
-            Statistics.MedianSpread(ratios), ratios);
+        return new Estimate(Statistics.MiddleMean(ratios), seconds, Statistics.RatioSpread(OwnSpread(mine), OwnSpread(theirs)),
+            Statistics.MiddleMeanSpread(ratios), ratios);
     }
 
     /// <summary>

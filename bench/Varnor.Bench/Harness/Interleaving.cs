@@ -12,7 +12,8 @@ namespace Varnor.Bench.Harness;
 /// visit start at the same moment and tend to meet the same spell of the machine, and can agree closely on a time that another
 /// visit's processes miss by a third: for the 200 titles of the HUD tick, a process took either about 15.6 µs or about 20.7 µs from
 /// its first batch to its last, and in one visit all four took 20.7. A later visit's batches join the earlier ones' as pairs of their
-/// own, so the figure is the median over all the visits' pairs and the spread between them counts how far the visits lie apart.
+/// own, so the figure is the middle half's mean over all the visits' pairs and the spread between them counts how far the visits lie
+/// apart.
 /// A time has no pair to cancel how fast the machine ran in each visit, and is its quietest visit's: see
 /// <see cref="Estimate.QuietestVisit"/>.
 /// </remarks>

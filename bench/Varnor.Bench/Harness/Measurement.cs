@@ -2,8 +2,8 @@ namespace Varnor.Bench.Harness;
 
 /// <summary>What the rounds of a figure gave.</summary>
 /// <param name="Ratio">
-/// The median, over pairs of processes, of the figure's time per operation against its baseline's; for a time against a set wait,
-/// over the pairs of its quietest visit; null for a case alone.
+/// The mean of the middle half, over pairs of processes, of the figure's time per operation against its baseline's; for a time
+/// against a set wait, over the pairs of its quietest visit; null for a case alone.
 /// </param>
 /// <param name="Spread">
 /// Half the width of the ratio's 95% confidence interval, relative to the ratio; for a time, how far it could move by its quietest

@@ -1,10 +1,16 @@
 namespace Varnor.Bench.Harness;
 
-/// <summary>Order statistics, which a few disturbed batches cannot move far, and the median of a few processes' figures.</summary>
+/// <summary>
+/// Order statistics, which a few disturbed batches cannot move far, and the median or the middle half's mean of a few processes'
+/// figures.
+/// </summary>
 internal static class Statistics
 {
     /// <summary>How much wider the median's spread is than the mean's, for values spread as a bell curve.</summary>
     private const double MedianEfficiency = 1.2533;
+
+    /// <summary>How much wider the middle half's mean spreads than the mean of all the values, for values spread as a bell curve.</summary>
+    private const double MiddleMeanEfficiency = 1.094;
 
     /// <summary>Student's t below which 97.5% of its values lie, for 1 to 10 degrees of freedom.</summary>
     private static readonly double[] StudentT = [12.706, 4.303, 3.182, 2.776, 2.571, 2.447, 2.365, 2.306, 2.262, 2.228];
@@ -38,11 +44,28 @@ internal static class Statistics
     }
 
     /// <summary>
+    /// The mean of the middle half of the values, a quarter of them (rounded) left out at each end. A few values apart move it no
+    /// further than they move the median, and where the values fall into two groups, as processes of one case can by how the
+    /// runtime laid out their code, it moves by degrees as the groups' shares change, where the median jumps from one to the other.
+    /// </summary>
+    public static double MiddleMean(IReadOnlyList<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        int cut = (sorted.Length + 1) / 4;
+        return sorted[cut..^cut].Average();
+    }
+
+    /// <summary>
     /// Half the width of the median's 95% confidence interval, relative to the median, from how far apart the values lie: a few
     /// values, each from a process of its own. It is taken on a log scale, as a ratio is, with Student's t for so few values; with
     /// fewer than two values it is infinite.
     /// </summary>
-    public static double MedianSpread(IReadOnlyList<double> values)
+    public static double MedianSpread(IReadOnlyList<double> values) => CentreSpread(values, MedianEfficiency);
+
+    /// <summary>The same for the middle half's mean, which the same values put closer.</summary>
+    public static double MiddleMeanSpread(IReadOnlyList<double> values) => CentreSpread(values, MiddleMeanEfficiency);
+
+    private static double CentreSpread(IReadOnlyList<double> values, double efficiency)
     {
         int n = values.Count;
         if (n < 2)
@@ -51,7 +74,7 @@ internal static class Statistics
         double mean = logs.Average();
         double deviation = Math.Sqrt(logs.Sum(log => (log - mean) * (log - mean)) / (n - 1));
         double t = n - 1 <= StudentT.Length ? StudentT[n - 2] : 1.96 + (2.5 / (n - 1));
-        return Math.Exp(t * MedianEfficiency * deviation / Math.Sqrt(n)) - 1;
+        return Math.Exp(t * efficiency * deviation / Math.Sqrt(n)) - 1;
     }
 
     private static double OfSorted(double[] sorted, double share) =>
