@@ -156,8 +156,8 @@ public class CrowdBenchmarks
         double mean = milliseconds.Average(), slow = Statistics.Quantile(milliseconds, 0.99);
         Console.WriteLine($"// {InView()} characters in view, {Graphics.Stats.DrawCalls} draws; {(_received() - received) / (double)MeasuredFrames:0.#} messages " +
             $"a frame; {mine / MeasuredFrames} bytes a frame on the main thread, {all / MeasuredFrames} on all ({frames} frames before)");
-        Console.WriteLine($"// {MeasuredFrames} frames: mean {mean / QuarterFrameMilliseconds:0.00}x, 99th percentile " +
-            $"{slow / QuarterFrameMilliseconds:0.00}x ({mean:0.00} and {slow:0.00} ms)");
+        Console.WriteLine($"// {MeasuredFrames} frames: mean {Aim.Number(mean / QuarterFrameMilliseconds)}x, 99th percentile " +
+            $"{Aim.Number(slow / QuarterFrameMilliseconds)}x ({mean:0.00} and {slow:0.00} ms)");
         Close();
     }
 
