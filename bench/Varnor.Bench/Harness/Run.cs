@@ -98,19 +98,20 @@ internal static class Run
         }
 
         // Each visit's notes of all of a case's processes are kept; the log shows the first process's, and another's where they differ.
+        // Processes end together, but those that time a long run of frames as they end, whose counts the aim reads, end one after
+        // another: four long runs at once, each with its own worker threads, met each other as much as the machine, where a player
+        // runs one game.
         void End(CaseProcess[] group)
         {
-            CaseProcess.AtOnce(group, process =>
+            if (group.Length > 0 && figures.Any(figure => figure.Case.Name == group[0].Case.Name && figure.Figure.Aim.PrintedInQuietestVisit))
             {
-                try
-                {
-                    process.Dispose();
-                }
-                catch (BenchmarkException exception)
-                {
-                    Console.WriteLine($"    {exception.Message}");
-                }
-            });
+                foreach (var process in group)
+                    Quit(process);
+            }
+            else
+            {
+                CaseProcess.AtOnce(group, Quit);
+            }
             if (group.Length == 0)
                 return;
             var first = group[0];
@@ -123,6 +124,18 @@ internal static class Run
             {
                 if (!group[i].Notes.SequenceEqual(first.Notes))
                     Console.WriteLine($"    {first.Case.Name}, process {i + 1}: {string.Join(" ", group[i].Notes)}");
+            }
+        }
+
+        static void Quit(CaseProcess process)
+        {
+            try
+            {
+                process.Dispose();
+            }
+            catch (BenchmarkException exception)
+            {
+                Console.WriteLine($"    {exception.Message}");
             }
         }
     }
