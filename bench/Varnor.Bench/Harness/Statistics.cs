@@ -45,8 +45,8 @@ internal static class Statistics
 
     /// <summary>
     /// The mean of the middle half of the values, a quarter of them (rounded) left out at each end. A few values apart move it no
-    /// further than they move the median, and where the values fall into two groups, as processes of one case can by how the
-    /// runtime laid out their code, it moves by degrees as the groups' shares change, where the median jumps from one to the other.
+    /// further than they move the median, and where the values fall into two groups, as the processes of one case can, it moves by
+    /// degrees as the groups' shares change, where the median jumps from one to the other.
     /// </summary>
     public static double MiddleMean(IReadOnlyList<double> values)
     {
