@@ -30,7 +30,8 @@ internal sealed record Aim
 
     /// <summary>
     /// Whether the count is read in every process of the figure's quietest visit, and their median taken, rather than in the first
-    /// process of the last visit: for a count that the machine's speed moves as it moves the figure's time.
+    /// process of the last visit: for a count that the machine's speed moves as it moves the figure's time. Such counts come from a
+    /// long run that each process times as it ends, so the run ends the processes of such a figure's case one after another.
     /// </summary>
     public bool PrintedInQuietestVisit { get; init; }
 
